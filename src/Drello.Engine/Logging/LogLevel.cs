@@ -1,0 +1,8 @@
+namespace Drello.Engine.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,27 @@
+using System.Collections;
+
+namespace Drello.Engine.Routines;
+
+/// <summary>
+/// A running waiting routine. It belongs to its component: it ends when the component is destroyed,
+/// and it is suspended (not dropped) while the component's object is inactive.
+/// </summary>
+public sealed class Routine : IWait
+{
+    internal readonly Stack<IEnumerator> Stack = new();
+    internal object? Waiting;
+    internal bool WaitingFrame;
+
+    internal Routine(Component owner, IEnumerator body)
+    {
+        Owner = owner;
+        Stack.Push(body);
+    }
+
+    public Component Owner { get; }
+
+    public bool IsDone { get; internal set; }
+
+    /// <summary>Routines waiting on another routine wait until it has finished.</summary>
+    public bool KeepWaiting(World world) => !IsDone;
+}
