@@ -1,0 +1,29 @@
+namespace Drello.Engine.Hosting;
+
+/// <summary>
+/// What a host needs to know about a game: how to set up a world for it, how to start it, and the
+/// script commands and report fields it adds to the engine's own. Hosts (headless, desktop) call
+/// <see cref="Configure"/> once, then <see cref="Start"/>, then tick.
+/// </summary>
+public interface IGameDefinition
+{
+    string Title { get; }
+
+    /// <summary>Runs once before the first tick: registers scenes, services and systems.</summary>
+    void Configure(World world, RunOptions options);
+
+    /// <summary>Runs once after <see cref="Configure"/>: loads the first scene.</summary>
+    void Start(World world);
+
+    /// <summary>True once a script may start (main scene up and the requested level created).</summary>
+    bool ReadyForScript(World world) => true;
+
+    /// <summary>Adds the game's own script commands (e.g. raising a game event).</summary>
+    void AddScriptCommands(IDictionary<string, ScriptCommand> commands) { }
+
+    /// <summary>Adds the game's own fields to the run report.</summary>
+    void AddReportFields(IDictionary<string, Func<World, object?>> fields) { }
+}
+
+/// <summary>A script command that completes at once; returns an error text, or null on success.</summary>
+public delegate string? ScriptCommand(World world, IReadOnlyList<string> args);

@@ -1,0 +1,41 @@
+namespace Drello.Engine.Hosting;
+
+/// <summary>What the command line asked for; every option is optional.</summary>
+public sealed class RunOptions
+{
+    /// <summary>Persistent data folder (save file, key-value store, logs); the OS default when null.</summary>
+    public string? DataDir { get; set; }
+
+    /// <summary>No window: the real loop at a fixed frame time as fast as the machine allows.</summary>
+    public bool Headless { get; set; }
+
+    /// <summary>Start straight into this level index, as the level-button route does.</summary>
+    public int? Level { get; set; }
+
+    public int? Frames { get; set; }
+
+    public float? Seconds { get; set; }
+
+    public int? Seed { get; set; }
+
+    /// <summary>Window and screenshot size in pixels.</summary>
+    public int Width { get; set; } = 540;
+
+    public int Height { get; set; } = 960;
+
+    public bool SizeGiven { get; set; }
+
+    public string? Screenshot { get; set; }
+
+    public string? Script { get; set; }
+
+    /// <summary>Report file, or "-" for standard output.</summary>
+    public string? Report { get; set; }
+
+    public bool Bench { get; set; }
+
+    public string? MicFile { get; set; }
+
+    /// <summary>Fixed frame time of headless runs.</summary>
+    public float FrameTime { get; set; } = 1f / 60f;
+}
