@@ -1,3 +1,5 @@
+using Drello.Engine.Scripting;
+
 namespace Drello.Engine.Devices;
 
 /// <summary>
@@ -36,6 +38,18 @@ public static class DeviceWorldExtensions
             world.AddSystem(system);
         }
         return service;
+    }
+
+    /// <summary>
+    /// Installs a fake microphone (a new one with the default device unless given): it becomes the
+    /// world's microphone, records each tick and answers scripts' "mic DB" lines.
+    /// </summary>
+    public static FakeMicrophone UseFakeMicrophone(this World world, FakeMicrophone? microphone = null)
+    {
+        microphone ??= new FakeMicrophone(world.Log);
+        world.UseDevice<IMicrophone>(microphone);
+        world.Services.Set<IScriptMicrophone>(microphone);
+        return microphone;
     }
 
     /// <summary>A feed of the named camera, not yet playing.</summary>
