@@ -43,4 +43,16 @@ public class SynthTests
         Assert.Null(SoundBank.Samples("kaboom"));
         Assert.Equal(SynthPatches.Render("win", 44100), SoundBank.Samples("win"));
     }
+
+    [Fact]
+    public void ClipsCarryTheSamples()
+    {
+        var clip = SoundBank.Get("click")!;
+        Assert.Same(clip, SoundBank.Get("click"));
+        Assert.Equal((1, SoundBank.SampleRate, SoundBank.Samples("click")!.Length), (clip.Channels, clip.Frequency, clip.Samples));
+        var back = new float[clip.Samples];
+        clip.GetData(back, 0);
+        Assert.Equal(SoundBank.Samples("click"), back);
+        Assert.Null(SoundBank.Get("nope"));
+    }
 }
