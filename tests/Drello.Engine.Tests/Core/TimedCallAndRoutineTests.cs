@@ -1,6 +1,5 @@
-using Drello.Engine.Tests.Core;
 
-namespace Drello.Engine.Tests.Routines;
+namespace Drello.Engine.Tests.Core;
 
 public class TimedCallAndRoutineTests
 {

@@ -1,6 +1,5 @@
-using Drello.Engine.Tests.Core;
 
-namespace Drello.Engine.Tests.Time;
+namespace Drello.Engine.Tests.Core;
 
 public class TimeTests
 {
