@@ -1,0 +1,14 @@
+using Drello.Engine.Mathematics;
+
+namespace Drello.Engine.Rendering;
+
+/// <summary>A simple lit 3D shape in one colour, drawn depth-tested at its object's transform.</summary>
+public class MeshRenderer : Renderer
+{
+    public MeshKind Mesh { get; set; } = MeshKind.Box;
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Shaded by the scene's light; off draws the flat colour.</summary>
+    public bool Lit { get; set; } = true;
+}
