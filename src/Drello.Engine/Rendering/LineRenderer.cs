@@ -1,5 +1,6 @@
 using System.Numerics;
 using Drello.Engine.Mathematics;
+using Drello.Engine.Tweening;
 
 namespace Drello.Engine.Rendering;
 
@@ -8,7 +9,7 @@ namespace Drello.Engine.Rendering;
 /// strip facing the camera (the car-path and wire levels draw their paths with it). Points are in
 /// world space, or in the object's local space when <see cref="UseWorldSpace"/> is off.
 /// </summary>
-public class LineRenderer : Renderer
+public class LineRenderer : Renderer, IColorTarget, IFadeTarget
 {
     private Vector3[] _points = new Vector3[4];
     private int _count;
@@ -38,6 +39,17 @@ public class LineRenderer : Renderer
     {
         get => StartColor;
         set => StartColor = EndColor = value;
+    }
+
+    /// <summary>Opacity of both ends, for fades.</summary>
+    public float Alpha
+    {
+        get => StartColor.A;
+        set
+        {
+            StartColor = StartColor.WithAlpha(value);
+            EndColor = EndColor.WithAlpha(value);
+        }
     }
 
     /// <summary>Rounded caps and joins (the backend draws a disc at each point).</summary>

@@ -1,4 +1,5 @@
 using Drello.Engine.Mathematics;
+using Drello.Engine.Tweening;
 
 namespace Drello.Engine.Rendering;
 
@@ -7,7 +8,7 @@ namespace Drello.Engine.Rendering;
 /// field). <see cref="FontSize"/> is the height of one line in world units, before the object's
 /// scale; lines are centred vertically on the object's position.
 /// </summary>
-public class WorldText : Renderer
+public class WorldText : Renderer, IColorTarget, IFadeTarget
 {
     private string _text = "";
 
@@ -20,6 +21,13 @@ public class WorldText : Renderer
     public float FontSize { get; set; } = 0.5f;
 
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>The colour's alpha, for fades.</summary>
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
 
     public WorldTextAlignment Alignment { get; set; } = WorldTextAlignment.Center;
 
