@@ -1,5 +1,3 @@
-using Drello.Engine.Scripting;
-
 namespace Drello.Engine.Devices;
 
 /// <summary>
@@ -42,13 +40,12 @@ public static class DeviceWorldExtensions
 
     /// <summary>
     /// Installs a fake microphone (a new one with the default device unless given): it becomes the
-    /// world's microphone, records each tick and answers scripts' "mic DB" lines.
+    /// world's microphone, records each tick.
     /// </summary>
     public static FakeMicrophone UseFakeMicrophone(this World world, FakeMicrophone? microphone = null)
     {
         microphone ??= new FakeMicrophone(world.Log);
         world.UseDevice<IMicrophone>(microphone);
-        world.Services.Set<IScriptMicrophone>(microphone);
         return microphone;
     }
 

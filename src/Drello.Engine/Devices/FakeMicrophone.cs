@@ -1,6 +1,5 @@
 using Drello.Engine.Audio;
 using Drello.Engine.Logging;
-using Drello.Engine.Scripting;
 
 namespace Drello.Engine.Devices;
 
@@ -8,9 +7,9 @@ namespace Drello.Engine.Devices;
 /// A microphone for tests and scripted runs: it "records" a steady tone at a chosen level, silence, or
 /// the samples of a clip (a WAV file), in step with real frame time. It fills its clips at the start
 /// of each tick, as a capture thread would have between two frames. Install it with
-/// <c>world.UseFakeMicrophone()</c> so it ticks and scripts' "mic DB" lines reach it.
+/// <c>world.UseFakeMicrophone()</c> so it ticks.
 /// </summary>
-public sealed class FakeMicrophone : MicrophoneBase, IWorldSystem, IScriptMicrophone
+public sealed class FakeMicrophone : MicrophoneBase, IWorldSystem
 {
     public const string DefaultDeviceName = "Fake Microphone";
 

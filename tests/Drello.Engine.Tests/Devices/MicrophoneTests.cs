@@ -3,7 +3,6 @@ using Drello.Engine.Audio.Wav;
 using Drello.Engine.Devices;
 using Drello.Engine.Hosting;
 using Drello.Engine.Logging;
-using Drello.Engine.Scripting;
 using Drello.Engine.Tests.Audio;
 
 namespace Drello.Engine.Tests.Devices;
@@ -142,7 +141,7 @@ public class MicrophoneTests
     {
         var fake = _world.UseFakeMicrophone();
         Assert.Same(fake, _world.Microphone());
-        _world.Services.Get<IScriptMicrophone>().PlayTone(db);
+        fake.PlayTone(db);
         Assert.Equal(rms, fake.Rms, 6);
     }
 
