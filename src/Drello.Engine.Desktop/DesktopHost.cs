@@ -1,5 +1,9 @@
 using System.Diagnostics;
+using Drello.Engine.Audio;
 using Drello.Engine.Desktop.Art;
+using Drello.Engine.Desktop.Audio;
+using Drello.Engine.Desktop.Devices;
+using Drello.Engine.Devices;
 using Drello.Engine.Desktop.Rendering;
 using Drello.Engine.Desktop.Text;
 using Drello.Engine.Hosting;
@@ -36,6 +40,9 @@ public sealed class DesktopHost : Game, IScreenCapture
     private bool _begun;
     private bool _offscreen;
     private Point _windowedSize;
+    private MonoGameAudioOutput? _audio;
+    private MonoGameMicrophone? _microphone;
+    private readonly GamepadHaptics _haptics = new();
 
     public DesktopHost(GameSession session)
     {
@@ -48,7 +55,8 @@ public sealed class DesktopHost : Game, IScreenCapture
             SynchronizeWithVerticalRetrace = !o.Bench,
             PreferMultiSampling = false,
         };
-        var (w, h) = o.SizeGiven ? (o.Width, o.Height) : DefaultSize();
+        _offscreen = IsOffscreenDriver(SdlInfo.VideoDriver());
+        var (w, h) = o.SizeGiven ? (o.Width, o.Height) : _offscreen ? (o.Width, o.Height) : DefaultSize();
         _graphics.PreferredBackBufferWidth = w;
         _graphics.PreferredBackBufferHeight = h;
         _windowedSize = new Point(w, h);
@@ -89,6 +97,9 @@ public sealed class DesktopHost : Game, IScreenCapture
         }
     }
 
+    private static bool IsOffscreenDriver(string? driver) =>
+        string.Equals(driver, "offscreen", StringComparison.OrdinalIgnoreCase) || string.Equals(driver, "dummy", StringComparison.OrdinalIgnoreCase);
+
     private static (int, int) DefaultSize()
     {
         try
@@ -105,8 +116,6 @@ public sealed class DesktopHost : Game, IScreenCapture
     protected override void Initialize()
     {
         base.Initialize();
-        var driver = SdlInfo.VideoDriver();
-        _offscreen = string.Equals(driver, "offscreen", StringComparison.OrdinalIgnoreCase) || string.Equals(driver, "dummy", StringComparison.OrdinalIgnoreCase);
         var log = World.Log;
         if (_offscreen) log.Info($"Window: no display, drawing offscreen at {RequestedSize.X}x{RequestedSize.Y}");
 
@@ -127,12 +136,38 @@ public sealed class DesktopHost : Game, IScreenCapture
         _renderer = new SceneRenderer(GraphicsDevice, _art, _fonts);
         _blit = new SpriteBatch(GraphicsDevice);
 
+        InstallDevices();
         World.Services.Set<IScreenCapture>(this);
         World.Services.Set(_art);
         if (_fonts != null) World.Services.Set(_fonts);
         UpdateScreenInfo();
         _begun = _session.Begin();
         if (!_begun) Finish();
+    }
+
+    /// <summary>Runs once before the game starts: the real sound card, microphone, cameras, browser, network and gamepad.</summary>
+    private void InstallDevices()
+    {
+        var log = World.Log;
+        _audio = MonoGameAudioOutput.TryCreate(log);
+        if (_audio != null) World.Audio().Output = _audio;
+        World.UseDevice<IMicrophone>(_microphone = new MonoGameMicrophone(log));
+        World.UseDevice<ICameraService>(new FlashCapCameraService(log));
+        World.UseDevice(new Links(new SystemLinkOpener(log), log));
+        World.UseDevice<INetworkStatus>(new SystemNetworkStatus());
+        World.UseDevice<IHaptics>(_haptics);
+    }
+
+    protected override void OnActivated(object sender, EventArgs args)
+    {
+        base.OnActivated(sender, args);
+        if (_begun) World.AppEvents().RaiseFocus(true);
+    }
+
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        base.OnDeactivated(sender, args);
+        if (_begun) World.AppEvents().RaiseFocus(false);
     }
 
     private void OnClientSizeChanged(object? sender, EventArgs e)
@@ -194,6 +229,7 @@ public sealed class DesktopHost : Game, IScreenCapture
         _session.Clock.Advance(dt);
         World.Tick(dt);
         _session.AfterFrame();
+        _haptics.Update(gameTime.ElapsedGameTime.TotalSeconds);
         if (_session.ShouldStop)
         {
             Finish();
@@ -297,7 +333,10 @@ public sealed class DesktopHost : Game, IScreenCapture
         if (_finished) return;
         _finished = true;
         if (_session.Options.Screenshot is { } shot && GraphicsDevice != null) Capture(shot);
+        if (_begun) World.AppEvents().RaiseQuit();
         ExitCode = _session.End();
+        (World.Microphone() as MicrophoneBase)?.EndAll();
+        _audio?.Dispose();
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Drello.Engine.Devices;
 using Drello.Engine.Hosting;
 
 namespace Drello.Engine.Scripting;
@@ -24,6 +25,8 @@ public sealed class ScriptRunner
         _script = script;
         _commands = commands ?? new Dictionary<string, ScriptCommand>();
     }
+
+    public Script Script => _script;
 
     public bool Finished { get; private set; }
 
@@ -136,7 +139,8 @@ public sealed class ScriptRunner
                 else _world.Log.Warning($"Script: shot {a[0]} skipped, nothing is drawn in this run");
                 break;
             case "mic":
-                if (_world.Services.TryGet<IScriptMicrophone>() is { } mic) mic.PlayTone(Script.Num(a[0]));
+                // The level is the tone's RMS in dB full scale: -20 dB is an RMS of 0.1.
+                if (_world.Microphone() is FakeMicrophone mic) mic.SetLevelDb(Script.Num(a[0]));
                 else throw At("no scripted microphone in this run");
                 break;
             default:
