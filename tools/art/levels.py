@@ -320,8 +320,8 @@ def build_icons_and_hints():
     b = hint_backdrop(d, 'teal')
     for i, c in enumerate(LCOL):
         x = 20 + i * 190
-        b += place(d, 'towel_' + c, x + 44, 236, 0.6, 6) + place(d, 'shirt_' + c, x + 6, 214, 0.6, -16) + place(d, 'sock_' + c, x + 96, 200, 0.55, 20)
-        b += place(d, 'basket_' + c, x, 270, 0.62)
+        b += place(d, 'towel_' + c, x + 44, 296, 0.6, 6) + place(d, 'shirt_' + c, x + 6, 274, 0.6, -16) + place(d, 'sock_' + c, x + 96, 260, 0.55, 20)
+        b += place(d, 'basket_' + c, x, 330, 0.62)
     write('hints/laundry.svg', d, b)
 
     # cutlery
@@ -390,7 +390,8 @@ def build_icons_and_hints():
         a = math.radians([-53, 8, 71, 135, 196, 256][i])
         off = 16 if i in (1, 4) else 0
         clip = d.clip('iconshard%d' % i, path(P(poly)))
-        b += g(g(plate_picture(d), clip_path=clip) + path(P(poly), fill='none', stroke=W, stroke_width=6, clip_path=clip),
+        disc = d.clip('icondisc', circle(PLATE_C[0], PLATE_C[1], PLATE_R))
+        b += g(g(g(plate_picture(d) + path(P(poly), fill='none', stroke=W, stroke_width=6), clip_path=disc), clip_path=clip),
                transform=tr(30 + off * math.cos(a), 30 + off * math.sin(a), 0.25))
     b += place(d, 'glue', 140, 110, 0.3, 20)
     write('icons/broken_plate.svg', d, b)

@@ -144,7 +144,7 @@ public sealed class ScriptRunner
                 break;
             case "mic":
                 // The level is the tone's RMS in dB full scale: -20 dB is an RMS of 0.1.
-                if (_world.Microphone() is FakeMicrophone mic) mic.SetLevelDb(Script.Num(a[0]));
+                if (_world.Microphone() is IScriptMicrophone mic) mic.PlayTone(Script.Num(a[0]));
                 else throw At("no scripted microphone in this run");
                 break;
             default:
