@@ -464,12 +464,12 @@ def shelf(doc):
         b += place(doc, 'slot_' + kind, x, y)
     return b
 
-@item('tray', 960, 320)
+@item('tray', 960, 360)
 def tray(doc):
-    b = rect(30, 40, 900, 270, 50, fill=INK, opacity=0.25, filter=doc.blur(10))
-    b += rect(20, 30, 920, 270, 50, fill=K('sky'))
-    b += rect(20, 20, 920, 260, 50, fill=doc.tone('sky'))
-    b += rect(46, 46, 868, 208, 34, fill=doc.lin('#E3F4FD', '#C7E6FA'))
-    b += rect(20, 130, 40, 60, 16, fill=K('sky')) + rect(900, 130, 40, 60, 16, fill=K('sky'))
+    b = rect(30, 40, 900, 310, 50, fill=INK, opacity=0.25, filter=doc.blur(10))
+    b += rect(20, 30, 920, 310, 50, fill=K('sky'))
+    b += rect(20, 20, 920, 300, 50, fill=doc.tone('sky'))
+    b += rect(46, 46, 868, 248, 34, fill=doc.lin('#E3F4FD', '#C7E6FA'))
+    b += rect(20, 140, 40, 60, 16, fill=K('sky')) + rect(900, 140, 40, 60, 16, fill=K('sky'))
     b += path('M 70 34 H 890', stroke=W, stroke_opacity=0.5, stroke_width=8, stroke_linecap='round')
     return b

@@ -189,9 +189,11 @@ def level_shelf():
     note(L_, 'Three jars go on the upper board and three books on the lower; each slot is a tinted dashed outline of its item. The tray object is to be named "BrokenPieces".\n')
     note(L_, '| File | Size | What |\n|---|---|---|')
     w, h = write_item(L_, 'shelf'); note(L_, '| shelf.svg | %d × %d | bookcase with the six slots drawn in |' % (w, h))
-    w, h = write_item(L_, 'tray'); note(L_, '| tray.svg | %d × %d | blue tray holding the items at the start (inside x 46–914, y 46–254) |' % (w, h))
+    w, h = write_item(L_, 'tray'); note(L_, '| tray.svg | %d × %d | blue tray holding the items at the start (inside x 46–914, y 46–294) |' % (w, h))
+    what = {'jar_jam': 'coral jam jar, heart label', 'jar_honey': 'sunny honey jar, star label', 'jar_mint': 'teal mint jar, dot label',
+            'book_plum': 'plum book', 'book_sky': 'sky-blue book', 'book_leaf': 'green book'}
     for n in list(JARS) + list(BOOKS):
-        w, h = write_item(L_, n); note(L_, '| %s.svg | %d × %d | %s |' % (n, w, h, n.replace('_', ' ')))
+        w, h = write_item(L_, n); note(L_, '| %s.svg | %d × %d | %s |' % (n, w, h, what[n]))
     for n in list(JARS) + list(BOOKS):
         w, h = write_item(L_, 'slot_' + n); note(L_, '| slot_%s.svg | %d × %d | empty slot for %s (also drawn inside shelf.svg) |' % (n, w, h, n))
     note(L_, '\nSlots in shelf.svg (top-left, same size as their item, y down): ' + ', '.join('%s (%d, %d)' % s for s in SHELF_SLOTS) + '.')
