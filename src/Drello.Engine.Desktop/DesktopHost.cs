@@ -1,5 +1,9 @@
 using System.Diagnostics;
+using Drello.Engine.Audio;
 using Drello.Engine.Desktop.Art;
+using Drello.Engine.Desktop.Audio;
+using Drello.Engine.Desktop.Devices;
+using Drello.Engine.Devices;
 using Drello.Engine.Desktop.Rendering;
 using Drello.Engine.Desktop.Text;
 using Drello.Engine.Hosting;
@@ -9,6 +13,7 @@ using Drello.Engine.Scripting;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
 
 namespace Drello.Engine.Desktop;
 
@@ -33,9 +38,14 @@ public sealed class DesktopHost : Game, IScreenCapture
     private FontService? _fonts;
     private KeyboardState _previousKeys;
     private bool _finished;
+    private bool _pointerInside;
+    private bool _pointerPressed;
     private bool _begun;
     private bool _offscreen;
     private Point _windowedSize;
+    private MonoGameAudioOutput? _audio;
+    private MonoGameMicrophone? _microphone;
+    private readonly GamepadHaptics _haptics = new();
 
     public DesktopHost(GameSession session)
     {
@@ -48,7 +58,8 @@ public sealed class DesktopHost : Game, IScreenCapture
             SynchronizeWithVerticalRetrace = !o.Bench,
             PreferMultiSampling = false,
         };
-        var (w, h) = o.SizeGiven ? (o.Width, o.Height) : DefaultSize();
+        _offscreen = IsOffscreenDriver(SdlInfo.VideoDriver());
+        var (w, h) = o.SizeGiven ? (o.Width, o.Height) : _offscreen ? (o.Width, o.Height) : DefaultSize();
         _graphics.PreferredBackBufferWidth = w;
         _graphics.PreferredBackBufferHeight = h;
         _windowedSize = new Point(w, h);
@@ -72,6 +83,9 @@ public sealed class DesktopHost : Game, IScreenCapture
     /// <summary>Wall time from construction to the first frame drawn.</summary>
     public TimeSpan? FirstFrameTime { get; private set; }
 
+    /// <summary>The moment the first frame was drawn.</summary>
+    public DateTime FirstFrameAt { get; private set; }
+
     /// <summary>Runs after each drawn frame with its wall time; the bench listens.</summary>
     public event Action<TimeSpan>? FrameDrawn;
 
@@ -89,6 +103,9 @@ public sealed class DesktopHost : Game, IScreenCapture
         }
     }
 
+    private static bool IsOffscreenDriver(string? driver) =>
+        string.Equals(driver, "offscreen", StringComparison.OrdinalIgnoreCase) || string.Equals(driver, "dummy", StringComparison.OrdinalIgnoreCase);
+
     private static (int, int) DefaultSize()
     {
         try
@@ -105,8 +122,6 @@ public sealed class DesktopHost : Game, IScreenCapture
     protected override void Initialize()
     {
         base.Initialize();
-        var driver = SdlInfo.VideoDriver();
-        _offscreen = string.Equals(driver, "offscreen", StringComparison.OrdinalIgnoreCase) || string.Equals(driver, "dummy", StringComparison.OrdinalIgnoreCase);
         var log = World.Log;
         if (_offscreen) log.Info($"Window: no display, drawing offscreen at {RequestedSize.X}x{RequestedSize.Y}");
 
@@ -127,12 +142,38 @@ public sealed class DesktopHost : Game, IScreenCapture
         _renderer = new SceneRenderer(GraphicsDevice, _art, _fonts);
         _blit = new SpriteBatch(GraphicsDevice);
 
+        InstallDevices();
         World.Services.Set<IScreenCapture>(this);
         World.Services.Set(_art);
         if (_fonts != null) World.Services.Set(_fonts);
         UpdateScreenInfo();
         _begun = _session.Begin();
         if (!_begun) Finish();
+    }
+
+    /// <summary>Runs once before the game starts: the real sound card, microphone, cameras, browser, network and gamepad.</summary>
+    private void InstallDevices()
+    {
+        var log = World.Log;
+        _audio = MonoGameAudioOutput.TryCreate(log);
+        if (_audio != null) World.Audio().Output = _audio;
+        World.UseDevice<IMicrophone>(_microphone = new MonoGameMicrophone(log));
+        World.UseDevice<ICameraService>(new FlashCapCameraService(log));
+        World.UseDevice(new Links(new SystemLinkOpener(log), log));
+        World.UseDevice<INetworkStatus>(new SystemNetworkStatus());
+        World.UseDevice<IHaptics>(_haptics);
+    }
+
+    protected override void OnActivated(object sender, EventArgs args)
+    {
+        base.OnActivated(sender, args);
+        if (_begun) World.AppEvents().RaiseFocus(true);
+    }
+
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        base.OnDeactivated(sender, args);
+        if (_begun) World.AppEvents().RaiseFocus(false);
     }
 
     private void OnClientSizeChanged(object? sender, EventArgs e)
@@ -183,6 +224,7 @@ public sealed class DesktopHost : Game, IScreenCapture
         base.Update(gameTime);
         if (_finished || !_begun) return;
         PollKeyboard();
+        PollPointer();
         _session.BeforeFrame();
         if (_session.ShouldStop)
         {
@@ -194,6 +236,7 @@ public sealed class DesktopHost : Game, IScreenCapture
         _session.Clock.Advance(dt);
         World.Tick(dt);
         _session.AfterFrame();
+        _haptics.Update(gameTime.ElapsedGameTime.TotalSeconds);
         if (_session.ShouldStop)
         {
             Finish();
@@ -211,12 +254,58 @@ public sealed class DesktopHost : Game, IScreenCapture
         var now = Keyboard.GetState();
         bool alt = now.IsKeyDown(Keys.LeftAlt) || now.IsKeyDown(Keys.RightAlt);
         if (Pressed(now, Keys.F11) || (alt && Pressed(now, Keys.Enter))) ToggleFullScreen();
-        var keys = World.Keys();
+        var pointer = World.Pointer();
         foreach (var k in now.GetPressedKeys())
-            if (!_previousKeys.IsKeyDown(k)) keys.Queue(k.ToString(), true);
+            if (!_previousKeys.IsKeyDown(k)) pointer.FeedKey(KeyMap.ToKey(k), true);
         foreach (var k in _previousKeys.GetPressedKeys())
-            if (!now.IsKeyDown(k)) keys.Queue(k.ToString(), false);
+            if (!now.IsKeyDown(k)) pointer.FeedKey(KeyMap.ToKey(k), false);
         _previousKeys = now;
+    }
+
+    /// <summary>
+    /// Runs every update: the mouse (or the first touch) into the pointer layer in design pixels.
+    /// A held button keeps following outside the picture (clamped to its edge); a free mouse outside it leaves.
+    /// </summary>
+    private void PollPointer()
+    {
+        if (_offscreen) return;
+        var box = Letterbox;
+        var client = Window.ClientBounds;
+        var surface = SurfaceSize;
+        // Window units to drawable pixels: they differ on high-DPI screens.
+        float sx = client.Width > 0 ? surface.X / (float)client.Width : 1f, sy = client.Height > 0 ? surface.Y / (float)client.Height : 1f;
+        bool pressed;
+        float x, y;
+        var touches = TouchPanel.GetState();
+        if (touches.Count > 0)
+        {
+            var t = touches[0];
+            pressed = t.State is TouchLocationState.Pressed or TouchLocationState.Moved;
+            x = t.Position.X * sx;
+            y = t.Position.Y * sy;
+        }
+        else
+        {
+            var m = Mouse.GetState(Window);
+            pressed = m.LeftButton == ButtonState.Pressed;
+            x = m.X * sx;
+            y = m.Y * sy;
+        }
+        var design = box.ToDesign(x, y, clamp: pressed || _pointerPressed);
+        var pointer = World.Pointer();
+        if (design is { } d)
+        {
+            // Only a press that starts inside the window counts; a drag that began elsewhere is ignored.
+            if (pressed && !_pointerPressed && (x < 0 || y < 0 || x >= surface.X || y >= surface.Y)) return;
+            pointer.FeedPointer(d, pressed);
+            _pointerInside = true;
+            _pointerPressed = pressed;
+        }
+        else if (_pointerInside)
+        {
+            pointer.FeedPointerLeave();
+            _pointerInside = false;
+        }
     }
 
     private bool Pressed(KeyboardState now, Keys key) => now.IsKeyDown(key) && !_previousKeys.IsKeyDown(key);
@@ -238,7 +327,11 @@ public sealed class DesktopHost : Game, IScreenCapture
             _blit.End();
         }
         base.Draw(gameTime);
-        FirstFrameTime ??= _sinceStart.Elapsed;
+        if (FirstFrameTime == null)
+        {
+            FirstFrameTime = _sinceStart.Elapsed;
+            FirstFrameAt = DateTime.Now;
+        }
         FrameDrawn?.Invoke(_sinceStart.Elapsed - started);
     }
 
@@ -297,7 +390,10 @@ public sealed class DesktopHost : Game, IScreenCapture
         if (_finished) return;
         _finished = true;
         if (_session.Options.Screenshot is { } shot && GraphicsDevice != null) Capture(shot);
+        if (_begun) World.AppEvents().RaiseQuit();
         ExitCode = _session.End();
+        (World.Microphone() as MicrophoneBase)?.EndAll();
+        _audio?.Dispose();
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)

@@ -54,6 +54,10 @@ public sealed class DemoGame : IGameDefinition
         confetti.AddComponent(new DemoParticles());
         world.Attach(confetti);
 
+        var sound = new GameObject("Sound");
+        sound.AddComponent<DemoSounds>();
+        world.Attach(sound);
+
         var cube = new GameObject("Cube");
         cube.Transform.Position = new Vector3(-3.4f, 6.2f, 0);
         cube.AddComponent(new DemoMesh { Size = 260 });

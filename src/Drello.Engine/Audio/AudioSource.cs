@@ -37,9 +37,11 @@ public sealed class AudioSource : Component
         set
         {
             if (_clip == value) return;
+            // A new clip stops the old one; the next Play starts the new one from its beginning.
             _clip = value;
             _main.Position = 0;
-            if (value == null) _playing = false;
+            _playing = false;
+            _paused = false;
         }
     }
 

@@ -38,6 +38,17 @@ public static class DeviceWorldExtensions
         return service;
     }
 
+    /// <summary>
+    /// Installs a fake microphone (a new one with the default device unless given): it becomes the
+    /// world's microphone, records each tick.
+    /// </summary>
+    public static FakeMicrophone UseFakeMicrophone(this World world, FakeMicrophone? microphone = null)
+    {
+        microphone ??= new FakeMicrophone(world.Log);
+        world.UseDevice<IMicrophone>(microphone);
+        return microphone;
+    }
+
     /// <summary>A feed of the named camera, not yet playing.</summary>
     public static CameraFeed CreateCameraFeed(this World world, string deviceName, int requestedWidth = 0, int requestedHeight = 0, int requestedFps = 0) =>
         new(world.Cameras(), deviceName, world.Log, requestedWidth, requestedHeight, requestedFps);

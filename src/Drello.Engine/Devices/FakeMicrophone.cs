@@ -1,21 +1,22 @@
 using Drello.Engine.Audio;
 using Drello.Engine.Logging;
+using Drello.Engine.Scripting;
 
 namespace Drello.Engine.Devices;
 
 /// <summary>
 /// A microphone for tests and scripted runs: it "records" a steady tone at a chosen level, silence, or
 /// the samples of a clip (a WAV file), in step with real frame time. It fills its clips at the start
-/// of each tick, as a capture thread would have between two frames. Register it with
-/// <c>world.UseDevice&lt;IMicrophone&gt;(fake)</c> so it ticks.
+/// of each tick, as a capture thread would have between two frames. Install it with
+/// <c>world.UseFakeMicrophone()</c> so it ticks.
 /// </summary>
-public sealed class FakeMicrophone : MicrophoneBase, IWorldSystem
+public sealed class FakeMicrophone : MicrophoneBase, IWorldSystem, IScriptMicrophone
 {
     public const string DefaultDeviceName = "Fake Microphone";
 
     private readonly string[] _devices;
     private readonly Dictionary<RecordingSession, State> _states = new();
-    private float[] _buffer = new float[4096];
+    private readonly float[] _buffer = new float[4096];
     private float _rms;
     private float _toneHz = 440f;
     private AudioClip? _source;
@@ -51,6 +52,13 @@ public sealed class FakeMicrophone : MicrophoneBase, IWorldSystem
         _source = null;
         _toneHz = toneHz > 0 ? toneHz : 440f;
         _rms = float.IsNaN(dbfs) || dbfs <= -160f ? 0f : Math.Min(MathF.Pow(10f, dbfs / 20f), 1f / MathF.Sqrt(2f));
+    }
+
+    /// <summary>A script's "mic DB": a steady tone whose RMS is that many dB full scale; below −100 dB, silence.</summary>
+    public void PlayTone(float decibels)
+    {
+        if (decibels < -100f) SetSilence();
+        else SetLevelDb(decibels);
     }
 
     /// <summary>Records a sine of the given RMS (clamped to what a sine can reach in full scale).</summary>

@@ -1,3 +1,4 @@
+using Drello.Engine.Devices;
 using Drello.Engine.Input;
 using Drello.Engine.Logging;
 using Drello.Engine.Platform;
@@ -47,7 +48,7 @@ public sealed class GameSession : IDisposable
         World.Services.Set(new DataPathHolder(DataPath));
         World.Services.Set(new KeyValueStore(Path.Combine(DataPath, KeyValueStore.FileName), log));
         World.Screen().SetWindowSize(options.Width, options.Height);
-        World.Keys();
+        World.Pointer();
     }
 
     public IGameDefinition Game { get; }
@@ -79,19 +80,8 @@ public sealed class GameSession : IDisposable
     public bool Begin()
     {
         using var scope = World.MakeCurrent();
-        try
-        {
-            Game.AddScriptCommands(_commands);
-            Game.AddReportFields(_reportFields);
-            Game.Configure(World, Options);
-            Game.Start(World);
-        }
-        catch (Exception e)
-        {
-            World.ReportException(e, null);
-            _fatal = $"the game failed to start: {e.GetType().Name}: {e.Message}";
-            return false;
-        }
+        Game.AddScriptCommands(_commands);
+        Game.AddReportFields(_reportFields);
         if (Options.Script != null)
         {
             try
@@ -110,7 +100,34 @@ public sealed class GameSession : IDisposable
                 return false;
             }
         }
+        UseScriptedMicrophone();
+        try
+        {
+            Game.Configure(World, Options);
+            Game.Start(World);
+        }
+        catch (Exception e)
+        {
+            World.ReportException(e, null);
+            _fatal = $"the game failed to start: {e.GetType().Name}: {e.Message}";
+            return false;
+        }
         return true;
+    }
+
+    /// <summary>
+    /// A --mic-file run, or a script that sets microphone levels, records from a fake device instead
+    /// of the real one: the WAV in a loop, or silence until the script's first "mic" line.
+    /// </summary>
+    private void UseScriptedMicrophone()
+    {
+        bool scripted = _script?.Script.Lines.Any(l => l.Verb == "mic") == true;
+        if (Options.MicFile == null && !scripted) return;
+        var mic = new FakeMicrophone(World.Log);
+        mic.SetSilence();
+        if (Options.MicFile != null && mic.PlayWav(Options.MicFile))
+            World.Log.Info($"Microphone: reading {Options.MicFile} in a loop");
+        World.UseDevice<IMicrophone>(mic);
     }
 
     private void Fail(string message)

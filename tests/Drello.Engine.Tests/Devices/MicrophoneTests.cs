@@ -132,4 +132,50 @@ public class MicrophoneTests
         Assert.Equal(-20f, db, 1);
         Assert.All(output.Left, s => Assert.Equal(0f, s));
     }
+
+    [Theory]
+    [InlineData(-20f, 0.1f)]
+    [InlineData(-100f, 0.00001f)]
+    [InlineData(-120f, 0f)]
+    public void ScriptsSetTheFakesLevel(float db, float rms)
+    {
+        var fake = _world.UseFakeMicrophone();
+        Assert.Same(fake, _world.Microphone());
+        fake.PlayTone(db);
+        Assert.Equal(rms, fake.Rms, 6);
+    }
+
+    private sealed class CaptureDevice : MicrophoneBase
+    {
+        public RecordingSession? Session;
+        public CaptureDevice(Logger log) : base(log) { }
+        public override IReadOnlyList<string> Devices => new[] { "Line In" };
+        protected override bool OpenDevice(RecordingSession session) { Session = session; return true; }
+        protected override void CloseDevice(RecordingSession session) => Session = null;
+    }
+
+    [Theory]
+    [InlineData(48000, 1)]
+    [InlineData(22050, 2)]
+    [InlineData(44100, 1)]
+    public void DevicePcmIsResampledSeamlesslyAcrossBlocks(int deviceRate, int deviceChannels)
+    {
+        var device = new CaptureDevice(_world.Log);
+        var clip = device.Start(null, true, 2, 44100)!;
+        const float hz = 440f, amplitude = 0.5f;
+        int deviceFrames = deviceRate; // one second, in blocks of awkward sizes
+        var pcm = new byte[deviceFrames * deviceChannels * 2];
+        for (int f = 0; f < deviceFrames; f++)
+            for (int c = 0; c < deviceChannels; c++)
+                BitConverter.GetBytes((short)MathF.Round(amplitude * 32767f * MathF.Sin(2 * MathF.PI * hz * f / deviceRate))).CopyTo(pcm, (f * deviceChannels + c) * 2);
+        int blockBytes = 2 * deviceChannels * 997;
+        for (int at = 0; at < pcm.Length; at += blockBytes)
+            device.Session!.WritePcm16(pcm.AsSpan(at, Math.Min(blockBytes, pcm.Length - at)), deviceRate, deviceChannels);
+
+        Assert.InRange(clip.FramesWritten, 44099, 44101);
+        var got = new float[(int)clip.FramesWritten];
+        clip.GetData(got, 0);
+        for (int j = 0; j < got.Length; j++)
+            Assert.InRange(got[j] - amplitude * MathF.Sin(2 * MathF.PI * hz * j / 44100f), -0.01f, 0.01f);
+    }
 }
