@@ -13,6 +13,7 @@ using Drello.Engine.Scripting;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
 
 namespace Drello.Engine.Desktop;
 
@@ -37,6 +38,8 @@ public sealed class DesktopHost : Game, IScreenCapture
     private FontService? _fonts;
     private KeyboardState _previousKeys;
     private bool _finished;
+    private bool _pointerInside;
+    private bool _pointerPressed;
     private bool _begun;
     private bool _offscreen;
     private Point _windowedSize;
@@ -79,6 +82,9 @@ public sealed class DesktopHost : Game, IScreenCapture
 
     /// <summary>Wall time from construction to the first frame drawn.</summary>
     public TimeSpan? FirstFrameTime { get; private set; }
+
+    /// <summary>The moment the first frame was drawn.</summary>
+    public DateTime FirstFrameAt { get; private set; }
 
     /// <summary>Runs after each drawn frame with its wall time; the bench listens.</summary>
     public event Action<TimeSpan>? FrameDrawn;
@@ -218,6 +224,7 @@ public sealed class DesktopHost : Game, IScreenCapture
         base.Update(gameTime);
         if (_finished || !_begun) return;
         PollKeyboard();
+        PollPointer();
         _session.BeforeFrame();
         if (_session.ShouldStop)
         {
@@ -247,12 +254,58 @@ public sealed class DesktopHost : Game, IScreenCapture
         var now = Keyboard.GetState();
         bool alt = now.IsKeyDown(Keys.LeftAlt) || now.IsKeyDown(Keys.RightAlt);
         if (Pressed(now, Keys.F11) || (alt && Pressed(now, Keys.Enter))) ToggleFullScreen();
-        var keys = World.Keys();
+        var pointer = World.Pointer();
         foreach (var k in now.GetPressedKeys())
-            if (!_previousKeys.IsKeyDown(k)) keys.Queue(k.ToString(), true);
+            if (!_previousKeys.IsKeyDown(k)) pointer.FeedKey(KeyMap.ToKey(k), true);
         foreach (var k in _previousKeys.GetPressedKeys())
-            if (!now.IsKeyDown(k)) keys.Queue(k.ToString(), false);
+            if (!now.IsKeyDown(k)) pointer.FeedKey(KeyMap.ToKey(k), false);
         _previousKeys = now;
+    }
+
+    /// <summary>
+    /// Runs every update: the mouse (or the first touch) into the pointer layer in design pixels.
+    /// A held button keeps following outside the picture (clamped to its edge); a free mouse outside it leaves.
+    /// </summary>
+    private void PollPointer()
+    {
+        if (_offscreen) return;
+        var box = Letterbox;
+        var client = Window.ClientBounds;
+        var surface = SurfaceSize;
+        // Window units to drawable pixels: they differ on high-DPI screens.
+        float sx = client.Width > 0 ? surface.X / (float)client.Width : 1f, sy = client.Height > 0 ? surface.Y / (float)client.Height : 1f;
+        bool pressed;
+        float x, y;
+        var touches = TouchPanel.GetState();
+        if (touches.Count > 0)
+        {
+            var t = touches[0];
+            pressed = t.State is TouchLocationState.Pressed or TouchLocationState.Moved;
+            x = t.Position.X * sx;
+            y = t.Position.Y * sy;
+        }
+        else
+        {
+            var m = Mouse.GetState(Window);
+            pressed = m.LeftButton == ButtonState.Pressed;
+            x = m.X * sx;
+            y = m.Y * sy;
+        }
+        var design = box.ToDesign(x, y, clamp: pressed || _pointerPressed);
+        var pointer = World.Pointer();
+        if (design is { } d)
+        {
+            // Only a press that starts inside the window counts; a drag that began elsewhere is ignored.
+            if (pressed && !_pointerPressed && (x < 0 || y < 0 || x >= surface.X || y >= surface.Y)) return;
+            pointer.FeedPointer(d, pressed);
+            _pointerInside = true;
+            _pointerPressed = pressed;
+        }
+        else if (_pointerInside)
+        {
+            pointer.FeedPointerLeave();
+            _pointerInside = false;
+        }
     }
 
     private bool Pressed(KeyboardState now, Keys key) => now.IsKeyDown(key) && !_previousKeys.IsKeyDown(key);
@@ -274,7 +327,11 @@ public sealed class DesktopHost : Game, IScreenCapture
             _blit.End();
         }
         base.Draw(gameTime);
-        FirstFrameTime ??= _sinceStart.Elapsed;
+        if (FirstFrameTime == null)
+        {
+            FirstFrameTime = _sinceStart.Elapsed;
+            FirstFrameAt = DateTime.Now;
+        }
         FrameDrawn?.Invoke(_sinceStart.Elapsed - started);
     }
 

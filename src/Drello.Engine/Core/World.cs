@@ -23,6 +23,8 @@ public sealed class World
     private readonly List<Component> _destroyComponents = new();
     private readonly List<(float Due, GameObject? Obj, Component? Comp)> _delayedDestroys = new();
     private readonly List<IWorldSystem> _systems = new();
+    // What a phase runs: a copy, so a system added or removed while systems run takes effect from the next phase.
+    private IWorldSystem[] _systemsSnapshot = Array.Empty<IWorldSystem>();
     private readonly Stack<List<GameObject>> _listPool = new();
     private readonly List<Exception> _errors = new();
     private bool _committing;
@@ -97,11 +99,17 @@ public sealed class World
 
     public void AddSystem(IWorldSystem system)
     {
-        _systems.Add(system);
-        _systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+        // Stable: systems of the same order keep the order they were added in.
+        int at = _systems.Count;
+        while (at > 0 && _systems[at - 1].Order > system.Order) at--;
+        _systems.Insert(at, system);
+        _systemsSnapshot = _systems.ToArray();
     }
 
-    public void RemoveSystem(IWorldSystem system) => _systems.Remove(system);
+    public void RemoveSystem(IWorldSystem system)
+    {
+        if (_systems.Remove(system)) _systemsSnapshot = _systems.ToArray();
+    }
 
     public T? GetSystem<T>() where T : class, IWorldSystem
     {
@@ -175,11 +183,12 @@ public sealed class World
 
     private void RunSystems(TickPhase phase, float dt)
     {
-        for (int i = 0; i < _systems.Count; i++)
+        var systems = _systemsSnapshot;
+        for (int i = 0; i < systems.Length; i++)
         {
             try
             {
-                _systems[i].Run(this, phase, dt);
+                systems[i].Run(this, phase, dt);
             }
             catch (Exception e)
             {
@@ -525,9 +534,10 @@ public sealed class World
             }
         }
         Tweens.OnObjectDestroyed(go);
-        for (int i = 0; i < _systems.Count; i++)
+        var systems = _systemsSnapshot;
+        for (int i = 0; i < systems.Length; i++)
         {
-            try { _systems[i].OnObjectDestroyed(go); }
+            try { systems[i].OnObjectDestroyed(go); }
             catch (Exception e) { ReportException(e, null); }
         }
         ReturnList(all);

@@ -1,5 +1,6 @@
 using Drello.Engine.Audio;
 using Drello.Engine.Logging;
+using Drello.Engine.Scripting;
 
 namespace Drello.Engine.Devices;
 
@@ -9,7 +10,7 @@ namespace Drello.Engine.Devices;
 /// of each tick, as a capture thread would have between two frames. Install it with
 /// <c>world.UseFakeMicrophone()</c> so it ticks.
 /// </summary>
-public sealed class FakeMicrophone : MicrophoneBase, IWorldSystem
+public sealed class FakeMicrophone : MicrophoneBase, IWorldSystem, IScriptMicrophone
 {
     public const string DefaultDeviceName = "Fake Microphone";
 

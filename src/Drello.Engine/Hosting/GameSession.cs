@@ -48,7 +48,7 @@ public sealed class GameSession : IDisposable
         World.Services.Set(new DataPathHolder(DataPath));
         World.Services.Set(new KeyValueStore(Path.Combine(DataPath, KeyValueStore.FileName), log));
         World.Screen().SetWindowSize(options.Width, options.Height);
-        World.Keys();
+        World.Pointer();
     }
 
     public IGameDefinition Game { get; }

@@ -113,7 +113,10 @@ public sealed class ScriptRunner
             case "press":
             {
                 var go = Target(a[0]);
-                if (Input().Press(go) is { } problem) throw At(problem);
+                string? problem;
+                try { problem = Input().Press(go); }
+                catch (ScriptException e) { problem = e.Message; }
+                if (problem != null) throw At(problem);
                 yield return true;
                 break;
             }
@@ -131,7 +134,8 @@ public sealed class ScriptRunner
                 foreach (var s in Drag(a)) yield return s;
                 break;
             case "key":
-                Input().Key(a[0]);
+                try { Input().Key(a[0]); }
+                catch (ScriptException e) { throw At(e.Message); }
                 yield return true;
                 break;
             case "shot":
@@ -140,7 +144,7 @@ public sealed class ScriptRunner
                 break;
             case "mic":
                 // The level is the tone's RMS in dB full scale: -20 dB is an RMS of 0.1.
-                if (_world.Microphone() is FakeMicrophone mic) mic.SetLevelDb(Script.Num(a[0]));
+                if (_world.Microphone() is IScriptMicrophone mic) mic.PlayTone(Script.Num(a[0]));
                 else throw At("no scripted microphone in this run");
                 break;
             default:
@@ -154,8 +158,7 @@ public sealed class ScriptRunner
     {
         var input = Input();
         var go = Target(a[0]);
-        var startWorld = ScriptTargets.ReferencePoint(go);
-        Vector2 from = ScreenOf(go, startWorld);
+        Vector2 from = ScreenOf(go);
         Vector2 to;
         int frames;
         if (a[1] == "to")
@@ -167,10 +170,11 @@ public sealed class ScriptRunner
         {
             // The offset is in the parent's local units, so one line works at any window size and scale.
             var t = go.Transform;
-            var local = t.Parent != null ? t.Parent.InverseTransformPoint(startWorld) : startWorld;
-            local += new Vector3(Script.Num(a[2]), Script.Num(a[3]), 0);
-            var endWorld = t.Parent != null ? t.Parent.TransformPoint(local) : local;
-            to = ScreenOf(go, endWorld);
+            var start = t.Position;
+            var local = t.LocalPosition + new Vector3(Script.Num(a[2]), Script.Num(a[3]), 0);
+            var end = t.Parent != null ? t.Parent.TransformPoint(local) : local;
+            var targets = _world.ScriptTargets();
+            to = from + targets.ToScreen(_world, go, end) - targets.ToScreen(_world, go, start);
             frames = a.Count > 4 ? Script.Count(a[4]) : DefaultDragFrames;
         }
         frames = Math.Max(1, frames);
@@ -186,14 +190,16 @@ public sealed class ScriptRunner
     }
 
     private IScriptInput Input() =>
-        _world.Services.TryGet<IScriptInput>() ?? throw At("no pointer input in this run");
+        _world.Services.GetOrAdd<IScriptInput>(() =>
+        {
+            var input = new PointerScriptInput(_world);
+            _world.AddSystem(input);
+            return input;
+        });
 
     private GameObject Target(string name) =>
         _world.Find(name) ?? throw At($"no active object '{name}'");
 
-    private Vector2 ScreenOf(GameObject go) => ScreenOf(go, ScriptTargets.ReferencePoint(go));
-
-    private Vector2 ScreenOf(GameObject go, Vector3 worldPoint) =>
-        _world.ScriptTargets().ToScreen(_world, go, worldPoint)
-        ?? throw At($"'{go.Name}' is not on screen (no camera shows it)");
+    private Vector2 ScreenOf(GameObject go) =>
+        _world.ScriptTargets().ScreenPointOf(_world, go) ?? throw At($"'{go.Name}' is not on screen");
 }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Drello.Engine.Rendering;
+using Drello.Engine.Input;
 
 namespace Drello.Engine.Scripting;
 
@@ -17,25 +17,19 @@ public sealed class ScriptTargets
 
     public void Add(Locator locator) => _locators.Add(locator);
 
-    /// <summary>The point a script touches for an object: the centre of what it draws, else its position.</summary>
-    public static Vector3 ReferencePoint(GameObject obj)
+    /// <summary>The screen point a script touches for an object: what its widget names, else inside its collider, else its position.</summary>
+    public Vector2? ScreenPointOf(World world, GameObject obj)
     {
-        var sr = obj.GetComponent<SpriteRenderer>();
-        if (sr?.Sprite != null || sr?.Size != null)
-        {
-            var c = sr!.Bounds.Center;
-            return new Vector3(c, obj.Transform.Position.Z);
-        }
-        return obj.Transform.Position;
+        for (int i = _locators.Count - 1; i >= 0; i--)
+            if (_locators[i](obj, obj.Transform.Position) is { } p) return p;
+        return ScriptedInput.For(world).TryScreenPointOf(obj, out var screen) ? screen : null;
     }
 
-    public Vector2? ToScreen(World world, GameObject obj, Vector3 worldPoint)
+    /// <summary>A world point near an object to a screen point.</summary>
+    public Vector2 ToScreen(World world, GameObject obj, Vector3 worldPoint)
     {
         for (int i = _locators.Count - 1; i >= 0; i--)
             if (_locators[i](obj, worldPoint) is { } p) return p;
-        var cam = Camera.MainOf(world);
-        if (cam == null) return null;
-        var s = cam.WorldToScreenPoint(worldPoint);
-        return new Vector2(s.X, s.Y);
+        return ScreenMapping.WorldToScreen(world, worldPoint);
     }
 }

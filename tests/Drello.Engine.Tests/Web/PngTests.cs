@@ -25,4 +25,17 @@ public class PngTests
         Assert.Null(texture);
         Assert.Contains("too large", error);
     }
+
+    [Fact]
+    public void ADecodedPictureBecomesASpriteByContentName()
+    {
+        var world = new World(log: new Drello.Engine.Logging.Logger());
+        var texture = Png.Decode(Png.Encode(new Texture2DData(40, 20)));
+        var sprite = world.RuntimeTextures().CreateSprite(texture);
+        Assert.StartsWith(RuntimeTextures.Prefix, sprite.Texture);
+        Assert.True(world.RuntimeTextures().TryGet(sprite.Texture, out var found));
+        Assert.Same(texture, found);
+        Assert.Equal(new System.Numerics.Vector2(0.4f, 0.2f), sprite.Size);
+        Assert.Equal(new System.Numerics.Vector2(0.5f, 0.5f), sprite.Pivot);
+    }
 }
