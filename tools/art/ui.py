@@ -293,16 +293,16 @@ def build_panels():
     b += path('M 100 60 H 800', stroke=W, stroke_width=10, stroke_linecap='round', opacity=0.9)
     write('ui/panel.svg', d, b)
 
-    d = Doc(800, 220, 'panel header ribbon')
-    col = 'coral'
-    sh = path('M 20 70 H 150 V 180 H 20 L 60 125 Z', fill=K(col)) + path('M 780 70 H 650 V 180 H 780 L 740 125 Z', fill=K(col))
-    fold = path('M 150 180 L 190 200 V 160 Z', fill=PAL['coral'][2], opacity=1) + path('M 650 180 L 610 200 V 160 Z', fill=PAL['coral'][2])
-    b = rect(130, 30, 540, 180, 30, fill=INK, opacity=0.25, filter=d.blur(8))
-    b += sh + path('M 150 180 L 190 200 L 190 160 Z', fill='#A8443A') + path('M 650 180 L 610 200 L 610 160 Z', fill='#A8443A')
-    b += path('M 190 20 H 610 Q 640 20 640 50 V 170 Q 640 200 610 200 H 190 Q 160 200 160 170 V 50 Q 160 20 190 20 Z', fill=d.tone(col))
-    b += path('M 190 50 H 610', stroke=W, stroke_opacity=0.45, stroke_width=10, stroke_linecap='round')
-    b += rect(176, 36, 448, 148, 22, fill='none', stroke=W, stroke_opacity=0.35, stroke_width=4, stroke_dasharray='14 10')
-    write('ui/panel_header_ribbon.svg', d, b)
+    for col, suffix in (('coral', ''), ('teal', '_teal'), ('plum', '_plum')):
+        d = Doc(800, 220, 'panel header ribbon')
+        dark = {'coral': '#A8443A', 'teal': '#17756C', 'plum': '#3A2F45'}[col]
+        b = rect(70, 30, 660, 180, 30, fill=INK, opacity=0.25, filter=d.blur(8))
+        b += path('M 4 76 H 130 V 186 H 4 L 44 131 Z', fill=K(col)) + path('M 796 76 H 670 V 186 H 796 L 756 131 Z', fill=K(col))
+        b += path('M 96 186 L 130 206 L 130 166 Z', fill=dark) + path('M 704 186 L 670 206 L 670 166 Z', fill=dark)
+        b += rect(96, 20, 608, 180, 30, fill=d.tone(col))
+        b += path('M 126 50 H 674', stroke=W, stroke_opacity=0.45, stroke_width=10, stroke_linecap='round')
+        b += rect(112, 36, 576, 148, 22, fill='none', stroke=W, stroke_opacity=0.35, stroke_width=4, stroke_dasharray='14 10')
+        write('ui/panel_header_ribbon%s.svg' % suffix, d, b)
 
     # toggles 160x80
     for on in (True, False):
