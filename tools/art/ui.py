@@ -480,8 +480,8 @@ def build_transitions():
         'star': path(rounded_poly(star_pts(256, 272, 250, 118), 28), fill=W),
         'heart': path(heart_d(256, 262, 246), fill=W),
         'circle': circle(256, 256, 250, fill=W),
-        'cloud': g(circle(150, 300, 120, fill=W) + circle(270, 210, 150, fill=W) + circle(390, 290, 112, fill=W) +
-                   rect(60, 280, 400, 140, 70, fill=W)),
+        'cloud': g(circle(140, 300, 100, fill=W) + circle(262, 222, 150, fill=W) + circle(378, 296, 104, fill=W) +
+                   rect(140, 250, 238, 150, fill=W), transform='translate(-3 21)'),
         'flower': g(''.join(circle(256 + 140 * math.cos(a), 256 + 140 * math.sin(a), 110, fill=W)
                             for a in [math.radians(-90 + i * 60) for i in range(6)]) + circle(256, 256, 160, fill=W)),
     }
