@@ -455,6 +455,25 @@ def build_extras():
     d = Doc(64, 64, 'veil')
     write('ui/veil.svg', d, rect(0, 0, 64, 64, fill=INK, opacity=0.55))
 
+def build_cards():
+    # small discs for settings rows (icon, label, switch)
+    for name, col, ic in (('music', 'sky', icon_music), ('sound', 'teal', icon_sound), ('vibration', 'coral', None)):
+        d = Doc(120, 120, 'settings icon %s' % name)
+        f = ic or (lambda c, bg=B(col): icon_vibration(c, bg))
+        write('ui/icon_%s.svg' % name, d, round_button(d, col, f, size=120))
+    # a wide list card for the special-games menu and settings rows
+    d = Doc(940, 240, 'wide card')
+    b = rect(24, 30, 892, 190, 50, fill=INK, opacity=0.25, filter=d.blur(8))
+    b += rect(20, 26, 900, 190, 50, fill=K('peach'))
+    b += rect(20, 14, 900, 190, 50, fill=d.lin('#FFFFFF', '#FFF1E0'))
+    b += rect(36, 30, 868, 158, 38, fill='none', stroke=B('peach'), stroke_width=4, stroke_dasharray='2 16', stroke_linecap='round')
+    write('ui/card_wide.svg', d, b)
+    d = Doc(940, 240, 'wide card locked')
+    b = rect(24, 30, 892, 190, 50, fill=INK, opacity=0.25, filter=d.blur(8))
+    b += rect(20, 26, 900, 190, 50, fill=K('grey')) + rect(20, 14, 900, 190, 50, fill=d.lin('#F1ECF4', '#DCD4E3'))
+    b += g(lock_art(d), transform=tr(840, 112, 0.9))
+    write('ui/card_wide_locked.svg', d, b)
+
 def round_button_core(d, col, cx, cy, r):
     b = circle(cx, cy + 10, r, fill=INK, opacity=0.28, filter=d.blur(5))
     b += circle(cx, cy + 8, r, fill=K(col)) + circle(cx, cy, r, fill=d.tone(col))
@@ -496,6 +515,7 @@ def main():
     build_panels()
     build_transitions()
     build_extras()
+    build_cards()
 
 if __name__ == '__main__':
     main()
