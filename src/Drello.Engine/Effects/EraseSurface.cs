@@ -1,4 +1,5 @@
 using System.Numerics;
+using Drello.Engine.Input;
 using Drello.Engine.Rendering;
 
 namespace Drello.Engine.Effects;
@@ -10,7 +11,8 @@ namespace Drello.Engine.Effects;
 /// counts erased cells against covered ones as they change (no scan), so it only rises, and is
 /// exactly 1 when nothing is left. The brush is moved by the game: <see cref="EraseAt"/>, a stroke
 /// with <see cref="EraseLine"/>, or every frame by following <see cref="BrushTransform"/> (the tool
-/// the player drags) or <see cref="BrushWorldPosition"/>.
+/// the player drags), <see cref="BrushWorldPosition"/>, or the pointer while it is pressed
+/// (<see cref="EraseUnderPointer"/>).
 /// The backend draws the cover with <see cref="Mask"/> as its alpha, re-uploading only when
 /// <see cref="MaskVersion"/> changes.
 /// </summary>
@@ -65,6 +67,9 @@ public class EraseSurface : Component
 
     /// <summary>When set, the brush follows this object every frame while it is active (the dragged tool).</summary>
     public Transform? BrushTransform { get; set; }
+
+    /// <summary>Erases under the world's pointer while it is pressed (when no brush object is set).</summary>
+    public bool EraseUnderPointer { get; set; }
 
     /// <summary>
     /// When set, the brush is down at this world point and erases a stroke from where it was the
@@ -122,6 +127,12 @@ public class EraseSurface : Component
             }
         }
         else if (_brushWorldPosition is { } p) Stroke(p);
+        else if (EraseUnderPointer)
+        {
+            var pointer = LiveWorld.Pointer();
+            if (pointer.IsPressed && pointer.HasPosition) Stroke(new Vector3(pointer.WorldPosition, Transform.Position.Z));
+            else _lastStamp = null;
+        }
     }
 
     private void Stroke(Vector3 to)
