@@ -1,10 +1,22 @@
+using Drello.Engine.Desktop;
+using Drello.Engine.Desktop.Demo;
+using Drello.Engine.Hosting;
+
 namespace Drello;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Drello");
-        return 0;
+        var options = CommandLine.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine(error);
+            if (error != CommandLine.Usage) Console.Error.WriteLine(CommandLine.Usage);
+            return error == CommandLine.Usage ? 0 : 2;
+        }
+        IGameDefinition game = new DemoGame();
+        if (options.Bench) return DesktopBench.Run(game, options);
+        return options.Headless ? HeadlessRunner.Run(game, options) : DesktopRunner.Run(game, options);
     }
 }

@@ -36,6 +36,9 @@ public sealed class RunOptions
 
     public string? MicFile { get; set; }
 
+    /// <summary>Run the engine's demo scene instead of the game.</summary>
+    public bool Demo { get; set; }
+
     /// <summary>Fixed frame time of headless runs.</summary>
     public float FrameTime { get; set; } = 1f / 60f;
 }

@@ -1,14 +1,22 @@
 using System.Numerics;
 using Drello.Engine.Mathematics;
+using Drello.Engine.Tweening;
 
 namespace Drello.Engine.Rendering;
 
 /// <summary>Draws a sprite at its object's transform, ordered by sorting layer and order.</summary>
-public class SpriteRenderer : Component
+public class SpriteRenderer : Component, IColorTarget, IFadeTarget
 {
     public Sprite? Sprite { get; set; }
 
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>The colour's alpha, for fades.</summary>
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
 
     public bool FlipX { get; set; }
 

@@ -1,0 +1,194 @@
+using System.Numerics;
+using Drello.Engine.Logging;
+using Microsoft.Xna.Framework.Graphics;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Drello.Engine.Desktop.Art;
+
+/// <summary>
+/// The game's SVG art as textures. A content name such as "ui/play_button" is the file
+/// content/art/ui/play_button.svg next to the app. Each picture is parsed once and rasterised on
+/// demand at the pixel size the window needs (rounded up to a few steps so resizes reuse textures),
+/// cached by name and size. A missing or broken file draws a checkered placeholder and is logged once.
+/// </summary>
+public sealed class ArtLibrary : IDisposable
+{
+    private const int SizesKeptPerName = 3;
+
+    private readonly GraphicsDevice _device;
+    private readonly Logger _log;
+    private readonly Dictionary<string, SvgEntry?> _pictures = new(StringComparer.Ordinal);
+    private readonly Dictionary<(string Name, int W, int H), Texture2D> _textures = new();
+    private readonly Dictionary<string, List<(int W, int H)>> _sizesByName = new(StringComparer.Ordinal);
+    private Texture2D? _placeholder;
+
+    public ArtLibrary(GraphicsDevice device, string artRoot, Logger log)
+    {
+        _device = device;
+        ArtRoot = artRoot;
+        _log = log;
+    }
+
+    public string ArtRoot { get; }
+
+    /// <summary>Textures made so far (for tests and the bench).</summary>
+    public int RasterisedCount { get; private set; }
+
+    private sealed class SvgEntry(SKSvg svg, SKPicture picture)
+    {
+        public SKSvg Svg { get; } = svg;
+        public SKPicture Picture { get; } = picture;
+        public float Width => Math.Max(1f, Picture.CullRect.Width);
+        public float Height => Math.Max(1f, Picture.CullRect.Height);
+    }
+
+    /// <summary>The picture's own size in SVG units, or null when there is no such art.</summary>
+    public (float Width, float Height)? IntrinsicSize(string name) => Load(name) is { } e ? (e.Width, e.Height) : null;
+
+    public bool Exists(string name) => Load(name) != null;
+
+    /// <summary>Runs when a sprite is drawn: a texture for the art at (at least) the given pixel size, or the placeholder.</summary>
+    public Texture2D Get(string name, float pixelWidth, float pixelHeight)
+    {
+        var entry = Load(name);
+        if (entry == null) return Placeholder;
+        // Keep the picture's own aspect; size by whichever axis needs more pixels.
+        float scale = Math.Max(pixelWidth / entry.Width, pixelHeight / entry.Height);
+        int w = Bucket(entry.Width * scale), h = Bucket(entry.Height * scale);
+        if (_textures.TryGetValue((name, w, h), out var tex)) return tex;
+        tex = Rasterise(entry, w, h);
+        _textures[(name, w, h)] = tex;
+        RasterisedCount++;
+        Remember(name, w, h);
+        return tex;
+    }
+
+    /// <summary>Rounds a size up to a coarse step (at most about 6% over), between 4 and 4096 pixels.</summary>
+    internal static int Bucket(float size)
+    {
+        int s = (int)Math.Ceiling(Math.Clamp(size, 4f, 4096f));
+        int step = Math.Max(4, (int)BitOperations.RoundUpToPowerOf2((uint)s) / 16);
+        return Math.Min(4096, (s + step - 1) / step * step);
+    }
+
+    private void Remember(string name, int w, int h)
+    {
+        if (!_sizesByName.TryGetValue(name, out var sizes)) _sizesByName[name] = sizes = new();
+        sizes.Add((w, h));
+        if (sizes.Count <= SizesKeptPerName) return;
+        var old = sizes[0];
+        sizes.RemoveAt(0);
+        if (_textures.Remove((name, old.W, old.H), out var t)) t.Dispose();
+    }
+
+    private SvgEntry? Load(string name)
+    {
+        if (_pictures.TryGetValue(name, out var cached)) return cached;
+        SvgEntry? entry = null;
+        var path = PathOf(ArtRoot, name);
+        if (path == null)
+            _log.Warning($"Art: '{name}' is not a valid art name; drawing a placeholder");
+        else if (!File.Exists(path))
+            _log.Warning($"Art: missing {Path.GetRelativePath(AppContext.BaseDirectory, path)}; drawing a placeholder");
+        else
+        {
+            try
+            {
+                var svg = new SKSvg();
+                var picture = svg.Load(path);
+                if (picture == null) throw new InvalidDataException("no picture in the file");
+                entry = new SvgEntry(svg, picture);
+            }
+            catch (Exception e)
+            {
+                _log.Warning($"Art: {name}.svg could not be read ({e.Message}); drawing a placeholder");
+            }
+        }
+        _pictures[name] = entry;
+        return entry;
+    }
+
+    /// <summary>The file for a content name, or null for names that would leave the art folder.</summary>
+    internal static string? PathOf(string artRoot, string name)
+    {
+        if (string.IsNullOrWhiteSpace(name) || name.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(name) || name.Contains('\\'))
+            return null;
+        var file = name.EndsWith(".svg", StringComparison.OrdinalIgnoreCase) ? name : name + ".svg";
+        return Path.Combine(artRoot, file);
+    }
+
+    private Texture2D Rasterise(SvgEntry entry, int w, int h)
+    {
+        var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var pixels = new byte[w * h * 4];
+        unsafe
+        {
+            fixed (byte* p = pixels)
+            {
+                using var surface = SKSurface.Create(info, (IntPtr)p, w * 4);
+                var canvas = surface.Canvas;
+                canvas.Clear(SKColors.Transparent);
+                var cull = entry.Picture.CullRect;
+                canvas.Scale(w / entry.Width, h / entry.Height);
+                canvas.Translate(-cull.Left, -cull.Top);
+                canvas.DrawPicture(entry.Picture);
+                canvas.Flush();
+            }
+        }
+        var tex = new Texture2D(_device, w, h, false, SurfaceFormat.Color);
+        tex.SetData(pixels);
+        return tex;
+    }
+
+    private Texture2D? _dot;
+
+    /// <summary>A soft-edged white disc, 64 pixels across, for particles and dots.</summary>
+    public Texture2D Dot
+    {
+        get
+        {
+            if (_dot != null) return _dot;
+            const int n = 64;
+            var data = new Microsoft.Xna.Framework.Color[n * n];
+            for (int y = 0; y < n; y++)
+                for (int x = 0; x < n; x++)
+                {
+                    float dx = x + 0.5f - n / 2f, dy = y + 0.5f - n / 2f;
+                    float d = MathF.Sqrt(dx * dx + dy * dy);
+                    float a = Math.Clamp(n / 2f - d, 0f, 1.5f) / 1.5f;
+                    data[y * n + x] = new Microsoft.Xna.Framework.Color(a, a, a, a);
+                }
+            _dot = new Texture2D(_device, n, n);
+            _dot.SetData(data);
+            return _dot;
+        }
+    }
+
+    /// <summary>Magenta and white checks: impossible to mistake for finished art.</summary>
+    public Texture2D Placeholder
+    {
+        get
+        {
+            if (_placeholder != null) return _placeholder;
+            const int n = 32;
+            var data = new Microsoft.Xna.Framework.Color[n * n];
+            for (int y = 0; y < n; y++)
+                for (int x = 0; x < n; x++)
+                    data[y * n + x] = ((x / 8 + y / 8) & 1) == 0 ? new Microsoft.Xna.Framework.Color(255, 0, 200) : Microsoft.Xna.Framework.Color.White;
+            _placeholder = new Texture2D(_device, n, n);
+            _placeholder.SetData(data);
+            return _placeholder;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _textures.Values) t.Dispose();
+        _textures.Clear();
+        foreach (var e in _pictures.Values) e?.Svg.Dispose();
+        _pictures.Clear();
+        _placeholder?.Dispose();
+        _dot?.Dispose();
+    }
+}

@@ -1,0 +1,407 @@
+using System.Diagnostics;
+using Drello.Engine.Audio;
+using Drello.Engine.Desktop.Art;
+using Drello.Engine.Desktop.Audio;
+using Drello.Engine.Desktop.Devices;
+using Drello.Engine.Devices;
+using Drello.Engine.Desktop.Rendering;
+using Drello.Engine.Desktop.Text;
+using Drello.Engine.Hosting;
+using Drello.Engine.Input;
+using Drello.Engine.Platform;
+using Drello.Engine.Scripting;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
+
+namespace Drello.Engine.Desktop;
+
+/// <summary>
+/// The game in a native window: a MonoGame game that ticks a <see cref="GameSession"/>'s world once
+/// per update at the fixed frame time and draws its scene into a render target of the portrait
+/// design aspect, letterboxed into the resizable window. Screenshots read that render target, so
+/// they also work offscreen, where SDL's back buffer keeps its first size.
+/// </summary>
+public sealed class DesktopHost : Game, IScreenCapture
+{
+    private static readonly Color LetterboxColor = new(12, 12, 16);
+
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly GameSession _session;
+    private readonly List<string> _pendingShots = new();
+    private readonly Stopwatch _sinceStart = Stopwatch.StartNew();
+    private RenderTarget2D? _sceneTarget;
+    private SpriteBatch? _blit;
+    private SceneRenderer? _renderer;
+    private ArtLibrary? _art;
+    private FontService? _fonts;
+    private KeyboardState _previousKeys;
+    private bool _finished;
+    private bool _pointerInside;
+    private bool _pointerPressed;
+    private bool _begun;
+    private bool _offscreen;
+    private Point _windowedSize;
+    private MonoGameAudioOutput? _audio;
+    private MonoGameMicrophone? _microphone;
+    private readonly GamepadHaptics _haptics = new();
+
+    public DesktopHost(GameSession session)
+    {
+        _session = session;
+        var o = session.Options;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            GraphicsProfile = GraphicsProfile.HiDef,
+            HardwareModeSwitch = false,
+            SynchronizeWithVerticalRetrace = !o.Bench,
+            PreferMultiSampling = false,
+        };
+        _offscreen = IsOffscreenDriver(SdlInfo.VideoDriver());
+        var (w, h) = o.SizeGiven ? (o.Width, o.Height) : _offscreen ? (o.Width, o.Height) : DefaultSize();
+        _graphics.PreferredBackBufferWidth = w;
+        _graphics.PreferredBackBufferHeight = h;
+        _windowedSize = new Point(w, h);
+        RequestedSize = new Point(w, h);
+        IsFixedTimeStep = !o.Bench;
+        TargetElapsedTime = TimeSpan.FromSeconds(o.FrameTime);
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = session.Game.Title;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+    }
+
+    /// <summary>The window size asked for (or chosen to fit the screen); screenshots use it unless the window was resized.</summary>
+    public Point RequestedSize { get; private set; }
+
+    public World World => _session.World;
+
+    /// <summary>Set when the run has ended: the process exit code.</summary>
+    public int ExitCode { get; private set; }
+
+    /// <summary>Wall time from construction to the first frame drawn.</summary>
+    public TimeSpan? FirstFrameTime { get; private set; }
+
+    /// <summary>Runs after each drawn frame with its wall time; the bench listens.</summary>
+    public event Action<TimeSpan>? FrameDrawn;
+
+    /// <summary>The design picture's place in the window now.</summary>
+    public Letterbox Letterbox => Letterbox.Fit(SurfaceSize.X, SurfaceSize.Y);
+
+    /// <summary>The size the picture is drawn at: the back buffer, or the requested size offscreen.</summary>
+    private Point SurfaceSize
+    {
+        get
+        {
+            if (_offscreen || GraphicsDevice == null) return RequestedSize;
+            var pp = GraphicsDevice.PresentationParameters;
+            return new Point(Math.Max(1, pp.BackBufferWidth), Math.Max(1, pp.BackBufferHeight));
+        }
+    }
+
+    private static bool IsOffscreenDriver(string? driver) =>
+        string.Equals(driver, "offscreen", StringComparison.OrdinalIgnoreCase) || string.Equals(driver, "dummy", StringComparison.OrdinalIgnoreCase);
+
+    private static (int, int) DefaultSize()
+    {
+        try
+        {
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            return Letterbox.DefaultWindowSize(mode.Width, mode.Height);
+        }
+        catch (Exception)
+        {
+            return Letterbox.DefaultWindowSize(0, 0);
+        }
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        var log = World.Log;
+        if (_offscreen) log.Info($"Window: no display, drawing offscreen at {RequestedSize.X}x{RequestedSize.Y}");
+
+        var fontPath = FontLocator.Find();
+        if (fontPath == null) log.Error(FontLocator.MissingFontMessage);
+        else
+        {
+            try
+            {
+                _fonts = new FontService(fontPath);
+            }
+            catch (Exception e)
+            {
+                log.Error($"Font {fontPath} could not be loaded ({e.Message}); {FontLocator.MissingFontMessage}");
+            }
+        }
+        _art = new ArtLibrary(GraphicsDevice, Path.Combine(AppContext.BaseDirectory, "content", "art"), log);
+        _renderer = new SceneRenderer(GraphicsDevice, _art, _fonts);
+        _blit = new SpriteBatch(GraphicsDevice);
+
+        InstallDevices();
+        World.Services.Set<IScreenCapture>(this);
+        World.Services.Set(_art);
+        if (_fonts != null) World.Services.Set(_fonts);
+        UpdateScreenInfo();
+        _begun = _session.Begin();
+        if (!_begun) Finish();
+    }
+
+    /// <summary>Runs once before the game starts: the real sound card, microphone, cameras, browser, network and gamepad.</summary>
+    private void InstallDevices()
+    {
+        var log = World.Log;
+        _audio = MonoGameAudioOutput.TryCreate(log);
+        if (_audio != null) World.Audio().Output = _audio;
+        World.UseDevice<IMicrophone>(_microphone = new MonoGameMicrophone(log));
+        World.UseDevice<ICameraService>(new FlashCapCameraService(log));
+        World.UseDevice(new Links(new SystemLinkOpener(log), log));
+        World.UseDevice<INetworkStatus>(new SystemNetworkStatus());
+        World.UseDevice<IHaptics>(_haptics);
+    }
+
+    protected override void OnActivated(object sender, EventArgs args)
+    {
+        base.OnActivated(sender, args);
+        if (_begun) World.AppEvents().RaiseFocus(true);
+    }
+
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        base.OnDeactivated(sender, args);
+        if (_begun) World.AppEvents().RaiseFocus(false);
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        var b = Window.ClientBounds;
+        if (b.Width <= 0 || b.Height <= 0) return;
+        if (!_graphics.IsFullScreen) _windowedSize = new Point(b.Width, b.Height);
+        // High-DPI windows have more drawable pixels than window units; the back buffer follows the drawable.
+        if (_graphics.PreferredBackBufferWidth != b.Width || _graphics.PreferredBackBufferHeight != b.Height)
+        {
+            _graphics.PreferredBackBufferWidth = b.Width;
+            _graphics.PreferredBackBufferHeight = b.Height;
+            _graphics.ApplyChanges();
+        }
+        UpdateScreenInfo();
+    }
+
+    private void UpdateScreenInfo()
+    {
+        var s = SurfaceSize;
+        World.Screen().SetWindowSize(s.X, s.Y);
+    }
+
+    /// <summary>Runs on F11 and Alt+Enter.</summary>
+    public void ToggleFullScreen()
+    {
+        if (_offscreen) return;
+        if (_graphics.IsFullScreen)
+        {
+            _graphics.IsFullScreen = false;
+            _graphics.PreferredBackBufferWidth = _windowedSize.X;
+            _graphics.PreferredBackBufferHeight = _windowedSize.Y;
+        }
+        else
+        {
+            var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
+            _graphics.IsFullScreen = true;
+            _graphics.PreferredBackBufferWidth = mode.Width;
+            _graphics.PreferredBackBufferHeight = mode.Height;
+        }
+        _graphics.ApplyChanges();
+        UpdateScreenInfo();
+        World.Log.Info(_graphics.IsFullScreen ? "Window: full screen" : "Window: windowed");
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        base.Update(gameTime);
+        if (_finished || !_begun) return;
+        PollKeyboard();
+        PollPointer();
+        _session.BeforeFrame();
+        if (_session.ShouldStop)
+        {
+            Finish();
+            Exit();
+            return;
+        }
+        float dt = _session.Options.FrameTime;
+        _session.Clock.Advance(dt);
+        World.Tick(dt);
+        _session.AfterFrame();
+        _haptics.Update(gameTime.ElapsedGameTime.TotalSeconds);
+        if (_session.ShouldStop)
+        {
+            Finish();
+            Exit();
+        }
+    }
+
+    private void PollKeyboard()
+    {
+        if (!IsActive && !_offscreen)
+        {
+            _previousKeys = default;
+            return;
+        }
+        var now = Keyboard.GetState();
+        bool alt = now.IsKeyDown(Keys.LeftAlt) || now.IsKeyDown(Keys.RightAlt);
+        if (Pressed(now, Keys.F11) || (alt && Pressed(now, Keys.Enter))) ToggleFullScreen();
+        var pointer = World.Pointer();
+        foreach (var k in now.GetPressedKeys())
+            if (!_previousKeys.IsKeyDown(k)) pointer.FeedKey(KeyMap.ToKey(k), true);
+        foreach (var k in _previousKeys.GetPressedKeys())
+            if (!now.IsKeyDown(k)) pointer.FeedKey(KeyMap.ToKey(k), false);
+        _previousKeys = now;
+    }
+
+    /// <summary>
+    /// Runs every update: the mouse (or the first touch) into the pointer layer in design pixels.
+    /// A held button keeps following outside the picture (clamped to its edge); a free mouse outside it leaves.
+    /// </summary>
+    private void PollPointer()
+    {
+        if (_offscreen) return;
+        var box = Letterbox;
+        var client = Window.ClientBounds;
+        var surface = SurfaceSize;
+        // Window units to drawable pixels: they differ on high-DPI screens.
+        float sx = client.Width > 0 ? surface.X / (float)client.Width : 1f, sy = client.Height > 0 ? surface.Y / (float)client.Height : 1f;
+        bool pressed;
+        float x, y;
+        var touches = TouchPanel.GetState();
+        if (touches.Count > 0)
+        {
+            var t = touches[0];
+            pressed = t.State is TouchLocationState.Pressed or TouchLocationState.Moved;
+            x = t.Position.X * sx;
+            y = t.Position.Y * sy;
+        }
+        else
+        {
+            var m = Mouse.GetState(Window);
+            pressed = m.LeftButton == ButtonState.Pressed;
+            x = m.X * sx;
+            y = m.Y * sy;
+        }
+        var design = box.ToDesign(x, y, clamp: pressed || _pointerPressed);
+        var pointer = World.Pointer();
+        if (design is { } d)
+        {
+            // Only a press that starts inside the window counts; a drag that began elsewhere is ignored.
+            if (pressed && !_pointerPressed && (x < 0 || y < 0 || x >= surface.X || y >= surface.Y)) return;
+            pointer.FeedPointer(d, pressed);
+            _pointerInside = true;
+            _pointerPressed = pressed;
+        }
+        else if (_pointerInside)
+        {
+            pointer.FeedPointerLeave();
+            _pointerInside = false;
+        }
+    }
+
+    private bool Pressed(KeyboardState now, Keys key) => now.IsKeyDown(key) && !_previousKeys.IsKeyDown(key);
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var started = _sinceStart.Elapsed;
+        foreach (var path in _pendingShots) Capture(path);
+        _pendingShots.Clear();
+
+        var box = Letterbox;
+        var scene = RenderScene(box.Width, box.Height);
+        GraphicsDevice.SetRenderTarget(null);
+        GraphicsDevice.Clear(LetterboxColor);
+        if (!_offscreen)
+        {
+            _blit!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
+            _blit.Draw(scene, new Rectangle(box.X, box.Y, box.Width, box.Height), Color.White);
+            _blit.End();
+        }
+        base.Draw(gameTime);
+        FirstFrameTime ??= _sinceStart.Elapsed;
+        FrameDrawn?.Invoke(_sinceStart.Elapsed - started);
+    }
+
+    /// <summary>Draws the scene into the cached render target of that size and returns it.</summary>
+    private RenderTarget2D RenderScene(int width, int height)
+    {
+        if (_sceneTarget == null || _sceneTarget.Width != width || _sceneTarget.Height != height)
+        {
+            _sceneTarget?.Dispose();
+            _sceneTarget = new RenderTarget2D(GraphicsDevice, width, height, false, SurfaceFormat.Color, DepthFormat.Depth24);
+        }
+        GraphicsDevice.SetRenderTarget(_sceneTarget);
+        _renderer!.Draw(World, width, height);
+        return _sceneTarget;
+    }
+
+    /// <summary>Runs when a script asks for a shot: the file is written at the next draw.</summary>
+    public void RequestCapture(string path) => _pendingShots.Add(path);
+
+    /// <summary>Draws the frame at the screenshot size (the requested size, or the window's after a resize) and writes it as PNG.</summary>
+    public void Capture(string path)
+    {
+        var size = _offscreen ? RequestedSize : SurfaceSize;
+        try
+        {
+            var rgba = CapturePixels(size.X, size.Y);
+            PngFile.WriteOpaque(path, rgba, size.X, size.Y);
+            World.Log.Info($"Screenshot: {path} ({size.X}x{size.Y})");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            World.Log.Error($"Screenshot {path} could not be written: {e.Message}");
+        }
+    }
+
+    /// <summary>The current frame as RGBA bytes, top row first, letterboxed into <paramref name="width"/>×<paramref name="height"/>.</summary>
+    public byte[] CapturePixels(int width, int height)
+    {
+        var box = Letterbox.Fit(width, height);
+        var scene = RenderScene(box.Width, box.Height);
+        using var frame = new RenderTarget2D(GraphicsDevice, width, height, false, SurfaceFormat.Color, DepthFormat.None);
+        GraphicsDevice.SetRenderTarget(frame);
+        GraphicsDevice.Clear(LetterboxColor);
+        _blit!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
+        _blit.Draw(scene, new Rectangle(box.X, box.Y, box.Width, box.Height), Color.White);
+        _blit.End();
+        GraphicsDevice.SetRenderTarget(null);
+        var rgba = new byte[width * height * 4];
+        frame.GetData(rgba);
+        return rgba;
+    }
+
+    /// <summary>Runs once when the run ends, from a stop condition or the window closing: screenshot, report, exit code.</summary>
+    private void Finish()
+    {
+        if (_finished) return;
+        _finished = true;
+        if (_session.Options.Screenshot is { } shot && GraphicsDevice != null) Capture(shot);
+        if (_begun) World.AppEvents().RaiseQuit();
+        ExitCode = _session.End();
+        (World.Microphone() as MicrophoneBase)?.EndAll();
+        _audio?.Dispose();
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        Finish();
+        base.OnExiting(sender, args);
+    }
+
+    protected override void UnloadContent()
+    {
+        _renderer?.Dispose();
+        _art?.Dispose();
+        _fonts?.Dispose();
+        _sceneTarget?.Dispose();
+        _blit?.Dispose();
+        base.UnloadContent();
+    }
+}

@@ -1,0 +1,33 @@
+using FontStashSharp;
+
+namespace Drello.Engine.Desktop.Text;
+
+/// <summary>
+/// The game's one typeface through FontStashSharp: glyphs rasterised on demand into a shared
+/// atlas, fonts cached per pixel size. Sizes are rounded to whole pixels so text at many scales
+/// does not fill the atlas with near-copies.
+/// </summary>
+public sealed class FontService : IDisposable
+{
+    private readonly FontSystem _system;
+    private readonly Dictionary<int, DynamicSpriteFont> _fonts = new();
+
+    public FontService(string fontPath)
+    {
+        FontPath = fontPath;
+        _system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 });
+        _system.AddFont(File.ReadAllBytes(fontPath));
+    }
+
+    public string FontPath { get; }
+
+    /// <summary>The font at a pixel size (at least 4).</summary>
+    public DynamicSpriteFont Get(float pixelSize)
+    {
+        int size = Math.Clamp((int)MathF.Round(pixelSize), 4, 512);
+        if (!_fonts.TryGetValue(size, out var font)) _fonts[size] = font = _system.GetFont(size);
+        return font;
+    }
+
+    public void Dispose() => _system.Dispose();
+}

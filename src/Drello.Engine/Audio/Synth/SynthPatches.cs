@@ -1,0 +1,168 @@
+namespace Drello.Engine.Audio.Synth;
+
+/// <summary>
+/// The game's sound effects and music loop, made from a few voices each: soft, rounded sounds with
+/// short envelopes. Every patch renders mono float samples at the requested rate, deterministically.
+/// </summary>
+public static class SynthPatches
+{
+    /// <summary>Every sound by name; "music" is the seamless loop, the rest are one-shots.</summary>
+    public static readonly IReadOnlyList<string> Names = new[]
+    {
+        "pickup", "place", "wrong", "fail", "win", "click", "pop", "whoosh", "tick", "music",
+    };
+
+    /// <summary>The loop's length: four bars of 4/4 at 80 beats a minute.</summary>
+    public const float MusicSeconds = 16 * 60f / 80f;
+
+    public static float Note(int midi) => 440f * MathF.Pow(2f, (midi - 69) / 12f);
+
+    /// <summary>Renders a sound; null for a name that has no patch.</summary>
+    public static float[]? Render(string name, int sampleRate)
+    {
+        SynthBuffer? b = name switch
+        {
+            "pickup" => Pickup(sampleRate),
+            "place" => Place(sampleRate),
+            "wrong" => Wrong(sampleRate),
+            "fail" => Fail(sampleRate),
+            "win" => Win(sampleRate),
+            "click" => Click(sampleRate),
+            "pop" => Pop(sampleRate),
+            "whoosh" => Whoosh(sampleRate),
+            "tick" => Tick(sampleRate),
+            "music" => Music(sampleRate),
+            _ => null,
+        };
+        return b?.Data;
+    }
+
+    private static SynthBuffer OneShot(int sr, float seconds, float peak, params (Voice Voice, float At)[] voices)
+    {
+        var b = new SynthBuffer(sr, seconds);
+        int seed = 1;
+        foreach (var (v, at) in voices) v.Render(b, at, seed++);
+        b.Normalize(peak);
+        b.FadeEdges();
+        return b;
+    }
+
+    private static SynthBuffer Pickup(int sr) => OneShot(sr, 0.2f, 0.55f,
+        (new Voice { Wave = Wave.Triangle, From = 520, To = 1040, GlideCurve = 2, Attack = 0.004f, Decay = 0.06f, Sustain = 0.5f, Hold = 0.02f, Release = 0.08f }, 0),
+        (new Voice { Wave = Wave.Sine, From = 1040, To = 1560, Attack = 0.004f, Decay = 0.05f, Sustain = 0.3f, Hold = 0.02f, Release = 0.06f, Gain = 0.25f }, 0.02f));
+
+    private static SynthBuffer Place(int sr) => OneShot(sr, 0.22f, 0.6f,
+        (new Voice { Wave = Wave.Sine, From = 300, To = 150, GlideCurve = 3, Attack = 0.003f, Decay = 0.08f, Sustain = 0.2f, Hold = 0.01f, Release = 0.1f }, 0),
+        (new Voice { Wave = Wave.Noise, LowPass = 1800, Attack = 0.002f, Decay = 0.025f, Sustain = 0, Hold = 0, Release = 0.01f, Gain = 0.35f }, 0),
+        (new Voice { Wave = Wave.Sine, From = 880, Attack = 0.003f, Decay = 0.05f, Sustain = 0.1f, Hold = 0.0f, Release = 0.06f, Gain = 0.15f }, 0.01f));
+
+    private static SynthBuffer Wrong(int sr) => OneShot(sr, 0.45f, 0.5f,
+        (new Voice { Wave = Wave.SoftSquare, From = 311, To = 294, LowPass = 1400, Attack = 0.006f, Decay = 0.05f, Sustain = 0.7f, Hold = 0.08f, Release = 0.05f }, 0),
+        (new Voice { Wave = Wave.SoftSquare, From = 262, To = 233, LowPass = 1200, Attack = 0.006f, Decay = 0.05f, Sustain = 0.7f, Hold = 0.12f, Release = 0.08f }, 0.2f));
+
+    private static SynthBuffer Fail(int sr)
+    {
+        int[] notes = { 67, 63, 60 };
+        var voices = new List<(Voice, float)>();
+        for (int i = 0; i < notes.Length; i++)
+        {
+            bool last = i == notes.Length - 1;
+            voices.Add((new Voice
+            {
+                Wave = Wave.Triangle, From = Note(notes[i]), To = last ? Note(notes[i]) * 0.94f : float.NaN,
+                Attack = 0.01f, Decay = 0.1f, Sustain = 0.6f, Hold = last ? 0.35f : 0.12f, Release = last ? 0.3f : 0.1f,
+                Vibrato = last ? 0.25f : 0, VibratoRate = 5.5f, Detune = 0.5f,
+            }, i * 0.26f));
+        }
+        return OneShot(sr, 1.45f, 0.55f, voices.ToArray());
+    }
+
+    private static SynthBuffer Win(int sr)
+    {
+        var voices = new List<(Voice, float)>();
+        int[] arp = { 72, 76, 79, 84 };
+        for (int i = 0; i < arp.Length; i++)
+            voices.Add((Pluck(Note(arp[i]), 0.32f, 0.5f), i * 0.11f));
+        // The final chord rings, with a sparkle on top.
+        foreach (var n in new[] { 72, 76, 79, 84 })
+            voices.Add((new Voice { Wave = Wave.Triangle, From = Note(n), Attack = 0.02f, Decay = 0.25f, Sustain = 0.45f, Hold = 0.35f, Release = 0.45f, Gain = 0.22f, Detune = 0.6f }, 0.46f));
+        voices.Add((new Voice { Wave = Wave.Sine, From = Note(96), Attack = 0.005f, Decay = 0.15f, Sustain = 0.15f, Hold = 0.1f, Release = 0.3f, Gain = 0.12f }, 0.5f));
+        return OneShot(sr, 1.7f, 0.6f, voices.ToArray());
+    }
+
+    private static Voice Pluck(float freq, float length, float gain) => new()
+    {
+        Wave = Wave.Triangle, From = freq, Attack = 0.004f, Decay = length * 0.6f, Sustain = 0.25f, Hold = 0.0f, Release = length * 0.4f, Gain = gain, LowPass = freq * 4,
+    };
+
+    private static SynthBuffer Click(int sr) => OneShot(sr, 0.06f, 0.45f,
+        (new Voice { Wave = Wave.Sine, From = 1800, To = 1200, Attack = 0.0015f, Decay = 0.015f, Sustain = 0.2f, Hold = 0, Release = 0.02f }, 0),
+        (new Voice { Wave = Wave.Noise, LowPass = 5000, Attack = 0.001f, Decay = 0.006f, Sustain = 0, Hold = 0, Release = 0.004f, Gain = 0.2f }, 0));
+
+    private static SynthBuffer Pop(int sr) => OneShot(sr, 0.14f, 0.6f,
+        (new Voice { Wave = Wave.Sine, From = 950, To = 260, GlideCurve = 3, Attack = 0.002f, Decay = 0.04f, Sustain = 0.4f, Hold = 0.01f, Release = 0.05f }, 0),
+        (new Voice { Wave = Wave.Noise, LowPass = 3000, Attack = 0.001f, Decay = 0.01f, Sustain = 0, Hold = 0, Release = 0.006f, Gain = 0.25f }, 0));
+
+    private static SynthBuffer Whoosh(int sr)
+    {
+        // Noise through a low-pass that opens and closes: air moving past.
+        var b = new SynthBuffer(sr, 0.5f);
+        uint n = 12345;
+        float lp = 0, lp2 = 0;
+        for (int i = 0; i < b.Data.Length; i++)
+        {
+            float t = i / (float)b.Data.Length;
+            float cutoff = 300 + 2600 * MathF.Sin(MathF.PI * t);
+            float k = 1f - MathF.Exp(-2f * MathF.PI * cutoff / sr);
+            n ^= n << 13; n ^= n >> 17; n ^= n << 5;
+            float white = n / (float)uint.MaxValue * 2 - 1;
+            lp += (white - lp) * k;
+            lp2 += (lp - lp2) * k;
+            float env = MathF.Sin(MathF.PI * t);
+            b.Data[i] = lp2 * env * env;
+        }
+        b.Normalize(0.45f);
+        b.FadeEdges();
+        return b;
+    }
+
+    private static SynthBuffer Tick(int sr) => OneShot(sr, 0.05f, 0.4f,
+        (new Voice { Wave = Wave.Sine, From = 1250, Attack = 0.001f, Decay = 0.02f, Sustain = 0.1f, Hold = 0, Release = 0.02f }, 0),
+        (new Voice { Wave = Wave.Sine, From = 2500, Attack = 0.001f, Decay = 0.01f, Sustain = 0.0f, Hold = 0, Release = 0.01f, Gain = 0.2f }, 0));
+
+    /// <summary>
+    /// Four bars: C, A minor, F, G. Soft detuned pads on the chords, a gentle plucked arpeggio on
+    /// top and a low sine bass. Rendered into a looping buffer so the tails wrap into the start.
+    /// </summary>
+    private static SynthBuffer Music(int sr)
+    {
+        var b = new SynthBuffer(sr, MusicSeconds, looping: true);
+        float beat = 60f / 80f;
+        int[][] chords = { new[] { 60, 64, 67 }, new[] { 57, 60, 64 }, new[] { 53, 57, 60 }, new[] { 55, 59, 62 } };
+        int[] bass = { 36, 33, 29, 31 };
+        int seed = 1;
+        for (int bar = 0; bar < 4; bar++)
+        {
+            float at = bar * 4 * beat;
+            foreach (var n in chords[bar])
+                new Voice
+                {
+                    Wave = Wave.Triangle, From = Note(n), Attack = 0.9f, Decay = 0.6f, Sustain = 0.75f, Hold = 4 * beat - 1.5f, Release = 1.4f,
+                    Gain = 0.13f, Detune = 0.8f, LowPass = 1400,
+                }.Render(b, at, seed++);
+            new Voice { Wave = Wave.Sine, From = Note(bass[bar]), Attack = 0.05f, Decay = 0.5f, Sustain = 0.6f, Hold = 2 * beat, Release = 0.8f, Gain = 0.22f }
+                .Render(b, at, seed++);
+            // Arpeggio in eighths: up the chord and an octave above, resting on the last eighth.
+            int[] pattern = { 0, 1, 2, 3, 2, 1, 2, -1 };
+            for (int e = 0; e < 8; e++)
+            {
+                if (pattern[e] < 0) continue;
+                int idx = pattern[e];
+                int n = idx < 3 ? chords[bar][idx] + 12 : chords[bar][0] + 24;
+                Pluck(Note(n), 0.9f, 0.12f).Render(b, at + e * beat / 2, seed++);
+            }
+        }
+        b.Normalize(0.42f);
+        return b;
+    }
+}

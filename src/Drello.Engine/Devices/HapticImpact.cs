@@ -1,0 +1,9 @@
+namespace Drello.Engine.Devices;
+
+/// <summary>The strength of one haptic tap.</summary>
+public enum HapticImpact
+{
+    Light,
+    Medium,
+    Heavy,
+}

@@ -1,0 +1,8 @@
+namespace Drello.Engine.Devices;
+
+public enum NetworkReachability
+{
+    NotReachable,
+    ReachableViaCarrierDataNetwork,
+    ReachableViaLocalAreaNetwork,
+}

@@ -1,0 +1,218 @@
+using Drello.Engine.Devices;
+using Drello.Engine.Input;
+using Drello.Engine.Logging;
+using Drello.Engine.Platform;
+using Drello.Engine.Randomness;
+using Drello.Engine.Scripting;
+using Drello.Engine.Storage;
+using Drello.Engine.Timing;
+
+namespace Drello.Engine.Hosting;
+
+/// <summary>
+/// One run of a game as the command line asked for it, whatever host drives the frames: the world
+/// and its data folder, the game's set-up, the input script, the stop conditions and the run report.
+/// The headless runner and the desktop window both call <see cref="BeforeFrame"/> and
+/// <see cref="AfterFrame"/> around every tick, so a script behaves the same in both.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    public const string LogFileName = "drello.log";
+
+    /// <summary>How long a script waits for the game to be ready before it gives up.</summary>
+    public const int ReadyTimeoutFrames = 600;
+
+    private readonly TextWriter _stdout;
+    private readonly FileLogSink? _fileLog;
+    private readonly Dictionary<string, ScriptCommand> _commands = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<World, object?>> _reportFields = new(StringComparer.Ordinal);
+    private ScriptRunner? _script;
+    private bool _scriptStarted;
+    private int _framesWaitingForReady;
+    private string? _fatal;
+
+    public GameSession(IGameDefinition game, RunOptions options, TextWriter? stdout = null, bool consoleLog = true)
+    {
+        Game = game;
+        Options = options;
+        _stdout = stdout ?? Console.Out;
+        LogSink = new MemoryLogSink();
+        var log = new Logger(LogSink);
+        if (consoleLog) log.AddSink(options.Report == "-" ? new StandardErrorLogSink() : new ConsoleLogSink());
+        DataPath = DataFolder.Resolve(options.DataDir);
+        _fileLog = new FileLogSink(Path.Combine(DataPath, LogFileName));
+        log.AddSink(_fileLog);
+
+        Clock = new ManualClock();
+        World = new World(Clock, new SeededRandom(options.Seed ?? Environment.TickCount), log);
+        World.Services.Set(new DataPathHolder(DataPath));
+        World.Services.Set(new KeyValueStore(Path.Combine(DataPath, KeyValueStore.FileName), log));
+        World.Screen().SetWindowSize(options.Width, options.Height);
+        World.Pointer();
+    }
+
+    public IGameDefinition Game { get; }
+
+    public RunOptions Options { get; }
+
+    public World World { get; }
+
+    public ManualClock Clock { get; }
+
+    public MemoryLogSink LogSink { get; }
+
+    public string DataPath { get; }
+
+    /// <summary>Frames ticked so far.</summary>
+    public int Frames { get; private set; }
+
+    public ScriptRunner? Script => _script;
+
+    /// <summary>Why the run stopped early (a bad script, a failed start), or null.</summary>
+    public string? Failure => _fatal ?? _script?.Error;
+
+    /// <summary>The commands a script may use besides the built-in verbs.</summary>
+    public IReadOnlyDictionary<string, ScriptCommand> Commands => _commands;
+
+    public IReadOnlyDictionary<string, Func<World, object?>> ReportFields => _reportFields;
+
+    /// <summary>Runs once before the first frame: the game sets up and starts, and the script is read.</summary>
+    public bool Begin()
+    {
+        using var scope = World.MakeCurrent();
+        Game.AddScriptCommands(_commands);
+        Game.AddReportFields(_reportFields);
+        if (Options.Script != null)
+        {
+            try
+            {
+                var text = File.ReadAllText(Options.Script);
+                _script = new ScriptRunner(World, Scripting.Script.Parse(text, _commands.Keys), _commands);
+            }
+            catch (ScriptException e)
+            {
+                Fail(e.Message);
+                return false;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Fail($"script {Options.Script} cannot be read: {e.Message}");
+                return false;
+            }
+        }
+        UseScriptedMicrophone();
+        try
+        {
+            Game.Configure(World, Options);
+            Game.Start(World);
+        }
+        catch (Exception e)
+        {
+            World.ReportException(e, null);
+            _fatal = $"the game failed to start: {e.GetType().Name}: {e.Message}";
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// A --mic-file run, or a script that sets microphone levels, records from a fake device instead
+    /// of the real one: the WAV in a loop, or silence until the script's first "mic" line.
+    /// </summary>
+    private void UseScriptedMicrophone()
+    {
+        bool scripted = _script?.Script.Lines.Any(l => l.Verb == "mic") == true;
+        if (Options.MicFile == null && !scripted) return;
+        var mic = new FakeMicrophone(World.Log);
+        mic.SetSilence();
+        if (Options.MicFile != null && mic.PlayWav(Options.MicFile))
+            World.Log.Info($"Microphone: reading {Options.MicFile} in a loop");
+        World.UseDevice<IMicrophone>(mic);
+    }
+
+    private void Fail(string message)
+    {
+        _fatal = message;
+        World.Log.Error(message);
+    }
+
+    /// <summary>Runs before each tick: the script moves on once the game is ready for it.</summary>
+    public void BeforeFrame()
+    {
+        if (_script == null || _script.Finished) return;
+        using var scope = World.MakeCurrent();
+        if (!_scriptStarted)
+        {
+            bool ready;
+            try
+            {
+                ready = Game.ReadyForScript(World);
+            }
+            catch (Exception e)
+            {
+                World.ReportException(e, null);
+                ready = false;
+            }
+            if (!ready)
+            {
+                if (++_framesWaitingForReady > ReadyTimeoutFrames)
+                    Fail($"script: the game was not ready for a script after {ReadyTimeoutFrames} frames");
+                return;
+            }
+            _scriptStarted = true;
+        }
+        _script.BeforeFrame();
+    }
+
+    /// <summary>Runs after each tick.</summary>
+    public void AfterFrame() => Frames++;
+
+    /// <summary>True when a --frames or --seconds limit was given or a script decides the end.</summary>
+    public bool HasStopCondition => Options.Frames != null || Options.Seconds != null || Options.Script != null;
+
+    /// <summary>True once the run should end: a limit reached, the script done, or a failure.</summary>
+    public bool ShouldStop
+    {
+        get
+        {
+            if (Failure != null) return true;
+            if (Options.Frames is { } f && Frames >= f) return true;
+            if (Options.Seconds is { } s && World.Time.RealtimeSinceStartup >= s - 1e-4f) return true;
+            // A script ends the run unless a frame or time limit says how long to go on.
+            if (_script is { Finished: true } && Options.Frames == null && Options.Seconds == null) return true;
+            return false;
+        }
+    }
+
+    /// <summary>0 for a clean run; 1 when a component threw; 3 when the script or the start failed.</summary>
+    public int ExitCode => Failure != null ? 3 : World.Errors.Count > 0 ? 1 : 0;
+
+    /// <summary>Runs once at exit: writes the report if one was asked for; returns the exit code.</summary>
+    public int End()
+    {
+        if (Options.Report != null)
+        {
+            string json = RunReport.Build(this).ToJsonString(RunReport.JsonOptions);
+            if (Options.Report == "-")
+            {
+                _stdout.WriteLine(json);
+                _stdout.Flush();
+            }
+            else
+            {
+                try
+                {
+                    AtomicFile.WriteAllText(Options.Report, json + "\n");
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    World.Log.Error($"Report could not be written to {Options.Report}: {e.Message}");
+                    return ExitCode == 0 ? 4 : ExitCode;
+                }
+            }
+        }
+        return ExitCode;
+    }
+
+    public void Dispose() => _fileLog?.Dispose();
+}

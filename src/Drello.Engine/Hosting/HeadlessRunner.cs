@@ -1,0 +1,40 @@
+using Drello.Engine.Logging;
+
+namespace Drello.Engine.Hosting;
+
+/// <summary>
+/// The app's --headless mode: the real loop at a fixed frame time (1/60 s) as fast as the machine
+/// allows, with the script, the stop conditions and the report of a <see cref="GameSession"/>.
+/// </summary>
+public static class HeadlessRunner
+{
+    /// <summary>A headless run with no limit and no script stops after this many frames rather than never.</summary>
+    public const int DefaultFrames = 600;
+
+    /// <summary>Runs a whole headless session and returns the process exit code.</summary>
+    public static int Run(IGameDefinition game, RunOptions options, TextWriter? stdout = null, bool consoleLog = true)
+    {
+        using var session = new GameSession(game, options, stdout, consoleLog);
+        return Run(session);
+    }
+
+    public static int Run(GameSession session)
+    {
+        var world = session.World;
+        if (session.Begin())
+        {
+            if (!session.HasStopCondition)
+                world.Log.Info($"Headless: no --frames, --seconds or --script given; stopping after {DefaultFrames} frames");
+            var host = new HeadlessHost(world, session.Options.FrameTime);
+            while (!session.ShouldStop && (session.HasStopCondition || session.Frames < DefaultFrames))
+            {
+                // The script moves first; a script that ends or fails here costs no further frame.
+                session.BeforeFrame();
+                if (session.ShouldStop) break;
+                host.Step();
+                session.AfterFrame();
+            }
+        }
+        return session.End();
+    }
+}

@@ -1,0 +1,101 @@
+using System.Globalization;
+using System.Text;
+
+namespace Drello.Engine.Scripting;
+
+/// <summary>
+/// A parsed input script: one command a line; blank lines and lines starting with '#' are skipped;
+/// an argument with spaces can be written in double quotes. Parsing checks the verbs and the shape of
+/// every line, so a typo stops the run before anything happens.
+/// </summary>
+public sealed class Script
+{
+    /// <summary>The engine's own verbs; games add theirs through the host.</summary>
+    public static readonly IReadOnlyCollection<string> BuiltInVerbs = new[]
+    {
+        "wait", "waitfor", "waitsec", "tap", "press", "drag", "hold", "key", "shot", "mic",
+    };
+
+    private Script(IReadOnlyList<ScriptLine> lines) => Lines = lines;
+
+    public IReadOnlyList<ScriptLine> Lines { get; }
+
+    /// <summary>Parses script text; <paramref name="extraVerbs"/> are the game's commands. Throws <see cref="ScriptException"/> naming the line.</summary>
+    public static Script Parse(string text, IEnumerable<string>? extraVerbs = null)
+    {
+        var extra = new HashSet<string>(extraVerbs ?? Array.Empty<string>(), StringComparer.Ordinal);
+        var lines = new List<ScriptLine>();
+        var raw = text.Replace("\r\n", "\n").Split('\n');
+        for (int i = 0; i < raw.Length; i++)
+        {
+            string t = raw[i].Trim();
+            if (t.Length == 0 || t.StartsWith('#')) continue;
+            var tokens = Tokenize(t, i + 1);
+            var line = new ScriptLine(i + 1, t, tokens[0], tokens.Skip(1).ToArray());
+            Check(line, extra);
+            lines.Add(line);
+        }
+        return new Script(lines);
+    }
+
+    private static List<string> Tokenize(string text, int number)
+    {
+        var tokens = new List<string>();
+        var sb = new StringBuilder();
+        bool quoted = false, any = false;
+        foreach (char c in text)
+        {
+            if (c == '"') { quoted = !quoted; any = true; continue; }
+            if (char.IsWhiteSpace(c) && !quoted)
+            {
+                if (any) tokens.Add(sb.ToString());
+                sb.Clear();
+                any = false;
+                continue;
+            }
+            sb.Append(c);
+            any = true;
+        }
+        if (quoted) throw new ScriptException($"script line {number} '{text}': unclosed quote");
+        if (any) tokens.Add(sb.ToString());
+        return tokens;
+    }
+
+    private static void Check(ScriptLine line, HashSet<string> extra)
+    {
+        var a = line.Args;
+        string? problem = line.Verb switch
+        {
+            "wait" => a.Count == 1 && IsCount(a[0]) ? null : "expected: wait FRAMES",
+            "waitfor" => a.Count == 1 || (a.Count == 2 && IsCount(a[1])) ? null : "expected: waitfor NAME [FRAMES]",
+            "waitsec" => a.Count == 1 && IsSeconds(a[0]) ? null : "expected: waitsec SECONDS",
+            "tap" or "press" => a.Count == 1 ? null : $"expected: {line.Verb} NAME",
+            "hold" => a.Count == 2 && IsCount(a[1]) ? null : "expected: hold NAME FRAMES",
+            "key" => a.Count == 1 ? null : "expected: key KEY",
+            "shot" => a.Count == 1 ? null : "expected: shot FILE",
+            "mic" => a.Count == 1 && IsNumber(a[0]) ? null : "expected: mic DB",
+            "drag" => CheckDrag(a),
+            _ when extra.Contains(line.Verb) => null,
+            _ => $"unknown command '{line.Verb}'",
+        };
+        if (problem != null) throw new ScriptException($"script {line}: {problem}");
+    }
+
+    private static string? CheckDrag(IReadOnlyList<string> a)
+    {
+        if (a.Count is 3 or 4 && a[1] == "to" && (a.Count == 3 || IsCount(a[3]))) return null;
+        if (a.Count is 4 or 5 && a[1] == "by" && IsNumber(a[2]) && IsNumber(a[3]) && (a.Count == 4 || IsCount(a[4]))) return null;
+        return "expected: drag NAME to NAME [FRAMES] or drag NAME by DX DY [FRAMES]";
+    }
+
+    internal static bool IsCount(string s) => int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= 0;
+
+    internal static bool IsNumber(string s) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && float.IsFinite(f);
+
+    internal static bool IsSeconds(string s) => IsNumber(s) && Num(s) >= 0;
+
+    internal static int Count(string s) => int.Parse(s, NumberStyles.None, CultureInfo.InvariantCulture);
+
+    internal static float Num(string s) => float.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture);
+}

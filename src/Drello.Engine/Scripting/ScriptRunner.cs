@@ -1,0 +1,205 @@
+using System.Numerics;
+using Drello.Engine.Devices;
+using Drello.Engine.Hosting;
+
+namespace Drello.Engine.Scripting;
+
+/// <summary>
+/// Plays a <see cref="Script"/> against a world, one step before each tick. Commands that take no
+/// time run back to back; waits, drags and holds spread over frames. The first failure stops the
+/// script with <see cref="Error"/> naming the line.
+/// </summary>
+public sealed class ScriptRunner
+{
+    public const int DefaultWaitForFrames = 600;
+    public const int DefaultDragFrames = 30;
+
+    private readonly World _world;
+    private readonly Script _script;
+    private readonly IReadOnlyDictionary<string, ScriptCommand> _commands;
+    private IEnumerator<bool>? _steps;
+
+    public ScriptRunner(World world, Script script, IReadOnlyDictionary<string, ScriptCommand>? commands = null)
+    {
+        _world = world;
+        _script = script;
+        _commands = commands ?? new Dictionary<string, ScriptCommand>();
+    }
+
+    public Script Script => _script;
+
+    public bool Finished { get; private set; }
+
+    /// <summary>Why the script stopped early, naming the line; null while fine.</summary>
+    public string? Error { get; private set; }
+
+    /// <summary>The line running now, for messages.</summary>
+    public ScriptLine? Current { get; private set; }
+
+    /// <summary>Runs before each tick: advances the script to its next wait.</summary>
+    public void BeforeFrame()
+    {
+        if (Finished) return;
+        _steps ??= Run().GetEnumerator();
+        try
+        {
+            if (!_steps.MoveNext()) Finished = true;
+        }
+        catch (ScriptException e)
+        {
+            Fail(e.Message);
+        }
+        catch (Exception e)
+        {
+            Fail($"script {Current}: {e.GetType().Name}: {e.Message}");
+        }
+    }
+
+    private void Fail(string message)
+    {
+        Error = message;
+        Finished = true;
+        _world.Log.Error(message);
+    }
+
+    private ScriptException At(string problem) => new($"script {Current}: {problem}");
+
+    /// <summary>Yields once per frame the script spends; the runner resumes it before the next tick.</summary>
+    private IEnumerable<bool> Run()
+    {
+        foreach (var line in _script.Lines)
+        {
+            Current = line;
+            foreach (var step in RunLine(line)) yield return step;
+        }
+        Current = null;
+    }
+
+    private IEnumerable<bool> RunLine(ScriptLine line)
+    {
+        var a = line.Args;
+        switch (line.Verb)
+        {
+            case "wait":
+                for (int i = Script.Count(a[0]); i > 0; i--) yield return true;
+                break;
+            case "waitfor":
+            {
+                int limit = a.Count > 1 ? Script.Count(a[1]) : DefaultWaitForFrames;
+                int waited = 0;
+                while (_world.Find(a[0]) == null)
+                {
+                    if (waited++ >= limit) throw At($"no active object '{a[0]}' after {limit} frames");
+                    yield return true;
+                }
+                break;
+            }
+            case "waitsec":
+            {
+                float until = _world.Time.RealtimeSinceStartup + Script.Num(a[0]) - 1e-5f;
+                while (_world.Time.RealtimeSinceStartup < until) yield return true;
+                break;
+            }
+            case "tap":
+            {
+                var input = Input();
+                var p = ScreenOf(Target(a[0]));
+                input.PointerDown(p);
+                yield return true;
+                input.PointerUp(p);
+                yield return true;
+                break;
+            }
+            case "press":
+            {
+                var go = Target(a[0]);
+                string? problem;
+                try { problem = Input().Press(go); }
+                catch (ScriptException e) { problem = e.Message; }
+                if (problem != null) throw At(problem);
+                yield return true;
+                break;
+            }
+            case "hold":
+            {
+                var input = Input();
+                var p = ScreenOf(Target(a[0]));
+                input.PointerDown(p);
+                for (int i = Script.Count(a[1]); i > 0; i--) yield return true;
+                input.PointerUp(p);
+                yield return true;
+                break;
+            }
+            case "drag":
+                foreach (var s in Drag(a)) yield return s;
+                break;
+            case "key":
+                try { Input().Key(a[0]); }
+                catch (ScriptException e) { throw At(e.Message); }
+                yield return true;
+                break;
+            case "shot":
+                if (_world.Services.TryGet<IScreenCapture>() is { } capture) capture.RequestCapture(a[0]);
+                else _world.Log.Warning($"Script: shot {a[0]} skipped, nothing is drawn in this run");
+                break;
+            case "mic":
+                // The level is the tone's RMS in dB full scale: -20 dB is an RMS of 0.1.
+                if (_world.Microphone() is IScriptMicrophone mic) mic.PlayTone(Script.Num(a[0]));
+                else throw At("no scripted microphone in this run");
+                break;
+            default:
+                if (!_commands.TryGetValue(line.Verb, out var command)) throw At($"unknown command '{line.Verb}'");
+                if (command(_world, a) is { } error) throw At(error);
+                break;
+        }
+    }
+
+    private IEnumerable<bool> Drag(IReadOnlyList<string> a)
+    {
+        var input = Input();
+        var go = Target(a[0]);
+        Vector2 from = ScreenOf(go);
+        Vector2 to;
+        int frames;
+        if (a[1] == "to")
+        {
+            to = ScreenOf(Target(a[2]));
+            frames = a.Count > 3 ? Script.Count(a[3]) : DefaultDragFrames;
+        }
+        else
+        {
+            // The offset is in the parent's local units, so one line works at any window size and scale.
+            var t = go.Transform;
+            var start = t.Position;
+            var local = t.LocalPosition + new Vector3(Script.Num(a[2]), Script.Num(a[3]), 0);
+            var end = t.Parent != null ? t.Parent.TransformPoint(local) : local;
+            var targets = _world.ScriptTargets();
+            to = from + targets.ToScreen(_world, go, end) - targets.ToScreen(_world, go, start);
+            frames = a.Count > 4 ? Script.Count(a[4]) : DefaultDragFrames;
+        }
+        frames = Math.Max(1, frames);
+        input.PointerDown(from);
+        yield return true;
+        for (int i = 1; i <= frames; i++)
+        {
+            input.PointerMove(Vector2.Lerp(from, to, i / (float)frames));
+            yield return true;
+        }
+        input.PointerUp(to);
+        yield return true;
+    }
+
+    private IScriptInput Input() =>
+        _world.Services.GetOrAdd<IScriptInput>(() =>
+        {
+            var input = new PointerScriptInput(_world);
+            _world.AddSystem(input);
+            return input;
+        });
+
+    private GameObject Target(string name) =>
+        _world.Find(name) ?? throw At($"no active object '{name}'");
+
+    private Vector2 ScreenOf(GameObject go) =>
+        _world.ScriptTargets().ScreenPointOf(_world, go) ?? throw At($"'{go.Name}' is not on screen");
+}

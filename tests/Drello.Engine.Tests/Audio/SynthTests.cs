@@ -1,0 +1,58 @@
+using Drello.Engine.Audio.Synth;
+
+namespace Drello.Engine.Tests.Audio;
+
+public class SynthTests
+{
+    public static TheoryData<string> OneShots => new() { "pickup", "place", "wrong", "fail", "win", "click", "pop", "whoosh", "tick" };
+
+    [Theory]
+    [MemberData(nameof(OneShots))]
+    public void OneShotsAreShortAudibleAndStartAndEndInSilence(string name)
+    {
+        var s = SoundBank.Samples(name)!;
+        float seconds = s.Length / (float)SoundBank.SampleRate;
+        Assert.InRange(seconds, 0.03f, 2f);
+        float peak = s.Max(Math.Abs);
+        Assert.InRange(peak, 0.2f, 0.95f);
+        Assert.True(Math.Abs(s[0]) < 1e-3f && Math.Abs(s[^1]) < 1e-3f, "edges must be silent");
+        // No click: the first and last 2 ms rise and fall gently.
+        int edge = SoundBank.SampleRate / 500;
+        Assert.True(s.Take(edge).Max(Math.Abs) < peak * 0.9f);
+        Assert.True(s.TakeLast(edge).Max(Math.Abs) < 0.05f);
+    }
+
+    [Fact]
+    public void TheMusicLoopHasNoSeam()
+    {
+        var s = SoundBank.Samples("music")!;
+        Assert.Equal(SynthPatches.MusicSeconds, s.Length / (float)SoundBank.SampleRate, 2);
+        float largestStep = 0;
+        for (int i = 1; i < s.Length; i++) largestStep = Math.Max(largestStep, Math.Abs(s[i] - s[i - 1]));
+        // Across the loop point the wave moves no more than it does anywhere inside.
+        Assert.True(Math.Abs(s[0] - s[^1]) <= largestStep * 1.01f, $"seam step {Math.Abs(s[0] - s[^1])} vs {largestStep}");
+        Assert.True(Math.Abs(s[0]) > 1e-4f, "tails of the last bar ring into the first");
+        double rms = Math.Sqrt(s.Average(x => (double)x * x));
+        Assert.InRange(rms, 0.03, 0.3);
+    }
+
+    [Fact]
+    public void SoundsAreCachedAndUnknownNamesAreNull()
+    {
+        Assert.Same(SoundBank.Samples("pop"), SoundBank.Samples("pop"));
+        Assert.Null(SoundBank.Samples("kaboom"));
+        Assert.Equal(SynthPatches.Render("win", 44100), SoundBank.Samples("win"));
+    }
+
+    [Fact]
+    public void ClipsCarryTheSamples()
+    {
+        var clip = SoundBank.Get("click")!;
+        Assert.Same(clip, SoundBank.Get("click"));
+        Assert.Equal((1, SoundBank.SampleRate, SoundBank.Samples("click")!.Length), (clip.Channels, clip.Frequency, clip.Samples));
+        var back = new float[clip.Samples];
+        clip.GetData(back, 0);
+        Assert.Equal(SoundBank.Samples("click"), back);
+        Assert.Null(SoundBank.Get("nope"));
+    }
+}

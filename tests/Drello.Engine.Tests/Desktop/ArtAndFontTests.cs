@@ -1,0 +1,46 @@
+using Drello.Engine.Desktop.Art;
+using Drello.Engine.Desktop.Text;
+
+namespace Drello.Engine.Tests.Desktop;
+
+public class ArtAndFontTests
+{
+    [Theory]
+    [InlineData(1f, 4)]
+    [InlineData(100f, 104)]
+    [InlineData(129f, 144)]
+    [InlineData(540f, 576)]
+    [InlineData(1080f, 1152)]
+    [InlineData(99999f, 4096)]
+    public void RasterSizesRoundUpToCoarseSteps(float size, int bucket) => Assert.Equal(bucket, ArtLibrary.Bucket(size));
+
+    [Theory]
+    [InlineData("ui/play_button", "/c/art/ui/play_button.svg")]
+    [InlineData("levels/candy/jar.svg", "/c/art/levels/candy/jar.svg")]
+    [InlineData("../secrets", null)]
+    [InlineData("ui/../../x", null)]
+    [InlineData("/etc/passwd", null)]
+    [InlineData("", null)]
+    public void ContentNamesStayInsideTheArtFolder(string name, string? path) =>
+        Assert.Equal(path, ArtLibrary.PathOf("/c/art", name));
+
+    [Fact]
+    public void FontconfigsAnswerWinsWhenItIsATrueTypeFile()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "drello-fonts-" + Guid.NewGuid().ToString("N")[..8]);
+        Directory.CreateDirectory(dir);
+        var ttf = Path.Combine(dir, "A.ttf");
+        var other = Path.Combine(dir, "B.otf");
+        var type1 = Path.Combine(dir, "C.pfb");
+        foreach (var f in new[] { ttf, other, type1 }) File.WriteAllBytes(f, new byte[] { 0 });
+
+        Assert.Equal(ttf, FontLocator.Find(() => ttf, new[] { other }));
+        Assert.Equal(other, FontLocator.Find(() => type1, new[] { Path.Combine(dir, "missing.ttf"), other }));
+        Assert.Equal(other, FontLocator.Find(() => null, new[] { other }));
+        Assert.Null(FontLocator.Find(() => "", new[] { Path.Combine(dir, "missing.ttf") }));
+        Assert.Contains("fonts-dejavu-core", FontLocator.MissingFontMessage);
+    }
+
+    [Fact]
+    public void ThisMachineHasAFont() => Assert.NotNull(FontLocator.Find());
+}

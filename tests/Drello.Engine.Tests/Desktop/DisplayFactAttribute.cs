@@ -1,0 +1,30 @@
+using System.Diagnostics;
+
+namespace Drello.Engine.Tests.Desktop;
+
+/// <summary>A test that needs a real X display (Xvfb will do); skipped where none can be reached.</summary>
+public sealed class DisplayFactAttribute : FactAttribute
+{
+    private static readonly Lazy<string?> Reason = new(Check);
+
+    public DisplayFactAttribute()
+    {
+        if (Reason.Value is { } why) Skip = why;
+    }
+
+    private static string? Check()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return "no DISPLAY (run under xvfb-run)";
+        try
+        {
+            var psi = new ProcessStartInfo("xdotool", "getdisplaygeometry") { RedirectStandardOutput = true, RedirectStandardError = true };
+            using var p = Process.Start(psi)!;
+            if (!p.WaitForExit(5000)) { p.Kill(); return "the display does not answer"; }
+            return p.ExitCode == 0 ? null : "the display cannot be opened";
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return "xdotool is not installed";
+        }
+    }
+}

@@ -1,0 +1,54 @@
+using Drello.Engine.Tests.Hosting;
+using StbImageSharp;
+
+namespace Drello.Engine.Tests.Desktop;
+
+/// <summary>The app's real window (under Xvfb) and its offscreen fallback, started as a child process.</summary>
+public class WindowTests
+{
+    internal static ImageResult LoadPng(string path)
+    {
+        using var s = File.OpenRead(path);
+        return ImageResult.FromStream(s, ColorComponents.RedGreenBlue);
+    }
+
+    internal static (int R, int G, int B) Pixel(ImageResult img, int x, int y)
+    {
+        int i = (y * img.Width + x) * 3;
+        return (img.Data[i], img.Data[i + 1], img.Data[i + 2]);
+    }
+
+    private static void AssertDemoPicture(string png, int w, int h)
+    {
+        var img = LoadPng(png);
+        Assert.Equal((w, h), (img.Width, img.Height));
+        // Sky blue at the top of the backdrop, meadow green at the bottom.
+        var sky = Pixel(img, 4, 4);
+        Assert.True(sky.B > 200 && sky.R < 180, $"sky is {sky}");
+        var meadow = Pixel(img, w / 2, h - 6);
+        Assert.True(meadow.G > 150 && meadow.G > meadow.R + 20 && meadow.G > meadow.B + 20, $"meadow is {meadow}");
+        Assert.True(img.Data.Distinct().Count() > 50, "the picture is nearly flat");
+    }
+
+    [DisplayFact]
+    public void TheWindowOpensDrawsAndWritesAScreenshotOfTheRequestedSize()
+    {
+        var dir = AppProcess.TempDir();
+        var png = Path.Combine(dir, "shot.png");
+        var r = AppProcess.Run(new[] { "--demo", "--frames", "20", "--size", "270x480", "--screenshot", png, "--data-dir", dir });
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        AssertDemoPicture(png, 270, 480);
+    }
+
+    [Fact]
+    public void WithoutAnyDisplayTheScreenshotIsStillRight()
+    {
+        var dir = AppProcess.TempDir();
+        var png = Path.Combine(dir, "offscreen.png");
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+        var r = AppProcess.Run(new[] { "--demo", "--frames", "5", "--size", "180x320", "--screenshot", png, "--data-dir", dir }, env);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.Contains("drawing offscreen", r.Stdout);
+        AssertDemoPicture(png, 180, 320);
+    }
+}

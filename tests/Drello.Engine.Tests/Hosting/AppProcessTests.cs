@@ -1,0 +1,41 @@
+using System.Text.Json;
+
+namespace Drello.Engine.Tests.Hosting;
+
+/// <summary>The built app started as a child process, headless.</summary>
+public class AppProcessTests
+{
+    [Fact]
+    public void HeadlessSixHundredFramesPrintsAValidReport()
+    {
+        var r = AppProcess.Run(new[] { "--headless", "--frames", "600", "--report", "-", "--seed", "1", "--data-dir", AppProcess.TempDir() });
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        var report = JsonDocument.Parse(r.Stdout).RootElement;
+        Assert.Equal(600, report.GetProperty("frames").GetInt32());
+        Assert.Equal(10.0, report.GetProperty("seconds").GetDouble(), 3);
+        Assert.Equal(JsonValueKind.Array, report.GetProperty("log").ValueKind);
+        Assert.Empty(report.GetProperty("errors").EnumerateArray());
+    }
+
+    [Fact]
+    public void AnUnknownScriptNameFailsNamingTheLine()
+    {
+        var dir = AppProcess.TempDir();
+        var script = Path.Combine(dir, "s.txt");
+        File.WriteAllText(script, "wait 2\ntap NoSuchThing\n");
+        var report = Path.Combine(dir, "report.json");
+        var r = AppProcess.Run(new[] { "--headless", "--script", script, "--report", report, "--data-dir", dir });
+        Assert.NotEqual(0, r.ExitCode);
+        Assert.Contains("script line 2 'tap NoSuchThing'", r.Stderr);
+        Assert.Contains("NoSuchThing", JsonDocument.Parse(File.ReadAllText(report)).RootElement.GetProperty("failure").GetString());
+    }
+
+    [Fact]
+    public void ABadOptionExitsWithUsage()
+    {
+        var r = AppProcess.Run(new[] { "--frames", "many" });
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("--frames: 'many' is not", r.Stderr);
+        Assert.Contains("usage:", r.Stderr);
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Drello.Engine.Hosting;
+using Drello.Engine.Input;
+using Drello.Engine.Physics;
+
+namespace Drello.Engine.Tests.Hosting;
+
+/// <summary>Scripts driving the real pointer layer headless: what a level test does.</summary>
+public class ScriptPointerTests
+{
+    private sealed class Touchy : Component, ITouchHandler
+    {
+        public readonly List<string> Seen = new();
+
+        public void OnTouchDown() => Seen.Add("down");
+
+        public void OnTouchUpAsButton() => Seen.Add("click");
+
+        public void OnTouchDrag()
+        {
+            if (Seen.Count == 0 || Seen[^1] != "drag") Seen.Add("drag");
+            // Follow the finger, as a draggable piece does.
+            var p = World!.Pointer().WorldPosition;
+            Transform.Position = new Vector3(p, 0);
+        }
+    }
+
+    private sealed class KeyWatcher : Component
+    {
+        public readonly List<int> EscapeFrames = new();
+
+        protected internal override void Update()
+        {
+            if (World!.Pointer().GetKeyDown(Key.Escape)) EscapeFrames.Add(Time.FrameCount);
+        }
+    }
+
+    [Fact]
+    public void TapsDragsAndKeysReachTheGame()
+    {
+        var dir = AppProcess.TempDir();
+        var script = Path.Combine(dir, "s.txt");
+        File.WriteAllText(script, "tap Piece\ndrag Piece by 2 -1 4\nkey Escape\nwait 2\nkey escape\n");
+        Touchy? touchy = null;
+        KeyWatcher? keys = null;
+        var game = new TestGame(w =>
+        {
+            var board = w.Attach(new GameObject("Board"));
+            board.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1);
+            var piece = new GameObject("Piece", board.Transform);
+            piece.AddComponent(new BoxCollider2D { Size = new Vector2(1, 1) });
+            touchy = piece.AddComponent<Touchy>();
+            keys = board.AddComponent<KeyWatcher>();
+        });
+        int exit = HeadlessRunner.Run(game, new RunOptions { Script = script, DataDir = dir }, new StringWriter(), consoleLog: false);
+
+        Assert.Equal(0, exit);
+        Assert.Equal(new[] { "down", "click", "down", "drag", "click" }, touchy!.Seen);
+        // Two local units right and one down in a board scaled 1.5: world (3, -1.5).
+        Assert.Equal(3f, touchy.Transform.Position.X, 2);
+        Assert.Equal(-1.5f, touchy.Transform.Position.Y, 2);
+        Assert.Equal(2, keys!.EscapeFrames.Count);
+    }
+
+    [Fact]
+    public void AnUnknownKeyStopsTheScript()
+    {
+        var dir = AppProcess.TempDir();
+        var script = Path.Combine(dir, "s.txt");
+        File.WriteAllText(script, "key Hyper\n");
+        var stdout = new StringWriter();
+        int exit = HeadlessRunner.Run(new TestGame(_ => { }), new RunOptions { Script = script, DataDir = dir, Report = "-" }, stdout, consoleLog: false);
+        Assert.Equal(3, exit);
+        Assert.Contains("script line 1 'key Hyper': unknown key 'Hyper'", stdout.ToString());
+    }
+}

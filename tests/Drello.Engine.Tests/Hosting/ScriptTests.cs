@@ -1,0 +1,172 @@
+using System.Numerics;
+using System.Text.Json;
+using Drello.Engine.Hosting;
+using Drello.Engine.Rendering;
+using Drello.Engine.Scripting;
+
+namespace Drello.Engine.Tests.Hosting;
+
+public class ScriptTests
+{
+    private sealed class FakeInput : IScriptInput
+    {
+        public readonly List<string> Calls = new();
+        private readonly World _world;
+
+        public FakeInput(World world) => _world = world;
+
+        private void Add(string what, Vector2 p) => Calls.Add($"{_world.Time.FrameCount}:{what}({p.X:0},{p.Y:0})");
+
+        public void PointerDown(Vector2 screen) => Add("down", screen);
+
+        public void PointerMove(Vector2 screen) => Add("move", screen);
+
+        public void PointerUp(Vector2 screen) => Add("up", screen);
+
+        public void Key(string key) => Calls.Add($"{_world.Time.FrameCount}:key({key})");
+
+        public string? Press(GameObject button) => button.Name == "Locked" ? "button 'Locked' is not interactable" : null;
+    }
+
+    /// <summary>A camera showing 1 world unit as 100 design pixels, centred on (5.4, 9.6) so world and screen share an origin.</summary>
+    private static void Scene(World w)
+    {
+        var cam = new GameObject("cam");
+        cam.Transform.Position = new Vector3(5.4f, 9.6f, -10);
+        cam.AddComponent(new Camera { OrthographicSize = 9.6f });
+        w.Attach(cam);
+        var board = new GameObject("Board");
+        board.Transform.Position = new Vector3(2, 2, 0);
+        board.Transform.LocalScale = new Vector3(2, 2, 1);
+        w.Attach(board);
+        new GameObject("Piece", board.Transform).Transform.LocalPosition = new Vector3(1, 0, 0);
+        var other = new GameObject("Slot");
+        other.Transform.Position = new Vector3(8, 4, 0);
+        w.Attach(other);
+        w.Attach(new GameObject("Locked"));
+    }
+
+    private static (int Exit, JsonElement Report, FakeInput Input) RunScript(string script, TestGame? game = null, int? frames = null)
+    {
+        var dir = AppProcess.TempDir();
+        var path = Path.Combine(dir, "script.txt");
+        File.WriteAllText(path, script);
+        FakeInput? input = null;
+        game ??= new TestGame(w =>
+        {
+            input = new FakeInput(w);
+            w.Services.Set<IScriptInput>(input);
+            Scene(w);
+        });
+        var stdout = new StringWriter();
+        int exit = HeadlessRunner.Run(game, new RunOptions { Script = path, Report = "-", DataDir = dir, Frames = frames }, stdout, consoleLog: false);
+        return (exit, JsonDocument.Parse(stdout.ToString()).RootElement, input!);
+    }
+
+    [Theory]
+    [InlineData("wait 2\nwiat 3", "script line 2 'wiat 3': unknown command 'wiat'")]
+    [InlineData("wait x", "script line 1 'wait x': expected: wait FRAMES")]
+    [InlineData("# comment\n\ndrag A to", "script line 3 'drag A to': expected: drag NAME to NAME")]
+    [InlineData("drag A by 1", "script line 1 'drag A by 1': expected")]
+    [InlineData("hold A", "script line 1 'hold A': expected: hold NAME FRAMES")]
+    [InlineData("tap \"Play", "script line 1 'tap \"Play': unclosed quote")]
+    [InlineData("mic loud", "script line 1 'mic loud': expected: mic DB")]
+    public void MalformedLinesAreRefusedNamingTheLine(string text, string message)
+    {
+        var e = Assert.Throws<ScriptException>(() => Script.Parse(text));
+        Assert.StartsWith(message, e.Message);
+    }
+
+    [Fact]
+    public void GameCommandsAreKnownVerbs()
+    {
+        var s = Script.Parse("raise OnLevelComplete 3\ntap \"Play Button\"", new[] { "raise" });
+        Assert.Equal(new[] { "OnLevelComplete", "3" }, s.Lines[0].Args);
+        Assert.Equal("Play Button", s.Lines[1].Args[0]);
+    }
+
+    [Fact]
+    public void AnUnknownObjectStopsTheRunNamingTheLine()
+    {
+        var (exit, report, _) = RunScript("wait 3\ntap Nobody\nwait 100");
+        Assert.Equal(3, exit);
+        Assert.Equal("script line 2 'tap Nobody': no active object 'Nobody'", report.GetProperty("failure").GetString());
+        Assert.Equal(3, report.GetProperty("frames").GetInt32());
+    }
+
+    [Fact]
+    public void WaitForGivesUpAfterItsFrames()
+    {
+        var (exit, report, _) = RunScript("waitfor Ghost 5");
+        Assert.Equal(3, exit);
+        Assert.Equal("script line 1 'waitfor Ghost 5': no active object 'Ghost' after 5 frames", report.GetProperty("failure").GetString());
+        Assert.Equal(5, report.GetProperty("frames").GetInt32());
+    }
+
+    [Fact]
+    public void TapDragAndHoldSpreadOverFramesAtTheObjectsScreenPoints()
+    {
+        var (exit, report, input) = RunScript("tap Slot\ndrag Piece to Slot 2\nhold Board/Piece 3\nkey Escape");
+        Assert.Equal(0, exit);
+        // Piece is at board (2,2) + scale 2 × (1,0) = world (4,2) → design (400,200).
+        Assert.Equal(new[]
+        {
+            "0:down(800,400)", "1:up(800,400)",
+            "2:down(400,200)", "3:move(600,300)", "4:move(800,400)", "5:up(800,400)",
+            "6:down(400,200)", "9:up(400,200)",
+            "10:key(Escape)",
+        }, input.Calls);
+        Assert.Equal(11, report.GetProperty("frames").GetInt32());
+    }
+
+    [Fact]
+    public void DragByUsesTheParentsLocalUnits()
+    {
+        var (_, _, input) = RunScript("drag Piece by 1 0.5 1");
+        // One local unit of the board is two world units: 200 design pixels.
+        Assert.Equal(new[] { "0:down(400,200)", "1:move(600,300)", "2:up(600,300)" }, input.Calls);
+    }
+
+    [Fact]
+    public void PressReportsAButtonThatRefuses()
+    {
+        var (exit, report, _) = RunScript("press Locked");
+        Assert.Equal(3, exit);
+        Assert.Equal("script line 1 'press Locked': button 'Locked' is not interactable", report.GetProperty("failure").GetString());
+    }
+
+    [Fact]
+    public void WaitsCountFramesAndSecondsAndTheGameCommandsRun()
+    {
+        var raised = new List<string>();
+        var game = new TestGame(Scene);
+        game.Commands["raise"] = (w, a) =>
+        {
+            raised.Add($"{w.Time.FrameCount}:{string.Join(' ', a)}");
+            return a[0] == "Bad" ? "no event named 'Bad'" : null;
+        };
+        var (exit, report, _) = RunScript("wait 10\nraise OnReloadLevel 2\nwaitsec 0.5\nraise Bad", game);
+        Assert.Equal(new[] { "10:OnReloadLevel 2", "40:Bad" }, raised);
+        Assert.Equal(3, exit);
+        Assert.Equal("script line 4 'raise Bad': no event named 'Bad'", report.GetProperty("failure").GetString());
+    }
+
+    [Fact]
+    public void TheScriptWaitsUntilTheGameIsReady()
+    {
+        var game = new TestGame(Scene) { Ready = w => w.Time.FrameCount >= 20 };
+        var seen = new List<int>();
+        game.Commands["note"] = (w, _) => { seen.Add(w.Time.FrameCount); return null; };
+        var (exit, _, _) = RunScript("note", game);
+        Assert.Equal(0, exit);
+        Assert.Equal(new[] { 20 }, seen);
+    }
+
+    [Fact]
+    public void AFrameLimitOutlastsTheScript()
+    {
+        var (exit, report, _) = RunScript("wait 5", frames: 50);
+        Assert.Equal(0, exit);
+        Assert.Equal(50, report.GetProperty("frames").GetInt32());
+    }
+}
