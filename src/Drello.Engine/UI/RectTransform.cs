@@ -1,4 +1,5 @@
 using System.Numerics;
+using Drello.Engine.Input;
 using Drello.Engine.Rendering;
 
 namespace Drello.Engine.UI;
@@ -12,7 +13,7 @@ namespace Drello.Engine.UI;
 /// on every pass of the UI (raycasts, drawing) and once per frame after LateUpdate; a plain
 /// <c>Transform.Position</c> read of an element whose parent has just been resized may lag until then.
 /// </summary>
-public sealed class RectTransform : Component
+public sealed class RectTransform : Component, IPointerTargetPoint
 {
     private Vector2 _anchorMin = new(0.5f);
     private Vector2 _anchorMax = new(0.5f);
@@ -213,6 +214,14 @@ public sealed class RectTransform : Component
 
     /// <summary>True when the screen point falls inside the rectangle (edges included).</summary>
     public bool ContainsScreenPoint(Vector2 screen) => ScreenPointToLocal(screen, out var p) && Rect.Contains(p);
+
+    /// <summary>The centre of the rectangle on screen: where scripted input presses this element.</summary>
+    public bool TryGetScreenPoint(out Vector2 screenPoint)
+    {
+        var r = Rect;
+        screenPoint = Vector2.Transform(r.Center, LocalToScreen);
+        return true;
+    }
 
     // ---- layout ----
 

@@ -90,7 +90,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         var (tint, scale) = TargetState();
         float k = FadeDuration <= 0 ? 1f : Math.Clamp(dt / FadeDuration, 0f, 1f);
         if (_tint != tint) _tint = Move(_tint, tint, k);
-        if (_scale != scale) _scale = MathF.Abs(scale - _scale) < 1e-3f ? scale : _scale + (scale - _scale) * Math.Max(k, 0.35f);
+        if (_scale != scale) _scale = Mathf.MoveTowards(_scale, scale, k * Math.Max(MathF.Abs(1f - PressedScale), 1e-3f));
         Apply();
     }
 
@@ -102,11 +102,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         Apply();
     }
 
-    private static Color Move(Color from, Color to, float k)
-    {
-        var c = Color.Lerp(from, to, k);
-        return MathF.Abs(c.R - to.R) + MathF.Abs(c.G - to.G) + MathF.Abs(c.B - to.B) + MathF.Abs(c.A - to.A) < 0.004f ? to : c;
-    }
+    /// <summary>Moves each channel toward the target by at most <paramref name="k"/>: a full swing takes the fade duration.</summary>
+    private static Color Move(Color from, Color to, float k) =>
+        new(Mathf.MoveTowards(from.R, to.R, k), Mathf.MoveTowards(from.G, to.G, k), Mathf.MoveTowards(from.B, to.B, k), Mathf.MoveTowards(from.A, to.A, k));
 
     private void Apply()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Drello.Engine.Input;
 using Drello.Engine.Mathematics;
 using Drello.Engine.Rendering;
 
@@ -55,13 +56,7 @@ public sealed class UiSystem : IWorldSystem
     internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
 
     /// <summary>Hooks the raycaster into the world's pointer layer; runs when the UI is first used.</summary>
-    internal void Connect()
-    {
-        PointerHook?.Invoke(_world, Raycaster);
-    }
-
-    /// <summary>How the UI joins the pointer layer of a world (set by the pointer layer's glue).</summary>
-    internal static Action<World, UiRaycaster>? PointerHook;
+    internal void Connect() => _world.Pointer().AddRaycaster(Raycaster);
 
     public void Run(World world, TickPhase phase, float deltaTime)
     {
