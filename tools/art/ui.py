@@ -124,7 +124,26 @@ BUTTONS = {
     'btn_sound':        ('teal',  None),
     'btn_music':        ('sky',   None),
     'btn_vibration':    ('coral', None),
+    'btn_back':         ('sky',   lambda c: g(icon_arrow_right(c), transform='scale(-1 1)')),
+    'btn_arrow_left':   ('teal',  lambda c: g(icon_chevron(c), transform='scale(-1 1)')),
+    'btn_arrow_right':  ('teal',  lambda c: icon_chevron(c)),
+    'btn_skip':         ('coral', lambda c: icon_skip(c)),
+    'btn_unlock':       ('sunny', None),
+    'btn_watch_ad':     ('leaf',  None),
 }
+
+def icon_chevron(c):
+    return path('M -12 -30 L 16 0 L -12 30', stroke=c, stroke_width=20, fill='none', stroke_linecap='round', stroke_linejoin='round')
+
+def icon_skip(c):
+    return path(rounded_poly([(-42, -30), (-4, 0), (-42, 30)], 7), fill=c) + path(rounded_poly([(-4, -30), (34, 0), (-4, 30)], 7), fill=c) + rect(30, -30, 14, 60, 6, fill=c)
+
+def icon_unlock(c, bg):
+    return (path('M -20 -6 V -18 A 20 20 0 0 1 20 -18 V -26', stroke=c, stroke_width=11, fill='none', stroke_linecap='round', transform='translate(0 -4) rotate(-12 20 -6)') +
+            path(rrect_d(-30, -8, 60, 46, 10), fill=c) + circle(0, 10, 6, fill=bg) + rect(-3, 12, 6, 14, 3, fill=bg))
+
+def icon_video(c, bg):
+    return path(rrect_d(-40, -28, 80, 56, 14), fill=c) + path(rounded_poly([(-10, -16), (18, 0), (-10, 16)], 4), fill=bg)
 
 def icon_sound(c):
     return (path('M -38 -14 H -22 L 0 -34 V 34 L -22 14 H -38 Z', fill=c, stroke=c, stroke_width=6, stroke_linejoin='round') +
@@ -153,6 +172,8 @@ def build_buttons():
                 'btn_sound': lambda c: icon_sound(c),
                 'btn_music': lambda c: icon_music(c),
                 'btn_vibration': lambda c, bg=bg: icon_vibration(c, bg),
+                'btn_unlock': lambda c, bg=bg: icon_unlock(c, bg),
+                'btn_watch_ad': lambda c, bg=bg: icon_video(c, bg),
             }[name]
         write('ui/%s.svg' % name, d, round_button(d, col, ic))
     for col in ('coral', 'teal', 'sky', 'sunny', 'plum', 'leaf'):
@@ -272,16 +293,16 @@ def build_panels():
     b += path('M 100 60 H 800', stroke=W, stroke_width=10, stroke_linecap='round', opacity=0.9)
     write('ui/panel.svg', d, b)
 
-    d = Doc(800, 220, 'panel header ribbon')
-    col = 'coral'
-    sh = path('M 20 70 H 150 V 180 H 20 L 60 125 Z', fill=K(col)) + path('M 780 70 H 650 V 180 H 780 L 740 125 Z', fill=K(col))
-    fold = path('M 150 180 L 190 200 V 160 Z', fill=PAL['coral'][2], opacity=1) + path('M 650 180 L 610 200 V 160 Z', fill=PAL['coral'][2])
-    b = rect(130, 30, 540, 180, 30, fill=INK, opacity=0.25, filter=d.blur(8))
-    b += sh + path('M 150 180 L 190 200 L 190 160 Z', fill='#A8443A') + path('M 650 180 L 610 200 L 610 160 Z', fill='#A8443A')
-    b += path('M 190 20 H 610 Q 640 20 640 50 V 170 Q 640 200 610 200 H 190 Q 160 200 160 170 V 50 Q 160 20 190 20 Z', fill=d.tone(col))
-    b += path('M 190 50 H 610', stroke=W, stroke_opacity=0.45, stroke_width=10, stroke_linecap='round')
-    b += rect(176, 36, 448, 148, 22, fill='none', stroke=W, stroke_opacity=0.35, stroke_width=4, stroke_dasharray='14 10')
-    write('ui/panel_header_ribbon.svg', d, b)
+    for col, suffix in (('coral', ''), ('teal', '_teal'), ('plum', '_plum')):
+        d = Doc(800, 220, 'panel header ribbon')
+        dark = {'coral': '#A8443A', 'teal': '#17756C', 'plum': '#3A2F45'}[col]
+        b = rect(70, 30, 660, 180, 30, fill=INK, opacity=0.25, filter=d.blur(8))
+        b += path('M 4 76 H 130 V 186 H 4 L 44 131 Z', fill=K(col)) + path('M 796 76 H 670 V 186 H 796 L 756 131 Z', fill=K(col))
+        b += path('M 96 186 L 130 206 L 130 166 Z', fill=dark) + path('M 704 186 L 670 206 L 670 166 Z', fill=dark)
+        b += rect(96, 20, 608, 180, 30, fill=d.tone(col))
+        b += path('M 126 50 H 674', stroke=W, stroke_opacity=0.45, stroke_width=10, stroke_linecap='round')
+        b += rect(112, 36, 576, 148, 22, fill='none', stroke=W, stroke_opacity=0.35, stroke_width=4, stroke_dasharray='14 10')
+        write('ui/panel_header_ribbon%s.svg' % suffix, d, b)
 
     # toggles 160x80
     for on in (True, False):
@@ -322,7 +343,7 @@ def build_panels():
     write('ui/level_number_badge.svg', d, b)
 
     d = Doc(120, 140, 'lock')
-    write('ui/lock.svg', d, g(lock_art(d), transform=tr(60, 80)))
+    write('ui/lock.svg', d, g(lock_art(d), transform=tr(60, 70)))
 
     d = Doc(140, 76, 'badge new')
     b = rect(8, 12, 124, 58, 29, fill=INK, opacity=0.25, filter=d.blur(3))
@@ -410,6 +431,49 @@ def build_panels():
     b += ellipse(76, 190, 18, 10, fill=B('pink'), opacity=0.5) + ellipse(224, 190, 18, 10, fill=B('pink'), opacity=0.5)
     write('ui/fail_face.svg', d, b)
 
+def build_extras():
+    # small "watch an ad" badge to pin on reward buttons (hint, skip, page unlock)
+    d = Doc(84, 84, 'ad badge')
+    b = circle(42, 46, 36, fill=INK, opacity=0.25, filter=d.blur(3)) + circle(42, 42, 36, fill=d.tone('leaf'), stroke=W, stroke_width=5)
+    b += g(icon_video(W, B('leaf')), transform=tr(42, 42, 0.55))
+    write('ui/badge_ad.svg', d, b)
+    # soft glow behind a held piece or a prize
+    d = Doc(256, 256, 'glow')
+    write('ui/glow.svg', d, circle(128, 128, 128, fill=d.rad([(0, ('#FFFFFF', 0.95)), (0.45, ('#FFF6D0', 0.6)), (1, ('#FFE29A', 0))])))
+    # four-pointed sparkle for win particles
+    d = Doc(64, 64, 'sparkle')
+    write('ui/sparkle.svg', d, path('M 32 2 C 35 24 40 29 62 32 C 40 35 35 40 32 62 C 29 40 24 35 2 32 C 24 29 29 24 32 2 Z', fill=d.rad([(0, '#FFFFFF'), (0.5, L('sunny')), (1, B('sunny'))])))
+    # no-connection picture for the connectivity dialog
+    d = Doc(300, 300, 'no connection')
+    b = circle(150, 158, 130, fill=INK, opacity=0.2, filter=d.blur(8)) + circle(150, 150, 130, fill=d.tone('sky'))
+    for r, op in ((96, 1), (64, 1), (32, 1)):
+        b += path('M %s %s A %d %d 0 0 1 %s %s' % (fmt(150 - r * 0.8), fmt(190 - r * 0.6), r, r, fmt(150 + r * 0.8), fmt(190 - r * 0.6)), stroke=W, stroke_width=18, fill='none', stroke_linecap='round', opacity=op)
+    b += circle(150, 196, 13, fill=W)
+    b += circle(214, 214, 40, fill=d.tone('coral'), stroke=W, stroke_width=6) + path('M 200 200 L 228 228 M 228 200 L 200 228', stroke=W, stroke_width=9, stroke_linecap='round')
+    write('ui/no_connection.svg', d, b)
+    # a dimming veil for behind popups, and the transition cover colour swatch
+    d = Doc(64, 64, 'veil')
+    write('ui/veil.svg', d, rect(0, 0, 64, 64, fill=INK, opacity=0.55))
+
+def build_cards():
+    # small discs for settings rows (icon, label, switch)
+    for name, col, ic in (('music', 'sky', icon_music), ('sound', 'teal', icon_sound), ('vibration', 'coral', None)):
+        d = Doc(120, 120, 'settings icon %s' % name)
+        f = ic or (lambda c, bg=B(col): icon_vibration(c, bg))
+        write('ui/icon_%s.svg' % name, d, round_button(d, col, f, size=120))
+    # a wide list card for the special-games menu and settings rows
+    d = Doc(940, 240, 'wide card')
+    b = rect(24, 30, 892, 190, 50, fill=INK, opacity=0.25, filter=d.blur(8))
+    b += rect(20, 26, 900, 190, 50, fill=K('peach'))
+    b += rect(20, 14, 900, 190, 50, fill=d.lin('#FFFFFF', '#FFF1E0'))
+    b += rect(36, 30, 868, 158, 38, fill='none', stroke=B('peach'), stroke_width=4, stroke_dasharray='2 16', stroke_linecap='round')
+    write('ui/card_wide.svg', d, b)
+    d = Doc(940, 240, 'wide card locked')
+    b = rect(24, 30, 892, 190, 50, fill=INK, opacity=0.25, filter=d.blur(8))
+    b += rect(20, 26, 900, 190, 50, fill=K('grey')) + rect(20, 14, 900, 190, 50, fill=d.lin('#F1ECF4', '#DCD4E3'))
+    b += g(lock_art(d), transform=tr(840, 112, 0.9))
+    write('ui/card_wide_locked.svg', d, b)
+
 def round_button_core(d, col, cx, cy, r):
     b = circle(cx, cy + 10, r, fill=INK, opacity=0.28, filter=d.blur(5))
     b += circle(cx, cy + 8, r, fill=K(col)) + circle(cx, cy, r, fill=d.tone(col))
@@ -435,8 +499,8 @@ def build_transitions():
         'star': path(rounded_poly(star_pts(256, 272, 250, 118), 28), fill=W),
         'heart': path(heart_d(256, 262, 246), fill=W),
         'circle': circle(256, 256, 250, fill=W),
-        'cloud': g(circle(150, 300, 120, fill=W) + circle(270, 210, 150, fill=W) + circle(390, 290, 112, fill=W) +
-                   rect(60, 280, 400, 140, 70, fill=W)),
+        'cloud': g(circle(140, 300, 100, fill=W) + circle(262, 222, 150, fill=W) + circle(378, 296, 104, fill=W) +
+                   rect(140, 250, 238, 150, fill=W), transform='translate(-3 21)'),
         'flower': g(''.join(circle(256 + 140 * math.cos(a), 256 + 140 * math.sin(a), 110, fill=W)
                             for a in [math.radians(-90 + i * 60) for i in range(6)]) + circle(256, 256, 160, fill=W)),
     }
@@ -450,6 +514,8 @@ def main():
     build_logo()
     build_panels()
     build_transitions()
+    build_extras()
+    build_cards()
 
 if __name__ == '__main__':
     main()
