@@ -83,6 +83,9 @@ public sealed class DesktopHost : Game, IScreenCapture
     /// <summary>Wall time from construction to the first frame drawn.</summary>
     public TimeSpan? FirstFrameTime { get; private set; }
 
+    /// <summary>The moment the first frame was drawn.</summary>
+    public DateTime FirstFrameAt { get; private set; }
+
     /// <summary>Runs after each drawn frame with its wall time; the bench listens.</summary>
     public event Action<TimeSpan>? FrameDrawn;
 
@@ -324,7 +327,11 @@ public sealed class DesktopHost : Game, IScreenCapture
             _blit.End();
         }
         base.Draw(gameTime);
-        FirstFrameTime ??= _sinceStart.Elapsed;
+        if (FirstFrameTime == null)
+        {
+            FirstFrameTime = _sinceStart.Elapsed;
+            FirstFrameAt = DateTime.Now;
+        }
         FrameDrawn?.Invoke(_sinceStart.Elapsed - started);
     }
 
