@@ -94,7 +94,7 @@ def wood_board(doc, x, y, w, h, r=50):
 def board(doc):
     return wood_board(doc, 10, 6, 940, 750)
 
-SHAPES_LAYOUT = [('circle', 110, 110), ('square', 390, 110), ('triangle', 670, 110), ('star', 250, 420), ('heart', 530, 420)]
+SHAPES_LAYOUT = [('circle', 110, 150), ('square', 390, 150), ('triangle', 670, 150), ('star', 250, 440), ('heart', 530, 440)]
 
 # ------------------------------------------------------------------ laundry
 
@@ -208,7 +208,7 @@ def drawer(doc):
         b += rect(x, y, 240, 460, 28, fill='#B98152')
         b += rect(x, y, 240, 460, 28, fill=doc.lin('#8F5F36', '#C48E5E', stops=[(0, ('#7E512C', 0.9)), (0.15, ('#B98152', 0)), (1, ('#B98152', 0))]))
         b += rect(x + 8, y + 8, 224, 444, 22, fill='#C99466')
-        b += utensil_silhouette(doc, kind, x + 120, y + 232, 1.18)
+        b += utensil_silhouette(doc, kind, x + 120, y + 230, 1.0)
         b += rect(x, y, 240, 460, 28, fill='none', stroke=K('wood'), stroke_width=5)
     b += path('M 50 22 H 870', stroke=W, stroke_opacity=0.4, stroke_width=8, stroke_linecap='round')
     return b

@@ -135,7 +135,7 @@ def balloon_picture(doc):
         stripes += path('M %s 30 C %s 150 %s 260 300 380 L %s 380 C %s 260 %s 150 %s 30 Z' % tuple(fmt(v) for v in (
             x0, x0 + (300 - x0) * 0.1, x0 + (300 - x0) * 0.5, 300, 300 + (x0 + 320 / 7 - 300) * 0.5, x0 + 320 / 7 + (300 - x0 - 320 / 7) * 0.1, x0 + 320 / 7)),
             fill=B(c))
-    b += g(stripes + ellipse(250, 130, 50, 70, fill=W, opacity=0.25), clip_path=clip)
+    b += g(stripes + path('M 200 110 C 210 80 240 60 270 56', stroke=W, stroke_width=14, stroke_linecap='round', fill='none', opacity=0.45), clip_path=clip)
     b += path(env, fill='none', stroke=B('ink'), stroke_opacity=0.5, stroke_width=6)
     b += path('M 262 370 L 272 430 M 338 370 L 328 430 M 300 370 V 430', stroke=K('brown'), stroke_width=4)
     b += rect(256, 366, 88, 14, 6, fill=doc.tone('coral'), stroke=K('coral'), stroke_width=3)
@@ -337,8 +337,8 @@ def burger_plate(doc):
     return b
 
 # stack positions (top-left of each layer) in the solved burger, on a 640-wide stage with the plate at y 380
-BURGER_STACK = [('burger_plate', 0, 380), ('bun_bottom', 100, 350), ('patty', 90, 300), ('cheese', 80, 268),
-                ('lettuce', 70, 238), ('tomato', 100, 216), ('onion', 110, 200), ('bun_top', 90, 40)]
+BURGER_STACK = [('burger_plate', 0, 380), ('bun_bottom', 100, 380), ('patty', 90, 326), ('cheese', 80, 300),
+                ('lettuce', 70, 250), ('tomato', 100, 216), ('onion', 110, 184), ('bun_top', 90, 30)]
 
 # ------------------------------------------------------------------ keys
 
@@ -447,29 +447,29 @@ for n, c in BOOKS.items():
     ITEMS['slot_' + n] = (110, 240, make_slot(110, 240, c))
 
 # slot top-left positions on the shelf (900 x 1000): jars on the top board, books on the lower one
-SHELF_SLOTS = [('jar_jam', 120, 220), ('jar_honey', 370, 220), ('jar_mint', 620, 220),
-               ('book_plum', 170, 640), ('book_sky', 395, 640), ('book_leaf', 620, 640)]
+SHELF_SLOTS = [('jar_jam', 110, 164), ('jar_honey', 330, 164), ('jar_mint', 550, 164),
+               ('book_plum', 135, 484), ('book_sky', 355, 484), ('book_leaf', 575, 484)]
 
-@item('shelf', 900, 1000)
+@item('shelf', 820, 820)
 def shelf(doc):
-    b = rect(30, 30, 840, 960, 40, fill=INK, opacity=0.28, filter=doc.blur(12))
-    b += rect(20, 10, 860, 970, 40, fill=doc.lin(B('wood'), K('wood'), 0, 0, 1, 0, stops=[(0, K('wood')), (0.5, B('wood')), (1, K('wood'))]))
-    b += rect(60, 50, 780, 890, 24, fill=doc.lin('#C99466', '#E0B48A'))
-    for y in (430, 880):
-        b += rect(40, y, 820, 60, 14, fill=K('wood')) + rect(40, y - 6, 820, 52, 14, fill=doc.lin(L('wood'), B('wood')))
-        b += path('M 64 %d H 836' % (y + 4), stroke=W, stroke_opacity=0.45, stroke_width=6, stroke_linecap='round')
-        b += rect(60, y + 52, 780, 16, 0, fill=INK, opacity=0.12)
-    b += path('M 40 20 H 860', stroke=W, stroke_opacity=0.35, stroke_width=8, stroke_linecap='round')
+    b = rect(30, 30, 760, 780, 40, fill=INK, opacity=0.28, filter=doc.blur(12))
+    b += rect(20, 10, 780, 790, 40, fill=doc.lin(B('wood'), K('wood'), 0, 0, 1, 0, stops=[(0, K('wood')), (0.5, B('wood')), (1, K('wood'))]))
+    b += rect(56, 46, 708, 714, 24, fill=doc.lin('#C99466', '#E0B48A'))
+    for y in (370, 730):
+        b += rect(36, y, 748, 56, 14, fill=K('wood')) + rect(36, y - 6, 748, 48, 14, fill=doc.lin(L('wood'), B('wood')))
+        b += path('M 60 %d H 760' % (y + 2), stroke=W, stroke_opacity=0.45, stroke_width=6, stroke_linecap='round')
+    b += rect(56, 418, 708, 14, 0, fill=INK, opacity=0.12)
+    b += path('M 44 20 H 776', stroke=W, stroke_opacity=0.35, stroke_width=8, stroke_linecap='round')
     for kind, x, y in SHELF_SLOTS:
         b += place(doc, 'slot_' + kind, x, y)
     return b
 
-@item('tray', 960, 320)
+@item('tray', 960, 360)
 def tray(doc):
-    b = rect(30, 40, 900, 270, 50, fill=INK, opacity=0.25, filter=doc.blur(10))
-    b += rect(20, 30, 920, 270, 50, fill=K('sky'))
-    b += rect(20, 20, 920, 260, 50, fill=doc.tone('sky'))
-    b += rect(46, 46, 868, 208, 34, fill=doc.lin('#E3F4FD', '#C7E6FA'))
-    b += rect(20, 130, 40, 60, 16, fill=K('sky')) + rect(900, 130, 40, 60, 16, fill=K('sky'))
+    b = rect(30, 40, 900, 310, 50, fill=INK, opacity=0.25, filter=doc.blur(10))
+    b += rect(20, 30, 920, 310, 50, fill=K('sky'))
+    b += rect(20, 20, 920, 300, 50, fill=doc.tone('sky'))
+    b += rect(46, 46, 868, 248, 34, fill=doc.lin('#E3F4FD', '#C7E6FA'))
+    b += rect(20, 140, 40, 60, 16, fill=K('sky')) + rect(900, 140, 40, 60, 16, fill=K('sky'))
     b += path('M 70 34 H 890', stroke=W, stroke_opacity=0.5, stroke_width=8, stroke_linecap='round')
     return b

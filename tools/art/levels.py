@@ -189,9 +189,11 @@ def level_shelf():
     note(L_, 'Three jars go on the upper board and three books on the lower; each slot is a tinted dashed outline of its item. The tray object is to be named "BrokenPieces".\n')
     note(L_, '| File | Size | What |\n|---|---|---|')
     w, h = write_item(L_, 'shelf'); note(L_, '| shelf.svg | %d × %d | bookcase with the six slots drawn in |' % (w, h))
-    w, h = write_item(L_, 'tray'); note(L_, '| tray.svg | %d × %d | blue tray holding the items at the start (inside x 46–914, y 46–254) |' % (w, h))
+    w, h = write_item(L_, 'tray'); note(L_, '| tray.svg | %d × %d | blue tray holding the items at the start (inside x 46–914, y 46–294) |' % (w, h))
+    what = {'jar_jam': 'coral jam jar, heart label', 'jar_honey': 'sunny honey jar, star label', 'jar_mint': 'teal mint jar, dot label',
+            'book_plum': 'plum book', 'book_sky': 'sky-blue book', 'book_leaf': 'green book'}
     for n in list(JARS) + list(BOOKS):
-        w, h = write_item(L_, n); note(L_, '| %s.svg | %d × %d | %s |' % (n, w, h, n.replace('_', ' ')))
+        w, h = write_item(L_, n); note(L_, '| %s.svg | %d × %d | %s |' % (n, w, h, what[n]))
     for n in list(JARS) + list(BOOKS):
         w, h = write_item(L_, 'slot_' + n); note(L_, '| slot_%s.svg | %d × %d | empty slot for %s (also drawn inside shelf.svg) |' % (n, w, h, n))
     note(L_, '\nSlots in shelf.svg (top-left, same size as their item, y down): ' + ', '.join('%s (%d, %d)' % s for s in SHELF_SLOTS) + '.')
@@ -310,7 +312,7 @@ def build_icons_and_hints():
     b = icon_backdrop(d, 'coral') + place_c(d, 'shape_circle', 64, 72, 0.55) + place_c(d, 'shape_star', 136, 70, 0.55, 12) + place_c(d, 'shape_heart', 100, 136, 0.6, -8)
     write('icons/shapes.svg', d, b)
     d = Doc(600, 600, 'shapes hint')
-    write('hints/shapes.svg', d, hint_backdrop(d, 'wood') + sub(d, shapes_scene(d), 20, 130, 0.58))
+    write('hints/shapes.svg', d, hint_backdrop(d, 'wood') + sub(d, shapes_scene(d), 20, 74, 0.58))
 
     # laundry
     d = Doc(200, 200, 'laundry icon')
@@ -380,7 +382,7 @@ def build_icons_and_hints():
     sc = place(d, 'shelf', 0, 0)
     for n, x, y in SHELF_SLOTS:
         sc += place(d, n, x, y)
-    write('hints/shelf.svg', d, hint_backdrop(d, 'plum') + sub(d, sc, 75, 25, 0.55))
+    write('hints/shelf.svg', d, hint_backdrop(d, 'plum') + sub(d, sc, 54, 54, 0.6))
 
     # broken plate
     d = Doc(200, 200, 'broken plate icon')
@@ -404,9 +406,9 @@ def build_icons_and_hints():
     def burger_scene(d):
         return ''.join(place(d, n, x, y) for n, x, y in BURGER_STACK)
     d = Doc(200, 200, 'burger icon')
-    write('icons/burger.svg', d, icon_backdrop(d, 'sunny') + sub(d, burger_scene(d), 12, 30, 0.275))
+    write('icons/burger.svg', d, icon_backdrop(d, 'sunny') + sub(d, burger_scene(d), 12, 22, 0.275))
     d = Doc(600, 600, 'burger hint')
-    write('hints/burger.svg', d, hint_backdrop(d, 'sunny') + sub(d, burger_scene(d), 44, 110, 0.8))
+    write('hints/burger.svg', d, hint_backdrop(d, 'sunny') + sub(d, burger_scene(d), 44, 76, 0.8))
 
     # jigsaw
     pieces = jigsaw_pieces(3, 3, 200, 200, 21)

@@ -293,16 +293,16 @@ def build_panels():
     b += path('M 100 60 H 800', stroke=W, stroke_width=10, stroke_linecap='round', opacity=0.9)
     write('ui/panel.svg', d, b)
 
-    d = Doc(800, 220, 'panel header ribbon')
-    col = 'coral'
-    sh = path('M 20 70 H 150 V 180 H 20 L 60 125 Z', fill=K(col)) + path('M 780 70 H 650 V 180 H 780 L 740 125 Z', fill=K(col))
-    fold = path('M 150 180 L 190 200 V 160 Z', fill=PAL['coral'][2], opacity=1) + path('M 650 180 L 610 200 V 160 Z', fill=PAL['coral'][2])
-    b = rect(130, 30, 540, 180, 30, fill=INK, opacity=0.25, filter=d.blur(8))
-    b += sh + path('M 150 180 L 190 200 L 190 160 Z', fill='#A8443A') + path('M 650 180 L 610 200 L 610 160 Z', fill='#A8443A')
-    b += path('M 190 20 H 610 Q 640 20 640 50 V 170 Q 640 200 610 200 H 190 Q 160 200 160 170 V 50 Q 160 20 190 20 Z', fill=d.tone(col))
-    b += path('M 190 50 H 610', stroke=W, stroke_opacity=0.45, stroke_width=10, stroke_linecap='round')
-    b += rect(176, 36, 448, 148, 22, fill='none', stroke=W, stroke_opacity=0.35, stroke_width=4, stroke_dasharray='14 10')
-    write('ui/panel_header_ribbon.svg', d, b)
+    for col, suffix in (('coral', ''), ('teal', '_teal'), ('plum', '_plum')):
+        d = Doc(800, 220, 'panel header ribbon')
+        dark = {'coral': '#A8443A', 'teal': '#17756C', 'plum': '#3A2F45'}[col]
+        b = rect(70, 30, 660, 180, 30, fill=INK, opacity=0.25, filter=d.blur(8))
+        b += path('M 4 76 H 130 V 186 H 4 L 44 131 Z', fill=K(col)) + path('M 796 76 H 670 V 186 H 796 L 756 131 Z', fill=K(col))
+        b += path('M 96 186 L 130 206 L 130 166 Z', fill=dark) + path('M 704 186 L 670 206 L 670 166 Z', fill=dark)
+        b += rect(96, 20, 608, 180, 30, fill=d.tone(col))
+        b += path('M 126 50 H 674', stroke=W, stroke_opacity=0.45, stroke_width=10, stroke_linecap='round')
+        b += rect(112, 36, 576, 148, 22, fill='none', stroke=W, stroke_opacity=0.35, stroke_width=4, stroke_dasharray='14 10')
+        write('ui/panel_header_ribbon%s.svg' % suffix, d, b)
 
     # toggles 160x80
     for on in (True, False):
@@ -455,6 +455,25 @@ def build_extras():
     d = Doc(64, 64, 'veil')
     write('ui/veil.svg', d, rect(0, 0, 64, 64, fill=INK, opacity=0.55))
 
+def build_cards():
+    # small discs for settings rows (icon, label, switch)
+    for name, col, ic in (('music', 'sky', icon_music), ('sound', 'teal', icon_sound), ('vibration', 'coral', None)):
+        d = Doc(120, 120, 'settings icon %s' % name)
+        f = ic or (lambda c, bg=B(col): icon_vibration(c, bg))
+        write('ui/icon_%s.svg' % name, d, round_button(d, col, f, size=120))
+    # a wide list card for the special-games menu and settings rows
+    d = Doc(940, 240, 'wide card')
+    b = rect(24, 30, 892, 190, 50, fill=INK, opacity=0.25, filter=d.blur(8))
+    b += rect(20, 26, 900, 190, 50, fill=K('peach'))
+    b += rect(20, 14, 900, 190, 50, fill=d.lin('#FFFFFF', '#FFF1E0'))
+    b += rect(36, 30, 868, 158, 38, fill='none', stroke=B('peach'), stroke_width=4, stroke_dasharray='2 16', stroke_linecap='round')
+    write('ui/card_wide.svg', d, b)
+    d = Doc(940, 240, 'wide card locked')
+    b = rect(24, 30, 892, 190, 50, fill=INK, opacity=0.25, filter=d.blur(8))
+    b += rect(20, 26, 900, 190, 50, fill=K('grey')) + rect(20, 14, 900, 190, 50, fill=d.lin('#F1ECF4', '#DCD4E3'))
+    b += g(lock_art(d), transform=tr(840, 112, 0.9))
+    write('ui/card_wide_locked.svg', d, b)
+
 def round_button_core(d, col, cx, cy, r):
     b = circle(cx, cy + 10, r, fill=INK, opacity=0.28, filter=d.blur(5))
     b += circle(cx, cy + 8, r, fill=K(col)) + circle(cx, cy, r, fill=d.tone(col))
@@ -480,8 +499,8 @@ def build_transitions():
         'star': path(rounded_poly(star_pts(256, 272, 250, 118), 28), fill=W),
         'heart': path(heart_d(256, 262, 246), fill=W),
         'circle': circle(256, 256, 250, fill=W),
-        'cloud': g(circle(150, 300, 120, fill=W) + circle(270, 210, 150, fill=W) + circle(390, 290, 112, fill=W) +
-                   rect(60, 280, 400, 140, 70, fill=W)),
+        'cloud': g(circle(140, 300, 100, fill=W) + circle(262, 222, 150, fill=W) + circle(378, 296, 104, fill=W) +
+                   rect(140, 250, 238, 150, fill=W), transform='translate(-3 21)'),
         'flower': g(''.join(circle(256 + 140 * math.cos(a), 256 + 140 * math.sin(a), 110, fill=W)
                             for a in [math.radians(-90 + i * 60) for i in range(6)]) + circle(256, 256, 160, fill=W)),
     }
@@ -496,6 +515,7 @@ def main():
     build_panels()
     build_transitions()
     build_extras()
+    build_cards()
 
 if __name__ == '__main__':
     main()

@@ -109,22 +109,11 @@ public sealed class AudioClip
     {
         int frames = interleaved.Length / Channels;
         if (frames == 0) return;
-        // Only the newest lap matters when more than a whole clip arrives at once.
-        if (frames > Samples)
-        {
-            int skip = frames - Samples;
-            lock (_gate)
-            {
-                _writePosition = (int)((_writePosition + (long)skip) % Samples);
-                _framesWritten += skip;
-            }
-            interleaved = interleaved.Slice(skip * Channels, Samples * Channels);
-            frames = Samples;
-        }
         lock (_gate)
         {
+            // More than a whole clip at once: only the newest lap survives, and the position still moves by all of it.
             CopyIn(interleaved[..(frames * Channels)], _writePosition * Channels);
-            _writePosition = (_writePosition + frames) % Samples;
+            _writePosition = (int)((_writePosition + (long)frames) % Samples);
             _framesWritten += frames;
         }
     }

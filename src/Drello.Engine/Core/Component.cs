@@ -172,6 +172,22 @@ public abstract class Component
         return go;
     }
 
+    /// <summary>Copies a live object and its subtree (see <see cref="World.Instantiate(GameObject, Transform?, bool)"/>).</summary>
+    public GameObject Instantiate(GameObject original, Transform? parent = null, bool worldPositionStays = false) =>
+        LiveWorld.Instantiate(original, parent, worldPositionStays);
+
+    public GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        var go = LiveWorld.Instantiate(original, parent);
+        go.Transform.Position = position;
+        go.Transform.Rotation = rotation;
+        return go;
+    }
+
+    /// <summary>Copies the component's whole object and returns the copy's matching component.</summary>
+    public T Instantiate<T>(T original, Transform? parent = null) where T : Component =>
+        LiveWorld.Instantiate(original, parent);
+
     public void DontDestroyOnLoad(GameObject obj) => LiveWorld.Scenes.DontDestroyOnLoad(obj);
 
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class => LiveWorld.FindObjectOfType<T>(includeInactive);
@@ -195,6 +211,16 @@ public abstract class Component
     internal void MarkDestroyed()
     {
         Destroyed = true;
+    }
+
+    /// <summary>A field-by-field copy, not attached to any object, that has never woken.</summary>
+    internal Component CopyDetached()
+    {
+        var c = (Component)MemberwiseClone();
+        c._gameObject = null;
+        c.Awoken = c.Started = c.Running = c.Destroyed = c.PendingStart = false;
+        c.InFixedList = c.InUpdateList = c.InLateList = false;
+        return c;
     }
 
     public override string ToString() => $"{(_gameObject?.Name ?? "?")} ({GetType().Name})";

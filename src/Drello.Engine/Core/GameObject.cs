@@ -71,6 +71,15 @@ public sealed class GameObject
 
     public bool CompareTag(string tag) => Tag == tag;
 
+    internal void SetActiveSelfDetached(bool value) => _activeSelf = value;
+
+    /// <summary>
+    /// A detached deep copy of this object and its subtree: same names, tags, layers, activation, placement
+    /// and components (copied field by field, never woken), with references into the subtree pointing at the
+    /// copies. Attach it (or use <see cref="World.Instantiate(GameObject, Transform?, bool)"/>) to wake it.
+    /// </summary>
+    public GameObject Clone() => ObjectCloner.Clone(this);
+
     public IReadOnlyList<Component> Components => _components;
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());

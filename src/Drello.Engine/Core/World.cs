@@ -203,7 +203,8 @@ public sealed class World
         for (int i = 0; i < count; i++)
         {
             var c = list[i];
-            if (!c.Running) continue;
+            // A component enabled late in this tick gets its steps from the next one, after its Start.
+            if (!c.Running || !c.Started) continue;
             try
             {
                 call(c);
@@ -388,6 +389,47 @@ public sealed class World
     }
 
     public GameObject Instantiate(ObjectTemplate template, Transform? parent = null) => Attach(template.Build(), parent);
+
+    /// <summary>
+    /// Copies <paramref name="original"/> (a live object used as a template) and its subtree, and attaches the
+    /// copy under <paramref name="parent"/> with the original's local placement, or, with
+    /// <paramref name="worldPositionStays"/> or no parent, where the original is in the world. The copy wakes at once.
+    /// </summary>
+    public GameObject Instantiate(GameObject original, Transform? parent = null, bool worldPositionStays = false)
+    {
+        var copy = original.Clone();
+        bool keepWorld = worldPositionStays || parent == null;
+        var position = original.Transform.Position;
+        var rotation = original.Transform.Rotation;
+        var scale = original.Transform.LossyScale;
+        if (keepWorld)
+        {
+            // Place the copy before it wakes, so its Awake sees where it is.
+            copy.Transform.LocalPosition = parent == null ? position : parent.InverseTransformPoint(position);
+            copy.Transform.LocalRotation = parent == null ? rotation : System.Numerics.Quaternion.Inverse(parent.Rotation) * rotation;
+            var ps = parent?.LossyScale ?? System.Numerics.Vector3.One;
+            copy.Transform.LocalScale = new System.Numerics.Vector3(
+                ps.X == 0 ? scale.X : scale.X / ps.X, ps.Y == 0 ? scale.Y : scale.Y / ps.Y, ps.Z == 0 ? scale.Z : scale.Z / ps.Z);
+        }
+        return Attach(copy, parent);
+    }
+
+    /// <summary>Copies the component's whole object (see <see cref="Instantiate(GameObject, Transform?, bool)"/>) and returns the copy's matching component.</summary>
+    public T Instantiate<T>(T original, Transform? parent = null) where T : Component
+    {
+        var source = original.GameObject;
+        int index = 0;
+        foreach (var c in source.Components)
+        {
+            if (c == original) break;
+            if (c.GetType() == original.GetType()) index++;
+        }
+        var copy = Instantiate(source, parent);
+        int seen = 0;
+        foreach (var c in copy.Components)
+            if (c.GetType() == original.GetType() && seen++ == index) return (T)c;
+        throw new InvalidOperationException($"the copy of {source.Name} lost its {typeof(T).Name}");
+    }
 
     // ---- destruction ----
 

@@ -30,6 +30,9 @@ public class Camera : Component
 
     public bool ClearBackground { get; set; } = true;
 
+    /// <summary>Object layers this camera draws, one bit per layer (all by default).</summary>
+    public int CullingMask { get; set; } = -1;
+
     /// <summary>The main camera of the world running on this thread.</summary>
     public static Camera? Main => World.Current is { } w ? MainOf(w) : null;
 

@@ -9,7 +9,7 @@ public readonly record struct RenderOrder(int Layer, int Order, int GroupLayer, 
 {
     public static RenderOrder Of(GameObject go)
     {
-        var sr = go.GetComponent<SpriteRenderer>();
+        var sr = go.GetComponent<Renderer>();
         int layer = SortingLayers.IndexOf(sr?.SortingLayerName);
         int order = sr?.SortingOrder ?? 0;
         SortingGroup? outer = null;

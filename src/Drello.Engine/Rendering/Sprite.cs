@@ -37,6 +37,9 @@ public sealed class Sprite
 
     public string Name { get; init; } = "";
 
+    /// <summary>Nine-slice borders in pixels of the region: left (X), bottom (Y), right (Z), top (W).</summary>
+    public Vector4 Border { get; init; }
+
     /// <summary>Size in world units.</summary>
     public Vector2 Size => new(Rect.Width / PixelsPerUnit, Rect.Height / PixelsPerUnit);
 

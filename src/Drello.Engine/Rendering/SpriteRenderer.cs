@@ -5,7 +5,7 @@ using Drello.Engine.Tweening;
 namespace Drello.Engine.Rendering;
 
 /// <summary>Draws a sprite at its object's transform, ordered by sorting layer and order.</summary>
-public class SpriteRenderer : Component, IColorTarget, IFadeTarget
+public class SpriteRenderer : Renderer, IColorTarget, IFadeTarget
 {
     public Sprite? Sprite { get; set; }
 
@@ -22,9 +22,7 @@ public class SpriteRenderer : Component, IColorTarget, IFadeTarget
 
     public bool FlipY { get; set; }
 
-    public string SortingLayerName { get; set; } = "Default";
-
-    public int SortingOrder { get; set; }
+    public SpriteDrawMode DrawMode { get; set; } = SpriteDrawMode.Simple;
 
     /// <summary>Draw size in world units when set; otherwise the sprite's own size.</summary>
     public Vector2? Size { get; set; }

@@ -1,36 +1,64 @@
 namespace Drello.Engine.Routines;
 
-/// <summary>Waits a number of scaled seconds; stops counting while time scale is 0.</summary>
+/// <summary>
+/// Waits a number of scaled seconds; stops counting while time scale is 0. Only the frames in which the
+/// routine is polled count, so a routine suspended with its inactive object resumes with the time it had left.
+/// </summary>
 public sealed class WaitForSeconds : IWait
 {
     private readonly float _seconds;
-    private float _end = float.NaN;
+    private float _left = float.NaN;
+    private int _frame;
 
     public WaitForSeconds(float seconds) => _seconds = seconds;
 
-    public void Begin(World world) => _end = world.Time.Time + _seconds;
+    public void Begin(World world)
+    {
+        _left = _seconds;
+        _frame = world.Time.FrameCount;
+    }
 
     public bool KeepWaiting(World world)
     {
-        if (float.IsNaN(_end)) Begin(world);
-        return world.Time.Time < _end - 1e-5f;
+        if (float.IsNaN(_left)) Begin(world);
+        var time = world.Time;
+        if (time.FrameCount != _frame)
+        {
+            _frame = time.FrameCount;
+            _left -= time.DeltaTime;
+        }
+        return _left > 1e-5f;
     }
 }
 
-/// <summary>Waits real (unscaled) seconds; runs on while the game is paused by time scale 0.</summary>
+/// <summary>
+/// Waits real (unscaled) seconds; runs on while the game is paused by time scale 0, but, like every wait,
+/// not while its routine is suspended with its inactive object.
+/// </summary>
 public sealed class WaitForSecondsRealtime : IWait
 {
     private readonly float _seconds;
-    private float _end = float.NaN;
+    private float _left = float.NaN;
+    private int _frame;
 
     public WaitForSecondsRealtime(float seconds) => _seconds = seconds;
 
-    public void Begin(World world) => _end = world.Time.UnscaledTime + _seconds;
+    public void Begin(World world)
+    {
+        _left = _seconds;
+        _frame = world.Time.FrameCount;
+    }
 
     public bool KeepWaiting(World world)
     {
-        if (float.IsNaN(_end)) Begin(world);
-        return world.Time.UnscaledTime < _end - 1e-5f;
+        if (float.IsNaN(_left)) Begin(world);
+        var time = world.Time;
+        if (time.FrameCount != _frame)
+        {
+            _frame = time.FrameCount;
+            _left -= time.UnscaledDeltaTime;
+        }
+        return _left > 1e-5f;
     }
 }
 

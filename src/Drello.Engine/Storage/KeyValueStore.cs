@@ -89,7 +89,10 @@ public sealed class KeyValueStore
             root[key] = v.Kind switch
             {
                 Kind.Int => new JsonObject { ["int"] = v.I },
-                Kind.Float => new JsonObject { ["float"] = v.F },
+                // JSON has no NaN or infinity: those go as text, so one odd value cannot stop every later save.
+                Kind.Float => float.IsFinite(v.F)
+                    ? new JsonObject { ["float"] = v.F }
+                    : new JsonObject { ["float"] = v.F.ToString(CultureInfo.InvariantCulture) },
                 _ => new JsonObject { ["string"] = v.S },
             };
         }
@@ -102,6 +105,11 @@ public sealed class KeyValueStore
             _log.Error($"Preferences could not be saved to {Path}: {e.Message}");
         }
     }
+
+    private static float ReadFloat(JsonNode node) =>
+        node.GetValueKind() == JsonValueKind.String
+            ? float.Parse(node.GetValue<string>(), NumberStyles.Float, CultureInfo.InvariantCulture)
+            : node.GetValue<float>();
 
     private void Load(string path)
     {
@@ -117,19 +125,28 @@ public sealed class KeyValueStore
                 _values[key] = kind switch
                 {
                     "int" => new Value(Kind.Int, val!.GetValue<int>(), 0, null),
-                    "float" => new Value(Kind.Float, 0, val!.GetValue<float>(), null),
+                    "float" => new Value(Kind.Float, 0, ReadFloat(val!), null),
                     "string" => new Value(Kind.String, 0, 0, val?.GetValue<string>() ?? ""),
                     _ => throw new FormatException($"entry {key} has unknown type {kind}"),
                 };
             }
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
+            // Any damage (bad JSON, null or mistyped values, repeated keys, unreadable bytes) reads as an empty store.
             _values.Clear();
             var aside = path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-            try { File.Move(path, aside, overwrite: true); }
-            catch (IOException) { }
-            _log.Error($"Preferences file {path} is damaged ({e.Message}); kept aside as {System.IO.Path.GetFileName(aside)} and starting empty.");
+            string kept;
+            try
+            {
+                File.Move(path, aside, overwrite: true);
+                kept = "kept aside as " + System.IO.Path.GetFileName(aside);
+            }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            {
+                kept = "could not be kept aside (" + moveError.Message + ")";
+            }
+            _log.Error($"Preferences file {path} is damaged ({e.Message}); {kept}; starting empty.");
         }
     }
 }

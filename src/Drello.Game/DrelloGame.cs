@@ -1,0 +1,94 @@
+using System.Globalization;
+using Drello.Engine;
+using Drello.Engine.Hosting;
+using Drello.Engine.Input;
+using Drello.Engine.Randomness;
+using Drello.Engine.Storage;
+using Drello.Game.Content.Levels;
+using Drello.Game.Content.Scenes;
+using Drello.Game.Core.Events;
+using Drello.Game.Core.Levels;
+using Drello.Game.Core.State;
+using Drello.Game.Core.UI;
+using Drello.Game.Online;
+
+namespace Drello.Game;
+
+/// <summary>
+/// The game as a host sees it: its scenes and services, the first scene, when a script may start,
+/// the script command that raises bus events and the fields of the run report.
+/// </summary>
+public sealed class DrelloGame : IGameDefinition
+{
+    /// <summary>How long the splash picture stays before the main scene.</summary>
+    public const float SplashSeconds = 2f;
+
+    private RunOptions _options = new();
+
+    public string Title => "Drello";
+
+    /// <summary>Runs once before the first tick.</summary>
+    public void Configure(World world, RunOptions options)
+    {
+        _options = options;
+        var dataDir = DataFolder.Resolve(options.DataDir);
+        world.Services.Set(new DataPathHolder(dataDir));
+        world.Services.Set(new KeyValueStore(Path.Combine(dataDir, KeyValueStore.FileName), world.Log));
+        world.Random = new SeededRandom(options.Seed ?? Environment.TickCount);
+        world.Pointer();
+
+        var catalogue = LevelCatalogue.Of(world);
+        // Straight into a level, the splash picture is skipped.
+        float splash = options.Level != null ? 0f : SplashSeconds;
+        world.Scenes.Register(SceneNames.SplashIndex, SceneNames.Splash, scene => SplashScene.Build(scene, splash));
+        world.Scenes.Register(SceneNames.MainIndex, SceneNames.Main, scene => MainScene.Build(scene, catalogue, options.Level));
+    }
+
+    /// <summary>Runs once after <see cref="Configure"/>.</summary>
+    public void Start(World world) => world.Scenes.LoadImmediately(SceneNames.SplashIndex);
+
+    /// <summary>True once the main scene has started and the level asked for, if any, is live.</summary>
+    public bool ReadyForScript(World world)
+    {
+        if (world.Scenes.ActiveScene.BuildIndex != SceneNames.MainIndex) return false;
+        var lm = LevelManager.Instance;
+        if (lm == null || lm.World != world || !lm.HasStarted) return false;
+        if (_options.Level is { } level)
+            return lm.CurrentLevel != null || level < 0 || level >= lm.LevelCount;
+        return true;
+    }
+
+    public void AddScriptCommands(IDictionary<string, ScriptCommand> commands)
+    {
+        // raise EVENTNAME [INT]: raises a bus event as the game would.
+        commands["raise"] = (world, args) =>
+        {
+            if (args.Count is < 1 or > 2) return "raise takes an event name and an optional integer";
+            int value = 0;
+            if (args.Count == 2 && !int.TryParse(args[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out value))
+                return $"raise: '{args[1]}' is not an integer";
+            var bus = EventsManager.Instance;
+            if (bus == null || bus.World != world) return "raise: there is no event bus yet";
+            bus.RaiseEvent(args[0], GameEventParameters.WithInteger(value));
+            return null;
+        };
+    }
+
+    public void AddReportFields(IDictionary<string, Func<World, object?>> fields)
+    {
+        fields["gameState"] = w => Live(FadingEffect.Instance, w)?.currentGameState.ToString();
+        fields["savedLevelNumber"] = w => Live(GameManager.Instance, w)?.gameInventory.levelNumber;
+        fields["currentLevel"] = w => Live(LevelManager.Instance, w)?.GetCurrentLevelNumber();
+        fields["liveLevel"] = w => Live(LevelManager.Instance, w) is { } lm && lm.CurrentLevel != null
+            ? lm.GetLevelData(lm.GetCurrentLevelNumber())?.level?.Name
+            : null;
+        fields["screens"] = w => Live(UIManager.Instance, w)?.GetActiveScreens() ?? new List<string>();
+        fields["events"] = w => w.RaisedEvents().Entries
+            .Select(e => new Dictionary<string, object> { ["name"] = e.Name, ["value"] = e.Value })
+            .ToList();
+        fields["analytics"] = w => w.AnalyticsEvents().Names.ToList();
+    }
+
+    private static T? Live<T>(T? component, World world) where T : Component =>
+        component != null && component.IsAlive && component.World == world ? component : null;
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Drello.Engine;
+using Drello.Engine.Audio;
+using Drello.Engine.Rendering;
+using Drello.Game.Core.Events;
+using Drello.Game.Core.Levels;
+using Drello.Game.Core.State;
+using Drello.Game.Core.UI;
+
+namespace Drello.Game.Content.Scenes;
+
+/// <summary>
+/// The main scene: the game manager, the level manager and the UI manager, in that order (the
+/// game manager's start loads the record the level manager's start copies), the level parent,
+/// and their bus wiring.
+/// </summary>
+public static class MainScene
+{
+    /// <param name="startLevel">A level to start as its button would, or null for the menu.</param>
+    public static void Build(Scene scene, GameLevelData catalogue, int? startLevel)
+    {
+        var world = scene.World;
+        GameEvent E(string name) => world.GameEvent(name);
+
+        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        cam.AddComponent(new Camera { OrthographicSize = 9.6f, BackgroundColor = SplashScene.Cream });
+        world.Attach(cam);
+
+        var background = new GameObject("Background");
+        background.AddComponent(new SpriteRenderer { Sprite = new Sprite("ui/background_game", 1080, 1920), SortingLayerName = "Background" });
+        world.Attach(background);
+
+        var levelParent = new GameObject("Level Parent");
+        world.Attach(levelParent);
+
+        var gmObject = new GameObject("GameManager");
+        var gm = gmObject.AddComponent(new GameManager());
+        gmObject.ListenTo(E(GameEvents.OnGameStarted), gm.OnGameStarted);
+        gmObject.ListenTo(E(GameEvents.OnLevelComplete), gm.OnLevelComplete);
+        world.Attach(gmObject);
+
+        var lmObject = new GameObject("LevelManager");
+        var lm = lmObject.AddComponent(new LevelManager { gameLevels = catalogue, levelSpawnedParent = levelParent.Transform });
+        lmObject.ListenTo(E(GameEvents.OnGameStarted), lm.OnGameStarted);
+        lmObject.ListenTo(E(GameEvents.OnLevelPlayedWithButton), lm.OnLevelPlayedWithButton);
+        lmObject.ListenTo(E(GameEvents.OnNextButtonClicked), lm.OnNextButtonClicked);
+        lmObject.ListenTo(E(GameEvents.OnReloadLevel), lm.OnReloadLevel);
+        lmObject.ListenTo(E(GameEvents.OnLevelComplete), lm.OnLevelComplete);
+        lmObject.ListenTo(E(GameEvents.OnHomeButtonPressed), lm.OnHomeButtonPressed);
+        world.Attach(lmObject);
+
+        var uiObject = new GameObject("UIManager");
+        var ui = uiObject.AddComponent(new UIManager());
+        uiObject.AddComponent(new AudioSource());
+        uiObject.ListenTo(E(GameEvents.OnGameDataLoaded), ui.OnGameDataLoaded);
+        uiObject.ListenTo(E(GameEvents.OnLevelPlayedWithButton), ui.OnLevelPlayedWithButton);
+        uiObject.ListenTo(E(GameEvents.OnLevelComplete), ui.OnLevelComplete);
+        uiObject.ListenTo(E(GameEvents.OnLevelFailed), ui.OnLevelFailed);
+        uiObject.ListenTo(E(GameEvents.OnNextButtonClicked), ui.OnNextButtonClickedEvent);
+        uiObject.ListenTo(E(GameEvents.OnHomeButtonPressed), ui.ShowMainMenu);
+        world.Attach(uiObject);
+
+        if (startLevel is { } level)
+        {
+            var launcher = new GameObject("LaunchLevel");
+            launcher.AddComponent(new LaunchLevel { level = level });
+            world.Attach(launcher);
+        }
+    }
+}

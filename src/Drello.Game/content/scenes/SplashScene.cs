@@ -1,0 +1,56 @@
+using System.Numerics;
+using Drello.Engine;
+using Drello.Engine.Mathematics;
+using Drello.Engine.Rendering;
+using Drello.Game.Core.Events;
+using Drello.Game.Core.Levels;
+using Drello.Game.Core.State;
+using Drello.Game.Online;
+
+namespace Drello.Game.Content.Scenes;
+
+/// <summary>
+/// The first scene: the managers that live for the whole run (each on its own object, kept across
+/// loads) and the splash picture, which stays until the switch to the main scene.
+/// </summary>
+public static class SplashScene
+{
+    public static readonly Color Cream = Color.FromHex("#FFF4E6");
+
+    /// <param name="switchDelay">Seconds before the main scene loads.</param>
+    public static void Build(Scene scene, float switchDelay)
+    {
+        var world = scene.World;
+
+        var bus = new EventsManager();
+        bus.gameEvents.AddRange(world.GameEventAssets().All());
+        Root(world, "EventsManager", bus);
+
+        Root(world, "FadingEffect", new FadingEffect());
+        Root(world, "AnalyticsManager", new AnalyticsManager());
+
+        // Stands where the ads manager's object will be: sound activities hide its first child,
+        // and it makes the switch to the main scene.
+        var ads = new GameObject(Level.AdsManagerObjectName);
+        new GameObject("AdsOverlay", ads.Transform);
+        ads.AddComponent(new SplashSceneSwitch { delay = switchDelay });
+        world.Attach(ads);
+        world.Scenes.DontDestroyOnLoad(ads);
+
+        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        cam.AddComponent(new Camera { OrthographicSize = 9.6f, BackgroundColor = Cream });
+        world.Attach(cam);
+
+        var logo = new GameObject("Logo");
+        logo.AddComponent(new SpriteRenderer { Sprite = new Sprite("splash/logo", 1080, 1920) });
+        world.Attach(logo);
+    }
+
+    private static void Root(World world, string name, Component manager)
+    {
+        var go = new GameObject(name);
+        go.AddComponent(manager);
+        world.Attach(go);
+    }
+}

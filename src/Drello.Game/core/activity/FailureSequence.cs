@@ -1,0 +1,22 @@
+namespace Drello.Game.Core.Activity;
+
+/// <summary>When an activity's failure sets <c>LevelFailed</c>.</summary>
+public enum FailureState
+{
+    AtDetection,
+    AtRaise,
+    Never,
+}
+
+/// <summary>
+/// How an activity ends on failure: the fail sound at once, the state, then after the raise delay the
+/// root hidden and "OnLevelFailed" raised.
+/// </summary>
+/// <param name="RaiseDelay">Seconds between detection and the raise (0 raises at once).</param>
+/// <param name="State">When <c>LevelFailed</c> is set.</param>
+/// <param name="HideLevel">Make <c>level</c> inactive before the raise.</param>
+public sealed record FailureSequence(float RaiseDelay = 1f, FailureState State = FailureState.AtDetection, bool HideLevel = true)
+{
+    /// <summary>Fail sound, state, 1 s, hide, raise.</summary>
+    public static FailureSequence Common() => new();
+}

@@ -1,0 +1,266 @@
+using Drello.Engine;
+using Drello.Game.Content.Levels;
+using Drello.Game.Core.Activity;
+using Drello.Game.Core.Events;
+using Drello.Game.Core.Levels;
+using Drello.Game.Core.State;
+using Drello.Game.Core.UI;
+using Drello.Game.Tests.Support;
+
+namespace Drello.Game.Tests.Core;
+
+public class ActivityContractTests
+{
+    private sealed class FakeActivity : ActivityController
+    {
+        public bool Succeed(CompletionSequence? s) => CompleteActivity(s);
+
+        public bool Lose(FailureSequence? s) => FailActivity(s);
+
+        public void RaiseAgain() => RaiseLevelComplete();
+    }
+
+    /// <summary>Times (from detection) at which the steps of an ending were seen.</summary>
+    private sealed class Timeline
+    {
+        public double? Particles, State, Raise;
+        public bool HiddenAtRaise;
+        public GameManager.GameState StateAtRaise;
+        public int Raises;
+    }
+
+    private static GameLevelData FakeCatalogue()
+    {
+        var data = new GameLevelData();
+        data.gameLevelData.Add(new LevelData
+        {
+            level = new ObjectTemplate("Fake", () =>
+            {
+                var root = new GameObject("Fake");
+                var play = new GameObject("Play", root.Transform);
+                var particles = new GameObject("Particles", root.Transform);
+                particles.SetActive(false);
+                var confetti = new GameObject("Confetti", root.Transform);
+                confetti.SetActive(false);
+                root.AddComponent(new Level { level = play, confetti = confetti });
+                play.AddComponent(new FakeActivity { level = play, winParticles = particles });
+                return root;
+            }),
+        });
+        return data;
+    }
+
+    /// <summary>Starts the fake level, runs <paramref name="end"/> and follows the ending for 4 s.</summary>
+    private static Timeline Follow(GameHarness h, string endEvent, GameManager.GameState endState, Action<GameObject> end, string effectName = "Particles")
+    {
+        h.PressLevelButton(0);
+        var root = h.LiveLevel!;
+        var play = root.Transform.Find("Play")!.GameObject;
+        var effect = root.Transform.Find(effectName)!.GameObject;
+        var line = new Timeline();
+        double t0 = h.World.Time.Time;
+        // The probe hears the raise before the core's handlers change anything.
+        var probeObject = new GameObject("Probe");
+        var probe = probeObject.ListenTo(h.World.GameEvent(endEvent), () =>
+        {
+            line.Raises++;
+            line.Raise ??= h.World.Time.Time - t0;
+            line.HiddenAtRaise = !play.ActiveSelf;
+            line.StateAtRaise = h.State;
+            if (h.State == endState) line.State ??= line.Raise;
+        });
+        h.World.Attach(probeObject);
+        var ev = h.World.GameEvent(endEvent);
+        ev.eventListeners.Remove(probe);
+        ev.eventListeners.Insert(0, probe);
+
+        void Observe()
+        {
+            double t = h.World.Time.Time - t0;
+            if (effect.ActiveSelf) line.Particles ??= t;
+            if (line.Raise == null && h.State == endState) line.State ??= t;
+        }
+        end(play);
+        Observe();
+        for (int i = 0; i < 240; i++)
+        {
+            h.Step();
+            Observe();
+        }
+        return line;
+    }
+
+    private static void Near(double? expected, double? actual)
+    {
+        if (expected == null)
+        {
+            Assert.Null(actual);
+            return;
+        }
+        Assert.NotNull(actual);
+        Assert.InRange(actual.Value, expected.Value - 1e-3, expected.Value + 1 / 60.0 + 1e-3);
+    }
+
+    private static CompletionSequence Variant(string name) => name switch
+    {
+        "A d1=1" => CompletionSequence.Common(1f),
+        "A d1=0 T=3" => CompletionSequence.Common(),
+        "A d1=1.7" => CompletionSequence.Common(1.7f),
+        "B state" => CompletionSequence.Fixed15(setState: true),
+        "B" => CompletionSequence.Fixed15(setState: false),
+        "B' hide" => CompletionSequence.Fixed15StateAtRaise(hide: true),
+        "B' no hide" => CompletionSequence.Fixed15StateAtRaise(hide: false),
+        "C both" => CompletionSequence.Fixed1(stateAtDetection: true, stateAtRaise: true, hide: false),
+        "C at raise, hide" => CompletionSequence.Fixed1(stateAtDetection: false, stateAtRaise: true, hide: true),
+        "D" => CompletionSequence.Fixed2(),
+        "E" => CompletionSequence.SharedDelayOnly(),
+        "F" => CompletionSequence.Fixed15NoHide(),
+        _ => throw new ArgumentException(name),
+    };
+
+    [Theory]
+    // variant, particles at, activity sets the state at (-1: not before the raise), raise at, level hidden at the raise
+    [InlineData("A d1=1", 1.0, 1.0, 3.0, true)]
+    [InlineData("A d1=0 T=3", 0.0, 0.0, 3.0, true)]
+    [InlineData("A d1=1.7", 1.7, 1.7, 3.7, true)]
+    [InlineData("B state", 0.0, 0.0, 1.5, true)]
+    [InlineData("B", 0.0, -1, 1.5, true)]
+    [InlineData("B' hide", 0.0, 1.5, 1.5, true)]
+    [InlineData("B' no hide", 0.0, 1.5, 1.5, false)]
+    [InlineData("C both", 0.0, 0.0, 1.0, false)]
+    [InlineData("C at raise, hide", 0.0, 1.0, 1.0, true)]
+    [InlineData("D", 0.0, -1, 2.0, true)]
+    [InlineData("E", 0.0, -1, 2.0, false)]
+    [InlineData("F", 0.0, 0.0, 1.5, false)]
+    public void CompletionVariantsKeepTheirTimings(string variant, double particles, double state, double raise, bool hidden)
+    {
+        using var h = new GameHarness(catalogue: FakeCatalogue());
+        if (variant.Contains("T=3")) h.Game.timeToShowLevelComplete = 3;
+
+        var line = Follow(h, GameEvents.OnLevelComplete, GameManager.GameState.LevelComplete,
+            play => Assert.True(play.GetComponent<FakeActivity>()!.Succeed(Variant(variant))));
+
+        Near(particles, line.Particles);
+        Near(state < 0 ? null : state, line.State);
+        Near(raise, line.Raise);
+        Assert.Equal(hidden, line.HiddenAtRaise);
+        Assert.Equal(1, line.Raises);
+        // Whatever the variant, the core leaves the state at LevelComplete once the event is handled.
+        Assert.Equal(GameManager.GameState.LevelComplete, h.State);
+        Assert.False(h.LiveLevel!.ActiveSelf);
+    }
+
+    [Theory]
+    // raise delay, when the state is set, hide; expected: state at (-1: never), raise at
+    [InlineData(1f, FailureState.AtDetection, true, 0.0, 1.0)]
+    [InlineData(1f, FailureState.AtRaise, true, 1.0, 1.0)]
+    [InlineData(1f, FailureState.Never, true, -1, 1.0)]
+    [InlineData(2f, FailureState.Never, true, -1, 2.0)]
+    [InlineData(0f, FailureState.AtDetection, false, 0.0, 0.0)]
+    public void FailureVariantsPlayTheSoundAtOnceAndKeepTheirTimings(float delay, FailureState when, bool hide, double state, double raise)
+    {
+        using var h = new GameHarness(catalogue: FakeCatalogue());
+        int soundsBefore = UIManager.Instance.FailSoundPlays;
+
+        var line = Follow(h, GameEvents.OnLevelFailed, GameManager.GameState.LevelFailed, play =>
+        {
+            Assert.True(play.GetComponent<FakeActivity>()!.Lose(new FailureSequence(delay, when, hide)));
+            Assert.Equal(soundsBefore + 1, UIManager.Instance.FailSoundPlays);
+        });
+
+        Near(state < 0 ? null : state, line.State);
+        Near(raise, line.Raise);
+        Assert.Equal(hide, line.HiddenAtRaise);
+        Assert.Equal(1, line.Raises);
+        Assert.Equal(soundsBefore + 1, UIManager.Instance.FailSoundPlays);
+        Assert.Equal(state < 0 ? GameManager.GameState.Gameplay : GameManager.GameState.LevelFailed, h.State);
+    }
+
+    [Fact]
+    public void AnActivityEndsAtMostOncePerInstance()
+    {
+        using var h = new GameHarness(catalogue: FakeCatalogue());
+        FakeActivity? activity = null;
+        var line = Follow(h, GameEvents.OnLevelComplete, GameManager.GameState.LevelComplete, play =>
+        {
+            activity = play.GetComponent<FakeActivity>()!;
+            Assert.True(activity.Succeed(null));
+            Assert.False(activity.Succeed(CompletionSequence.Fixed1(true, true, true)));
+            Assert.False(activity.Lose(null));
+        });
+        activity!.RaiseAgain();
+
+        Assert.Equal(1, line.Raises);
+        Assert.DoesNotContain(GameEvents.OnLevelFailed, h.Raised);
+        Assert.Equal(1, h.Raised.Count(n => n == GameEvents.OnLevelComplete));
+    }
+
+    [Fact]
+    public void TheGenericCompletionShowsConfettiAndRaisesTwoSecondsLaterWithoutSettingTheState()
+    {
+        using var h = new GameHarness(catalogue: FakeCatalogue());
+        var line = Follow(h, GameEvents.OnLevelComplete, GameManager.GameState.LevelComplete, play =>
+        {
+            var level = play.Transform.Parent!.GameObject.GetComponent<Level>()!;
+            level.OnLevelComplete();
+            level.OnLevelComplete();
+        }, effectName: "Confetti");
+
+        Near(0, line.Particles);
+        Near(2, line.Raise);
+        Assert.True(line.HiddenAtRaise);
+        Assert.Equal(GameManager.GameState.Gameplay, line.StateAtRaise);
+        Assert.Equal(1, line.Raises);
+        Assert.Equal(GameManager.GameState.LevelComplete, h.State);
+    }
+
+    [Fact]
+    public void ATapAfterTheStateLeftGameplayDoesNothing()
+    {
+        using var h = new GameHarness(catalogue: LevelCatalogue.Create());
+        h.PressLevelButton(1);
+        var buttons = h.LiveLevel!.GetComponentsInChildren<TapToComplete>();
+        var green = buttons.Single(b => !b.fails);
+        var red = buttons.Single(b => b.fails);
+
+        green.OnTouchUpAsButton();
+        Assert.Equal(GameManager.GameState.LevelComplete, h.State);
+        red.OnTouchUpAsButton();
+        Assert.False(red.IsFinished);
+
+        h.Step(150);
+        Assert.Equal(["Activity_1_Started", "Activity_1_Completed"], h.Analytics);
+        Assert.DoesNotContain(GameEvents.OnLevelFailed, h.Raised);
+        Assert.Equal(0, UIManager.Instance.FailSoundPlays);
+    }
+
+    [Fact]
+    public void WhilePausedAGatedActivityIgnoresTaps()
+    {
+        using var h = new GameHarness(catalogue: LevelCatalogue.Create());
+        h.PressLevelButton(0);
+        var button = h.LiveLevel!.GetComponentInChildren<TapToComplete>()!;
+        FadingEffect.Instance.currentGameState = GameManager.GameState.GamePaused;
+
+        button.OnTouchUpAsButton();
+
+        Assert.False(button.IsFinished);
+    }
+
+    [Fact]
+    public void TappingTheTestButtonCompletesTheLevelAfterTheSharedDelay()
+    {
+        using var h = new GameHarness(catalogue: LevelCatalogue.Create());
+        h.PressLevelButton(0);
+
+        Drello.Engine.Input.ScriptedInput.For(h.World).Tap("Button");
+        h.Step(3);
+        Assert.Equal(GameManager.GameState.LevelComplete, h.State);
+        Assert.True(h.LiveLevel!.Transform.Find("Confetti")!.GameObject.ActiveSelf);
+        Assert.DoesNotContain(GameEvents.OnLevelComplete, h.Raised);
+
+        h.Step(120);
+        Assert.Contains(GameEvents.OnLevelComplete, h.Raised);
+        Assert.Equal(["Activity_0_Started", "Activity_0_Completed"], h.Analytics);
+    }
+}

@@ -1,0 +1,87 @@
+using System.Text.Json.Nodes;
+using Drello.Engine.Hosting;
+
+namespace Drello.Game.Tests.Core;
+
+public class HeadlessRunTests
+{
+    private static JsonObject Run(int frames, string? script = null, int? level = 0)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "drello-run-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            string? scriptPath = null;
+            if (script != null)
+            {
+                scriptPath = Path.Combine(dir, "run.script");
+                File.WriteAllText(scriptPath, script);
+            }
+            var options = new RunOptions
+            {
+                Headless = true, Level = level, Frames = frames, Report = "-", DataDir = Path.Combine(dir, "data"), Script = scriptPath, Seed = 1,
+            };
+            var stdout = new StringWriter();
+            int code = HeadlessRunner.Run(new DrelloGame(), options, stdout, consoleLog: false);
+            var report = JsonNode.Parse(stdout.ToString())!.AsObject();
+            Assert.True(code == 0, $"exit code {code}: {report["failure"]} {report["errors"]}");
+            return report;
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private static List<string> Strings(JsonNode? array) => array!.AsArray().Select(n => n!.GetValue<string>()).ToList();
+
+    [Fact]
+    public void LevelZeroStartsOnAnEmptyDataFolder()
+    {
+        var report = Run(60);
+
+        Assert.Equal(0, report["savedLevelNumber"]!.GetValue<int>());
+        Assert.Equal(0, report["currentLevel"]!.GetValue<int>());
+        Assert.Equal("TapTheButtonLevel", report["liveLevel"]!.GetValue<string>());
+        Assert.Equal("Gameplay", report["gameState"]!.GetValue<string>());
+        Assert.Equal(["Activity_0_Started"], Strings(report["analytics"]));
+        Assert.Empty(report["screens"]!.AsArray());
+        var events = report["events"]!.AsArray().Select(e => (e!["name"]!.GetValue<string>(), e["value"]!.GetValue<int>())).ToList();
+        Assert.Equal([("OnGameDataLoaded", 0), ("OnLevelPlayedWithButton", 0)], events);
+    }
+
+    [Fact]
+    public void RaisingLevelCompleteFromAScriptCompletesTheLevel()
+    {
+        var report = Run(60, "raise OnLevelComplete\nwait 5\n");
+
+        Assert.Equal("LevelComplete", report["gameState"]!.GetValue<string>());
+        Assert.Equal(["Activity_0_Started", "Activity_0_Completed"], Strings(report["analytics"]));
+    }
+
+    [Fact]
+    public void WithoutALevelTheSplashGivesWayToTheMainSceneAfterTwoSeconds()
+    {
+        var early = Run(100, level: null);
+        Assert.Null(early["savedLevelNumber"]);
+
+        var later = Run(150, level: null);
+        Assert.Equal(0, later["savedLevelNumber"]!.GetValue<int>());
+        Assert.Equal("MainMenu", later["gameState"]!.GetValue<string>());
+        Assert.Null(later["liveLevel"]);
+    }
+
+    [Fact]
+    public void AnUnknownLevelIsReportedAndTheGameGoesOn()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "drello-run-" + Guid.NewGuid().ToString("N"));
+        var stdout = new StringWriter();
+        HeadlessRunner.Run(new DrelloGame(), new RunOptions { Headless = true, Level = 99, Frames = 30, Report = "-", DataDir = dir }, stdout, consoleLog: false);
+        Directory.Delete(dir, recursive: true);
+        var report = JsonNode.Parse(stdout.ToString())!.AsObject();
+
+        Assert.Contains(report["log"]!.AsArray(), l => l!["text"]!.GetValue<string>().StartsWith("--level 99: there is no such level"));
+        Assert.Null(report["liveLevel"]);
+        Assert.Equal(0, report["savedLevelNumber"]!.GetValue<int>());
+    }
+}
