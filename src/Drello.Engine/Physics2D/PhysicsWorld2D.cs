@@ -1,5 +1,4 @@
 using System.Numerics;
-using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Common.Decomposition;
 using nkast.Aether.Physics2D.Dynamics;
@@ -10,7 +9,6 @@ using static Drello.Engine.Physics.PhysicsUnits;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using AWorld = nkast.Aether.Physics2D.Dynamics.World;
 using AAabb = nkast.Aether.Physics2D.Collision.AABB;
-using ATransform = nkast.Aether.Physics2D.Common.Transform;
 using Vector2 = System.Numerics.Vector2;
 
 namespace Drello.Engine.Physics;
@@ -57,8 +55,6 @@ public sealed class PhysicsWorld2D : IWorldSystem
 
     // State of the trigger query in progress.
     private Collider2D? _queryCollider;
-    private Fixture? _queryFixture;
-    private int _queryChild;
 
     public PhysicsWorld2D(World world)
     {
@@ -154,6 +150,7 @@ public sealed class PhysicsWorld2D : IWorldSystem
 
     internal void OnMaterialChanged(Collider2D c)
     {
+        c.AppliedLayer = -1;
         foreach (var f in c.Fixtures)
         {
             f.IsSensor = c.IsTrigger;
@@ -329,7 +326,8 @@ public sealed class PhysicsWorld2D : IWorldSystem
         {
             c.AppliedLayer = layer;
             var cat = (Category)(1 << (layer & 31));
-            var mask = (Category)(int)Settings.MaskOf(layer);
+            // Triggers are tested here, never by the library: no contacts are made for them.
+            var mask = c.IsTrigger ? Category.None : (Category)(int)Settings.MaskOf(layer);
             foreach (var f in c.Fixtures)
             {
                 f.CollisionCategories = cat;
@@ -350,8 +348,12 @@ public sealed class PhysicsWorld2D : IWorldSystem
 
     private static bool Near(float a, float b) => MathF.Abs(a - b) < 1e-5f;
 
+    /// <summary>Fixture rebuilds so far; a steady scene makes none.</summary>
+    public int RebuildCount { get; private set; }
+
     private void Rebuild(Collider2D c, Rigidbody2D? rb)
     {
+        RebuildCount++;
         DetachFixtures(c);
         c.NeedsRebuild = false;
         c.BuiltGeometryVersion = c.GeometryVersion;
@@ -372,6 +374,7 @@ public sealed class PhysicsWorld2D : IWorldSystem
             pose = PoseOf(t);
             body = _physics.CreateBody(ToPhysics(pose.Position), pose.Angle, BodyType.Static);
             body.Tag = c;
+            body.IgnoreCCD = true;
             c.OwnsBody = true;
         }
         c.Body = body;
@@ -498,7 +501,14 @@ public sealed class PhysicsWorld2D : IWorldSystem
 
     // ---- joints ----
 
-    private Body Ground => _ground ??= _physics.CreateBody(new AVector2(0, 0), 0, BodyType.Static);
+    private Body Ground => _ground ??= CreateGround();
+
+    private Body CreateGround()
+    {
+        var g = _physics.CreateBody(new AVector2(0, 0), 0, BodyType.Static);
+        g.IgnoreCCD = true;
+        return g;
+    }
 
     private void EnsureJoint(HingeJoint2D j)
     {
@@ -547,21 +557,15 @@ public sealed class PhysicsWorld2D : IWorldSystem
         }
         foreach (var c in _colliders)
         {
-            if (!c.IsTrigger || c.Body == null || !c.Body.Enabled) continue;
+            if (!c.IsTrigger || c.Body == null || !c.Body.Enabled || c.Fixtures.Count == 0) continue;
             _queryCollider = c;
-            foreach (var f in c.Fixtures)
-            {
-                _queryFixture = f;
-                for (int child = 0; child < f.ProxyCount; child++)
-                {
-                    _queryChild = child;
-                    f.GetAABB(out AAabb box, child);
-                    _physics.QueryAABB(_triggerQuery, ref box);
-                }
-            }
+            var b = c.Bounds;
+            var box = new AAabb(
+                ToPhysics(new Vector2(b.Min.X - 1e-4f, b.Min.Y - 1e-4f)),
+                ToPhysics(new Vector2(b.Max.X + 1e-4f, b.Max.Y + 1e-4f)));
+            _physics.QueryAABB(_triggerQuery, ref box);
         }
         _queryCollider = null;
-        _queryFixture = null;
         Collect(_collisionPairs, trigger: false);
         Collect(_triggerPairs, trigger: true);
     }
@@ -569,26 +573,33 @@ public sealed class PhysicsWorld2D : IWorldSystem
     private bool OnTriggerQuery(Fixture other)
     {
         var self = _queryCollider!;
-        var fixture = _queryFixture!;
         if (other.Tag is not Collider2D oc || oc == self) return true;
-        var bodyA = fixture.Body;
+        var bodyA = self.Body!;
         var bodyB = other.Body;
         if (bodyA == bodyB || !bodyB.Enabled) return true;
         if (bodyA.BodyType == BodyType.Static && bodyB.BodyType == BodyType.Static) return true;
         if (!Settings.LayersCollide(self.GameObject.Layer, oc.GameObject.Layer)) return true;
         long key = Key(self, oc);
         if (_triggerPairs.TryGetValue(key, out var known) && known.Stamp == _stamp) return true;
-        bodyA.GetTransform(out ATransform xfA);
-        bodyB.GetTransform(out ATransform xfB);
-        for (int child = 0; child < other.ProxyCount; child++)
-        {
-            if (Collision.TestOverlap(fixture.Shape, _queryChild, other.Shape, child, ref xfA, ref xfB))
-            {
-                Mark(_triggerPairs, self, oc);
-                break;
-            }
-        }
+        // The shapes as placed (the library's overlap test allocates): touching counts.
+        if (ShapesOverlap(self, oc)) Mark(_triggerPairs, self, oc);
         return true;
+    }
+
+    /// <summary>Whether two colliders' shapes, as placed now, overlap or touch.</summary>
+    internal static bool ShapesOverlap(Collider2D a, Collider2D b)
+    {
+        if (a.Kind == Collider2D.ShapeKind.Circle) return OverlapsCircle(b, a.WorldCenter, a.WorldRadius);
+        if (b.Kind == Collider2D.ShapeKind.Circle) return OverlapsCircle(a, b.WorldCenter, b.WorldRadius);
+        if (a.Kind == Collider2D.ShapeKind.Polygon) return OverlapsPolygon(b, a.WorldPoints);
+        if (b.Kind == Collider2D.ShapeKind.Polygon) return OverlapsPolygon(a, b.WorldPoints);
+        // Two open chains: any crossing segments.
+        var pa = a.WorldPoints;
+        var pb = b.WorldPoints;
+        for (int i = 0; i + 1 < pa.Length; i++)
+            for (int j = 0; j + 1 < pb.Length; j++)
+                if (SegmentsIntersect(pa[i], pa[i + 1], pb[j], pb[j + 1])) return true;
+        return false;
     }
 
     private static long Key(Collider2D a, Collider2D b) =>

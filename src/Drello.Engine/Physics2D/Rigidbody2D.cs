@@ -19,6 +19,7 @@ public class Rigidbody2D : Component
     private float _angularDrag = 0.05f;
     private RigidbodyConstraints2D _constraints;
     private bool _simulated = true;
+    private CollisionDetectionMode2D _collisionDetection;
     private Vector2 _velocity;
     private float _angularVelocity;
 
@@ -118,6 +119,19 @@ public class Rigidbody2D : Component
             if (_simulated == value) return;
             _simulated = value;
             if (Body != null) Body.Enabled = value;
+        }
+    }
+
+    /// <summary>Discrete by default; continuous sweeps a fast body so it cannot pass through thin colliders.</summary>
+    public CollisionDetectionMode2D CollisionDetection
+    {
+        get => _collisionDetection;
+        set
+        {
+            _collisionDetection = value;
+            if (Body == null) return;
+            Body.IsBullet = value == CollisionDetectionMode2D.Continuous;
+            Body.IgnoreCCD = value == CollisionDetectionMode2D.Discrete;
         }
     }
 
@@ -242,6 +256,8 @@ public class Rigidbody2D : Component
         body.FixedRotation = (_constraints & RigidbodyConstraints2D.FreezeRotation) != 0;
         body.Enabled = _simulated;
         body.SleepingAllowed = true;
+        body.IsBullet = _collisionDetection == CollisionDetectionMode2D.Continuous;
+        body.IgnoreCCD = _collisionDetection == CollisionDetectionMode2D.Discrete;
         if (_bodyType != RigidbodyType2D.Static)
         {
             body.LinearVelocity = ToPhysics(_velocity);

@@ -62,12 +62,16 @@ public class Physics2DTests
         var f = new PhysicsFixture();
         var ground = f.Box("Ground", new Vector2(0, -1), new Vector2(10, 2));
         var piece = f.Box("Piece", new Vector2(0, 0.5f), Vector2.One, body: true);
+        var probe = piece.AddComponent<ContactProbe>();
         f.Host.RunSeconds(1);
         Assert.Equal(0.5f, piece.Transform.Position.Y, 1);
 
         ground.GetComponent<BoxCollider2D>()!.IsTrigger = true;
         f.Host.RunSeconds(1);
         Assert.True(piece.Transform.Position.Y < -2f, $"falls through, at {piece.Transform.Position.Y}");
+        // The solid contact ends and the overlap is reported as a trigger instead.
+        Assert.Equal(1, probe.Count("CollisionExit:Ground"));
+        Assert.Equal(1, probe.Count("TriggerEnter:Ground"));
     }
 
     [Theory]
@@ -125,6 +129,24 @@ public class Physics2DTests
         hinge.Limits = new JointAngleLimits2D(-10, 100);
         f.Host.RunSeconds(1);
         Assert.InRange(hinge.JointAngle, 95f, 101f);
+    }
+
+    [Theory]
+    [InlineData(CollisionDetectionMode2D.Discrete, false)]
+    [InlineData(CollisionDetectionMode2D.Continuous, true)]
+    public void ContinuousBodiesDoNotPassThinColliders(CollisionDetectionMode2D mode, bool stopped)
+    {
+        var f = new PhysicsFixture();
+        var line = new GameObject("Line");
+        line.AddComponent(new EdgeCollider2D { Points = new[] { new Vector2(-5, 0), new Vector2(5, 0) } });
+        f.World.Attach(line);
+        var bullet = f.Box("Bullet", new Vector2(0, 3), new Vector2(0.2f, 0.2f), body: true);
+        var rb = bullet.GetComponent<Rigidbody2D>()!;
+        rb.CollisionDetection = mode;
+        rb.GravityScale = 0;
+        rb.Velocity = new Vector2(0, -150);
+        f.Host.RunSeconds(0.5f);
+        Assert.Equal(stopped, bullet.Transform.Position.Y > -0.5f);
     }
 
     [Theory]
