@@ -110,6 +110,17 @@ public class UiPointerTests
     }
 
     [Fact]
+    public void ScriptsTapWidgetsByName()
+    {
+        var ui = new UiFixture();
+        var log = new List<string>();
+        var panel = UiBuilder.Panel(ui.Root, "Level Complete");
+        ui.Button("Next", new Vector2(200, -600), new Vector2(200, 100), log, panel.Transform);
+        ui.Script.Tap("Level Complete/Next").Run(ui.Host);
+        Assert.Equal(new[] { "Next" }, log);
+    }
+
+    [Fact]
     public void ClickHookRunsBeforeTheButtonsOwnListeners()
     {
         var ui = new UiFixture();
