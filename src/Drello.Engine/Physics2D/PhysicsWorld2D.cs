@@ -128,7 +128,8 @@ public sealed class PhysicsWorld2D : IWorldSystem
             c.NeedsRebuild = true;
         }
         rb.Colliders.Clear();
-        foreach (var j in _joints) j.Invalidate();
+        foreach (var j in _joints)
+            if (j.Joint != null && (j.Joint.BodyA == rb.Body || j.Joint.BodyB == rb.Body)) j.Invalidate();
         if (rb.Body != null) _physics.Remove(rb.Body);
         rb.ForgetBody();
         _attachmentsDirty = true;
@@ -151,6 +152,7 @@ public sealed class PhysicsWorld2D : IWorldSystem
     internal void OnMaterialChanged(Collider2D c)
     {
         c.AppliedLayer = -1;
+        if (c.AttachedTo != null) c.AttachedTo.MassDirty = true;
         foreach (var f in c.Fixtures)
         {
             f.IsSensor = c.IsTrigger;
@@ -315,8 +317,12 @@ public sealed class PhysicsWorld2D : IWorldSystem
             if (!SameShape(rel, c.BuiltRelative)) rebuild = true;
             else if (c.OwnsBody && c.Body != null)
             {
-                c.Body.SetTransform(ToPhysics(pose.Position), pose.Angle);
-                WakeTouching(c.Body);
+                var at = ToPhysics(pose.Position);
+                if (c.Body.Position != at || c.Body.Rotation != pose.Angle)
+                {
+                    c.Body.SetTransform(at, pose.Angle);
+                    WakeTouching(c.Body);
+                }
             }
             c.SyncedTransformVersion = t.Version;
         }
@@ -479,14 +485,17 @@ public sealed class PhysicsWorld2D : IWorldSystem
         rb.MassDirty = false;
         var body = rb.Body;
         if (body == null || rb.BodyType != RigidbodyType2D.Dynamic) return;
+        // Triggers carry no mass: a large sensing zone must not move the body's centre.
         var list = body.FixtureList;
-        for (int i = 0; i < list.Count; i++) list[i].Shape.Density = 1f;
+        for (int i = 0; i < list.Count; i++) list[i].Shape.Density = list[i].IsSensor ? 0f : 1f;
         body.ResetMassData();
         float unitMass = body.Mass;
-        if (list.Count > 0 && unitMass > 1e-6f)
+        bool solid = false;
+        for (int i = 0; i < list.Count; i++) solid |= !list[i].IsSensor;
+        if (solid && unitMass > 1e-6f)
         {
             float density = rb.Mass / unitMass;
-            for (int i = 0; i < list.Count; i++) list[i].Shape.Density = density;
+            for (int i = 0; i < list.Count; i++) list[i].Shape.Density = list[i].IsSensor ? 0f : density;
             body.ResetMassData();
         }
         else body.Mass = rb.Mass;
@@ -519,8 +528,8 @@ public sealed class PhysicsWorld2D : IWorldSystem
         var other = j.ConnectedBody?.Body != null && j.ConnectedBody.IsActiveAndEnabled ? j.ConnectedBody.Body : Ground;
         var anchorWorld = ToPhysics(j.Transform.TransformPoint(new Vector3(j.Anchor, 0)).XY());
         AVector2 anchorOther;
-        if (j.AutoConfigureConnectedAnchor || other == Ground && j.ConnectedBody == null && j.ConnectedAnchor == default)
-            anchorOther = other.GetLocalPoint(anchorWorld);
+        // Without a connected body the connected anchor is a world point (the ground body sits at the origin).
+        if (j.AutoConfigureConnectedAnchor) anchorOther = other.GetLocalPoint(anchorWorld);
         else anchorOther = ToPhysics(j.ConnectedAnchor);
         if (j.AutoConfigureConnectedAnchor) j.SetConnectedAnchorSilently(ToEngine(other == Ground ? anchorWorld : anchorOther));
         // The connected side is body A, the joint's own body B: a positive motor speed turns the own body counter-clockwise.
@@ -783,7 +792,7 @@ public sealed class PhysicsWorld2D : IWorldSystem
     }
 
     /// <summary>The nearest collider along the ray, triggers included; a ray starting inside a collider hits it at its origin.</summary>
-    public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = Physics2D.AllLayers)
+    public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = Physics2D.DefaultRaycastLayers)
     {
         if (direction.LengthSquared() < 1e-12f) return default;
         var dir = Vector2.Normalize(direction);
