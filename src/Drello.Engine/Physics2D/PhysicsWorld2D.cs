@@ -128,7 +128,8 @@ public sealed class PhysicsWorld2D : IWorldSystem
             c.NeedsRebuild = true;
         }
         rb.Colliders.Clear();
-        foreach (var j in _joints) j.Invalidate();
+        foreach (var j in _joints)
+            if (j.Joint != null && (j.Joint.BodyA == rb.Body || j.Joint.BodyB == rb.Body)) j.Invalidate();
         if (rb.Body != null) _physics.Remove(rb.Body);
         rb.ForgetBody();
         _attachmentsDirty = true;
@@ -151,6 +152,7 @@ public sealed class PhysicsWorld2D : IWorldSystem
     internal void OnMaterialChanged(Collider2D c)
     {
         c.AppliedLayer = -1;
+        if (c.AttachedTo != null) c.AttachedTo.MassDirty = true;
         foreach (var f in c.Fixtures)
         {
             f.IsSensor = c.IsTrigger;
@@ -217,6 +219,12 @@ public sealed class PhysicsWorld2D : IWorldSystem
             var t = rb.Transform;
             if (rb.WrittenTransform != t || t.Version != rb.WrittenVersion)
             {
+                if (!Finite(t.Position.XY()))
+                {
+                    // A position that is not a number would break the broad phase for everyone: keep the body where it was.
+                    ReportNonFinite(rb.GameObject);
+                    continue;
+                }
                 body.SetTransform(ToPhysics(t.Position.XY()), ToRadians(t.EulerAngles.Z));
                 rb.WrittenVersion = t.Version;
                 rb.WrittenTransform = t;
@@ -307,6 +315,11 @@ public sealed class PhysicsWorld2D : IWorldSystem
     {
         var rb = FindBody(c);
         var t = c.Transform;
+        if (t.Version != c.SyncedTransformVersion && !Finite(c.Bounds))
+        {
+            ReportNonFinite(c.GameObject);
+            return;
+        }
         bool rebuild = c.NeedsRebuild || c.Body == null || rb != c.AttachedTo || c.BuiltGeometryVersion != c.GeometryVersion;
         if (!rebuild && t.Version != c.SyncedTransformVersion)
         {
@@ -315,8 +328,12 @@ public sealed class PhysicsWorld2D : IWorldSystem
             if (!SameShape(rel, c.BuiltRelative)) rebuild = true;
             else if (c.OwnsBody && c.Body != null)
             {
-                c.Body.SetTransform(ToPhysics(pose.Position), pose.Angle);
-                WakeTouching(c.Body);
+                var at = ToPhysics(pose.Position);
+                if (c.Body.Position != at || c.Body.Rotation != pose.Angle)
+                {
+                    c.Body.SetTransform(at, pose.Angle);
+                    WakeTouching(c.Body);
+                }
             }
             c.SyncedTransformVersion = t.Version;
         }
@@ -334,6 +351,19 @@ public sealed class PhysicsWorld2D : IWorldSystem
                 f.CollidesWith = mask;
             }
         }
+    }
+
+    private static bool Finite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
+
+    private static bool Finite(Bounds b) => Finite(b.Center.XY()) && Finite(b.Extents.XY());
+
+    private GameObject? _lastNonFinite;
+
+    private void ReportNonFinite(GameObject go)
+    {
+        if (_lastNonFinite == go) return;
+        _lastNonFinite = go;
+        _world.Log.Error($"physics: {go.Name} has a position or size that is not a number; it stays out of the simulation until fixed");
     }
 
     private readonly record struct Pose(Vector2 Position, float Angle);
@@ -479,14 +509,17 @@ public sealed class PhysicsWorld2D : IWorldSystem
         rb.MassDirty = false;
         var body = rb.Body;
         if (body == null || rb.BodyType != RigidbodyType2D.Dynamic) return;
+        // Triggers carry no mass: a large sensing zone must not move the body's centre.
         var list = body.FixtureList;
-        for (int i = 0; i < list.Count; i++) list[i].Shape.Density = 1f;
+        for (int i = 0; i < list.Count; i++) list[i].Shape.Density = list[i].IsSensor ? 0f : 1f;
         body.ResetMassData();
         float unitMass = body.Mass;
-        if (list.Count > 0 && unitMass > 1e-6f)
+        bool solid = false;
+        for (int i = 0; i < list.Count; i++) solid |= !list[i].IsSensor;
+        if (solid && unitMass > 1e-6f)
         {
             float density = rb.Mass / unitMass;
-            for (int i = 0; i < list.Count; i++) list[i].Shape.Density = density;
+            for (int i = 0; i < list.Count; i++) list[i].Shape.Density = list[i].IsSensor ? 0f : density;
             body.ResetMassData();
         }
         else body.Mass = rb.Mass;
@@ -519,8 +552,8 @@ public sealed class PhysicsWorld2D : IWorldSystem
         var other = j.ConnectedBody?.Body != null && j.ConnectedBody.IsActiveAndEnabled ? j.ConnectedBody.Body : Ground;
         var anchorWorld = ToPhysics(j.Transform.TransformPoint(new Vector3(j.Anchor, 0)).XY());
         AVector2 anchorOther;
-        if (j.AutoConfigureConnectedAnchor || other == Ground && j.ConnectedBody == null && j.ConnectedAnchor == default)
-            anchorOther = other.GetLocalPoint(anchorWorld);
+        // Without a connected body the connected anchor is a world point (the ground body sits at the origin).
+        if (j.AutoConfigureConnectedAnchor) anchorOther = other.GetLocalPoint(anchorWorld);
         else anchorOther = ToPhysics(j.ConnectedAnchor);
         if (j.AutoConfigureConnectedAnchor) j.SetConnectedAnchorSilently(ToEngine(other == Ground ? anchorWorld : anchorOther));
         // The connected side is body A, the joint's own body B: a positive motor speed turns the own body counter-clockwise.
@@ -783,7 +816,7 @@ public sealed class PhysicsWorld2D : IWorldSystem
     }
 
     /// <summary>The nearest collider along the ray, triggers included; a ray starting inside a collider hits it at its origin.</summary>
-    public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = Physics2D.AllLayers)
+    public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = Physics2D.DefaultRaycastLayers)
     {
         if (direction.LengthSquared() < 1e-12f) return default;
         var dir = Vector2.Normalize(direction);

@@ -170,13 +170,13 @@ public sealed class UiSystem : IWorldSystem
             rt.SyncWith(parentRect);
             rect = rt.Rect;
         }
+        // A fully faded subtree is still walked: a group below may ignore its parents and show again.
         if (group != null) alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
-        if (alpha <= 0f) return;
 
         Matrix3x2 m = default;
         if (rt != null && (graphic != null || mask != null || rectMask)) m = UiGeometry.ElementToScreen(go.Transform, cam);
 
-        if (rt != null && graphic != null && graphic.IsActiveAndEnabled && !(mask != null && !mask.ShowMaskGraphic))
+        if (rt != null && graphic != null && alpha > 0f && graphic.IsActiveAndEnabled && !(mask != null && !mask.ShowMaskGraphic))
         {
             var color = graphic.Color * graphic.TransitionTint;
             color = color.WithAlpha(color.A * alpha);
