@@ -17,6 +17,10 @@ if (skip.Contains("noccd")) nkast.Aether.Physics2D.Settings.ContinuousPhysics = 
 var world = new World(log: new Logger(new MemoryLogSink()));
 var host = new HeadlessHost(world);
 var pointer = world.Pointer();
+var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
+cameraObject.Transform.Position = new Vector3(0, 0, -10);
+cameraObject.AddComponent(new Camera { OrthographicSize = 9.6f });
+world.Attach(cameraObject);
 
 GameObject Box(string name, Vector2 pos, Vector2 size, bool body = false, bool trigger = false, int order = 0)
 {

@@ -219,6 +219,12 @@ public sealed class PhysicsWorld2D : IWorldSystem
             var t = rb.Transform;
             if (rb.WrittenTransform != t || t.Version != rb.WrittenVersion)
             {
+                if (!Finite(t.Position.XY()))
+                {
+                    // A position that is not a number would break the broad phase for everyone: keep the body where it was.
+                    ReportNonFinite(rb.GameObject);
+                    continue;
+                }
                 body.SetTransform(ToPhysics(t.Position.XY()), ToRadians(t.EulerAngles.Z));
                 rb.WrittenVersion = t.Version;
                 rb.WrittenTransform = t;
@@ -309,6 +315,11 @@ public sealed class PhysicsWorld2D : IWorldSystem
     {
         var rb = FindBody(c);
         var t = c.Transform;
+        if (t.Version != c.SyncedTransformVersion && !Finite(c.Bounds))
+        {
+            ReportNonFinite(c.GameObject);
+            return;
+        }
         bool rebuild = c.NeedsRebuild || c.Body == null || rb != c.AttachedTo || c.BuiltGeometryVersion != c.GeometryVersion;
         if (!rebuild && t.Version != c.SyncedTransformVersion)
         {
@@ -340,6 +351,19 @@ public sealed class PhysicsWorld2D : IWorldSystem
                 f.CollidesWith = mask;
             }
         }
+    }
+
+    private static bool Finite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
+
+    private static bool Finite(Bounds b) => Finite(b.Center.XY()) && Finite(b.Extents.XY());
+
+    private GameObject? _lastNonFinite;
+
+    private void ReportNonFinite(GameObject go)
+    {
+        if (_lastNonFinite == go) return;
+        _lastNonFinite = go;
+        _world.Log.Error($"physics: {go.Name} has a position or size that is not a number; it stays out of the simulation until fixed");
     }
 
     private readonly record struct Pose(Vector2 Position, float Angle);

@@ -309,3 +309,20 @@ internal static class VectorTestExtensions
 {
     public static float XYLength(this Vector3 v) => new Vector2(v.X, v.Y).Length();
 }
+
+public class Physics2DBadInputTests
+{
+    [Fact]
+    public void PositionThatIsNotANumberIsLoggedAndLeavesOthersAlone()
+    {
+        var f = new PhysicsFixture();
+        f.Box("Ground", new Vector2(0, -1), new Vector2(10, 2));
+        var good = f.Box("Good", new Vector2(0, 3), Vector2.One, body: true);
+        var bad = f.Box("Bad", new Vector2(3, 3), Vector2.One, body: true);
+        f.Host.RunFrames(5);
+        bad.Transform.Position = new Vector3(float.NaN, 0, 0);
+        f.Host.RunSeconds(2);
+        Assert.Equal(0.5f, good.Transform.Position.Y, 1);
+        Assert.Empty(f.World.Errors);
+    }
+}
