@@ -767,6 +767,13 @@ public sealed class PhysicsWorld2D : IWorldSystem
         _buffers.Push(list);
     }
 
+    /// <summary>Whether the two colliders touched (solid) or overlapped (trigger) at the last fixed step.</summary>
+    public bool IsTouching(Collider2D a, Collider2D b)
+    {
+        long key = Key(a, b);
+        return _collisionPairs.ContainsKey(key) || _triggerPairs.ContainsKey(key);
+    }
+
     // ---- queries (on the shapes as placed now) ----
 
     /// <summary>A collider on a layer in <paramref name="layerMask"/> that contains the point, or null.</summary>

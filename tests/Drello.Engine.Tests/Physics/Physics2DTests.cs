@@ -25,6 +25,8 @@ public class Physics2DTests
         Assert.True(MathF.Abs(rb.Velocity.Y) < 0.05f);
         Assert.Equal(1, probe.Count("CollisionEnter:Ground"));
         Assert.Equal(0, probe.Count("CollisionExit:Ground"));
+        Assert.True(piece.GetComponent<BoxCollider2D>()!.IsTouching(f.World.Find("Ground")!.GetComponent<Collider2D>()!));
+        Assert.True(rb.IsSleeping);
     }
 
     [Fact]
