@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Drello.Engine.Audio;
+using Drello.Engine.Audio.Synth;
 using Drello.Engine.Desktop.Art;
 using Drello.Engine.Desktop.Audio;
 using Drello.Engine.Desktop.Devices;
@@ -39,6 +40,8 @@ public sealed class DesktopHost : Game, IScreenCapture
     private KeyboardState _previousKeys;
     private bool _finished;
     private bool _pointerInside;
+    private Keys[] _keysNow = new Keys[8];
+    private Keys[] _keysBefore = new Keys[8];
     private bool _pointerPressed;
     private bool _begun;
     private bool _offscreen;
@@ -121,6 +124,8 @@ public sealed class DesktopHost : Game, IScreenCapture
 
     protected override void Initialize()
     {
+        // The sounds render on worker threads while the window and the game start.
+        _ = SoundBank.Preload();
         base.Initialize();
         var log = World.Log;
         if (_offscreen) log.Info($"Window: no display, drawing offscreen at {RequestedSize.X}x{RequestedSize.Y}");
@@ -255,10 +260,17 @@ public sealed class DesktopHost : Game, IScreenCapture
         bool alt = now.IsKeyDown(Keys.LeftAlt) || now.IsKeyDown(Keys.RightAlt);
         if (Pressed(now, Keys.F11) || (alt && Pressed(now, Keys.Enter))) ToggleFullScreen();
         var pointer = World.Pointer();
-        foreach (var k in now.GetPressedKeys())
-            if (!_previousKeys.IsKeyDown(k)) pointer.FeedKey(KeyMap.ToKey(k), true);
-        foreach (var k in _previousKeys.GetPressedKeys())
-            if (!now.IsKeyDown(k)) pointer.FeedKey(KeyMap.ToKey(k), false);
+        // Reused arrays: polling the keyboard every frame should not allocate.
+        int count = now.GetPressedKeyCount();
+        if (_keysNow.Length < count) _keysNow = new Keys[count * 2];
+        now.GetPressedKeys(_keysNow);
+        for (int i = 0; i < count; i++)
+            if (!_previousKeys.IsKeyDown(_keysNow[i])) pointer.FeedKey(KeyMap.ToKey(_keysNow[i]), true);
+        int before = _previousKeys.GetPressedKeyCount();
+        if (_keysBefore.Length < before) _keysBefore = new Keys[before * 2];
+        _previousKeys.GetPressedKeys(_keysBefore);
+        for (int i = 0; i < before; i++)
+            if (!now.IsKeyDown(_keysBefore[i])) pointer.FeedKey(KeyMap.ToKey(_keysBefore[i]), false);
         _previousKeys = now;
     }
 

@@ -455,6 +455,25 @@ def build_extras():
     d = Doc(64, 64, 'veil')
     write('ui/veil.svg', d, rect(0, 0, 64, 64, fill=INK, opacity=0.55))
 
+def build_cards():
+    # small discs for settings rows (icon, label, switch)
+    for name, col, ic in (('music', 'sky', icon_music), ('sound', 'teal', icon_sound), ('vibration', 'coral', None)):
+        d = Doc(120, 120, 'settings icon %s' % name)
+        f = ic or (lambda c, bg=B(col): icon_vibration(c, bg))
+        write('ui/icon_%s.svg' % name, d, round_button(d, col, f, size=120))
+    # a wide list card for the special-games menu and settings rows
+    d = Doc(940, 240, 'wide card')
+    b = rect(24, 30, 892, 190, 50, fill=INK, opacity=0.25, filter=d.blur(8))
+    b += rect(20, 26, 900, 190, 50, fill=K('peach'))
+    b += rect(20, 14, 900, 190, 50, fill=d.lin('#FFFFFF', '#FFF1E0'))
+    b += rect(36, 30, 868, 158, 38, fill='none', stroke=B('peach'), stroke_width=4, stroke_dasharray='2 16', stroke_linecap='round')
+    write('ui/card_wide.svg', d, b)
+    d = Doc(940, 240, 'wide card locked')
+    b = rect(24, 30, 892, 190, 50, fill=INK, opacity=0.25, filter=d.blur(8))
+    b += rect(20, 26, 900, 190, 50, fill=K('grey')) + rect(20, 14, 900, 190, 50, fill=d.lin('#F1ECF4', '#DCD4E3'))
+    b += g(lock_art(d), transform=tr(840, 112, 0.9))
+    write('ui/card_wide_locked.svg', d, b)
+
 def round_button_core(d, col, cx, cy, r):
     b = circle(cx, cy + 10, r, fill=INK, opacity=0.28, filter=d.blur(5))
     b += circle(cx, cy + 8, r, fill=K(col)) + circle(cx, cy, r, fill=d.tone(col))
@@ -480,8 +499,8 @@ def build_transitions():
         'star': path(rounded_poly(star_pts(256, 272, 250, 118), 28), fill=W),
         'heart': path(heart_d(256, 262, 246), fill=W),
         'circle': circle(256, 256, 250, fill=W),
-        'cloud': g(circle(150, 300, 120, fill=W) + circle(270, 210, 150, fill=W) + circle(390, 290, 112, fill=W) +
-                   rect(60, 280, 400, 140, 70, fill=W)),
+        'cloud': g(circle(140, 300, 100, fill=W) + circle(262, 222, 150, fill=W) + circle(378, 296, 104, fill=W) +
+                   rect(140, 250, 238, 150, fill=W), transform='translate(-3 21)'),
         'flower': g(''.join(circle(256 + 140 * math.cos(a), 256 + 140 * math.sin(a), 110, fill=W)
                             for a in [math.radians(-90 + i * 60) for i in range(6)]) + circle(256, 256, 160, fill=W)),
     }
@@ -496,6 +515,7 @@ def main():
     build_panels()
     build_transitions()
     build_extras()
+    build_cards()
 
 if __name__ == '__main__':
     main()

@@ -46,7 +46,77 @@ public sealed class ArtLibrary : IDisposable
     /// <summary>The picture's own size in SVG units, or null when there is no such art.</summary>
     public (float Width, float Height)? IntrinsicSize(string name) => Load(name) is { } e ? (e.Width, e.Height) : null;
 
+    /// <summary>
+    /// The picture's size when it has been read already (true), without reading it (false: unknown yet);
+    /// a read picture that is missing gives true with null.
+    /// </summary>
+    internal bool IntrinsicSizeIfKnown(string name, out (float Width, float Height)? size)
+    {
+        size = null;
+        if (!_pictures.TryGetValue(name, out var e)) return false;
+        if (e != null) size = (e.Width, e.Height);
+        return true;
+    }
+
     public bool Exists(string name) => Load(name) != null;
+
+    /// <summary>
+    /// Runs before a frame is drawn with the art it will need: pictures not yet parsed are parsed and
+    /// missing sizes rasterised on worker threads, then uploaded here, so a screen full of new art
+    /// costs one parallel pass instead of many serial ones.
+    /// </summary>
+    public void Prefetch(IReadOnlyList<(string Name, float Width, float Height)> requests)
+    {
+        if (requests.Count == 0 || AllReady(requests)) return;
+        var unparsed = requests.Select(r => r.Name).Distinct().Where(n => !_pictures.ContainsKey(n)).ToArray();
+        if (unparsed.Length > 1)
+        {
+            var parsed = new SvgEntry?[unparsed.Length];
+            var failures = new string?[unparsed.Length];
+            Parallel.For(0, unparsed.Length, i => parsed[i] = Parse(unparsed[i], out failures[i]));
+            for (int i = 0; i < unparsed.Length; i++) Store(unparsed[i], parsed[i], failures[i]);
+        }
+        var missing = new List<(string Name, SvgEntry Entry, int W, int H)>();
+        foreach (var (name, w, h) in requests)
+        {
+            if (Load(name) is not { } entry) continue;
+            var (bw, bh) = SizeFor(entry, w, h);
+            if (!_textures.ContainsKey((name, bw, bh)) && !missing.Exists(m => m.Name == name && m.W == bw && m.H == bh))
+                missing.Add((name, entry, bw, bh));
+        }
+        if (missing.Count < 2) return;
+        var pixels = new byte[missing.Count][];
+        Parallel.For(0, missing.Count, i => pixels[i] = RasterisePixels(missing[i].Entry, missing[i].W, missing[i].H));
+        for (int i = 0; i < missing.Count; i++)
+        {
+            var (name, _, w, h) = missing[i];
+            var tex = new Texture2D(_device, w, h, false, SurfaceFormat.Color);
+            tex.SetData(pixels[i]);
+            _textures[(name, w, h)] = tex;
+            RasterisedCount++;
+            Remember(name, w, h);
+        }
+    }
+
+    /// <summary>True when every request already has its texture (or is known to be missing): the usual frame, and allocation-free.</summary>
+    private bool AllReady(IReadOnlyList<(string Name, float Width, float Height)> requests)
+    {
+        for (int i = 0; i < requests.Count; i++)
+        {
+            var (name, w, h) = requests[i];
+            if (!_pictures.TryGetValue(name, out var entry)) return false;
+            if (entry == null) continue;
+            var (bw, bh) = SizeFor(entry, w, h);
+            if (!_textures.ContainsKey((name, bw, bh))) return false;
+        }
+        return true;
+    }
+
+    private static (int W, int H) SizeFor(SvgEntry entry, float pixelWidth, float pixelHeight)
+    {
+        float scale = Math.Max(pixelWidth / entry.Width, pixelHeight / entry.Height);
+        return (Bucket(entry.Width * scale), Bucket(entry.Height * scale));
+    }
 
     /// <summary>Runs when a sprite is drawn: a texture for the art at (at least) the given pixel size, or the placeholder.</summary>
     public Texture2D Get(string name, float pixelWidth, float pixelHeight)
@@ -54,8 +124,7 @@ public sealed class ArtLibrary : IDisposable
         var entry = Load(name);
         if (entry == null) return Placeholder;
         // Keep the picture's own aspect; size by whichever axis needs more pixels.
-        float scale = Math.Max(pixelWidth / entry.Width, pixelHeight / entry.Height);
-        int w = Bucket(entry.Width * scale), h = Bucket(entry.Height * scale);
+        var (w, h) = SizeFor(entry, pixelWidth, pixelHeight);
         if (_textures.TryGetValue((name, w, h), out var tex)) return tex;
         tex = Rasterise(entry, w, h);
         _textures[(name, w, h)] = tex;
@@ -85,28 +154,44 @@ public sealed class ArtLibrary : IDisposable
     private SvgEntry? Load(string name)
     {
         if (_pictures.TryGetValue(name, out var cached)) return cached;
-        SvgEntry? entry = null;
+        var entry = Parse(name, out var failure);
+        Store(name, entry, failure);
+        return entry;
+    }
+
+    private void Store(string name, SvgEntry? entry, string? failure)
+    {
+        _pictures[name] = entry;
+        if (failure != null) _log.Warning(failure);
+    }
+
+    /// <summary>Reads one SVG file; may run on a worker thread, so it reports problems instead of logging them.</summary>
+    private SvgEntry? Parse(string name, out string? failure)
+    {
+        failure = null;
         var path = PathOf(ArtRoot, name);
         if (path == null)
-            _log.Warning($"Art: '{name}' is not a valid art name; drawing a placeholder");
-        else if (!File.Exists(path))
-            _log.Warning($"Art: missing {Path.GetRelativePath(AppContext.BaseDirectory, path)}; drawing a placeholder");
-        else
         {
-            try
-            {
-                var svg = new SKSvg();
-                var picture = svg.Load(path);
-                if (picture == null) throw new InvalidDataException("no picture in the file");
-                entry = new SvgEntry(svg, picture);
-            }
-            catch (Exception e)
-            {
-                _log.Warning($"Art: {name}.svg could not be read ({e.Message}); drawing a placeholder");
-            }
+            failure = $"Art: '{name}' is not a valid art name; drawing a placeholder";
+            return null;
         }
-        _pictures[name] = entry;
-        return entry;
+        if (!File.Exists(path))
+        {
+            failure = $"Art: missing {Path.GetRelativePath(AppContext.BaseDirectory, path)}; drawing a placeholder";
+            return null;
+        }
+        try
+        {
+            var svg = new SKSvg();
+            var picture = svg.Load(path);
+            if (picture == null) throw new InvalidDataException("no picture in the file");
+            return new SvgEntry(svg, picture);
+        }
+        catch (Exception e)
+        {
+            failure = $"Art: {name}.svg could not be read ({e.Message}); drawing a placeholder";
+            return null;
+        }
     }
 
     /// <summary>The file for a content name, or null for names that would leave the art folder.</summary>
@@ -119,6 +204,14 @@ public sealed class ArtLibrary : IDisposable
     }
 
     private Texture2D Rasterise(SvgEntry entry, int w, int h)
+    {
+        var tex = new Texture2D(_device, w, h, false, SurfaceFormat.Color);
+        tex.SetData(RasterisePixels(entry, w, h));
+        return tex;
+    }
+
+    /// <summary>Draws a picture into premultiplied RGBA bytes; safe on worker threads (pictures are immutable).</summary>
+    private static byte[] RasterisePixels(SvgEntry entry, int w, int h)
     {
         var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
         var pixels = new byte[w * h * 4];
@@ -136,9 +229,7 @@ public sealed class ArtLibrary : IDisposable
                 canvas.Flush();
             }
         }
-        var tex = new Texture2D(_device, w, h, false, SurfaceFormat.Color);
-        tex.SetData(pixels);
-        return tex;
+        return pixels;
     }
 
     private Texture2D? _dot;

@@ -18,6 +18,8 @@ public sealed class DemoSounds : Component
         music.Volume = 0.6f;
         music.Play();
         _effects = AddComponent<AudioSource>();
+        // Render every effect now rather than at its first use, mid-game.
+        foreach (var name in Cycle) SoundBank.Get(name);
         InvokeRepeating(nameof(PlayNext), 0.5f, 1.2f);
     }
 

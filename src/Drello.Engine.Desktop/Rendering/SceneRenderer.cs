@@ -22,6 +22,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly Texture2D _white;
     private readonly DrawContext _context;
     private readonly List<Item> _items = new();
+    private readonly List<(string Name, float Width, float Height)> _requests = new();
     private static readonly Comparison<Item> ByOrder = (a, b) =>
     {
         int c = a.Order.CompareTo(b.Order);
@@ -59,6 +60,7 @@ public sealed class SceneRenderer : IDisposable
         Collect(world);
         _items.Sort(ByOrder);
         LastItemCount = _items.Count;
+        PrefetchArt();
         _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
         foreach (var item in _items)
         {
@@ -71,11 +73,14 @@ public sealed class SceneRenderer : IDisposable
 
     private void Collect(World world)
     {
+        // The two loaded scenes directly: the enumerable would allocate every frame.
         int seq = 0;
-        foreach (var scene in world.Scenes.LoadedScenes)
+        var active = world.Scenes.ActiveScene.Roots;
+        for (int i = 0; i < active.Count; i++) Collect(active[i], ref seq);
+        if (world.Scenes.Persistent != world.Scenes.ActiveScene)
         {
-            var roots = scene.Roots;
-            for (int i = 0; i < roots.Count; i++) Collect(roots[i], ref seq);
+            var persistent = world.Scenes.Persistent.Roots;
+            for (int i = 0; i < persistent.Count; i++) Collect(persistent[i], ref seq);
         }
     }
 
@@ -97,24 +102,51 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < children.Count; i++) Collect(children[i].GameObject, ref seq);
     }
 
-    private void DrawSprite(SpriteRenderer sr)
+    /// <summary>Asks the art library for every picture this frame needs at once, so new art is rasterised in parallel.</summary>
+    private void PrefetchArt()
     {
-        var sprite = sr.Sprite!;
+        _requests.Clear();
+        foreach (var item in _items)
+        {
+            if (item.Sprite is not { } sr || !Geometry(sr, out _, out _, out float w, out float h)) continue;
+            var sprite = sr.Sprite!;
+            if (_context.Art.IntrinsicSizeIfKnown(sprite.Texture, out var full) && full is not { } f) continue;
+            var (needW, needH) = full is { } known ? Needed(sprite, w, h, known) : (w, h);
+            _requests.Add((sprite.Texture, needW, needH));
+        }
+        _context.Art.Prefetch(_requests);
+    }
+
+    /// <summary>Where a sprite lands on the target: its pivot point and the target vectors of its full width and height.</summary>
+    private bool Geometry(SpriteRenderer sr, out XnaVector2 p0, out XnaVector2 ex, out float w, out float h)
+    {
         var size = sr.LocalSize;
-        if (size.X == 0 || size.Y == 0) return;
+        w = h = 0;
+        ex = p0 = default;
+        if (size.X == 0 || size.Y == 0) return false;
         var m = sr.Transform.LocalToWorldMatrix;
         var origin = new NVector3(m.M41, m.M42, m.M43);
         var axisX = new NVector3(m.M11, m.M12, m.M13) * size.X;
         var axisY = new NVector3(m.M21, m.M22, m.M23) * size.Y;
-        if (_context.WorldToTarget(origin) is not { } p0
+        if (_context.WorldToTarget(origin) is not { } o
             || _context.WorldToTarget(origin + axisX) is not { } px
             || _context.WorldToTarget(origin + axisY) is not { } py)
-            return;
-        var ex = px - p0; // where the sprite's full width goes on the target
-        var ey = py - p0; // where its full height goes (world up)
-        float w = ex.Length(), h = ey.Length();
-        if (w < 0.01f || h < 0.01f) return;
+            return false;
+        p0 = o;
+        ex = px - o; // where the sprite's full width goes on the target
+        _ey = py - o; // where its full height goes (world up)
+        w = ex.Length();
+        h = _ey.Length();
+        return w >= 0.01f && h >= 0.01f;
+    }
 
+    private XnaVector2 _ey;
+
+    private void DrawSprite(SpriteRenderer sr)
+    {
+        if (!Geometry(sr, out var p0, out var ex, out float w, out float h)) return;
+        var ey = _ey;
+        var sprite = sr.Sprite!;
         var (texture, source) = Resolve(sprite, w, h);
         float rotation = MathF.Atan2(ex.Y, ex.X);
         // World up drawn on a y-down target: a right-handed sprite has its "up" 90° counter-clockwise of its x axis.
@@ -131,6 +163,22 @@ public sealed class SceneRenderer : IDisposable
         _batch.Draw(texture, p0, source, DrawContext.ToXna(sr.Color), rotation, originPx, scale, effects, 0f);
     }
 
+    /// <summary>
+    /// SVG art has no pixels of its own: a region at the origin means the whole picture drawn at the
+    /// sprite's size; a region elsewhere is a part of the picture, in the picture's own units.
+    /// </summary>
+    private static bool Whole(Sprite sprite) => sprite.Rect.X == 0 && sprite.Rect.Y == 0;
+
+    /// <summary>The pixel size the whole picture needs for the sprite's region to be drawn at <paramref name="drawnW"/>×<paramref name="drawnH"/>.</summary>
+    private static (float W, float H) Needed(Sprite sprite, float drawnW, float drawnH, (float Width, float Height) full)
+    {
+        var rect = sprite.Rect;
+        bool whole = Whole(sprite);
+        float regionW = whole || rect.Width <= 0 ? full.Width : rect.Width;
+        float regionH = whole || rect.Height <= 0 ? full.Height : rect.Height;
+        return (drawnW * full.Width / regionW, drawnH * full.Height / regionH);
+    }
+
     /// <summary>The texture for a sprite at its drawn size, and the sprite's region inside it.</summary>
     private (Texture2D Texture, XnaRectangle Source) Resolve(Sprite sprite, float drawnW, float drawnH)
     {
@@ -141,17 +189,13 @@ public sealed class SceneRenderer : IDisposable
             var ph = art.Placeholder;
             return (ph, new XnaRectangle(0, 0, ph.Width, ph.Height));
         }
+        var (needW, needH) = Needed(sprite, drawnW, drawnH, full);
+        var tex = art.Get(sprite.Texture, needW, needH);
+        if (Whole(sprite)) return (tex, new XnaRectangle(0, 0, tex.Width, tex.Height));
         var rect = sprite.Rect;
-        // SVG art has no pixels of its own: a region at the origin means the whole picture drawn at the
-        // sprite's size; a region elsewhere is a part of the picture, in the picture's own units.
-        bool whole = rect.X == 0 && rect.Y == 0;
-        float regionW = whole || rect.Width <= 0 ? full.Width : rect.Width;
-        float regionH = whole || rect.Height <= 0 ? full.Height : rect.Height;
-        var tex = art.Get(sprite.Texture, drawnW * full.Width / regionW, drawnH * full.Height / regionH);
-        if (whole) return (tex, new XnaRectangle(0, 0, tex.Width, tex.Height));
         float sx = tex.Width / full.Width, sy = tex.Height / full.Height;
         var src = new XnaRectangle((int)MathF.Round(rect.X * sx), (int)MathF.Round(rect.Y * sy),
-            Math.Max(1, (int)MathF.Round(regionW * sx)), Math.Max(1, (int)MathF.Round(regionH * sy)));
+            Math.Max(1, (int)MathF.Round(rect.Width * sx)), Math.Max(1, (int)MathF.Round(rect.Height * sy)));
         return (tex, src);
     }
 

@@ -65,8 +65,6 @@ public class Animator : Component
 
     protected internal override void OnEnable() => EnterDefault();
 
-    protected internal override void OnDisable() { }
-
     private void EnterDefault()
     {
         var name = _controller?.DefaultState;

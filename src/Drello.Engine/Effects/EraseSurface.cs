@@ -1,4 +1,5 @@
 using System.Numerics;
+using Drello.Engine.Input;
 using Drello.Engine.Rendering;
 
 namespace Drello.Engine.Effects;
@@ -10,7 +11,8 @@ namespace Drello.Engine.Effects;
 /// counts erased cells against covered ones as they change (no scan), so it only rises, and is
 /// exactly 1 when nothing is left. The brush is moved by the game: <see cref="EraseAt"/>, a stroke
 /// with <see cref="EraseLine"/>, or every frame by following <see cref="BrushTransform"/> (the tool
-/// the player drags) or <see cref="BrushWorldPosition"/>.
+/// the player drags), <see cref="BrushWorldPosition"/>, or the pointer while it is pressed
+/// (<see cref="EraseUnderPointer"/>).
 /// The backend draws the cover with <see cref="Mask"/> as its alpha, re-uploading only when
 /// <see cref="MaskVersion"/> changes.
 /// </summary>
@@ -26,7 +28,6 @@ public class EraseSurface : Component
     private int _width = 256, _height = 256;
     private Vector3? _brushWorldPosition;
     private Vector3? _lastStamp;
-    private int _lastBrushVersion = -1;
     private float _lastFraction;
 
     /// <summary>Cells across the sprite; changing it resets the surface.</summary>
@@ -65,6 +66,12 @@ public class EraseSurface : Component
 
     /// <summary>When set, the brush follows this object every frame while it is active (the dragged tool).</summary>
     public Transform? BrushTransform { get; set; }
+
+    /// <summary>With a brush object: erase only while the pointer is pressed (a tool resting on the cover does not wipe it).</summary>
+    public bool OnlyWhilePressed { get; set; }
+
+    /// <summary>Erases under the world's pointer while it is pressed (when no brush object is set).</summary>
+    public bool EraseUnderPointer { get; set; }
 
     /// <summary>
     /// When set, the brush is down at this world point and erases a stroke from where it was the
@@ -112,16 +119,21 @@ public class EraseSurface : Component
 
     protected internal override void Update()
     {
+        Vector3? brush = null;
         var tool = BrushTransform;
         if (tool != null && tool.IsAlive && tool.GameObject.ActiveInHierarchy)
         {
-            if (tool.Version != _lastBrushVersion || _lastStamp == null)
-            {
-                _lastBrushVersion = tool.Version;
-                Stroke(tool.Position);
-            }
+            if (!OnlyWhilePressed || LiveWorld.Pointer().IsPressed) brush = tool.Position;
         }
-        else if (_brushWorldPosition is { } p) Stroke(p);
+        else if (_brushWorldPosition is { } p) brush = p;
+        else if (EraseUnderPointer)
+        {
+            var pointer = LiveWorld.Pointer();
+            if (pointer.IsPressed && pointer.HasPosition) brush = new Vector3(pointer.WorldPosition, Transform.Position.Z);
+        }
+        // A lifted brush ends the stroke: the next touch must not draw a line from where the last one ended.
+        if (brush is not { } at) _lastStamp = null;
+        else if (_lastStamp != at) Stroke(at);
     }
 
     private void Stroke(Vector3 to)

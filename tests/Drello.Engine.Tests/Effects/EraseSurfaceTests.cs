@@ -1,6 +1,7 @@
 using System.Numerics;
 using Drello.Engine.Effects;
 using Drello.Engine.Hosting;
+using Drello.Engine.Input;
 using Drello.Engine.Logging;
 using Drello.Engine.Rendering;
 
@@ -120,5 +121,52 @@ public class EraseSurfaceTests
                 host.Step();
             }
         Assert.Equal(1f, surface.ErasedFraction);
+    }
+
+    [Fact]
+    public void ErasesUnderThePointerOnlyWhilePressed()
+    {
+        var (world, host, surface) = NewSurface();
+        surface.EraseUnderPointer = true;
+        var pointer = world.Pointer();
+        // Without a camera the screen maps to a 9.6-high view at the origin: 100 design pixels per unit.
+        static Vector2 Screen(float x, float y) => new((x + 5.4f) * 100, (y + 9.6f) * 100);
+
+        pointer.FeedPointerMove(Screen(3, 0.5f));
+        host.Step();
+        Assert.Equal(0f, surface.ErasedFraction);
+
+        pointer.FeedPointerDown(Screen(2.2f, -1));
+        host.Step();
+        pointer.FeedPointerMove(Screen(3.8f, -1));
+        host.Step();
+        pointer.FeedPointerUp(Screen(3.8f, -1));
+        host.Step();
+        var c = surface.CellAt(new Vector3(3, -1, 0))!.Value;
+        Assert.True(surface.IsErased(c.X, c.Y));
+
+        float after = surface.ErasedFraction;
+        pointer.FeedPointerMove(Screen(3, 0.5f));
+        host.Step();
+        Assert.Equal(after, surface.ErasedFraction);
+    }
+
+    [Fact]
+    public void HiddenToolLiftsTheBrushSoNoLineJoinsTwoTouches()
+    {
+        var (world, host, surface) = NewSurface();
+        var tool = new GameObject("wiper");
+        world.Attach(tool);
+        surface.BrushTransform = tool.Transform;
+        tool.Transform.Position = new Vector3(2.3f, -1.8f, 0);
+        host.Step();
+        tool.SetActive(false);
+        host.Step();
+        tool.Transform.Position = new Vector3(3.7f, -0.2f, 0);
+        tool.SetActive(true);
+        host.Step();
+
+        var middle = surface.CellAt(new Vector3(3, -1, 0))!.Value;
+        Assert.False(surface.IsErased(middle.X, middle.Y));
     }
 }

@@ -180,4 +180,16 @@ public class ParticleEffectTests
 
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void PresetsPlayOutAndEnd()
+    {
+        var (world, host) = NewHost();
+        var effects = new[] { ParticlePresets.Confetti(), ParticlePresets.Splash(), ParticlePresets.Dust() };
+        foreach (var fx in effects) Attach(world, fx);
+        host.Step();
+        Assert.All(effects, fx => Assert.True(fx.ParticleCount > 0));
+        host.RunFrames(60); // 6 s
+        Assert.All(effects, fx => Assert.False(fx.IsEffectAlive));
+    }
 }

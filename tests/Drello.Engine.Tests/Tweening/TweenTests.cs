@@ -479,4 +479,38 @@ public class TweenTests
         Assert.False(tween.IsActive);
         Assert.NotEmpty(_world.Errors);
     }
+
+    [Fact]
+    public void TweensMadeAndKilledInsideCallbacksAreSafe()
+    {
+        var t = Live().Transform;
+        Tween? second = null;
+        var first = t.TweenMoveX(1, 0.25f).SetEase(Ease.Linear).OnComplete(() => second = t.TweenMoveX(3, 0.25f).SetEase(Ease.Linear));
+        var other = Live("other").Transform;
+        var selfKilling = other.TweenScale(2, 1).OnUpdate(() => Tween.Kill(other));
+        Run(0.25f);
+        Assert.False(first.IsActive);
+        Assert.False(selfKilling.IsActive);
+        Assert.NotNull(second);
+        Run(0.25f);
+        Assert.Equal(3f, t.Position.X);
+        Assert.Empty(_world.Errors);
+    }
+
+    [Fact]
+    public void ASequenceInsideASequencePlaysOnTheOuterTimeline()
+    {
+        var t = Live().Transform;
+        var inner = Tween.Sequence().Append(t.TweenMoveX(2, 0.5f).SetEase(Ease.Linear)).Append(t.TweenMoveY(2, 0.5f).SetEase(Ease.Linear));
+        var outer = Tween.Sequence().AppendInterval(0.5f).Append(inner).Append(t.TweenScale(3, 0.5f));
+        Assert.Equal(2f, outer.Duration);
+        Run(0.75f);
+        Near(new Vector3(1, 0, 0), t.Position);
+        Run(0.5f);
+        Near(new Vector3(2, 1, 0), t.Position);
+        Run(0.75f);
+        Assert.Equal(new Vector3(3), t.LocalScale);
+        Assert.False(outer.IsActive);
+        Assert.Throws<InvalidOperationException>(() => Tween.Sequence().Append(inner));
+    }
 }

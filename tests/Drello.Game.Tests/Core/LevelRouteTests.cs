@@ -185,4 +185,49 @@ public class LevelRouteTests
         h.Home();
         Assert.True(overlay.ActiveSelf);
     }
+
+    [Fact]
+    public void PlayAfterALevelButtonOnALockedPageContinuesTheSavedLevel()
+    {
+        using var h = new GameHarness(saved: new GameInventory { levelNumber = 5 });
+        h.PressLevelButton(20);
+        h.Home();
+
+        h.Play();
+
+        Assert.Equal("Level 5", h.LiveLevel?.Name);
+        Assert.Equal("Activity_5_Started", h.Analytics.Last());
+    }
+
+    [Fact]
+    public void ReplayingAnEarlyLevelDoesNotOpenALockedPageToPlay()
+    {
+        using var h = new GameHarness(saved: new GameInventory { levelNumber = 12 });
+        h.PressLevelButton(3);
+        h.Home();
+
+        h.Play();
+
+        Assert.Null(h.LiveLevel);
+        Assert.Equal(GameEvents.OnHomeButtonPressed, h.Raised.Last());
+    }
+
+    [Fact]
+    public void AProgressThatCannotBeWrittenIsLoggedAndPlayGoesOn()
+    {
+        using var h = new GameHarness(saved: new GameInventory { levelNumber = 2 });
+        // A folder where the save file should be makes every write fail.
+        var path = Path.Combine(h.T.DataDir, "DrelloGame.save");
+        File.Delete(path);
+        Directory.CreateDirectory(path);
+        h.Play();
+        h.Complete();
+
+        h.Next();
+
+        Assert.Equal("Level 3", h.LiveLevel?.Name);
+        Assert.Equal(3, h.Game.gameInventory.levelNumber);
+        Assert.Contains(h.T.Errors, e => e.StartsWith("GameManager: the progress could not be saved"));
+        Assert.Empty(h.World.Errors);
+    }
 }

@@ -52,8 +52,13 @@ public sealed record Voice
         for (int i = 0; i < count; i++)
         {
             float t = i / (float)sr;
-            float u = Math.Clamp(t / Math.Max(1e-4f, Length - Release), 0, 1);
-            float freq = From + (to - From) * (1 - MathF.Pow(1 - u, GlideCurve));
+            float freq = From;
+            if (to != From)
+            {
+                float u = Math.Clamp(t / Math.Max(1e-4f, Length - Release), 0, 1);
+                float rest = 1 - u;
+                freq += (to - From) * (1 - (GlideCurve == 1 ? rest : MathF.Pow(rest, GlideCurve)));
+            }
             if (Vibrato != 0) freq *= MathF.Pow(2, Vibrato / 12f * MathF.Sin(2 * MathF.PI * VibratoRate * t));
             phase += freq / sr;
             phase2 += freq * 1.0035 / sr;

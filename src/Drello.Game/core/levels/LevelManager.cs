@@ -48,8 +48,10 @@ public sealed class LevelManager : Component
     public void OnGameStarted(GameEventParameters parameters)
     {
         DestroyCurrentLevel();
-        // The page of the index held now: on next it is already the new level, on play the last one played.
-        int page = _currentLevelNumber / LevelsPerPage + 1;
+        // The page of the level about to start. (Checking the index held from the last level played
+        // instead would let a replayed early level open a locked page to play, and a level started
+        // from its button on a locked page would bounce play back to the menu until another is picked.)
+        int page = parameters.IntegerEventValue / LevelsPerPage + 1;
         if (!LiveWorld.Store().HasKey(string.Format(CultureInfo.InvariantCulture, "Page {0}", page)))
         {
             UIManager.Instance.OnAllActivitiesCompletedOnPage();
