@@ -238,7 +238,7 @@ public sealed class PhysicsWorld2D : IWorldSystem
                 body.LinearVelocity = v;
             }
             if (rb.HasMoveRotation)
-                body.AngularVelocity = (ToRadians(rb.MoveRotationTarget) - body.Rotation) / dt;
+                body.AngularVelocity = ToRadians(Mathf.DeltaAngle(ToDegrees(body.Rotation), rb.MoveRotationTarget)) / dt;
             var cons = rb.Constraints;
             if ((cons & RigidbodyConstraints2D.FreezePosition) != 0)
             {
@@ -273,7 +273,7 @@ public sealed class PhysicsWorld2D : IWorldSystem
             if (rb.HasMoveRotation)
             {
                 rb.HasMoveRotation = false;
-                body.SetTransform(body.Position, ToRadians(rb.MoveRotationTarget));
+                body.SetTransform(body.Position, body.Rotation + ToRadians(Mathf.DeltaAngle(ToDegrees(body.Rotation), rb.MoveRotationTarget)));
                 body.AngularVelocity = 0;
             }
             var cons = rb.Constraints;

@@ -328,3 +328,24 @@ public class Physics2DBadInputTests
         Assert.Empty(f.World.Errors);
     }
 }
+
+public class Rigidbody2DMoveTests
+{
+    [Fact]
+    public void KinematicMovePositionAndRotationArriveInOneStepTheShortWay()
+    {
+        var f = new PhysicsFixture();
+        var slider = f.Box("Slider", Vector2.Zero, Vector2.One, body: true);
+        var rb = slider.GetComponent<Rigidbody2D>()!;
+        rb.BodyType = RigidbodyType2D.Kinematic;
+        slider.Transform.LocalEulerAngles = new Vector3(0, 0, 350);
+        f.Host.RunFrames(2);
+        rb.MovePosition(new Vector2(2, 1));
+        rb.MoveRotation(10);
+        f.Host.RunFrames(2);
+        Assert.Equal(2f, slider.Transform.Position.X, 3);
+        Assert.Equal(1f, slider.Transform.Position.Y, 3);
+        Assert.Equal(10f, slider.Transform.EulerAngles.Z, 2);
+        Assert.Equal(Vector2.Zero, rb.Velocity);
+    }
+}
