@@ -100,6 +100,12 @@ public abstract class Component
     /// <summary>Runs once when an awoken component is destroyed, at the end of the tick.</summary>
     protected internal virtual void OnDestroy() { }
 
+    /// <summary>
+    /// Runs on a copy made by cloning a live object, right after its fields were copied and remapped and
+    /// before it wakes: clear run-time state (handles, caches, registrations) the copy must not share.
+    /// </summary>
+    protected internal virtual void OnCloned() { }
+
     // ---- components ----
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();

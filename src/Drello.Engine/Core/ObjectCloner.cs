@@ -21,6 +21,7 @@ internal static class ObjectCloner
         var root = CopyNode(original, null, map, copies);
         Func<object, object> remap = o => map.TryGetValue(o, out var c) ? c : o;
         foreach (var c in copies) RemapFields(c, map, remap);
+        foreach (var c in copies) c.OnCloned();
         return root;
     }
 

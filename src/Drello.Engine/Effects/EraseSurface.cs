@@ -28,7 +28,6 @@ public class EraseSurface : Component
     private int _width = 256, _height = 256;
     private Vector3? _brushWorldPosition;
     private Vector3? _lastStamp;
-    private int _lastBrushVersion = -1;
     private float _lastFraction;
 
     /// <summary>Cells across the sprite; changing it resets the surface.</summary>
@@ -67,6 +66,9 @@ public class EraseSurface : Component
 
     /// <summary>When set, the brush follows this object every frame while it is active (the dragged tool).</summary>
     public Transform? BrushTransform { get; set; }
+
+    /// <summary>With a brush object: erase only while the pointer is pressed (a tool resting on the cover does not wipe it).</summary>
+    public bool OnlyWhilePressed { get; set; }
 
     /// <summary>Erases under the world's pointer while it is pressed (when no brush object is set).</summary>
     public bool EraseUnderPointer { get; set; }
@@ -117,22 +119,21 @@ public class EraseSurface : Component
 
     protected internal override void Update()
     {
+        Vector3? brush = null;
         var tool = BrushTransform;
         if (tool != null && tool.IsAlive && tool.GameObject.ActiveInHierarchy)
         {
-            if (tool.Version != _lastBrushVersion || _lastStamp == null)
-            {
-                _lastBrushVersion = tool.Version;
-                Stroke(tool.Position);
-            }
+            if (!OnlyWhilePressed || LiveWorld.Pointer().IsPressed) brush = tool.Position;
         }
-        else if (_brushWorldPosition is { } p) Stroke(p);
+        else if (_brushWorldPosition is { } p) brush = p;
         else if (EraseUnderPointer)
         {
             var pointer = LiveWorld.Pointer();
-            if (pointer.IsPressed && pointer.HasPosition) Stroke(new Vector3(pointer.WorldPosition, Transform.Position.Z));
-            else _lastStamp = null;
+            if (pointer.IsPressed && pointer.HasPosition) brush = new Vector3(pointer.WorldPosition, Transform.Position.Z);
         }
+        // A lifted brush ends the stroke: the next touch must not draw a line from where the last one ended.
+        if (brush is not { } at) _lastStamp = null;
+        else if (_lastStamp != at) Stroke(at);
     }
 
     private void Stroke(Vector3 to)

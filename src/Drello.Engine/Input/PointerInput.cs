@@ -62,14 +62,19 @@ public sealed class PointerInput : IWorldSystem
     /// <summary>Queues a press at a screen point; consumed at the start of the next tick.</summary>
     public void FeedPointerDown(Vector2 screen)
     {
+        if (!Valid(screen)) return;
         _fedPressed = true;
         _queue.Add(new FeedEvent(FeedKind.Down, screen, Key.None));
     }
 
-    public void FeedPointerMove(Vector2 screen) => _queue.Add(new FeedEvent(FeedKind.Move, screen, Key.None));
+    public void FeedPointerMove(Vector2 screen)
+    {
+        if (Valid(screen)) _queue.Add(new FeedEvent(FeedKind.Move, screen, Key.None));
+    }
 
     public void FeedPointerUp(Vector2 screen)
     {
+        if (!Valid(screen)) return;
         _fedPressed = false;
         _queue.Add(new FeedEvent(FeedKind.Up, screen, Key.None));
     }
@@ -92,15 +97,32 @@ public sealed class PointerInput : IWorldSystem
         else FeedPointerMove(screen);
     }
 
+    private bool _warnedInvalid;
+
+    /// <summary>A point that is not a number is dropped (once logged): it would poison every hit test after it.</summary>
+    private bool Valid(Vector2 screen)
+    {
+        if (float.IsFinite(screen.X) && float.IsFinite(screen.Y)) return true;
+        if (!_warnedInvalid)
+        {
+            _warnedInvalid = true;
+            _world.Log.Warning($"pointer: ignored a point that is not a number ({screen.X}, {screen.Y})");
+        }
+        return false;
+    }
+
     public void FeedKey(Key key, bool down)
     {
-        if (key == Key.None) return;
+        if (key == Key.None || (uint)key >= (uint)KeyCount) return;
         _queue.Add(new FeedEvent(down ? FeedKind.KeyDown : FeedKind.KeyUp, default, key));
     }
 
     // ---- raycasters ----
 
     public IReadOnlyList<IPointerRaycaster> Raycasters => _raycasters;
+
+    /// <summary>The raycaster of the world's 2D colliders, registered when the pointer is made.</summary>
+    public WorldPointerRaycaster? WorldRaycaster { get; internal set; }
 
     /// <summary>Adds a raycaster; higher priorities are asked first, equal ones in the order added.</summary>
     public void AddRaycaster(IPointerRaycaster raycaster)

@@ -10,7 +10,8 @@ public static class PointerWorldExtensions
         p = new PointerInput(world);
         world.Services.Set(p);
         world.AddSystem(p);
-        p.AddRaycaster(new WorldPointerRaycaster(world));
+        p.WorldRaycaster = new WorldPointerRaycaster(world);
+        p.AddRaycaster(p.WorldRaycaster);
         return p;
     }
 }

@@ -5,7 +5,7 @@ namespace Drello.Engine.Input;
 
 /// <summary>
 /// The world's raycaster (priority 0): the topmost 2D collider under a screen point, triggers
-/// included. Topmost is by draw order (<see cref="RenderOrder.Of"/>: sorting groups, sorting layer
+/// included unless <see cref="HitTriggers"/> is off, objects on layer 2 never. Topmost is by draw order (<see cref="RenderOrder.Of"/>: sorting groups, sorting layer
 /// and order), then by z nearer the camera, then the later object in the tree.
 /// </summary>
 public sealed class WorldPointerRaycaster : IPointerRaycaster
@@ -19,6 +19,9 @@ public sealed class WorldPointerRaycaster : IPointerRaycaster
 
     public int Priority => 0;
 
+    /// <summary>Whether trigger colliders take touches (on by default: a trigger piece stays touchable).</summary>
+    public bool HitTriggers { get; set; } = true;
+
     public GameObject? Raycast(System.Numerics.Vector2 screenPoint)
     {
         var physics = _world.Services.TryGet<PhysicsWorld2D>();
@@ -30,6 +33,7 @@ public sealed class WorldPointerRaycaster : IPointerRaycaster
         {
             var c = colliders[i];
             if (!c.IsActiveAndEnabled || c.GameObject.Layer == PointerInput.IgnoreRaycastLayer) continue;
+            if (c.IsTrigger && !HitTriggers) continue;
             if (!c.OverlapPoint(point)) continue;
             if (best == null || IsAbove(c.GameObject, best.GameObject)) best = c;
         }

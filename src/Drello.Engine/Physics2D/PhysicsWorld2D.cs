@@ -1,5 +1,4 @@
 using System.Numerics;
-using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Common.Decomposition;
 using nkast.Aether.Physics2D.Dynamics;
@@ -10,7 +9,6 @@ using static Drello.Engine.Physics.PhysicsUnits;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using AWorld = nkast.Aether.Physics2D.Dynamics.World;
 using AAabb = nkast.Aether.Physics2D.Collision.AABB;
-using ATransform = nkast.Aether.Physics2D.Common.Transform;
 using Vector2 = System.Numerics.Vector2;
 
 namespace Drello.Engine.Physics;
@@ -57,8 +55,6 @@ public sealed class PhysicsWorld2D : IWorldSystem
 
     // State of the trigger query in progress.
     private Collider2D? _queryCollider;
-    private Fixture? _queryFixture;
-    private int _queryChild;
 
     public PhysicsWorld2D(World world)
     {
@@ -132,7 +128,8 @@ public sealed class PhysicsWorld2D : IWorldSystem
             c.NeedsRebuild = true;
         }
         rb.Colliders.Clear();
-        foreach (var j in _joints) j.Invalidate();
+        foreach (var j in _joints)
+            if (j.Joint != null && (j.Joint.BodyA == rb.Body || j.Joint.BodyB == rb.Body)) j.Invalidate();
         if (rb.Body != null) _physics.Remove(rb.Body);
         rb.ForgetBody();
         _attachmentsDirty = true;
@@ -154,6 +151,8 @@ public sealed class PhysicsWorld2D : IWorldSystem
 
     internal void OnMaterialChanged(Collider2D c)
     {
+        c.AppliedLayer = -1;
+        if (c.AttachedTo != null) c.AttachedTo.MassDirty = true;
         foreach (var f in c.Fixtures)
         {
             f.IsSensor = c.IsTrigger;
@@ -220,6 +219,12 @@ public sealed class PhysicsWorld2D : IWorldSystem
             var t = rb.Transform;
             if (rb.WrittenTransform != t || t.Version != rb.WrittenVersion)
             {
+                if (!Finite(t.Position.XY()))
+                {
+                    // A position that is not a number would break the broad phase for everyone: keep the body where it was.
+                    ReportNonFinite(rb.GameObject);
+                    continue;
+                }
                 body.SetTransform(ToPhysics(t.Position.XY()), ToRadians(t.EulerAngles.Z));
                 rb.WrittenVersion = t.Version;
                 rb.WrittenTransform = t;
@@ -233,7 +238,7 @@ public sealed class PhysicsWorld2D : IWorldSystem
                 body.LinearVelocity = v;
             }
             if (rb.HasMoveRotation)
-                body.AngularVelocity = (ToRadians(rb.MoveRotationTarget) - body.Rotation) / dt;
+                body.AngularVelocity = ToRadians(Mathf.DeltaAngle(ToDegrees(body.Rotation), rb.MoveRotationTarget)) / dt;
             var cons = rb.Constraints;
             if ((cons & RigidbodyConstraints2D.FreezePosition) != 0)
             {
@@ -268,7 +273,7 @@ public sealed class PhysicsWorld2D : IWorldSystem
             if (rb.HasMoveRotation)
             {
                 rb.HasMoveRotation = false;
-                body.SetTransform(body.Position, ToRadians(rb.MoveRotationTarget));
+                body.SetTransform(body.Position, body.Rotation + ToRadians(Mathf.DeltaAngle(ToDegrees(body.Rotation), rb.MoveRotationTarget)));
                 body.AngularVelocity = 0;
             }
             var cons = rb.Constraints;
@@ -310,6 +315,11 @@ public sealed class PhysicsWorld2D : IWorldSystem
     {
         var rb = FindBody(c);
         var t = c.Transform;
+        if (t.Version != c.SyncedTransformVersion && !Finite(c.Bounds))
+        {
+            ReportNonFinite(c.GameObject);
+            return;
+        }
         bool rebuild = c.NeedsRebuild || c.Body == null || rb != c.AttachedTo || c.BuiltGeometryVersion != c.GeometryVersion;
         if (!rebuild && t.Version != c.SyncedTransformVersion)
         {
@@ -318,8 +328,12 @@ public sealed class PhysicsWorld2D : IWorldSystem
             if (!SameShape(rel, c.BuiltRelative)) rebuild = true;
             else if (c.OwnsBody && c.Body != null)
             {
-                c.Body.SetTransform(ToPhysics(pose.Position), pose.Angle);
-                WakeTouching(c.Body);
+                var at = ToPhysics(pose.Position);
+                if (c.Body.Position != at || c.Body.Rotation != pose.Angle)
+                {
+                    c.Body.SetTransform(at, pose.Angle);
+                    WakeTouching(c.Body);
+                }
             }
             c.SyncedTransformVersion = t.Version;
         }
@@ -329,13 +343,27 @@ public sealed class PhysicsWorld2D : IWorldSystem
         {
             c.AppliedLayer = layer;
             var cat = (Category)(1 << (layer & 31));
-            var mask = (Category)(int)Settings.MaskOf(layer);
+            // Triggers are tested here, never by the library: no contacts are made for them.
+            var mask = c.IsTrigger ? Category.None : (Category)(int)Settings.MaskOf(layer);
             foreach (var f in c.Fixtures)
             {
                 f.CollisionCategories = cat;
                 f.CollidesWith = mask;
             }
         }
+    }
+
+    private static bool Finite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
+
+    private static bool Finite(Bounds b) => Finite(b.Center.XY()) && Finite(b.Extents.XY());
+
+    private GameObject? _lastNonFinite;
+
+    private void ReportNonFinite(GameObject go)
+    {
+        if (_lastNonFinite == go) return;
+        _lastNonFinite = go;
+        _world.Log.Error($"physics: {go.Name} has a position or size that is not a number; it stays out of the simulation until fixed");
     }
 
     private readonly record struct Pose(Vector2 Position, float Angle);
@@ -350,8 +378,12 @@ public sealed class PhysicsWorld2D : IWorldSystem
 
     private static bool Near(float a, float b) => MathF.Abs(a - b) < 1e-5f;
 
+    /// <summary>Fixture rebuilds so far; a steady scene makes none.</summary>
+    public int RebuildCount { get; private set; }
+
     private void Rebuild(Collider2D c, Rigidbody2D? rb)
     {
+        RebuildCount++;
         DetachFixtures(c);
         c.NeedsRebuild = false;
         c.BuiltGeometryVersion = c.GeometryVersion;
@@ -372,6 +404,7 @@ public sealed class PhysicsWorld2D : IWorldSystem
             pose = PoseOf(t);
             body = _physics.CreateBody(ToPhysics(pose.Position), pose.Angle, BodyType.Static);
             body.Tag = c;
+            body.IgnoreCCD = true;
             c.OwnsBody = true;
         }
         c.Body = body;
@@ -476,14 +509,17 @@ public sealed class PhysicsWorld2D : IWorldSystem
         rb.MassDirty = false;
         var body = rb.Body;
         if (body == null || rb.BodyType != RigidbodyType2D.Dynamic) return;
+        // Triggers carry no mass: a large sensing zone must not move the body's centre.
         var list = body.FixtureList;
-        for (int i = 0; i < list.Count; i++) list[i].Shape.Density = 1f;
+        for (int i = 0; i < list.Count; i++) list[i].Shape.Density = list[i].IsSensor ? 0f : 1f;
         body.ResetMassData();
         float unitMass = body.Mass;
-        if (list.Count > 0 && unitMass > 1e-6f)
+        bool solid = false;
+        for (int i = 0; i < list.Count; i++) solid |= !list[i].IsSensor;
+        if (solid && unitMass > 1e-6f)
         {
             float density = rb.Mass / unitMass;
-            for (int i = 0; i < list.Count; i++) list[i].Shape.Density = density;
+            for (int i = 0; i < list.Count; i++) list[i].Shape.Density = list[i].IsSensor ? 0f : density;
             body.ResetMassData();
         }
         else body.Mass = rb.Mass;
@@ -498,7 +534,14 @@ public sealed class PhysicsWorld2D : IWorldSystem
 
     // ---- joints ----
 
-    private Body Ground => _ground ??= _physics.CreateBody(new AVector2(0, 0), 0, BodyType.Static);
+    private Body Ground => _ground ??= CreateGround();
+
+    private Body CreateGround()
+    {
+        var g = _physics.CreateBody(new AVector2(0, 0), 0, BodyType.Static);
+        g.IgnoreCCD = true;
+        return g;
+    }
 
     private void EnsureJoint(HingeJoint2D j)
     {
@@ -509,8 +552,8 @@ public sealed class PhysicsWorld2D : IWorldSystem
         var other = j.ConnectedBody?.Body != null && j.ConnectedBody.IsActiveAndEnabled ? j.ConnectedBody.Body : Ground;
         var anchorWorld = ToPhysics(j.Transform.TransformPoint(new Vector3(j.Anchor, 0)).XY());
         AVector2 anchorOther;
-        if (j.AutoConfigureConnectedAnchor || other == Ground && j.ConnectedBody == null && j.ConnectedAnchor == default)
-            anchorOther = other.GetLocalPoint(anchorWorld);
+        // Without a connected body the connected anchor is a world point (the ground body sits at the origin).
+        if (j.AutoConfigureConnectedAnchor) anchorOther = other.GetLocalPoint(anchorWorld);
         else anchorOther = ToPhysics(j.ConnectedAnchor);
         if (j.AutoConfigureConnectedAnchor) j.SetConnectedAnchorSilently(ToEngine(other == Ground ? anchorWorld : anchorOther));
         // The connected side is body A, the joint's own body B: a positive motor speed turns the own body counter-clockwise.
@@ -547,21 +590,15 @@ public sealed class PhysicsWorld2D : IWorldSystem
         }
         foreach (var c in _colliders)
         {
-            if (!c.IsTrigger || c.Body == null || !c.Body.Enabled) continue;
+            if (!c.IsTrigger || c.Body == null || !c.Body.Enabled || c.Fixtures.Count == 0) continue;
             _queryCollider = c;
-            foreach (var f in c.Fixtures)
-            {
-                _queryFixture = f;
-                for (int child = 0; child < f.ProxyCount; child++)
-                {
-                    _queryChild = child;
-                    f.GetAABB(out AAabb box, child);
-                    _physics.QueryAABB(_triggerQuery, ref box);
-                }
-            }
+            var b = c.Bounds;
+            var box = new AAabb(
+                ToPhysics(new Vector2(b.Min.X - 1e-4f, b.Min.Y - 1e-4f)),
+                ToPhysics(new Vector2(b.Max.X + 1e-4f, b.Max.Y + 1e-4f)));
+            _physics.QueryAABB(_triggerQuery, ref box);
         }
         _queryCollider = null;
-        _queryFixture = null;
         Collect(_collisionPairs, trigger: false);
         Collect(_triggerPairs, trigger: true);
     }
@@ -569,26 +606,33 @@ public sealed class PhysicsWorld2D : IWorldSystem
     private bool OnTriggerQuery(Fixture other)
     {
         var self = _queryCollider!;
-        var fixture = _queryFixture!;
         if (other.Tag is not Collider2D oc || oc == self) return true;
-        var bodyA = fixture.Body;
+        var bodyA = self.Body!;
         var bodyB = other.Body;
         if (bodyA == bodyB || !bodyB.Enabled) return true;
         if (bodyA.BodyType == BodyType.Static && bodyB.BodyType == BodyType.Static) return true;
         if (!Settings.LayersCollide(self.GameObject.Layer, oc.GameObject.Layer)) return true;
         long key = Key(self, oc);
         if (_triggerPairs.TryGetValue(key, out var known) && known.Stamp == _stamp) return true;
-        bodyA.GetTransform(out ATransform xfA);
-        bodyB.GetTransform(out ATransform xfB);
-        for (int child = 0; child < other.ProxyCount; child++)
-        {
-            if (Collision.TestOverlap(fixture.Shape, _queryChild, other.Shape, child, ref xfA, ref xfB))
-            {
-                Mark(_triggerPairs, self, oc);
-                break;
-            }
-        }
+        // The shapes as placed (the library's overlap test allocates): touching counts.
+        if (ShapesOverlap(self, oc)) Mark(_triggerPairs, self, oc);
         return true;
+    }
+
+    /// <summary>Whether two colliders' shapes, as placed now, overlap or touch.</summary>
+    internal static bool ShapesOverlap(Collider2D a, Collider2D b)
+    {
+        if (a.Kind == Collider2D.ShapeKind.Circle) return OverlapsCircle(b, a.WorldCenter, a.WorldRadius);
+        if (b.Kind == Collider2D.ShapeKind.Circle) return OverlapsCircle(a, b.WorldCenter, b.WorldRadius);
+        if (a.Kind == Collider2D.ShapeKind.Polygon) return OverlapsPolygon(b, a.WorldPoints);
+        if (b.Kind == Collider2D.ShapeKind.Polygon) return OverlapsPolygon(a, b.WorldPoints);
+        // Two open chains: any crossing segments.
+        var pa = a.WorldPoints;
+        var pb = b.WorldPoints;
+        for (int i = 0; i + 1 < pa.Length; i++)
+            for (int j = 0; j + 1 < pb.Length; j++)
+                if (SegmentsIntersect(pa[i], pa[i + 1], pb[j], pb[j + 1])) return true;
+        return false;
     }
 
     private static long Key(Collider2D a, Collider2D b) =>
@@ -723,6 +767,13 @@ public sealed class PhysicsWorld2D : IWorldSystem
         _buffers.Push(list);
     }
 
+    /// <summary>Whether the two colliders touched (solid) or overlapped (trigger) at the last fixed step.</summary>
+    public bool IsTouching(Collider2D a, Collider2D b)
+    {
+        long key = Key(a, b);
+        return _collisionPairs.ContainsKey(key) || _triggerPairs.ContainsKey(key);
+    }
+
     // ---- queries (on the shapes as placed now) ----
 
     /// <summary>A collider on a layer in <paramref name="layerMask"/> that contains the point, or null.</summary>
@@ -772,7 +823,7 @@ public sealed class PhysicsWorld2D : IWorldSystem
     }
 
     /// <summary>The nearest collider along the ray, triggers included; a ray starting inside a collider hits it at its origin.</summary>
-    public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = Physics2D.AllLayers)
+    public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = Physics2D.DefaultRaycastLayers)
     {
         if (direction.LengthSquared() < 1e-12f) return default;
         var dir = Vector2.Normalize(direction);

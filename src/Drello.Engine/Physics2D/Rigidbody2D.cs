@@ -19,6 +19,7 @@ public class Rigidbody2D : Component
     private float _angularDrag = 0.05f;
     private RigidbodyConstraints2D _constraints;
     private bool _simulated = true;
+    private CollisionDetectionMode2D _collisionDetection;
     private Vector2 _velocity;
     private float _angularVelocity;
 
@@ -121,6 +122,19 @@ public class Rigidbody2D : Component
         }
     }
 
+    /// <summary>Discrete by default; continuous sweeps a fast body so it cannot pass through thin colliders.</summary>
+    public CollisionDetectionMode2D CollisionDetection
+    {
+        get => _collisionDetection;
+        set
+        {
+            _collisionDetection = value;
+            if (Body == null) return;
+            Body.IsBullet = value == CollisionDetectionMode2D.Continuous;
+            Body.IgnoreCCD = value == CollisionDetectionMode2D.Discrete;
+        }
+    }
+
     public Vector2 Velocity
     {
         get => Body != null ? ToEngine(Body.LinearVelocity) : _velocity;
@@ -203,7 +217,7 @@ public class Rigidbody2D : Component
         else Body.ApplyTorque(torque);
     }
 
-    /// <summary>Moves the body to a world point during the next fixed step, sweeping through what lies between.</summary>
+    /// <summary>Moves the body to a world point during the next fixed step, pushing what lies between; it is at rest afterwards.</summary>
     public void MovePosition(Vector2 position)
     {
         HasMoveTarget = true;
@@ -211,7 +225,7 @@ public class Rigidbody2D : Component
         WakeUp();
     }
 
-    /// <summary>Turns the body to an angle (degrees) during the next fixed step.</summary>
+    /// <summary>Turns the body to an angle (degrees) the short way during the next fixed step.</summary>
     public void MoveRotation(float angle)
     {
         HasMoveRotation = true;
@@ -242,6 +256,8 @@ public class Rigidbody2D : Component
         body.FixedRotation = (_constraints & RigidbodyConstraints2D.FreezeRotation) != 0;
         body.Enabled = _simulated;
         body.SleepingAllowed = true;
+        body.IsBullet = _collisionDetection == CollisionDetectionMode2D.Continuous;
+        body.IgnoreCCD = _collisionDetection == CollisionDetectionMode2D.Discrete;
         if (_bodyType != RigidbodyType2D.Static)
         {
             body.LinearVelocity = ToPhysics(_velocity);

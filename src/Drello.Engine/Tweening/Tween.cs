@@ -30,6 +30,9 @@ public abstract class Tween : IWait
     internal bool Unscaled;
     internal Action? OnStartAction, OnUpdateAction, OnCompleteAction, OnKillAction, OnStepCompleteAction;
 
+    /// <summary>The authored animation that made this tween; restarts by id go through it.</summary>
+    internal TweenAnimation? Animation;
+
     internal GameObject? LinkObject;
     internal Component? LinkComponent;
 

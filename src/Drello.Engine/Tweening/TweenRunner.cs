@@ -8,6 +8,7 @@ public sealed class TweenRunner
 {
     private readonly List<Tween> _tweens = new();
     private readonly List<Tween> _added = new();
+    private readonly List<TweenAnimation> _animations = new();
     private bool _stepping;
 
     internal TweenRunner(World world) => World = world;
@@ -31,6 +32,10 @@ public sealed class TweenRunner
 
     /// <summary>The runner of the world <paramref name="target"/> lives in, or of the current world.</summary>
     internal static TweenRunner For(Component target) => target.World?.Tweens ?? ForCurrentWorld();
+
+    internal void Register(TweenAnimation animation) => _animations.Add(animation);
+
+    internal void Unregister(TweenAnimation animation) => _animations.Remove(animation);
 
     internal void Add(Tween tween) => (_stepping ? _added : _tweens).Add(tween);
 
@@ -102,20 +107,40 @@ public sealed class TweenRunner
 
     public int CompleteAll() => Each(static (_, _) => true, null, static t => t.Complete());
 
-    /// <summary>Restarts the tweens with id <paramref name="id"/> from their first start value.</summary>
-    public int RestartById(object id, bool includeDelay = true) =>
-        includeDelay ? Each(static (t, x) => Equals(t.Id, x), id, static t => t.Restart()) : Each(static (t, x) => Equals(t.Id, x), id, static t => t.Restart(false));
+    /// <summary>
+    /// Restarts the tweens with id <paramref name="id"/> from their first start value, and the authored
+    /// animations with that id (making their tween again if it was killed).
+    /// </summary>
+    public int RestartById(object id, bool includeDelay = true)
+    {
+        int n = Each(static (t, x) => t.Animation == null && Equals(t.Id, x), id, includeDelay ? static t => t.Restart() : static t => t.Restart(false));
+        return n + RestartAnimations(null, id, false);
+    }
 
     /// <summary>
     /// Restarts the tweens with id <paramref name="id"/> that belong to <paramref name="obj"/> (their target is
-    /// one of its components, or they are linked to it); with <paramref name="fromHere"/> they start again from
-    /// the object's current state.
+    /// one of its components, or they are linked to it) and its authored animations with that id; with
+    /// <paramref name="fromHere"/> they start again from the object's current state.
     /// </summary>
     public int Restart(GameObject obj, object id, bool fromHere = false)
     {
         int n = 0;
         n += RestartIn(_tweens, obj, id, fromHere);
         n += RestartIn(_added, obj, id, fromHere);
+        return n + RestartAnimations(obj, id, fromHere);
+    }
+
+    private int RestartAnimations(GameObject? obj, object id, bool fromHere)
+    {
+        int n = 0;
+        int count = _animations.Count;
+        for (int i = 0; i < count && i < _animations.Count; i++)
+        {
+            var a = _animations[i];
+            if (!a.IsAlive || !Equals(a.Id, id) || (obj != null && a.GameObject != obj)) continue;
+            a.Restart(fromHere);
+            n++;
+        }
         return n;
     }
 
@@ -125,7 +150,7 @@ public sealed class TweenRunner
         for (int i = 0; i < list.Count; i++)
         {
             var t = list[i];
-            if (!t.IsActive || t.Parent != null || !Equals(t.Id, id) || !BelongsTo(t, obj)) continue;
+            if (!t.IsActive || t.Parent != null || t.Animation != null || !Equals(t.Id, id) || !BelongsTo(t, obj)) continue;
             t.Restart(true, fromHere);
             n++;
         }

@@ -6,7 +6,7 @@ namespace Drello.Engine.UI;
 /// group that does not block raycasts lets the pointer pass through its graphics to whatever is
 /// behind. Groups nest (alphas multiply, any "off" wins) unless a group ignores its parents.
 /// </summary>
-public sealed class FadeGroup : Component
+public sealed class FadeGroup : Component, Tweening.IFadeTarget
 {
     private float _alpha = 1f;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Drello.Engine.Mathematics;
 using Drello.Engine.Rendering;
+using Drello.Engine.Tweening;
 
 namespace Drello.Engine.UI;
 
@@ -9,9 +10,16 @@ namespace Drello.Engine.UI;
 /// <see cref="RaycastTarget"/> catches the pointer over its rectangle (the widgets above it in the
 /// hierarchy receive the events).
 /// </summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, IColorTarget, IFadeTarget
 {
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>The colour's alpha, for fades.</summary>
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
 
     /// <summary>Catches the pointer over its rectangle.</summary>
     public bool RaycastTarget { get; set; } = true;

@@ -84,8 +84,16 @@ public sealed class UiSystem : IWorldSystem
             rt.SyncWith(parentRect);
             rect = rt.Rect;
         }
+        ArrangeGroups(go);
         var children = go.Transform.Children;
         for (int i = 0; i < children.Count; i++) LayoutNode(children[i].GameObject, rect);
+    }
+
+    private static void ArrangeGroups(GameObject go)
+    {
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is LayoutGroup g && g.IsActiveAndEnabled) g.Arrange();
     }
 
     /// <summary>Root canvases bottom-first: camera and world canvases by layer and order, then overlays by order.</summary>
@@ -170,13 +178,13 @@ public sealed class UiSystem : IWorldSystem
             rt.SyncWith(parentRect);
             rect = rt.Rect;
         }
+        // A fully faded subtree is still walked: a group below may ignore its parents and show again.
         if (group != null) alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
-        if (alpha <= 0f) return;
 
         Matrix3x2 m = default;
         if (rt != null && (graphic != null || mask != null || rectMask)) m = UiGeometry.ElementToScreen(go.Transform, cam);
 
-        if (rt != null && graphic != null && graphic.IsActiveAndEnabled && !(mask != null && !mask.ShowMaskGraphic))
+        if (rt != null && graphic != null && alpha > 0f && graphic.IsActiveAndEnabled && !(mask != null && !mask.ShowMaskGraphic))
         {
             var color = graphic.Color * graphic.TransitionTint;
             color = color.WithAlpha(color.A * alpha);
@@ -196,6 +204,7 @@ public sealed class UiSystem : IWorldSystem
             }
         }
 
+        ArrangeGroups(go);
         int childClip = clip;
         if (rt != null && (mask != null || rectMask)) childClip = AddClip(list, m, rect, clip, go);
 

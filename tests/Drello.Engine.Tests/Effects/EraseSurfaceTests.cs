@@ -150,4 +150,23 @@ public class EraseSurfaceTests
         host.Step();
         Assert.Equal(after, surface.ErasedFraction);
     }
+
+    [Fact]
+    public void HiddenToolLiftsTheBrushSoNoLineJoinsTwoTouches()
+    {
+        var (world, host, surface) = NewSurface();
+        var tool = new GameObject("wiper");
+        world.Attach(tool);
+        surface.BrushTransform = tool.Transform;
+        tool.Transform.Position = new Vector3(2.3f, -1.8f, 0);
+        host.Step();
+        tool.SetActive(false);
+        host.Step();
+        tool.Transform.Position = new Vector3(3.7f, -0.2f, 0);
+        tool.SetActive(true);
+        host.Step();
+
+        var middle = surface.CellAt(new Vector3(3, -1, 0))!.Value;
+        Assert.False(surface.IsErased(middle.X, middle.Y));
+    }
 }

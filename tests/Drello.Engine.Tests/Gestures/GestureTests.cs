@@ -134,3 +134,52 @@ public class GestureTests
         Assert.Equal(45f, dial.Angle, 2);
     }
 }
+
+public class DropAndPickUpTests
+{
+    /// <summary>A piece as the place-the-pieces levels drive it: selected by code, falls when dropped badly.</summary>
+    private sealed class Piece : Component, Drello.Engine.Input.ITouchHandler
+    {
+        public void OnTouchDown()
+        {
+            var body = GetComponent<Drello.Engine.Physics.Rigidbody2D>();
+            if (body != null) Destroy(body);
+            GetComponent<Drello.Engine.Physics.BoxCollider2D>()!.IsTrigger = true;
+            GetComponent<Selectable>()!.Select();
+        }
+
+        public void OnTouchUp()
+        {
+            GetComponent<Selectable>()!.Deselect();
+            GetComponent<Drello.Engine.Physics.BoxCollider2D>()!.IsTrigger = false;
+            var rb = AddComponent<Drello.Engine.Physics.Rigidbody2D>();
+            rb.Mass = 25;
+            rb.GravityScale = 3;
+        }
+    }
+
+    [Fact]
+    public void DroppedPieceFallsOntoTheGroundAndIsPickedUpAgain()
+    {
+        var f = new InputFixture();
+        var ground = f.Box("Ground", new Vector2(0, -6), new Vector2(10, 1));
+        var piece = f.Box("Plate", new Vector2(0, 2), Vector2.One);
+        piece.AddComponent(new Selectable { SelectOnPress = false, DeselectOnRelease = false });
+        piece.AddComponent<DragTranslate>();
+        piece.AddComponent<Piece>();
+
+        f.Script.Drag("Plate", new Vector2(3, 4), 5).Run(f.Host);
+        Assert.Equal(3f, piece.Transform.Position.X, 2);
+        f.Host.RunSeconds(2);
+        Assert.Equal(-5f, piece.Transform.Position.Y, 1);
+
+        // Picked up again: the body goes, the piece follows the finger and stays where it is held.
+        f.Script.Press("Plate").MoveWorld(new Vector2(-2, 0)).Wait(60).Run(f.Host);
+        Assert.Null(piece.GetComponent<Drello.Engine.Physics.Rigidbody2D>());
+        Assert.Equal(-2f, piece.Transform.Position.X, 1);
+        Assert.InRange(piece.Transform.Position.Y, -0.6f, 0.6f);
+        f.Script.Release().Run(f.Host);
+        Assert.Empty(f.World.Errors);
+        Assert.NotNull(ground);
+    }
+}

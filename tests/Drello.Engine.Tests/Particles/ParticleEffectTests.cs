@@ -1,3 +1,4 @@
+using Drello.Engine.Tests.Support;
 using System.Numerics;
 using Drello.Engine.Animation;
 using Drello.Engine.Hosting;
@@ -174,10 +175,20 @@ public class ParticleEffectTests
         }
         host.RunFrames(30);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunFrames(600);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Steady(() => host.RunFrames(600));
 
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void PresetsPlayOutAndEnd()
+    {
+        var (world, host) = NewHost();
+        var effects = new[] { ParticlePresets.Confetti(), ParticlePresets.Splash(), ParticlePresets.Dust() };
+        foreach (var fx in effects) Attach(world, fx);
+        host.Step();
+        Assert.All(effects, fx => Assert.True(fx.ParticleCount > 0));
+        host.RunFrames(60); // 6 s
+        Assert.All(effects, fx => Assert.False(fx.IsEffectAlive));
     }
 }

@@ -25,6 +25,8 @@ public class Physics2DTests
         Assert.True(MathF.Abs(rb.Velocity.Y) < 0.05f);
         Assert.Equal(1, probe.Count("CollisionEnter:Ground"));
         Assert.Equal(0, probe.Count("CollisionExit:Ground"));
+        Assert.True(piece.GetComponent<BoxCollider2D>()!.IsTouching(f.World.Find("Ground")!.GetComponent<Collider2D>()!));
+        Assert.True(rb.IsSleeping);
     }
 
     [Fact]
@@ -62,12 +64,16 @@ public class Physics2DTests
         var f = new PhysicsFixture();
         var ground = f.Box("Ground", new Vector2(0, -1), new Vector2(10, 2));
         var piece = f.Box("Piece", new Vector2(0, 0.5f), Vector2.One, body: true);
+        var probe = piece.AddComponent<ContactProbe>();
         f.Host.RunSeconds(1);
         Assert.Equal(0.5f, piece.Transform.Position.Y, 1);
 
         ground.GetComponent<BoxCollider2D>()!.IsTrigger = true;
         f.Host.RunSeconds(1);
         Assert.True(piece.Transform.Position.Y < -2f, $"falls through, at {piece.Transform.Position.Y}");
+        // The solid contact ends and the overlap is reported as a trigger instead.
+        Assert.Equal(1, probe.Count("CollisionExit:Ground"));
+        Assert.Equal(1, probe.Count("TriggerEnter:Ground"));
     }
 
     [Theory]
@@ -125,6 +131,24 @@ public class Physics2DTests
         hinge.Limits = new JointAngleLimits2D(-10, 100);
         f.Host.RunSeconds(1);
         Assert.InRange(hinge.JointAngle, 95f, 101f);
+    }
+
+    [Theory]
+    [InlineData(CollisionDetectionMode2D.Discrete, false)]
+    [InlineData(CollisionDetectionMode2D.Continuous, true)]
+    public void ContinuousBodiesDoNotPassThinColliders(CollisionDetectionMode2D mode, bool stopped)
+    {
+        var f = new PhysicsFixture();
+        var line = new GameObject("Line");
+        line.AddComponent(new EdgeCollider2D { Points = new[] { new Vector2(-5, 0), new Vector2(5, 0) } });
+        f.World.Attach(line);
+        var bullet = f.Box("Bullet", new Vector2(0, 3), new Vector2(0.2f, 0.2f), body: true);
+        var rb = bullet.GetComponent<Rigidbody2D>()!;
+        rb.CollisionDetection = mode;
+        rb.GravityScale = 0;
+        rb.Velocity = new Vector2(0, -150);
+        f.Host.RunSeconds(0.5f);
+        Assert.Equal(stopped, bullet.Transform.Position.Y > -0.5f);
     }
 
     [Theory]
@@ -286,4 +310,42 @@ public class Physics2DTests
 internal static class VectorTestExtensions
 {
     public static float XYLength(this Vector3 v) => new Vector2(v.X, v.Y).Length();
+}
+
+public class Physics2DBadInputTests
+{
+    [Fact]
+    public void PositionThatIsNotANumberIsLoggedAndLeavesOthersAlone()
+    {
+        var f = new PhysicsFixture();
+        f.Box("Ground", new Vector2(0, -1), new Vector2(10, 2));
+        var good = f.Box("Good", new Vector2(0, 3), Vector2.One, body: true);
+        var bad = f.Box("Bad", new Vector2(3, 3), Vector2.One, body: true);
+        f.Host.RunFrames(5);
+        bad.Transform.Position = new Vector3(float.NaN, 0, 0);
+        f.Host.RunSeconds(2);
+        Assert.Equal(0.5f, good.Transform.Position.Y, 1);
+        Assert.Empty(f.World.Errors);
+    }
+}
+
+public class Rigidbody2DMoveTests
+{
+    [Fact]
+    public void KinematicMovePositionAndRotationArriveInOneStepTheShortWay()
+    {
+        var f = new PhysicsFixture();
+        var slider = f.Box("Slider", Vector2.Zero, Vector2.One, body: true);
+        var rb = slider.GetComponent<Rigidbody2D>()!;
+        rb.BodyType = RigidbodyType2D.Kinematic;
+        slider.Transform.LocalEulerAngles = new Vector3(0, 0, 350);
+        f.Host.RunFrames(2);
+        rb.MovePosition(new Vector2(2, 1));
+        rb.MoveRotation(10);
+        f.Host.RunFrames(2);
+        Assert.Equal(2f, slider.Transform.Position.X, 3);
+        Assert.Equal(1f, slider.Transform.Position.Y, 3);
+        Assert.Equal(10f, slider.Transform.EulerAngles.Z, 2);
+        Assert.Equal(Vector2.Zero, rb.Velocity);
+    }
 }

@@ -110,6 +110,17 @@ public class UiPointerTests
     }
 
     [Fact]
+    public void ScriptsTapWidgetsByName()
+    {
+        var ui = new UiFixture();
+        var log = new List<string>();
+        var panel = UiBuilder.Panel(ui.Root, "Level Complete");
+        ui.Button("Next", new Vector2(200, -600), new Vector2(200, 100), log, panel.Transform);
+        ui.Script.Tap("Level Complete/Next").Run(ui.Host);
+        Assert.Equal(new[] { "Next" }, log);
+    }
+
+    [Fact]
     public void ClickHookRunsBeforeTheButtonsOwnListeners()
     {
         var ui = new UiFixture();
@@ -226,4 +237,70 @@ internal sealed class TouchProbe : Component, ITouchHandler
     public readonly List<string> Calls = new();
 
     public void OnTouchDown() => Calls.Add("TouchDown");
+}
+
+public class UiCanvasModeTests
+{
+    [Theory]
+    [InlineData(RenderMode.ScreenSpaceCamera)]
+    [InlineData(RenderMode.WorldSpace)]
+    public void CanvasSeenThroughACameraTakesClicksWhereItIsDrawn(RenderMode mode)
+    {
+        var ui = new UiFixture();
+        var camGo = new GameObject("Main Camera") { Tag = "MainCamera" };
+        camGo.Transform.Position = new Vector3(0, 0, -10);
+        var cam = camGo.AddComponent(new Camera { OrthographicSize = 9.6f });
+        ui.World.Attach(camGo);
+
+        var canvas = UiBuilder.Canvas("Level canvas", mode: mode);
+        canvas.WorldCamera = cam;
+        canvas.PlaneDistance = 5;
+        if (mode == RenderMode.WorldSpace)
+        {
+            // 1 world unit = 100 canvas units, a 4×4 unit board centred on (2, 0).
+            canvas.Rect().SizeDelta = new Vector2(400, 400);
+            canvas.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1);
+            canvas.Transform.Position = new Vector3(2, 0, 0);
+        }
+        ui.World.Attach(canvas.GameObject);
+        var log = new List<string>();
+        var b = UiBuilder.Button(canvas.Transform, "Cell", size: new Vector2(100, 100), onClick: () => log.Add("Cell"));
+
+        var list = ui.World.Ui().BuildDrawList();
+        var item = list.Items.ToArray().Single(i => i.Source == b.GameObject);
+        var bounds = item.ScreenBounds;
+        // Orthographic size 9.6 over 1920 pixels is 100 pixels a unit: both canvases show the cell 100 pixels wide.
+        Assert.Equal(100f, bounds.Width, 2);
+        var centre = mode == RenderMode.WorldSpace ? new Vector2(740, 960) : new Vector2(540, 960);
+        Assert.Equal(centre.X, bounds.Center.X, 2);
+        Assert.Equal(centre.Y, bounds.Center.Y, 2);
+
+        ui.Tap(centre);
+        ui.Tap(centre + new Vector2(80, 0));
+        Assert.Equal(new[] { "Cell" }, log);
+    }
+
+    [Fact]
+    public void RotatedMaskClipsDrawingAndPointer()
+    {
+        var ui = new UiFixture();
+        var log = new List<string>();
+        var mask = UiBuilder.Image(ui.Root, "Clipping Plane", size: new Vector2(200, 200));
+        mask.GameObject.AddComponent(new Mask { ShowMaskGraphic = false });
+        mask.Transform.LocalEulerAngles = new Vector3(0, 0, 45);
+        var page = UiBuilder.Button(mask.Transform, "Page", size: new Vector2(400, 400), onClick: () => log.Add("Page"));
+        page.Transform.LocalEulerAngles = new Vector3(0, 0, -45);
+
+        var list = ui.World.Ui().BuildDrawList();
+        Assert.Equal(new[] { "Page" }, list.Items.ToArray().Select(i => i.Source.Name));
+        Assert.False(list.Clips[0].ChainAxisAligned);
+        Assert.Equal(0, list.Items[0].Clip);
+
+        // The mask is a diamond reaching 141 px from the centre along the axes; (90, 90) lies outside its edge.
+        ui.Tap(UiFixture.FromCentre(130, 0));
+        ui.Tap(UiFixture.FromCentre(90, 90));
+        Assert.Equal(new[] { "Page" }, log);
+        Assert.True(list.Clips[0].Contains(UiFixture.FromCentre(130, 0)));
+        Assert.False(list.Clips[0].Contains(UiFixture.FromCentre(90, 90)));
+    }
 }
