@@ -94,10 +94,14 @@ public class WindowTests
     {
         var dir = AppProcess.TempDir();
         var png = Path.Combine(dir, "offscreen.png");
+        var shot = Path.Combine(dir, "scripted.png");
+        var script = Path.Combine(dir, "shot.txt");
+        File.WriteAllText(script, $"wait 3\nshot \"{shot}\"\nwait 2\n");
         var env = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
-        var r = AppProcess.Run(new[] { "--demo", "--frames", "5", "--size", "180x320", "--screenshot", png, "--data-dir", dir }, env);
+        var r = AppProcess.Run(new[] { "--demo", "--script", script, "--size", "180x320", "--screenshot", png, "--data-dir", dir }, env);
         Assert.True(r.ExitCode == 0, r.Stderr);
         Assert.Contains("drawing offscreen", r.Stdout);
         AssertDemoPicture(png, 180, 320);
+        AssertDemoPicture(shot, 180, 320);
     }
 }
