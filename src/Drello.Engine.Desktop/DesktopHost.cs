@@ -249,6 +249,9 @@ public sealed class DesktopHost : Game, IScreenCapture
         _session.Clock.Advance(dt);
         World.Tick(dt);
         _session.AfterFrame();
+        // Shots are drawn fresh right after the tick they were asked in: offscreen, MonoGame may never call Draw.
+        foreach (var path in _pendingShots) Capture(path);
+        _pendingShots.Clear();
         _haptics.Update(gameTime.ElapsedGameTime.TotalSeconds);
         if (_session.ShouldStop)
         {
@@ -348,8 +351,6 @@ public sealed class DesktopHost : Game, IScreenCapture
     protected override void Draw(GameTime gameTime)
     {
         var started = _sinceStart.Elapsed;
-        foreach (var path in _pendingShots) Capture(path);
-        _pendingShots.Clear();
 
         var box = Letterbox;
         var scene = RenderScene(box.Width, box.Height);
@@ -382,7 +383,7 @@ public sealed class DesktopHost : Game, IScreenCapture
         return _sceneTarget;
     }
 
-    /// <summary>Runs when a script asks for a shot: the file is written at the next draw.</summary>
+    /// <summary>Runs when a script asks for a shot: the file is written once this frame has ticked.</summary>
     public void RequestCapture(string path) => _pendingShots.Add(path);
 
     /// <summary>Draws the frame at the screenshot size (the requested size, or the window's after a resize) and writes it as PNG.</summary>
