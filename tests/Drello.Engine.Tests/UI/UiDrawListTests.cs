@@ -1,3 +1,4 @@
+using Drello.Engine.Tests.Support;
 using System.Numerics;
 using Drello.Engine.Mathematics;
 using Drello.Engine.Rendering;
@@ -165,10 +166,11 @@ public class UiDrawListTests
         ui.World.Ui().BuildDrawList();
         ui.World.Ui().BuildDrawList();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        ui.World.Ui().BuildDrawList();
-        ui.World.Ui().Raycaster.Raycast(new Vector2(540, 960));
-        long after = GC.GetAllocatedBytesForCurrentThread();
-        Assert.Equal(0, after - before);
+        long allocated = Allocations.Steady(() =>
+        {
+            ui.World.Ui().BuildDrawList();
+            ui.World.Ui().Raycaster.Raycast(new Vector2(540, 960));
+        });
+        Assert.Equal(0, allocated);
     }
 }
