@@ -513,4 +513,29 @@ public class TweenTests
         Assert.False(outer.IsActive);
         Assert.Throws<InvalidOperationException>(() => Tween.Sequence().Append(inner));
     }
+
+    [Theory]
+    [InlineData(1f, 0f, 0f)]
+    [InlineData(0f, 1f, 0f)]
+    [InlineData(0f, 0f, 1f)]
+    [InlineData(1f, 1f, 0f)]
+    public void AShakeReachesNearItsStrengthOnEveryShakenAxisAndNoOther(float x, float y, float z)
+    {
+        for (int seed = 0; seed < 20; seed++)
+        {
+            _world.Random = new Randomness.SeededRandom(seed);
+            var t = Live("s" + seed).Transform;
+            var strength = new Vector3(x, y, z);
+            t.TweenShakePosition(1, strength, vibrato: 10, randomness: 0, fadeOut: false).SetEase(Ease.Linear);
+            var reach = Vector3.Zero;
+            for (int i = 0; i < 8; i++)
+            {
+                _host.Step();
+                reach = Vector3.Max(reach, Vector3.Abs(t.LocalPosition));
+            }
+            Assert.True(reach.X <= x + 1e-4f && reach.Y <= y + 1e-4f && reach.Z <= z + 1e-4f, $"seed {seed}: {reach}");
+            Assert.True(reach.Length() >= 0.5f * strength.Length(), $"seed {seed}: only {reach}");
+            Assert.Equal(Vector3.Zero, t.LocalPosition);
+        }
+    }
 }
