@@ -84,4 +84,25 @@ public class HeadlessRunTests
         Assert.Null(report["liveLevel"]);
         Assert.Equal(0, report["savedLevelNumber"]!.GetValue<int>());
     }
+
+    [Fact]
+    public void TheAppRunsTheGameHeadless()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "drello-app-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var reportPath = Path.Combine(dir, "report.json");
+            int code = Drello.Program.Main(["--headless", "--level", "0", "--frames", "60", "--report", reportPath, "--data-dir", Path.Combine(dir, "data")]);
+            var report = JsonNode.Parse(File.ReadAllText(reportPath))!.AsObject();
+
+            Assert.Equal(0, code);
+            Assert.Equal(0, report["savedLevelNumber"]!.GetValue<int>());
+            Assert.Contains("Activity_0_Started", Strings(report["analytics"]));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }
