@@ -230,7 +230,9 @@ public class DragPlaceTests
         using var f = new DragFixture();
         f.Target("Basket", new Vector2(0, 3), new Vector2(0.5f, 0.5f));
         var apple = f.Piece("Apple", new Vector2(-3, -4), PerfectPlacement, set: p => p.perfectMatch = true);
-        var worm = f.Piece("WormApple", new Vector2(3, -4), PerfectPlacement);
+        // Decoys lie outside the pieces' parent: only the pieces that belong are counted.
+        var spoilt = new GameObject("Spoilt", f.Root.Transform).Transform;
+        var worm = f.Piece("WormApple", new Vector2(3, -4), PerfectPlacement, spoilt);
         f.Start();
         f.Root.Transform.LocalPosition = new Vector3(0, 0, 0);
 
@@ -244,12 +246,14 @@ public class DragPlaceTests
         AssertNear(new Vector3(3, -4, 0), worm.Transform.LocalPosition);
         AssertNear(Vector3.Zero, f.Root.Transform.LocalPosition);
 
+        Assert.Single(f.Controller.plateItems);
+        Assert.Equal(GameManager.GameState.Gameplay, f.State);
+        Assert.Empty(f.Raised);
+
         f.Drop(apple, new Vector2(0, 3));
         Assert.True(apple.IsItemPlaced());
-        f.Seconds(3f);
-        // The decoy is never placed, so the level is not complete.
-        Assert.Empty(f.Raised);
-        Assert.Equal(GameManager.GameState.Gameplay, f.State);
+        f.Seconds(1.85f);
+        Assert.Equal([2], f.Raised);
     }
 
     // ---- swap tiles ----
