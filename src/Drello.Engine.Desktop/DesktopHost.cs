@@ -11,6 +11,7 @@ using Drello.Engine.Hosting;
 using Drello.Engine.Input;
 using Drello.Engine.Platform;
 using Drello.Engine.Scripting;
+using Drello.Engine.UI;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -43,6 +44,8 @@ public sealed class DesktopHost : Game, IScreenCapture
     private Keys[] _keysNow = new Keys[8];
     private Keys[] _keysBefore = new Keys[8];
     private bool _pointerPressed;
+    private SdlMouseEvents? _sdlMouse;
+    private readonly List<(bool Down, int X, int Y)> _mouseEvents = new();
     private bool _begun;
     private bool _offscreen;
     private Point _windowedSize;
@@ -148,9 +151,14 @@ public sealed class DesktopHost : Game, IScreenCapture
         _blit = new SpriteBatch(GraphicsDevice);
 
         InstallDevices();
+        if (!_offscreen) _sdlMouse = SdlMouseEvents.TryCreate();
         World.Services.Set<IScreenCapture>(this);
         World.Services.Set(_art);
-        if (_fonts != null) World.Services.Set(_fonts);
+        if (_fonts != null)
+        {
+            World.Services.Set(_fonts);
+            World.Ui().TextMeasurer = new FontTextMeasurer(_fonts);
+        }
         UpdateScreenInfo();
         _begun = _session.Begin();
         if (!_begun) Finish();
@@ -241,6 +249,9 @@ public sealed class DesktopHost : Game, IScreenCapture
         _session.Clock.Advance(dt);
         World.Tick(dt);
         _session.AfterFrame();
+        // Shots are drawn fresh right after the tick they were asked in: offscreen, MonoGame may never call Draw.
+        foreach (var path in _pendingShots) Capture(path);
+        _pendingShots.Clear();
         _haptics.Update(gameTime.ElapsedGameTime.TotalSeconds);
         if (_session.ShouldStop)
         {
@@ -303,8 +314,23 @@ public sealed class DesktopHost : Game, IScreenCapture
             x = m.X * sx;
             y = m.Y * sy;
         }
-        var design = box.ToDesign(x, y, clamp: pressed || _pointerPressed);
         var pointer = World.Pointer();
+        // Presses and releases in the order they happened, so a click shorter than a frame still counts.
+        _mouseEvents.Clear();
+        if (touches.Count == 0) _sdlMouse?.Drain(_mouseEvents);
+        foreach (var (down, ex, ey) in _mouseEvents)
+        {
+            if (down == _pointerPressed) continue;
+            var at = box.ToDesign(ex * sx, ey * sy, clamp: !down);
+            if (at is not { } p) continue;
+            if (down) pointer.FeedPointerMove(p);
+            pointer.FeedPointer(p, down);
+            _pointerPressed = down;
+            _pointerInside = true;
+        }
+        if (_mouseEvents.Count > 0 && pressed != _pointerPressed && _sdlMouse != null) pressed = _pointerPressed;
+
+        var design = box.ToDesign(x, y, clamp: pressed || _pointerPressed);
         if (design is { } d)
         {
             // Only a press that starts inside the window counts; a drag that began elsewhere is ignored.
@@ -325,8 +351,6 @@ public sealed class DesktopHost : Game, IScreenCapture
     protected override void Draw(GameTime gameTime)
     {
         var started = _sinceStart.Elapsed;
-        foreach (var path in _pendingShots) Capture(path);
-        _pendingShots.Clear();
 
         var box = Letterbox;
         var scene = RenderScene(box.Width, box.Height);
@@ -353,14 +377,13 @@ public sealed class DesktopHost : Game, IScreenCapture
         if (_sceneTarget == null || _sceneTarget.Width != width || _sceneTarget.Height != height)
         {
             _sceneTarget?.Dispose();
-            _sceneTarget = new RenderTarget2D(GraphicsDevice, width, height, false, SurfaceFormat.Color, DepthFormat.Depth24);
+            _sceneTarget = new RenderTarget2D(GraphicsDevice, width, height, false, SurfaceFormat.Color, DepthFormat.Depth24, 0, RenderTargetUsage.PreserveContents);
         }
-        GraphicsDevice.SetRenderTarget(_sceneTarget);
-        _renderer!.Draw(World, width, height);
+        _renderer!.Draw(World, width, height, _sceneTarget);
         return _sceneTarget;
     }
 
-    /// <summary>Runs when a script asks for a shot: the file is written at the next draw.</summary>
+    /// <summary>Runs when a script asks for a shot: the file is written once this frame has ticked.</summary>
     public void RequestCapture(string path) => _pendingShots.Add(path);
 
     /// <summary>Draws the frame at the screenshot size (the requested size, or the window's after a resize) and writes it as PNG.</summary>
@@ -406,6 +429,7 @@ public sealed class DesktopHost : Game, IScreenCapture
         ExitCode = _session.End();
         (World.Microphone() as MicrophoneBase)?.EndAll();
         _audio?.Dispose();
+        _sdlMouse?.Dispose();
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)

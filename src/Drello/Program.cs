@@ -1,6 +1,7 @@
 using Drello.Engine.Desktop;
 using Drello.Engine.Desktop.Demo;
 using Drello.Engine.Hosting;
+using Drello.Game;
 
 namespace Drello;
 
@@ -15,7 +16,7 @@ public static class Program
             if (error != CommandLine.Usage) Console.Error.WriteLine(CommandLine.Usage);
             return error == CommandLine.Usage ? 0 : 2;
         }
-        IGameDefinition game = new DemoGame();
+        IGameDefinition game = options.Demo ? new DemoGame() : new DrelloGame();
         if (options.Bench) return DesktopBench.Run(game, options);
         return options.Headless ? HeadlessRunner.Run(game, options) : DesktopRunner.Run(game, options);
     }

@@ -14,6 +14,8 @@ public class TickBenchmarks
 
     private World _empty = null!;
     private World _busy = null!;
+    private World _components = null!;
+    private World _tweens = null!;
 
     /// <summary>A component with a per-frame Update doing a little real work.</summary>
     private sealed class Spinner : Component
@@ -31,25 +33,36 @@ public class TickBenchmarks
     public void Setup()
     {
         _empty = new World(log: new Logger());
-        _busy = new World(log: new Logger());
-        using (_busy.MakeCurrent())
-        {
-            var root = _busy.Attach(new GameObject("root"));
-            for (int i = 0; i < 1000; i++)
-            {
-                var go = new GameObject("item" + i, root.Transform);
-                go.AddComponent<Spinner>();
-                go.Transform.TweenLocalMove(new Vector3(i % 10, i / 10, 0), 1f + (i % 7) * 0.1f)
-                    .SetEase(Ease.InOutSine)
-                    .SetLoops(-1, LoopType.Yoyo);
-            }
-        }
+        _busy = Populate(components: true, tweens: true);
+        _components = Populate(components: true, tweens: false);
+        _tweens = Populate(components: false, tweens: true);
         // Past Start and first allocations, into the steady state.
         for (int i = 0; i < 120; i++)
         {
             _empty.Tick(Frame);
             _busy.Tick(Frame);
+            _components.Tick(Frame);
+            _tweens.Tick(Frame);
         }
+    }
+
+    private static World Populate(bool components, bool tweens)
+    {
+        var world = new World(log: new Logger());
+        using (world.MakeCurrent())
+        {
+            var root = world.Attach(new GameObject("root"));
+            for (int i = 0; i < 1000; i++)
+            {
+                var go = new GameObject("item" + i, root.Transform);
+                if (components) go.AddComponent<Spinner>();
+                if (!tweens) continue;
+                go.Transform.TweenLocalMove(new Vector3(i % 10, i / 10, 0), 1f + (i % 7) * 0.1f)
+                    .SetEase(Ease.InOutSine)
+                    .SetLoops(-1, LoopType.Yoyo);
+            }
+        }
+        return world;
     }
 
     [Benchmark(Baseline = true)]
@@ -57,4 +70,11 @@ public class TickBenchmarks
 
     [Benchmark]
     public void TickWith1000UpdatingComponentsAndTweens() => _busy.Tick(Frame);
+
+    /// <summary>The two halves of the busy tick, to see where its time goes.</summary>
+    [Benchmark]
+    public void TickWith1000UpdatingComponents() => _components.Tick(Frame);
+
+    [Benchmark]
+    public void TickWith1000Tweens() => _tweens.Tick(Frame);
 }

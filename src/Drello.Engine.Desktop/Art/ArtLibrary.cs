@@ -256,6 +256,51 @@ public sealed class ArtLibrary : IDisposable
         }
     }
 
+    private Texture2D? _star;
+
+    /// <summary>A white five-pointed star, 64 pixels across, for star particles.</summary>
+    public Texture2D Star
+    {
+        get
+        {
+            if (_star != null) return _star;
+            const int n = 64;
+            var pts = new System.Numerics.Vector2[10];
+            for (int i = 0; i < 10; i++)
+            {
+                float r = i % 2 == 0 ? n * 0.48f : n * 0.2f;
+                float a = -MathF.PI / 2 + i * MathF.PI / 5;
+                pts[i] = new System.Numerics.Vector2(n / 2f + r * MathF.Cos(a), n / 2f + 2 + r * MathF.Sin(a));
+            }
+            // Coverage by 4×4 samples a pixel: soft edges without a path library.
+            var pixels = new byte[n * n * 4];
+            for (int y = 0; y < n; y++)
+                for (int x = 0; x < n; x++)
+                {
+                    int inside = 0;
+                    for (int sy = 0; sy < 4; sy++)
+                        for (int sx = 0; sx < 4; sx++)
+                            if (InPolygon(pts, new System.Numerics.Vector2(x + (sx + 0.5f) / 4, y + (sy + 0.5f) / 4))) inside++;
+                    byte v = (byte)(inside * 255 / 16);
+                    int o = (y * n + x) * 4;
+                    pixels[o] = pixels[o + 1] = pixels[o + 2] = pixels[o + 3] = v;
+                }
+            _star = new Texture2D(_device, n, n);
+            _star.SetData(pixels);
+            return _star;
+        }
+    }
+
+    private static bool InPolygon(System.Numerics.Vector2[] poly, System.Numerics.Vector2 p)
+    {
+        bool inside = false;
+        for (int i = 0, j = poly.Length - 1; i < poly.Length; j = i++)
+            if ((poly[i].Y > p.Y) != (poly[j].Y > p.Y)
+                && p.X < (poly[j].X - poly[i].X) * (p.Y - poly[i].Y) / (poly[j].Y - poly[i].Y) + poly[i].X)
+                inside = !inside;
+        return inside;
+    }
+
     /// <summary>Magenta and white checks: impossible to mistake for finished art.</summary>
     public Texture2D Placeholder
     {
@@ -281,5 +326,6 @@ public sealed class ArtLibrary : IDisposable
         _pictures.Clear();
         _placeholder?.Dispose();
         _dot?.Dispose();
+        _star?.Dispose();
     }
 }

@@ -23,6 +23,9 @@ public sealed class DemoSounds : Component
         InvokeRepeating(nameof(PlayNext), 0.5f, 1.2f);
     }
 
+    /// <summary>Plays one of the bank's sounds now.</summary>
+    public void Play(string name) => _effects?.PlayOneShot(SoundBank.Get(name));
+
     /// <summary>Runs every 1.2 s by name.</summary>
     public void PlayNext()
     {

@@ -2,10 +2,12 @@ using System.Numerics;
 
 namespace Drello.Engine.Desktop.Demo;
 
-/// <summary>Turns and bobs its object a little every frame.</summary>
+/// <summary>Turns (about Z, or about all axes for a 3D object) and bobs its object a little every frame.</summary>
 public sealed class DemoSpin : Component
 {
     public float DegreesPerSecond { get; set; } = 20;
+
+    public bool Tumble { get; set; }
 
     public float BobHeight { get; set; }
 
@@ -17,7 +19,9 @@ public sealed class DemoSpin : Component
 
     protected internal override void Update()
     {
-        Transform.LocalEulerAngles = new Vector3(0, 0, Transform.LocalEulerAngles.Z + DegreesPerSecond * Time.DeltaTime);
+        var e = Transform.LocalEulerAngles;
+        float d = DegreesPerSecond * Time.DeltaTime;
+        Transform.LocalEulerAngles = Tumble ? new Vector3(e.X + d * 0.6f, e.Y + d, e.Z) : new Vector3(e.X, e.Y, e.Z + d);
         if (BobHeight != 0)
             Transform.LocalPosition = _home + new Vector3(0, MathF.Sin(Time.Time * BobSpeed) * BobHeight, 0);
     }

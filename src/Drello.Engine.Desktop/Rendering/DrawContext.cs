@@ -9,9 +9,8 @@ using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 namespace Drello.Engine.Desktop.Rendering;
 
 /// <summary>
-/// What a drawing pass hands to everything it draws: the sprite batch (already begun), the
-/// target's pixel size, the camera, the art and fonts, and the mapping from world and design
-/// points to target pixels (origin top-left).
+/// The state of one drawing pass: the sprite batch, the target's pixel size, the camera, the art
+/// and fonts, and the mapping from world and design points to target pixels (origin top-left).
 /// </summary>
 public sealed class DrawContext
 {

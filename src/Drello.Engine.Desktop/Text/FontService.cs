@@ -29,5 +29,24 @@ public sealed class FontService : IDisposable
         return font;
     }
 
+    /// <summary>
+    /// A font near <paramref name="pixelSize"/> and the scale to draw it at: sizes are rounded to a
+    /// few steps (whole pixels when small, about 6% apart when large), so a text growing in a tween
+    /// does not fill the glyph atlas with a copy per frame.
+    /// </summary>
+    public (DynamicSpriteFont Font, float Scale) GetScaled(float pixelSize)
+    {
+        float q = Quantize(pixelSize);
+        return (Get(q), pixelSize / q);
+    }
+
+    internal static float Quantize(float pixelSize)
+    {
+        float px = Math.Clamp(pixelSize, 4f, 512f);
+        if (px <= 24f) return MathF.Round(px);
+        float step = MathF.Max(2f, (float)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)px) / 16f);
+        return MathF.Round(px / step) * step;
+    }
+
     public void Dispose() => _system.Dispose();
 }

@@ -276,8 +276,10 @@ public class Transform : Component
 
     private void MarkChildrenDirty()
     {
-        foreach (var c in _children)
+        var children = _children;
+        for (int i = 0; i < children.Count; i++)
         {
+            var c = children[i];
             c.Version++;
             c._dirty = true;
             c.MarkChildrenDirty();

@@ -133,6 +133,7 @@ public sealed class World
         var t = Time;
         if (realDelta < 0 || float.IsNaN(realDelta)) realDelta = 0;
         t.RealtimeSinceStartup += realDelta;
+        t.RealDeltaTime = realDelta;
         float unscaled = Math.Min(realDelta, t.MaximumDeltaTime);
         float dt = unscaled * t.TimeScale;
         t.UnscaledDeltaTime = unscaled;

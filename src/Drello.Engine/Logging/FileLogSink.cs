@@ -24,8 +24,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
         if (_writer == null) return;
         lock (_gate)
         {
+            // A full disk or a line logged during shutdown, after the file was closed, must not take the game down.
             try { _writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{level}] {message}"); }
-            catch (IOException) { }
+            catch (Exception e) when (e is IOException or ObjectDisposedException) { }
         }
     }
 

@@ -159,6 +159,9 @@ public abstract class Collider2D : Component
         }
     }
 
+    /// <summary>Whether this collider touched or overlapped <paramref name="other"/> at the last fixed step.</summary>
+    public bool IsTouching(Collider2D other) => Sim != null && Sim.IsTouching(this, other);
+
     /// <summary>The shape's points in world space (corners of a box or polygon, vertices of an edge); empty for a circle.</summary>
     internal ReadOnlySpan<Vector2> WorldPoints
     {

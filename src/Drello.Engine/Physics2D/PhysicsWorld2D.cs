@@ -238,7 +238,7 @@ public sealed class PhysicsWorld2D : IWorldSystem
                 body.LinearVelocity = v;
             }
             if (rb.HasMoveRotation)
-                body.AngularVelocity = (ToRadians(rb.MoveRotationTarget) - body.Rotation) / dt;
+                body.AngularVelocity = ToRadians(Mathf.DeltaAngle(ToDegrees(body.Rotation), rb.MoveRotationTarget)) / dt;
             var cons = rb.Constraints;
             if ((cons & RigidbodyConstraints2D.FreezePosition) != 0)
             {
@@ -273,7 +273,7 @@ public sealed class PhysicsWorld2D : IWorldSystem
             if (rb.HasMoveRotation)
             {
                 rb.HasMoveRotation = false;
-                body.SetTransform(body.Position, ToRadians(rb.MoveRotationTarget));
+                body.SetTransform(body.Position, body.Rotation + ToRadians(Mathf.DeltaAngle(ToDegrees(body.Rotation), rb.MoveRotationTarget)));
                 body.AngularVelocity = 0;
             }
             var cons = rb.Constraints;
@@ -765,6 +765,13 @@ public sealed class PhysicsWorld2D : IWorldSystem
         }
         list.Clear();
         _buffers.Push(list);
+    }
+
+    /// <summary>Whether the two colliders touched (solid) or overlapped (trigger) at the last fixed step.</summary>
+    public bool IsTouching(Collider2D a, Collider2D b)
+    {
+        long key = Key(a, b);
+        return _collisionPairs.ContainsKey(key) || _triggerPairs.ContainsKey(key);
     }
 
     // ---- queries (on the shapes as placed now) ----

@@ -217,7 +217,7 @@ public class Rigidbody2D : Component
         else Body.ApplyTorque(torque);
     }
 
-    /// <summary>Moves the body to a world point during the next fixed step, sweeping through what lies between.</summary>
+    /// <summary>Moves the body to a world point during the next fixed step, pushing what lies between; it is at rest afterwards.</summary>
     public void MovePosition(Vector2 position)
     {
         HasMoveTarget = true;
@@ -225,7 +225,7 @@ public class Rigidbody2D : Component
         WakeUp();
     }
 
-    /// <summary>Turns the body to an angle (degrees) during the next fixed step.</summary>
+    /// <summary>Turns the body to an angle (degrees) the short way during the next fixed step.</summary>
     public void MoveRotation(float angle)
     {
         HasMoveRotation = true;

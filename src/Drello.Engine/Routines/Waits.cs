@@ -56,7 +56,8 @@ public sealed class WaitForSecondsRealtime : IWait
         if (time.FrameCount != _frame)
         {
             _frame = time.FrameCount;
-            _left -= time.UnscaledDeltaTime;
+            // Real time even across a stalled frame, which scaled time clamps.
+            _left -= time.RealDeltaTime;
         }
         return _left > 1e-5f;
     }

@@ -32,6 +32,9 @@ public sealed class GameTime
     /// <summary>Unscaled seconds since the world started.</summary>
     public float UnscaledTime { get; internal set; }
 
+    /// <summary>Real seconds this frame took, as the clock reports them, not clamped (real-time waits count these).</summary>
+    public float RealDeltaTime { get; internal set; }
+
     /// <summary>Real seconds since start as the clock reports them, not clamped.</summary>
     public float RealtimeSinceStartup { get; internal set; }
 

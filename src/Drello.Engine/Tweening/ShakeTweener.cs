@@ -51,13 +51,17 @@ internal sealed class ShakeTweener : Tween
         _points[n] = Vector3.Zero;
         for (int i = 1; i < n; i++)
         {
-            // Each point lies roughly opposite the last one; randomness turns it off that line.
+            // Each point lies roughly opposite the last one; randomness turns it off that line. An axis
+            // shaken on its own (or z) swings from side to side with a randomly shortened reach instead,
+            // so a one-axis shake never comes out weak.
             angle += 180f + random.Range(-_randomness, _randomness);
             sign = -sign;
             float decay = _fadeOut ? (float)(n - i) / n : 1f;
             float r = angle * Mathf.Deg2Rad;
-            float z = sign * (1f - random.Value * _randomness / 360f);
-            _points[i] = new Vector3(MathF.Cos(r) * _strength.X, MathF.Sin(r) * _strength.Y, z * _strength.Z) * decay;
+            float swing = sign * (1f - random.Value * _randomness / 360f);
+            float x = _strength.Y == 0f ? swing : MathF.Cos(r);
+            float y = _strength.X == 0f ? swing : MathF.Sin(r);
+            _points[i] = new Vector3(x * _strength.X, y * _strength.Y, swing * _strength.Z) * decay;
         }
     }
 

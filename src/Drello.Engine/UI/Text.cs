@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Drello.Engine.Mathematics;
 using Drello.Engine.Rendering;
 
 namespace Drello.Engine.UI;
@@ -16,7 +17,8 @@ public sealed class Text : Graphic
     private readonly List<string> _lineTexts = new();
     private readonly List<float> _lineWidths = new();
     private string? _laidValue;
-    private float _laidSize = -1, _laidWidth = -1, _laidSpacing = -1;
+    private float _laidSize = -1, _laidWidth = -1, _laidHeight = -1, _laidSpacing = -1, _laidMin = -1;
+    private float _drawnSize;
     private HorizontalWrapMode _laidWrap;
     private ITextMeasurer? _laidMeasurer;
     private float _lineHeight;
@@ -46,6 +48,33 @@ public sealed class Text : Graphic
     /// <summary>Multiplies the font's line height.</summary>
     public float LineSpacing { get; set; } = 1f;
 
+    /// <summary>Shrinks the size (down to <see cref="MinFontSize"/>) until the text fits its rectangle.</summary>
+    public bool BestFit { get; set; }
+
+    public float MinFontSize { get; set; } = 10f;
+
+    /// <summary>The size the text is drawn at: <see cref="FontSize"/>, or smaller with best fit.</summary>
+    public float DrawnFontSize
+    {
+        get
+        {
+            Layout(Measurer, RectTransform.Rect);
+            return _drawnSize;
+        }
+    }
+
+    /// <summary>A drop shadow behind the glyphs; clear for none.</summary>
+    public Color ShadowColor { get; set; } = Color.Clear;
+
+    /// <summary>Shadow offset in local units (y up).</summary>
+    public Vector2 ShadowOffset { get; set; } = new(3f, -3f);
+
+    /// <summary>An outline around the glyphs; clear for none.</summary>
+    public Color OutlineColor { get; set; } = Color.Clear;
+
+    /// <summary>Outline thickness in local units.</summary>
+    public float OutlineWidth { get; set; } = 2f;
+
     /// <summary>Shows an integer in decimal.</summary>
     public void SetNumber(long value) => Value = UiFormat.Integer(value);
 
@@ -58,7 +87,7 @@ public sealed class Text : Graphic
     {
         get
         {
-            Layout(Measurer, RectTransform.Rect.Width);
+            Layout(Measurer, RectTransform.Rect);
             return _lineTexts;
         }
     }
@@ -90,11 +119,16 @@ public sealed class Text : Graphic
     {
         item.Kind = UiDrawKind.Text;
         item.Text = _value;
-        item.FontSize = FontSize;
         item.Alignment = Alignment;
         item.Bold = Bold;
         var rect = item.LocalRect;
-        Layout(Measurer, rect.Width);
+        Layout(Measurer, rect);
+        item.FontSize = _drawnSize;
+        var a = item.Color.A;
+        item.ShadowColor = ShadowColor.WithAlpha(ShadowColor.A * a);
+        item.ShadowOffset = ShadowOffset;
+        item.OutlineColor = OutlineColor.WithAlpha(OutlineColor.A * a);
+        item.OutlineWidth = OutlineWidth;
         item.LineStart = list.LineCount;
 
         int count = _lineTexts.Count;
@@ -123,18 +157,51 @@ public sealed class Text : Graphic
         item.LineCount = list.LineCount - item.LineStart;
     }
 
-    /// <summary>Breaks the text into lines for a rectangle <paramref name="width"/> wide; cached.</summary>
-    private void Layout(ITextMeasurer measurer, float width)
+    /// <summary>Breaks the text into lines for <paramref name="rect"/>, shrinking it with best fit; cached.</summary>
+    private void Layout(ITextMeasurer measurer, in RectF rect)
     {
-        if (ReferenceEquals(_laidValue, _value) && _laidSize == FontSize && _laidWidth == width && _laidWrap == HorizontalOverflow
-            && _laidSpacing == LineSpacing && ReferenceEquals(_laidMeasurer, measurer)) return;
+        float width = rect.Width, height = BestFit ? rect.Height : -1f;
+        if (ReferenceEquals(_laidValue, _value) && _laidSize == FontSize && _laidWidth == width && _laidHeight == height
+            && _laidWrap == HorizontalOverflow && _laidSpacing == LineSpacing && _laidMin == MinFontSize
+            && ReferenceEquals(_laidMeasurer, measurer)) return;
         _laidValue = _value;
         _laidSize = FontSize;
         _laidWidth = width;
+        _laidHeight = height;
         _laidWrap = HorizontalOverflow;
         _laidSpacing = LineSpacing;
+        _laidMin = MinFontSize;
         _laidMeasurer = measurer;
-        _lineHeight = measurer.LineHeight(FontSize) * LineSpacing;
+
+        float size = FontSize;
+        LayoutAt(measurer, size, width);
+        if (!BestFit) return;
+        // Largest whole size that fits, found by halving the range.
+        float lo = Math.Min(MinFontSize, FontSize), hi = FontSize;
+        if (Fits(width, height)) return;
+        while (hi - lo > 0.5f)
+        {
+            float mid = MathF.Floor((lo + hi) / 2);
+            if (mid <= lo) break;
+            LayoutAt(measurer, mid, width);
+            if (Fits(width, height)) lo = mid;
+            else hi = mid;
+        }
+        LayoutAt(measurer, lo, width);
+    }
+
+    private bool Fits(float width, float height)
+    {
+        if (_lineTexts.Count * _lineHeight > height + 1e-3f) return false;
+        foreach (var w in _lineWidths)
+            if (w > width + 1e-3f) return false;
+        return true;
+    }
+
+    private void LayoutAt(ITextMeasurer measurer, float size, float width)
+    {
+        _drawnSize = size;
+        _lineHeight = measurer.LineHeight(size) * LineSpacing;
         _lineTexts.Clear();
         _lineWidths.Clear();
         if (_value.Length == 0) return;
@@ -150,12 +217,13 @@ public sealed class Text : Graphic
     private void AddLine(ITextMeasurer measurer, string line)
     {
         _lineTexts.Add(line);
-        _lineWidths.Add(line.Length == 0 ? 0 : measurer.MeasureString(line, FontSize).X);
+        _lineWidths.Add(line.Length == 0 ? 0 : measurer.MeasureString(line, _drawnSize).X);
     }
 
     private void Wrap(ITextMeasurer measurer, string paragraph, float width)
     {
-        if (paragraph.Length == 0 || measurer.MeasureString(paragraph, FontSize).X <= width)
+        float size = _drawnSize;
+        if (paragraph.Length == 0 || measurer.MeasureString(paragraph, size).X <= width)
         {
             AddLine(measurer, paragraph);
             return;
@@ -164,7 +232,7 @@ public sealed class Text : Graphic
         foreach (var word in paragraph.Split(' '))
         {
             string candidate = line.Length == 0 ? word : line + " " + word;
-            if (measurer.MeasureString(candidate, FontSize).X <= width)
+            if (measurer.MeasureString(candidate, size).X <= width)
             {
                 line.Clear().Append(candidate);
                 continue;
@@ -176,10 +244,10 @@ public sealed class Text : Graphic
             }
             // A word wider than the box on its own is cut where it no longer fits.
             var rest = word;
-            while (rest.Length > 0 && measurer.MeasureString(rest, FontSize).X > width)
+            while (rest.Length > 0 && measurer.MeasureString(rest, size).X > width)
             {
                 int n = 1;
-                while (n < rest.Length && measurer.MeasureString(rest[..(n + 1)], FontSize).X <= width) n++;
+                while (n < rest.Length && measurer.MeasureString(rest[..(n + 1)], size).X <= width) n++;
                 AddLine(measurer, rest[..n]);
                 rest = rest[n..];
             }

@@ -64,6 +64,14 @@ public struct UiDrawItem
     public TextAnchor Alignment;
     public bool Bold;
 
+    /// <summary>Drop shadow (alpha 0: none), drawn first at the lines' positions + the offset (local units).</summary>
+    public Color ShadowColor;
+    public Vector2 ShadowOffset;
+
+    /// <summary>Outline (alpha 0: none) of the given thickness in local units.</summary>
+    public Color OutlineColor;
+    public float OutlineWidth;
+
     /// <summary>Range of this text's lines in <see cref="UiDrawList.Lines"/>.</summary>
     public int LineStart, LineCount;
 

@@ -84,8 +84,16 @@ public sealed class UiSystem : IWorldSystem
             rt.SyncWith(parentRect);
             rect = rt.Rect;
         }
+        ArrangeGroups(go);
         var children = go.Transform.Children;
         for (int i = 0; i < children.Count; i++) LayoutNode(children[i].GameObject, rect);
+    }
+
+    private static void ArrangeGroups(GameObject go)
+    {
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is LayoutGroup g && g.IsActiveAndEnabled) g.Arrange();
     }
 
     /// <summary>Root canvases bottom-first: camera and world canvases by layer and order, then overlays by order.</summary>
@@ -196,6 +204,7 @@ public sealed class UiSystem : IWorldSystem
             }
         }
 
+        ArrangeGroups(go);
         int childClip = clip;
         if (rt != null && (mask != null || rectMask)) childClip = AddClip(list, m, rect, clip, go);
 

@@ -1,3 +1,4 @@
+using Drello.Engine.Tests.Support;
 using System.Numerics;
 using Drello.Engine.Animation;
 using Drello.Engine.Hosting;
@@ -192,9 +193,7 @@ public class AnimatorTests
         }
         host.RunFrames(120);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunFrames(600);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Steady(() => host.RunFrames(600));
 
         Assert.True(calls > 0);
         Assert.Equal(0, allocated);

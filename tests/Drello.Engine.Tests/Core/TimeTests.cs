@@ -52,6 +52,11 @@ public class TimeTests
         Assert.Equal(5f, time.RealtimeSinceStartup);
         Assert.Equal(time.MaxFixedStepsPerFrame, f.Take().Count(c => c == "a.FixedUpdate"));
 
+        // A real-time wait counts the whole stall.
+        rec.StartCoroutine(rec.Countdown(1, 3f, realtime: true));
+        f.World.Tick(5f);
+        Assert.Contains("a.Step1", f.Take());
+
         // The next normal frame runs only its own steps.
         f.World.Tick(0.04f);
         Assert.InRange(f.Take().Count(c => c == "a.FixedUpdate"), 2, 3);

@@ -40,15 +40,68 @@ public class WindowTests
         AssertDemoPicture(png, 270, 480);
     }
 
+    [DisplayFact]
+    public void ARealClickThroughXdotoolReachesTheButton()
+    {
+        var dir = AppProcess.TempDir();
+        var report = Path.Combine(dir, "report.json");
+        var psi = AppProcess.StartInfo(new[] { "--demo", "--seconds", "5", "--size", "270x480", "--report", report, "--data-dir", dir }, redirect: false);
+        using var app = System.Diagnostics.Process.Start(psi)!;
+        try
+        {
+            string? window = null;
+            for (int i = 0; i < 100 && window == null; i++)
+            {
+                Thread.Sleep(100);
+                var found = Xdotool("search", "--name", "Drello demo");
+                window = found.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault();
+            }
+            Assert.NotNull(window);
+            Thread.Sleep(800);
+            var geometry = Xdotool("getwindowgeometry", "--shell", window!);
+            int w = int.Parse(Value(geometry, "WIDTH")), h = int.Parse(Value(geometry, "HEIGHT"));
+            // The play button stands on a line 420 design pixels above the bottom and is 160 high: its centre is at 500.
+            var box = Drello.Engine.Desktop.Letterbox.Fit(w, h);
+            var at = box.ToWindow(new System.Numerics.Vector2(540, 500));
+            Xdotool("mousemove", "--window", window!, ((int)at.X).ToString(), ((int)at.Y).ToString());
+            Thread.Sleep(200);
+            Xdotool("click", "1");
+            Assert.True(app.WaitForExit(30_000), "the app did not finish");
+        }
+        finally
+        {
+            if (!app.HasExited) app.Kill(entireProcessTree: true);
+        }
+        var json = File.ReadAllText(report);
+        Assert.Contains(Drello.Engine.Desktop.Demo.DemoGame.PressedLine, json);
+    }
+
+    private static string Value(string shell, string key) =>
+        shell.Split('\n').First(l => l.StartsWith(key + "=", StringComparison.Ordinal))[(key.Length + 1)..].Trim();
+
+    private static string Xdotool(params string[] args)
+    {
+        var psi = new System.Diagnostics.ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = System.Diagnostics.Process.Start(psi)!;
+        var output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit(5000);
+        return output;
+    }
+
     [Fact]
     public void WithoutAnyDisplayTheScreenshotIsStillRight()
     {
         var dir = AppProcess.TempDir();
         var png = Path.Combine(dir, "offscreen.png");
+        var shot = Path.Combine(dir, "scripted.png");
+        var script = Path.Combine(dir, "shot.txt");
+        File.WriteAllText(script, $"wait 3\nshot \"{shot}\"\nwait 2\n");
         var env = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
-        var r = AppProcess.Run(new[] { "--demo", "--frames", "5", "--size", "180x320", "--screenshot", png, "--data-dir", dir }, env);
+        var r = AppProcess.Run(new[] { "--demo", "--script", script, "--size", "180x320", "--screenshot", png, "--data-dir", dir }, env);
         Assert.True(r.ExitCode == 0, r.Stderr);
         Assert.Contains("drawing offscreen", r.Stdout);
         AssertDemoPicture(png, 180, 320);
+        AssertDemoPicture(shot, 180, 320);
     }
 }

@@ -1,3 +1,4 @@
+using Drello.Engine.Tests.Support;
 using System.Numerics;
 using Drello.Engine.Animation;
 using Drello.Engine.Hosting;
@@ -174,9 +175,7 @@ public class ParticleEffectTests
         }
         host.RunFrames(30);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunFrames(600);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Steady(() => host.RunFrames(600));
 
         Assert.Equal(0, allocated);
     }

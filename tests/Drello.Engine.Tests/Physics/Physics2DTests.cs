@@ -25,6 +25,8 @@ public class Physics2DTests
         Assert.True(MathF.Abs(rb.Velocity.Y) < 0.05f);
         Assert.Equal(1, probe.Count("CollisionEnter:Ground"));
         Assert.Equal(0, probe.Count("CollisionExit:Ground"));
+        Assert.True(piece.GetComponent<BoxCollider2D>()!.IsTouching(f.World.Find("Ground")!.GetComponent<Collider2D>()!));
+        Assert.True(rb.IsSleeping);
     }
 
     [Fact]
@@ -324,5 +326,26 @@ public class Physics2DBadInputTests
         f.Host.RunSeconds(2);
         Assert.Equal(0.5f, good.Transform.Position.Y, 1);
         Assert.Empty(f.World.Errors);
+    }
+}
+
+public class Rigidbody2DMoveTests
+{
+    [Fact]
+    public void KinematicMovePositionAndRotationArriveInOneStepTheShortWay()
+    {
+        var f = new PhysicsFixture();
+        var slider = f.Box("Slider", Vector2.Zero, Vector2.One, body: true);
+        var rb = slider.GetComponent<Rigidbody2D>()!;
+        rb.BodyType = RigidbodyType2D.Kinematic;
+        slider.Transform.LocalEulerAngles = new Vector3(0, 0, 350);
+        f.Host.RunFrames(2);
+        rb.MovePosition(new Vector2(2, 1));
+        rb.MoveRotation(10);
+        f.Host.RunFrames(2);
+        Assert.Equal(2f, slider.Transform.Position.X, 3);
+        Assert.Equal(1f, slider.Transform.Position.Y, 3);
+        Assert.Equal(10f, slider.Transform.EulerAngles.Z, 2);
+        Assert.Equal(Vector2.Zero, rb.Velocity);
     }
 }

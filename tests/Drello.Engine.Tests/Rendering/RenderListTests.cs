@@ -1,3 +1,4 @@
+using Drello.Engine.Tests.Support;
 using System.Numerics;
 using Drello.Engine.Logging;
 using Drello.Engine.Particles;
@@ -142,9 +143,10 @@ public class RenderListTests
         list.Build(world, cam);
         list.Build(world, cam);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) list.Build(world, cam);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Steady(() =>
+        {
+            for (int i = 0; i < 100; i++) list.Build(world, cam);
+        });
 
         Assert.Equal(0, allocated);
     }

@@ -479,4 +479,63 @@ public class TweenTests
         Assert.False(tween.IsActive);
         Assert.NotEmpty(_world.Errors);
     }
+
+    [Fact]
+    public void TweensMadeAndKilledInsideCallbacksAreSafe()
+    {
+        var t = Live().Transform;
+        Tween? second = null;
+        var first = t.TweenMoveX(1, 0.25f).SetEase(Ease.Linear).OnComplete(() => second = t.TweenMoveX(3, 0.25f).SetEase(Ease.Linear));
+        var other = Live("other").Transform;
+        var selfKilling = other.TweenScale(2, 1).OnUpdate(() => Tween.Kill(other));
+        Run(0.25f);
+        Assert.False(first.IsActive);
+        Assert.False(selfKilling.IsActive);
+        Assert.NotNull(second);
+        Run(0.25f);
+        Assert.Equal(3f, t.Position.X);
+        Assert.Empty(_world.Errors);
+    }
+
+    [Fact]
+    public void ASequenceInsideASequencePlaysOnTheOuterTimeline()
+    {
+        var t = Live().Transform;
+        var inner = Tween.Sequence().Append(t.TweenMoveX(2, 0.5f).SetEase(Ease.Linear)).Append(t.TweenMoveY(2, 0.5f).SetEase(Ease.Linear));
+        var outer = Tween.Sequence().AppendInterval(0.5f).Append(inner).Append(t.TweenScale(3, 0.5f));
+        Assert.Equal(2f, outer.Duration);
+        Run(0.75f);
+        Near(new Vector3(1, 0, 0), t.Position);
+        Run(0.5f);
+        Near(new Vector3(2, 1, 0), t.Position);
+        Run(0.75f);
+        Assert.Equal(new Vector3(3), t.LocalScale);
+        Assert.False(outer.IsActive);
+        Assert.Throws<InvalidOperationException>(() => Tween.Sequence().Append(inner));
+    }
+
+    [Theory]
+    [InlineData(1f, 0f, 0f)]
+    [InlineData(0f, 1f, 0f)]
+    [InlineData(0f, 0f, 1f)]
+    [InlineData(1f, 1f, 0f)]
+    public void AShakeReachesNearItsStrengthOnEveryShakenAxisAndNoOther(float x, float y, float z)
+    {
+        for (int seed = 0; seed < 20; seed++)
+        {
+            _world.Random = new Randomness.SeededRandom(seed);
+            var t = Live("s" + seed).Transform;
+            var strength = new Vector3(x, y, z);
+            t.TweenShakePosition(1, strength, vibrato: 10, randomness: 0, fadeOut: false).SetEase(Ease.Linear);
+            var reach = Vector3.Zero;
+            for (int i = 0; i < 8; i++)
+            {
+                _host.Step();
+                reach = Vector3.Max(reach, Vector3.Abs(t.LocalPosition));
+            }
+            Assert.True(reach.X <= x + 1e-4f && reach.Y <= y + 1e-4f && reach.Z <= z + 1e-4f, $"seed {seed}: {reach}");
+            Assert.True(reach.Length() >= 0.5f * strength.Length(), $"seed {seed}: only {reach}");
+            Assert.Equal(Vector3.Zero, t.LocalPosition);
+        }
+    }
 }

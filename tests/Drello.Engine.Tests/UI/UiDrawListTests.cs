@@ -1,3 +1,4 @@
+using Drello.Engine.Tests.Support;
 using System.Numerics;
 using Drello.Engine.Mathematics;
 using Drello.Engine.Rendering;
@@ -132,6 +133,24 @@ public class UiDrawListTests
         Assert.Equal(new Vector2(200 - 88, -50 + 48), lines[1].Position);
     }
 
+    [Theory]
+    [InlineData("Level 12", 400, 100, 40)] // fits at its own size
+    [InlineData("Unlock At lvl 10", 176, 100, 20)] // 16 characters in 176: 11 a character
+    [InlineData("Unlock At lvl 10", 10, 10, 8)] // never below the minimum
+    public void BestFitShrinksTheTextUntilItFits(string value, float width, float height, float expected)
+    {
+        var ui = new UiFixture();
+        var text = UiBuilder.Text(ui.Root, "T", value, 40f, size: new Vector2(width, height));
+        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        text.BestFit = true;
+        text.MinFontSize = 8;
+        text.ShadowColor = new Color(0, 0, 0, 0.5f);
+        var list = ui.World.Ui().BuildDrawList();
+        Assert.Equal(expected, text.DrawnFontSize);
+        Assert.Equal(expected, list.Items[0].FontSize);
+        Assert.Equal(0.5f, list.Items[0].ShadowColor.A, 3);
+    }
+
     [Fact]
     public void SteadyScreenBuildsWithoutAllocating()
     {
@@ -147,10 +166,11 @@ public class UiDrawListTests
         ui.World.Ui().BuildDrawList();
         ui.World.Ui().BuildDrawList();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        ui.World.Ui().BuildDrawList();
-        ui.World.Ui().Raycaster.Raycast(new Vector2(540, 960));
-        long after = GC.GetAllocatedBytesForCurrentThread();
-        Assert.Equal(0, after - before);
+        long allocated = Allocations.Steady(() =>
+        {
+            ui.World.Ui().BuildDrawList();
+            ui.World.Ui().Raycaster.Raycast(new Vector2(540, 960));
+        });
+        Assert.Equal(0, allocated);
     }
 }

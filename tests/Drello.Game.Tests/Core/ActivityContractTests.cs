@@ -1,5 +1,4 @@
 using Drello.Engine;
-using Drello.Game.Content.Levels;
 using Drello.Game.Core.Activity;
 using Drello.Game.Core.Events;
 using Drello.Game.Core.Levels;
@@ -217,7 +216,7 @@ public class ActivityContractTests
     [Fact]
     public void ATapAfterTheStateLeftGameplayDoesNothing()
     {
-        using var h = new GameHarness(catalogue: LevelCatalogue.Create());
+        using var h = new GameHarness(catalogue: TestLevels.Catalogue());
         h.PressLevelButton(1);
         var buttons = h.LiveLevel!.GetComponentsInChildren<TapToComplete>();
         var green = buttons.Single(b => !b.fails);
@@ -237,7 +236,7 @@ public class ActivityContractTests
     [Fact]
     public void WhilePausedAGatedActivityIgnoresTaps()
     {
-        using var h = new GameHarness(catalogue: LevelCatalogue.Create());
+        using var h = new GameHarness(catalogue: TestLevels.Catalogue());
         h.PressLevelButton(0);
         var button = h.LiveLevel!.GetComponentInChildren<TapToComplete>()!;
         FadingEffect.Instance.currentGameState = GameManager.GameState.GamePaused;
@@ -250,7 +249,7 @@ public class ActivityContractTests
     [Fact]
     public void TappingTheTestButtonCompletesTheLevelAfterTheSharedDelay()
     {
-        using var h = new GameHarness(catalogue: LevelCatalogue.Create());
+        using var h = new GameHarness(catalogue: TestLevels.Catalogue());
         h.PressLevelButton(0);
 
         Drello.Engine.Input.ScriptedInput.For(h.World).Tap("Button");

@@ -4,13 +4,13 @@ using Drello.Engine.Physics;
 using Drello.Engine.Rendering;
 using Drello.Game.Core.Levels;
 
-namespace Drello.Game.Content.Levels;
+namespace Drello.Game.Tests.Support;
 
 /// <summary>
-/// Two small levels that exercise the loop before the real activities arrive: one big button that
+/// Two small levels that exercise the level loop in tests: one big button that
 /// completes the level, and a choice of two buttons, one completing it and one failing it.
 /// </summary>
-public static class TestLevels
+internal static class TestLevels
 {
     public static readonly ObjectTemplate TapTheButton = new("TapTheButtonLevel", () =>
     {
@@ -26,6 +26,20 @@ public static class TestLevels
         Button(root, "RedButton", "ui/btn_round_base", new Vector3(2.4f, 0, 0), 3f, fails: true, confetti);
         return root;
     });
+
+    /// <summary>A catalogue of the two test levels, each with a plain button picture for icon and hint.</summary>
+    public static GameLevelData Catalogue()
+    {
+        var data = new GameLevelData();
+        foreach (var (template, art) in new[] { (TapTheButton, "ui/btn_round_base_teal"), (PickTheGreenButton, "ui/btn_round_base_leaf") })
+            data.gameLevelData.Add(new LevelData
+            {
+                level = template,
+                levelIcon = new Sprite(art, 200, 200) { Name = template.Name + " icon" },
+                hintSprite = new Sprite(art, 200, 200) { Name = template.Name + " hint" },
+            });
+        return data;
+    }
 
     private static GameObject LevelRoot(string name, out GameObject confetti)
     {

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Drello.Engine;
+using Drello.Engine.Audio;
+using Drello.Engine.Gestures;
+using Drello.Engine.Input;
+using Drello.Engine.Physics;
+using Drello.Engine.Rendering;
+using Drello.Game.Activities.Touch.DragPlace;
+using Drello.Game.Core.State;
+
+namespace Drello.Game.Activities.Touch.Assembling;
+
+/// <summary>
+/// One burger layer: follows the finger while held (drawn over everything touched before it) and is
+/// correctly placed while its detection box touches the box where it belongs.
+/// </summary>
+public sealed class BurgerItem : Component, ITouchHandler
+{
+    public BoxCollider2D? detectionCollider;
+
+    /// <summary>Where the layer belongs.</summary>
+    public Collider2D? boundCollider;
+
+    public AudioSource? itemPick;
+
+    public AudioSource? itemDrop;
+
+    public bool isItemCorrectPlaced;
+
+    private Selectable? _selectable;
+    private bool _held;
+
+    private static bool InPlay => FadingEffect.Instance is { } fe && fe.currentGameState == GameManager.GameState.Gameplay;
+
+    /// <summary>Runs once after the level has woken.</summary>
+    protected override void Start()
+    {
+        _selectable = GetComponent<Selectable>();
+        if (_selectable != null)
+        {
+            _selectable.SelectOnPress = false;
+            _selectable.DeselectOnRelease = false;
+        }
+    }
+
+    /// <summary>Each frame in play: a layer counts while its two boxes touch (switched-off boxes never do).</summary>
+    protected override void Update()
+    {
+        if (!InPlay) return;
+        isItemCorrectPlaced = detectionCollider is { Enabled: true } && boundCollider is { Enabled: true }
+            && DragItem.IsColliderInContact(detectionCollider, boundCollider);
+    }
+
+    /// <summary>Runs when a touch lands on the layer.</summary>
+    public void OnTouchDown()
+    {
+        if (!InPlay) return;
+        _held = true;
+        itemPick?.Play();
+        _selectable?.Select();
+        Transform.LocalScale = new Vector3(0.8f);
+        SetColliders(false);
+        MainBurger.LayerCount += 1;
+        if (GetComponent<SpriteRenderer>() is { } sprite) sprite.SortingOrder = MainBurger.LayerCount;
+    }
+
+    /// <summary>Runs when the touch lifts.</summary>
+    public void OnTouchUp()
+    {
+        // A layer held when the game paused is still let go, so its boxes come back.
+        if (!_held) return;
+        _held = false;
+        itemDrop?.Play();
+        _selectable?.Deselect();
+        Transform.LocalScale = new Vector3(0.7f);
+        SetColliders(true);
+    }
+
+    private void SetColliders(bool on)
+    {
+        if (detectionCollider != null) detectionCollider.Enabled = on;
+        if (boundCollider != null) boundCollider.Enabled = on;
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Drello.Engine;
+using Drello.Engine.Audio;
+using Drello.Engine.Physics;
+using Drello.Game.Activities.Touch.Assembling;
+using Drello.Game.Activities.Touch.DragPlace;
+using static Drello.Game.Content.Levels.LevelKit;
+
+namespace Drello.Game.Content.Levels;
+
+/// <summary>A bunch of keys drops to the floor; each key goes back on its hook, onto the silhouette of its shape.</summary>
+public static class HangTheKeysLevel
+{
+    public const string Name = "HangTheKeysLevel";
+
+    public static readonly ObjectTemplate Template = new(Name, Build);
+
+    private static GameObject Build()
+    {
+        var root = Root(Name, out var particles);
+        var t = root.Transform;
+        // Board 800 × 600 with its top-left at (-4, 6.6); the hung keys' boxes are drawn on it.
+        Prop(t, "KeyBoard", "levels/keys/key_board", 800, 600, new Vector2(0, 3.6f));
+        var topLeft = new Vector2(-4f, 6.6f);
+        (string Shape, float X, Vector2 Start, float Tilt)[] keys =
+        [
+            ("Square", 400, new Vector2(0.6f, -1.0f), -14f),
+            ("Heart", 650, new Vector2(-0.7f, -1.1f), 16f),
+            ("Round", 150, new Vector2(0f, -1.4f), 2f),
+        ];
+        var hooks = Group(t, "Hooks");
+        var pieces = Group(t, "Keys");
+        var dropped = new List<GameObject?>();
+        var ring = Prop(t, "KeyRing", "levels/keys/keyring", 220, 220, new Vector2(0, 0.9f), order: 1);
+        ring.AddComponent(new CircleCollider2D { Radius = 0.8f });
+        ring.Layer = Drello.Engine.Input.PointerInput.IgnoreRaycastLayer;
+        dropped.Add(ring);
+        foreach (var k in keys)
+        {
+            Marker(hooks, k.Shape + "Hook", Cut(topLeft, k.X - 60, 150, 120, 310), new Vector2(0.5f, 0.5f));
+            var key = Piece(pieces, k.Shape + "Key", "levels/keys/key_" + k.Shape.ToLowerInvariant(), 120, 310, k.Start, DragItem.ItemPlacement.DefaultPlacement,
+                box: new Vector2(1.0f, 2.9f), order: 2, rotation: k.Tilt);
+            key.activeRigidbody = true;
+            dropped.Add(key.GameObject);
+        }
+        Floor(t);
+        var drop = root.AddComponent(new KeysDropScript { keysObject = dropped.ToArray(), keysChainDrops = Sound("click") });
+        root.AddComponent(new AudioSource());
+        root.AddComponent(new PuzzleGameController { level = root, winParticles = particles, referencePieceParent = hooks, brokenPiecesParent = pieces });
+        root.AddComponent(new ShakeAnimation());
+        return root;
+    }
+}

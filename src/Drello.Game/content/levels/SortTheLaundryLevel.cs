@@ -1,0 +1,55 @@
+using System.Numerics;
+using Drello.Engine;
+using Drello.Game.Activities.Touch.DragPlace;
+using static Drello.Game.Content.Levels.LevelKit;
+
+namespace Drello.Game.Content.Levels;
+
+/// <summary>Socks, shirts and towels in three colours go into the basket of their colour.</summary>
+public static class SortTheLaundryLevel
+{
+    public const string Name = "SortTheLaundryLevel";
+
+    public static readonly ObjectTemplate Template = new(Name, Build);
+
+    private static GameObject Build()
+    {
+        var root = Root(Name, out var particles);
+        var t = root.Transform;
+        string[] colours = ["coral", "teal", "sunny"];
+        float[] basketX = [-3.4f, 0f, 3.4f];
+        const float basketY = 4.2f;
+        var baskets = Group(t, "Baskets");
+        var pieces = Group(t, "Laundry");
+        // Where each item starts, by colour then item (sock, shirt, towel): a shuffled 3 × 3 heap.
+        Vector2[][] starts =
+        [
+            [new(0f, -1.3f), new(3.4f, -5.7f), new(-3.4f, -3.5f)],
+            [new(-3.4f, -1.3f), new(0f, -5.7f), new(3.4f, -3.5f)],
+            [new(3.4f, -1.3f), new(0f, -3.5f), new(-3.4f, -5.7f)],
+        ];
+        (string Item, float W, float H)[] items = [("sock", 170, 200), ("shirt", 190, 184), ("towel", 180, 152)];
+        for (int c = 0; c < 3; c++)
+        {
+            var at = new Vector2(basketX[c], basketY);
+            // Drawn over the laundry, whose top shows above the rim.
+            Prop(t, "Basket " + colours[c], "levels/laundry/basket_" + colours[c], 300, 256, at, order: 5);
+            var target = Marker(baskets, "Basket" + ShapeSorterLevel.Title(colours[c]), at, new Vector2(2.8f, 2.0f));
+            // One spot per item, in the items' order, just inside the rim.
+            float[] spotX = [-0.75f, 0f, 0.75f];
+            for (int i = 0; i < 3; i++)
+                Group(target.Transform, "Spot" + i, new Vector2(spotX[i], i == 1 ? 1.15f : 0.95f));
+            // Items are grouped per basket; a group sits where its basket is, as the spots are relative to it.
+            var group = Group(pieces, "Group " + colours[c], at);
+            for (int i = 0; i < 3; i++)
+            {
+                var (item, w, h) = items[i];
+                Piece(group, ShapeSorterLevel.Title(item) + ShapeSorterLevel.Title(colours[c]), $"levels/laundry/{item}_{colours[c]}", w, h,
+                    starts[c][i] - at, DragItem.ItemPlacement.BoxPlacement, order: 2, rotation: (i - 1) * 6f);
+            }
+        }
+        root.AddComponent(new PuzzleGameController { level = root, winParticles = particles, referencePieceParent = baskets, brokenPiecesParent = pieces });
+        root.AddComponent(new ShakeAnimation());
+        return root;
+    }
+}

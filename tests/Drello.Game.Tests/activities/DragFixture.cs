@@ -1,0 +1,124 @@
+using System.Numerics;
+using Drello.Engine;
+using Drello.Engine.Audio;
+using Drello.Engine.Gestures;
+using Drello.Engine.Physics;
+using Drello.Engine.Rendering;
+using Drello.Game.Activities.Touch.DragPlace;
+using Drello.Game.Core.Events;
+using Drello.Game.Core.State;
+using Drello.Game.Tests.Support;
+
+namespace Drello.Game.Tests.Activities;
+
+/// <summary>
+/// A small drag-and-place level: a bus, the game state in Gameplay, a camera, a level root with a
+/// controller, a reference parent for targets and a pieces parent. Pieces are built with the
+/// components a level gives them; <see cref="Drop"/> picks one up, moves it and lets go.
+/// </summary>
+internal sealed class DragFixture : IDisposable
+{
+    public readonly TestWorld T = new();
+    public readonly GameObject Root;
+    public readonly GameObject Particles;
+    public readonly Transform Targets;
+    public readonly Transform Pieces;
+    public PuzzleGameController Controller = null!;
+    private readonly List<int> _raised = new();
+
+    public DragFixture()
+    {
+        T.AddBus();
+        var fe = new GameObject("FadingEffect");
+        fe.AddComponent(new FadingEffect());
+        World.Attach(fe);
+        FadingEffect.Instance.currentGameState = GameManager.GameState.Gameplay;
+        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        cam.AddComponent(new Camera { OrthographicSize = 9.6f });
+        World.Attach(cam);
+        var listener = new GameObject("Listener");
+        listener.ListenTo(T.Event(GameEvents.OnLevelComplete), p => _raised.Add(p.IntegerEventValue));
+        World.Attach(listener);
+
+        Root = new GameObject("Level");
+        Particles = new GameObject("WinParticles", Root.Transform);
+        Particles.SetActive(false);
+        Targets = new GameObject("Targets", Root.Transform).Transform;
+        Pieces = new GameObject("Pieces", Root.Transform).Transform;
+    }
+
+    public World World => T.World;
+
+    public IReadOnlyList<int> Raised => _raised;
+
+    public GameManager.GameState State => FadingEffect.Instance.currentGameState;
+
+    /// <summary>A target marker (a box collider, nothing drawn) under <paramref name="parent"/>.</summary>
+    public Collider2D Target(string name, Vector2 at, Vector2 size, Transform? parent = null, bool polygon = false)
+    {
+        var go = new GameObject(name, parent ?? Targets);
+        go.Transform.LocalPosition = new Vector3(at, 0);
+        if (polygon)
+        {
+            var h = size / 2;
+            return go.AddComponent(new PolygonCollider2D { Points = [new(-h.X, -h.Y), new(h.X, -h.Y), new(h.X, h.Y), new(-h.X, h.Y)] });
+        }
+        return go.AddComponent(new BoxCollider2D { Size = size });
+    }
+
+    public DragItem Piece(string name, Vector2 at, DragItem.ItemPlacement mode, Transform? parent = null, float size = 2f, Action<DragItem>? set = null)
+    {
+        var go = new GameObject(name, parent ?? Pieces);
+        go.Transform.LocalPosition = new Vector3(at, 0);
+        go.AddComponent(new SpriteRenderer { SortingOrder = 1 });
+        go.AddComponent(new BoxCollider2D { Size = new Vector2(size, size) });
+        go.AddComponent(new AudioSource());
+        go.AddComponent(new Selectable());
+        go.AddComponent(new DragTranslate());
+        var item = new DragItem { itemPlacement = mode, pickAudioClip = Clip("pick"), placedAudioClip = Clip("placed"), randPlacedAudioClip = Clip("wrong") };
+        set?.Invoke(item);
+        return go.AddComponent(item);
+    }
+
+    private static AudioClip Clip(string name) => AudioClip.Create(name, 10, 1, 44100);
+
+    /// <summary>Attaches the level with its controller; runs one frame so every start has run.</summary>
+    public PuzzleGameController Start(Action<PuzzleGameController>? set = null)
+    {
+        var c = new PuzzleGameController { level = Root, winParticles = Particles, referencePieceParent = Targets, brokenPiecesParent = Pieces };
+        set?.Invoke(c);
+        Controller = Root.AddComponent(c);
+        Root.AddComponent(new ShakeAnimation());
+        World.Attach(Root);
+        Step();
+        return Controller;
+    }
+
+    /// <summary>Picks the piece up, puts it at <paramref name="localAt"/> and lets go, as a finger would.</summary>
+    public void Drop(DragItem item, Vector2 localAt)
+    {
+        item.OnTouchDown();
+        var p = item.Transform.LocalPosition;
+        item.Transform.LocalPosition = new Vector3(localAt, p.Z);
+        item.OnTouchUp();
+    }
+
+    /// <summary>A drop onto another object's position, in the piece's parent space.</summary>
+    public void DropOn(DragItem item, GameObject on)
+    {
+        var world = on.Transform.Position;
+        var local = item.Transform.Parent!.InverseTransformPoint(world);
+        Drop(item, new Vector2(local.X, local.Y));
+    }
+
+    public void Step(int frames = 1) => T.Host.RunFrames(frames);
+
+    public void Seconds(float s) => T.Host.RunSeconds(s);
+
+    public IEnumerable<string> Logs => T.LogSink.Entries.Select(e => e.Message);
+
+    public static int Order(DragItem item) => item.GetComponent<SpriteRenderer>()!.SortingOrder;
+
+    public void Dispose() => T.Dispose();
+}

@@ -1,0 +1,51 @@
+using System.Text.Json.Nodes;
+using Drello.Engine.Hosting;
+using Drello.Game.Content.Levels;
+
+namespace Drello.Game.Tests.Activities;
+
+/// <summary>Every catalogue level is solved by its script (scripts/LEVEL.script), run as the command line runs it.</summary>
+public class LevelScriptTests
+{
+    public static TheoryData<string> Levels()
+    {
+        var data = new TheoryData<string>();
+        foreach (var (template, _) in LevelCatalogue.Levels) data.Add(template.Name);
+        return data;
+    }
+
+    internal static JsonObject RunScript(string level, out string log)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "drello-level-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var options = new RunOptions
+            {
+                Headless = true, Level = LevelCatalogue.IndexOf(level), Report = "-", Seed = 7, DataDir = dir,
+                Script = Path.Combine(AppContext.BaseDirectory, "scripts", level + ".script"),
+            };
+            var stdout = new StringWriter();
+            int code = HeadlessRunner.Run(new DrelloGame(), options, stdout, consoleLog: false);
+            var report = JsonNode.Parse(stdout.ToString())!.AsObject();
+            log = string.Join("\n", report["log"]!.AsArray().Select(l => l!["text"]!.GetValue<string>()));
+            Assert.True(code == 0, $"exit code {code}: {report["failure"]} {report["errors"]}\n{log}");
+            return report;
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void TheLevelsScriptCompletesIt(string level)
+    {
+        var report = RunScript(level, out var log);
+
+        var events = report["events"]!.AsArray().Select(e => e!["name"]!.GetValue<string>()).ToList();
+        Assert.True(events.Contains("OnLevelComplete"), $"{level} did not complete:\n{log}");
+        Assert.Equal("LevelComplete", report["gameState"]!.GetValue<string>());
+        Assert.Empty(report["errors"]!.AsArray());
+    }
+}
