@@ -241,7 +241,10 @@ public static class MainSceneUi
             ConstrainX = true, ConstrainY = true,
             Min = new Vector3(MainMenuSlider.RestX, 0, 0), Max = new Vector3(-MainMenuSlider.RestX, 0, 0),
         });
-        var sound = knob.AddComponent(new AudioSource { Clip = SoundBank.Get("win"), OutputGroup = world.Audio().Mixer.FindGroup("Sound") });
+        // The sound plays as the slide screen hides, so it sits outside it.
+        var soundObject = new GameObject("SlideSound");
+        var sound = soundObject.AddComponent(new AudioSource { Clip = SoundBank.Get("win"), OutputGroup = world.Audio().Mixer.FindGroup("Sound") });
+        Attach(world, soundObject);
         knob.AddComponent(new MainMenuSlider { sliderScreen = root, mainScreen = mainScreen, handle = handle, sliderAudioSource = sound });
         Attach(world, root);
         ui.otherScreens.Add(root);
@@ -357,7 +360,9 @@ public static class MainSceneUi
     {
         var (screen, card) = Popup(null, "settingPanel", 50, "panel_header_ribbon_plum", "Settings", new Vector2(860, 1160), new Vector2(0, -20));
         screen.AddComponent(new UIPanel());
-        var setting = screen.AddComponent(new GameSetting { settingPanel = screen, moreGameAccount = GameSetting.MoreGameAccount.StudioAlder });
+        // The controller lives beside the panel, so it wakes and starts with the scene, not at the first opening.
+        var controller = new GameObject("GameSetting");
+        var setting = controller.AddComponent(new GameSetting { settingPanel = screen, moreGameAccount = GameSetting.MoreGameAccount.StudioAlder });
         setting.musicSlider = Row(card.Transform, ui, "Music", "icon_music", "MusicSwitch", 290, setting.OnMusicSliderValueChange);
         setting.soundSlider = Row(card.Transform, ui, "Sound", "icon_sound", "SoundSwitch", 90, setting.OnSoundSliderValueChange);
         setting.vibrationSlider = Row(card.Transform, ui, "Vibration", "icon_vibration", "VibrationSwitch", -110, setting.OnVibrationSliderValueChange);
@@ -365,8 +370,8 @@ public static class MainSceneUi
         LinkButton(card.Transform, "MoreGamesButton", "btn_more_games", "More Games", 0, setting.MoreGameButton);
         LinkButton(card.Transform, "PrivacyButton", "btn_privacy", "Privacy", 250, setting.PrivacyPolicy);
         Round(card.Transform, "SettingsCloseButton", "btn_close", 120, new Vector2(1, 1), new Vector2(-30, -30), setting.HideSettingPanel);
-        // The settings start (which reads the audio controller) runs when the panel is first built live.
         Attach(world, screen);
+        Attach(world, controller);
         ui.otherScreens.Add(screen);
         return setting;
     }
