@@ -6,8 +6,9 @@ using Drello.Engine.Hosting;
 namespace Drello.Engine.Desktop;
 
 /// <summary>
-/// The app's --bench: start-up next to a bare MonoGame window in the same run, then frame times,
-/// steady-state allocation and memory over a run of the current scene (or --level). Figures go to
+/// The app's --bench: start-up next to a bare MonoGame window in the same run, then frame times
+/// (after a one-second warm-up), allocation per frame over the second half of the run, and peak
+/// memory, for the current scene (or --level). Figures go to
 /// standard output as "name: value unit" lines. With --headless, the loop alone is timed.
 /// </summary>
 public static class DesktopBench
@@ -45,6 +46,7 @@ public static class DesktopBench
         var times = new List<double>(options.Frames ?? DefaultFrames);
         long allocStart = 0, allocEnd = 0;
         int steadyFrames = 0;
+        int allocFrom = SteadyFrom(options);
         using var session = new GameSession(game, options);
         using var host = new DesktopHost(session);
         var watch = Stopwatch.StartNew();
@@ -54,10 +56,10 @@ public static class DesktopBench
         {
             double now = watch.Elapsed.TotalMilliseconds;
             frame++;
-            if (frame == WarmUpFrames) allocStart = GC.GetAllocatedBytesForCurrentThread();
-            if (frame > WarmUpFrames)
+            if (frame == allocFrom) allocStart = GC.GetAllocatedBytesForCurrentThread();
+            if (frame > WarmUpFrames) times.Add(now - last);
+            if (frame > allocFrom)
             {
-                times.Add(now - last);
                 allocEnd = GC.GetAllocatedBytesForCurrentThread();
                 steadyFrames++;
             }
@@ -79,12 +81,13 @@ public static class DesktopBench
         var host = new HeadlessHost(session.World, options.FrameTime);
         var times = new List<double>();
         long allocStart = 0;
-        int frame = 0;
+        int frame = 0, allocFrom = SteadyFrom(options), allocFrames = 0;
         while (!session.ShouldStop)
         {
             session.BeforeFrame();
             if (session.ShouldStop) break;
-            if (frame == WarmUpFrames) allocStart = GC.GetAllocatedBytesForCurrentThread();
+            if (frame == allocFrom) allocStart = GC.GetAllocatedBytesForCurrentThread();
+            if (frame >= allocFrom) allocFrames++;
             long t0 = Stopwatch.GetTimestamp();
             host.Step();
             session.AfterFrame();
@@ -92,8 +95,15 @@ public static class DesktopBench
             frame++;
         }
         long alloc = GC.GetAllocatedBytesForCurrentThread() - allocStart;
-        AddFrameFigures(figures, times, times.Count > 0 ? alloc / (double)times.Count : double.NaN);
+        AddFrameFigures(figures, times, allocFrames > 0 ? alloc / (double)allocFrames : double.NaN);
         return session.End();
+    }
+
+    /// <summary>Allocation is counted over the second half of the run: scene loads and first-use work are over by then.</summary>
+    private static int SteadyFrom(RunOptions o)
+    {
+        int total = o.Frames ?? (int)((o.Seconds ?? DefaultFrames / 60f) / o.FrameTime);
+        return Math.Max(WarmUpFrames, total / 2);
     }
 
     private static void AddFrameFigures(List<(string, double, string)> figures, List<double> times, double allocPerFrame)

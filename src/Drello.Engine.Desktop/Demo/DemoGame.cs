@@ -1,5 +1,6 @@
 using System.Numerics;
 using Drello.Engine.Audio;
+using Drello.Engine.Effects;
 using Drello.Engine.Audio.Synth;
 using Drello.Engine.Hosting;
 using Drello.Engine.Mathematics;
@@ -27,6 +28,7 @@ public sealed class DemoGame : IGameDefinition
     public void AddReportFields(IDictionary<string, Func<World, object?>> fields)
     {
         fields["liveLevel"] = w => w.Find("Jar") != null ? "Demo" : null;
+        fields["microphone"] = w => w.FindObjectOfType<DemoMicMeter>() is { } m ? new { device = m.Device, rms = Math.Round(m.Rms, 4) } : null;
         fields["screens"] = w => w.Find("Demo UI") != null ? new[] { "Demo UI" } : Array.Empty<string>();
     }
 
@@ -46,6 +48,10 @@ public sealed class DemoGame : IGameDefinition
             var candy = Sprite($"Candy{i + 1}", "demo/candy", 1.6f, 0.96f, new Vector3(-3.2f + i * 3.2f, 3.6f - (i % 2) * 1.0f, 0), "Default", 5 + i, world);
             candy.AddComponent(new DemoSpin { DegreesPerSecond = 25 * (i - 1), BobHeight = 0.25f, BobSpeed = 1.5f + i * 0.4f });
         }
+        // Fog over the jar, partly wiped: an erase surface drawn through its mask.
+        var fog = Sprite("Fog", "demo/fog", 4.4f, 5.28f, new Vector3(0, -1.2f, 0), "Default", 20, world);
+        fog.AddComponent(new EraseSurface { MaskWidth = 64, MaskHeight = 76, BrushSize = 0.9f, EraseUnderPointer = true });
+        fog.AddComponent<DemoWipe>();
         Sprite("MissingArt", "demo/not_drawn_yet", 1.0f, 1.0f, new Vector3(-4.6f, -9.0f, 0), "UI", 0, world);
 
         var title = new GameObject("Title");
@@ -88,6 +94,12 @@ public sealed class DemoGame : IGameDefinition
         cube.AddComponent(new DemoSpin { DegreesPerSecond = 40, Tumble = true });
         world.Attach(cube);
 
+        var meter = new GameObject("MicMeter");
+        meter.Transform.Position = new Vector3(3.2f, -8.9f, 0);
+        meter.AddComponent(new WorldText { FontSize = 0.4f, Color = Color.FromHex("#2d3142"), SortingLayerName = "UI" });
+        meter.AddComponent<DemoMicMeter>();
+        world.Attach(meter);
+
         var sound = new GameObject("Sound");
         sound.AddComponent<DemoSounds>();
         world.Attach(sound);
@@ -101,8 +113,12 @@ public sealed class DemoGame : IGameDefinition
             world.Find("Sound")?.GetComponent<DemoSounds>()?.Play("win");
         });
         play.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(480, 160), new Vector2(0, 420));
+        // A nine-sliced panel behind the hint line: corners keep their shape at any width.
+        var panel = UiBuilder.Image(canvas.Transform, "HintPanel", new Sprite("ui/panel", 900, 1100) { Border = new Vector4(90, 90, 90, 90) });
+        panel.Type = ImageType.Sliced;
+        panel.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(1040, 150), new Vector2(0, 160));
         var hint = UiBuilder.Text(canvas.Transform, "Hint", "sprites · text · SVG · particles · 3D · UI", 40f, TextAnchor.MiddleCenter, Color.FromHex("#2d3142"), new Vector2(1000, 70));
-        hint.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(1000, 70), new Vector2(0, 160));
+        hint.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(1000, 70), new Vector2(0, 200));
     }
 
     private static GameObject Sprite(string name, string art, float w, float h, Vector3 at, string layer, int order, World world)

@@ -23,6 +23,8 @@ public static class HeadlessRunner
         var world = session.World;
         if (session.Begin())
         {
+            if (session.Options.Screenshot != null)
+                world.Log.Warning($"Headless: nothing is drawn, so no screenshot is written to {session.Options.Screenshot} (run without --headless; it also works without a display)");
             if (!session.HasStopCondition)
                 world.Log.Info($"Headless: no --frames, --seconds or --script given; stopping after {DefaultFrames} frames");
             var host = new HeadlessHost(world, session.Options.FrameTime);

@@ -60,9 +60,9 @@ public class WindowTests
             Thread.Sleep(800);
             var geometry = Xdotool("getwindowgeometry", "--shell", window!);
             int w = int.Parse(Value(geometry, "WIDTH")), h = int.Parse(Value(geometry, "HEIGHT"));
-            // The play button sits 420 design pixels above the bottom, centred.
+            // The play button stands on a line 420 design pixels above the bottom and is 160 high: its centre is at 500.
             var box = Drello.Engine.Desktop.Letterbox.Fit(w, h);
-            var at = box.ToWindow(new System.Numerics.Vector2(540, 420));
+            var at = box.ToWindow(new System.Numerics.Vector2(540, 500));
             Xdotool("mousemove", "--window", window!, ((int)at.X).ToString(), ((int)at.Y).ToString());
             Thread.Sleep(200);
             Xdotool("click", "1");

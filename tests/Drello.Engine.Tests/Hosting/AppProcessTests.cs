@@ -38,4 +38,14 @@ public class AppProcessTests
         Assert.Contains("--frames: 'many' is not", r.Stderr);
         Assert.Contains("usage:", r.Stderr);
     }
+
+    [Fact]
+    public void TheBenchPrintsNameValueUnitLines()
+    {
+        var r = AppProcess.Run(new[] { "--bench", "--headless", "--demo", "--frames", "150", "--data-dir", AppProcess.TempDir() });
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        var lines = r.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        foreach (var name in new[] { "frame_time_median", "frame_time_p99", "allocated_per_frame", "peak_working_set" })
+            Assert.Contains(lines, l => System.Text.RegularExpressions.Regex.IsMatch(l, $"^{name}: [0-9.]+ (ms|B|MB)$"));
+    }
 }

@@ -73,4 +73,31 @@ public class ScriptPointerTests
         Assert.Equal(3, exit);
         Assert.Contains("script line 1 'key Hyper': unknown key 'Hyper'", stdout.ToString());
     }
+
+    [Theory]
+    [InlineData("press PlayButton")]
+    [InlineData("tap PlayButton")]
+    [InlineData("tap \"Demo UI/PlayButton\"")]
+    public void AUiButtonAnswersPressAndTapHeadless(string line)
+    {
+        var dir = AppProcess.TempDir();
+        var script = Path.Combine(dir, "s.txt");
+        File.WriteAllText(script, "wait 2\n" + line + "\nwait 2\n");
+        var stdout = new StringWriter();
+        int exit = HeadlessRunner.Run(new Drello.Engine.Desktop.Demo.DemoGame(), new RunOptions { Script = script, DataDir = dir, Report = "-" }, stdout, consoleLog: false);
+        Assert.Equal(0, exit);
+        Assert.Contains(Drello.Engine.Desktop.Demo.DemoGame.PressedLine, stdout.ToString());
+    }
+
+    [Fact]
+    public void PressingSomethingThatIsNotAButtonSaysWhy()
+    {
+        var dir = AppProcess.TempDir();
+        var script = Path.Combine(dir, "s.txt");
+        File.WriteAllText(script, "press Jar\n");
+        var stdout = new StringWriter();
+        int exit = HeadlessRunner.Run(new Drello.Engine.Desktop.Demo.DemoGame(), new RunOptions { Script = script, DataDir = dir, Report = "-" }, stdout, consoleLog: false);
+        Assert.Equal(3, exit);
+        Assert.Contains("script line 1 'press Jar': nothing takes a press at 'Jar'", stdout.ToString());
+    }
 }

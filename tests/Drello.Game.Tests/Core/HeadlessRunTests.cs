@@ -45,7 +45,7 @@ public class HeadlessRunTests
         Assert.Equal(Drello.Game.Content.Levels.LevelCatalogue.Levels[0].Template.Name, report["liveLevel"]!.GetValue<string>());
         Assert.Equal("Gameplay", report["gameState"]!.GetValue<string>());
         Assert.Equal(["Activity_0_Started"], Strings(report["analytics"]));
-        Assert.Empty(report["screens"]!.AsArray());
+        Assert.Equal(["gameplayMenu", "gameplayMenuButtons"], Strings(report["screens"]));
         var events = report["events"]!.AsArray().Select(e => (e!["name"]!.GetValue<string>(), e["value"]!.GetValue<int>())).ToList();
         Assert.Equal([("OnGameDataLoaded", 0), ("OnLevelPlayedWithButton", 0)], events);
     }
@@ -83,5 +83,26 @@ public class HeadlessRunTests
         Assert.Contains(report["log"]!.AsArray(), l => l!["text"]!.GetValue<string>().StartsWith("--level 99: there is no such level"));
         Assert.Null(report["liveLevel"]);
         Assert.Equal(0, report["savedLevelNumber"]!.GetValue<int>());
+    }
+
+    [Fact]
+    public void TheAppRunsTheGameHeadless()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "drello-app-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var reportPath = Path.Combine(dir, "report.json");
+            int code = Drello.Program.Main(["--headless", "--level", "0", "--frames", "60", "--report", reportPath, "--data-dir", Path.Combine(dir, "data")]);
+            var report = JsonNode.Parse(File.ReadAllText(reportPath))!.AsObject();
+
+            Assert.Equal(0, code);
+            Assert.Equal(0, report["savedLevelNumber"]!.GetValue<int>());
+            Assert.Contains("Activity_0_Started", Strings(report["analytics"]));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
     }
 }
