@@ -57,7 +57,13 @@ public sealed class RoutineRunner
                 }
                 // Suspended, not dropped, while the object is inactive.
                 if (!owner.GameObject.ActiveInHierarchy) continue;
-                if (r.WaitingFrame) r.WaitingFrame = false;
+                if (r.WaitingFrame >= 0)
+                {
+                    // A routine that yielded earlier in this same tick (from Start, a fixed step or a
+                    // timed call) still owes its frame: resuming it now would skip the wait.
+                    if (r.WaitingFrame >= _world.Time.FrameCount) continue;
+                    r.WaitingFrame = -1;
+                }
                 else if (r.Waiting is IWait w && w.KeepWaiting(_world)) continue;
                 Advance(r);
             }
@@ -99,7 +105,7 @@ public sealed class RoutineRunner
             switch (top.Current)
             {
                 case null:
-                    r.WaitingFrame = true;
+                    r.WaitingFrame = _world.Time.FrameCount;
                     return;
                 case IEnumerator nested:
                     r.Stack.Push(nested);
@@ -111,7 +117,7 @@ public sealed class RoutineRunner
                     return;
                 default:
                     // Any other value waits one frame, as a plain yield does.
-                    r.WaitingFrame = true;
+                    r.WaitingFrame = _world.Time.FrameCount;
                     return;
             }
         }
