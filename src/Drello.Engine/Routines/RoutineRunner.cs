@@ -56,7 +56,7 @@ public sealed class RoutineRunner
                     continue;
                 }
                 // Suspended, not dropped, while the object is inactive.
-                if (!owner.GameObject.ActiveInHierarchy) continue;
+                if (!owner.GameObject.ActiveInHierarchy || r.WaitingEndOfFrame) continue;
                 if (r.WaitingFrame >= 0)
                 {
                     // A routine that yielded earlier in this same tick (from Start, a fixed step or a
@@ -73,6 +73,39 @@ public sealed class RoutineRunner
             _stepping = false;
         }
         _routines.RemoveAll(static r => r.IsDone);
+        if (_added.Count > 0)
+        {
+            _routines.AddRange(_added);
+            _added.Clear();
+        }
+    }
+
+    /// <summary>Runs once per frame after every LateUpdate: resumes the routines that wait for the end of the frame.</summary>
+    internal void StepEndOfFrame()
+    {
+        if (_routines.Count == 0) return;
+        _stepping = true;
+        try
+        {
+            for (int i = 0; i < _routines.Count; i++)
+            {
+                var r = _routines[i];
+                if (r.IsDone || !r.WaitingEndOfFrame) continue;
+                var owner = r.Owner;
+                if (owner.Destroyed || owner.GameObject.IsDestroyed)
+                {
+                    r.IsDone = true;
+                    continue;
+                }
+                if (!owner.GameObject.ActiveInHierarchy) continue;
+                r.WaitingEndOfFrame = false;
+                Advance(r);
+            }
+        }
+        finally
+        {
+            _stepping = false;
+        }
         if (_added.Count > 0)
         {
             _routines.AddRange(_added);
@@ -106,6 +139,9 @@ public sealed class RoutineRunner
             {
                 case null:
                     r.WaitingFrame = _world.Time.FrameCount;
+                    return;
+                case WaitForEndOfFrame:
+                    r.WaitingEndOfFrame = true;
                     return;
                 case IEnumerator nested:
                     r.Stack.Push(nested);

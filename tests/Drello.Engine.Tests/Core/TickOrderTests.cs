@@ -3,6 +3,7 @@ using System.Numerics;
 using Drello.Engine.Hosting;
 using Drello.Engine.Logging;
 using Drello.Engine.Physics;
+using Drello.Engine.Routines;
 using Drello.Engine.Tweening;
 
 namespace Drello.Engine.Tests.Core;
@@ -20,6 +21,7 @@ public class TickOrderTests
             // Both are due in the next tick: the call after its delay, the routine after its frame.
             Invoke(nameof(Timer), 0.01f);
             StartCoroutine(Routine());
+            StartCoroutine(EndOfFrame());
             Tween.Value(0f, 1f, 1f, _ => { }).OnUpdate(() => Calls.Add("Tween")).SetLink(GameObject);
         }
 
@@ -30,6 +32,12 @@ public class TickOrderTests
         }
 
         public void Timer() => Calls.Add("Timer");
+
+        private IEnumerator EndOfFrame()
+        {
+            yield return WaitForEndOfFrame.Instance;
+            Calls.Add("EndOfFrame");
+        }
         protected internal override void FixedUpdate() => Calls.Add("FixedUpdate");
         public void OnTriggerEnter2D(Collider2D other) => Calls.Add("TriggerEnter");
         protected internal override void Update() => Calls.Add("Update");
@@ -62,7 +70,7 @@ public class TickOrderTests
 
         Assert.Equal(new[]
         {
-            "Start", "FixedUpdate", "TriggerEnter", "Tween", "Update", "LateUpdate",
+            "Start", "FixedUpdate", "TriggerEnter", "Tween", "Update", "LateUpdate", "EndOfFrame",
             "FixedUpdate", "Timer", "Routine", "Tween", "Update", "LateUpdate", "OnDestroy",
         }, stepper.Calls);
     }
