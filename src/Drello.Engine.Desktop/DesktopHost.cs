@@ -236,6 +236,8 @@ public sealed class DesktopHost : Game, IScreenCapture
     {
         base.Update(gameTime);
         if (_finished || !_begun) return;
+        // Microphone buffers are handed over from the dispatcher: make sure it runs every frame.
+        FrameworkDispatcher.Update();
         PollKeyboard();
         PollPointer();
         _session.BeforeFrame();
