@@ -45,7 +45,7 @@ public class HeadlessRunTests
         Assert.Equal(Drello.Game.Content.Levels.LevelCatalogue.Levels[0].Template.Name, report["liveLevel"]!.GetValue<string>());
         Assert.Equal("Gameplay", report["gameState"]!.GetValue<string>());
         Assert.Equal(["Activity_0_Started"], Strings(report["analytics"]));
-        Assert.Empty(report["screens"]!.AsArray());
+        Assert.Equal(["gameplayMenu", "gameplayMenuButtons"], Strings(report["screens"]));
         var events = report["events"]!.AsArray().Select(e => (e!["name"]!.GetValue<string>(), e["value"]!.GetValue<int>())).ToList();
         Assert.Equal([("OnGameDataLoaded", 0), ("OnLevelPlayedWithButton", 0)], events);
     }
