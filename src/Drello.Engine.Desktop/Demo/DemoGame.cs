@@ -28,6 +28,7 @@ public sealed class DemoGame : IGameDefinition
     public void AddReportFields(IDictionary<string, Func<World, object?>> fields)
     {
         fields["liveLevel"] = w => w.Find("Jar") != null ? "Demo" : null;
+        fields["microphone"] = w => w.FindObjectOfType<DemoMicMeter>() is { } m ? new { device = m.Device, rms = Math.Round(m.Rms, 4) } : null;
         fields["screens"] = w => w.Find("Demo UI") != null ? new[] { "Demo UI" } : Array.Empty<string>();
     }
 
@@ -92,6 +93,12 @@ public sealed class DemoGame : IGameDefinition
         cube.AddComponent(new MeshRenderer { Mesh = MeshKind.Box, Color = Color.FromHex("#ff8a65"), SortingLayerName = "Background", SortingOrder = 5 });
         cube.AddComponent(new DemoSpin { DegreesPerSecond = 40, Tumble = true });
         world.Attach(cube);
+
+        var meter = new GameObject("MicMeter");
+        meter.Transform.Position = new Vector3(3.2f, -8.9f, 0);
+        meter.AddComponent(new WorldText { FontSize = 0.4f, Color = Color.FromHex("#2d3142"), SortingLayerName = "UI" });
+        meter.AddComponent<DemoMicMeter>();
+        world.Attach(meter);
 
         var sound = new GameObject("Sound");
         sound.AddComponent<DemoSounds>();

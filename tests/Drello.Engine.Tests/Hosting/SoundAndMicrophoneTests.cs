@@ -108,4 +108,47 @@ public class SoundAndMicrophoneTests
         Assert.Equal(0, r.ExitCode);
         Assert.Single(r.Stderr.Split('\n'), l => l.Contains("Audio: no audio device, playing silent"));
     }
+
+    private static string SineWav(string dir, float amplitude)
+    {
+        var wav = Path.Combine(dir, "sine.wav");
+        var clip = AudioClip.Create("sine", 32000, 1, 16000);
+        var data = new float[32000];
+        for (int i = 0; i < data.Length; i++) data[i] = amplitude * MathF.Sin(2 * MathF.PI * 440 * i / 16000f);
+        clip.SetData(data, 0);
+        Wav.Write(clip, wav);
+        return wav;
+    }
+
+    private static System.Text.Json.JsonElement Microphone(AppProcess.Result r) =>
+        System.Text.Json.JsonDocument.Parse(r.Stdout).RootElement.GetProperty("microphone");
+
+    [Fact]
+    public void InTheWindowAMicFileFeedsTheDemosMeter()
+    {
+        var dir = AppProcess.TempDir();
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+        var r = AppProcess.Run(new[] { "--demo", "--frames", "60", "--size", "90x160", "--mic-file", SineWav(dir, 0.5f), "--report", "-", "--data-dir", dir }, env);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.Equal(0.5 / Math.Sqrt(2), Microphone(r).GetProperty("rms").GetDouble(), 2);
+    }
+
+    [Fact]
+    public void TheRealMicrophonePathRecordsFromAnAlsaCaptureDevice()
+    {
+        // An ALSA "file" capture plugin makes a microphone out of a WAV; OpenAL Soft reads it through ALSA.
+        if (!new[] { "/usr/lib/x86_64-linux-gnu/libasound.so.2", "/usr/lib/libasound.so.2", "/usr/lib64/libasound.so.2" }.Any(File.Exists)) return;
+        var dir = AppProcess.TempDir();
+        var wav = SineWav(dir, 0.5f);
+        File.WriteAllText(Path.Combine(dir, ".asoundrc"),
+            "pcm.!default { type asym playback.pcm \"nullout\" capture.pcm \"filemic\" }\n" +
+            "pcm.nullout { type null }\npcm.nullin { type null }\n" +
+            $"pcm.filemic {{ type file slave.pcm \"nullin\" file \"/dev/null\" infile \"{wav}\" format \"raw\" }}\n");
+        var env = new Dictionary<string, string?> { ["HOME"] = dir, ["ALSOFT_DRIVERS"] = "alsa", ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+        var r = AppProcess.Run(new[] { "--demo", "--frames", "90", "--size", "90x160", "--report", "-", "--data-dir", dir }, env);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        var mic = Microphone(r);
+        Assert.Equal("ALSA Default", mic.GetProperty("device").GetString());
+        Assert.InRange(mic.GetProperty("rms").GetDouble(), 0.3, 0.4);
+    }
 }

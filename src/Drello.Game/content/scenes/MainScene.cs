@@ -1,10 +1,12 @@
 using System.Numerics;
 using Drello.Engine;
 using Drello.Engine.Audio;
+using Drello.Engine.Audio.Synth;
 using Drello.Engine.Rendering;
 using Drello.Game.Core.Events;
 using Drello.Game.Core.Levels;
 using Drello.Game.Core.State;
+using Drello.Game.Content.UI;
 using Drello.Game.Core.UI;
 
 namespace Drello.Game.Content.Scenes;
@@ -12,7 +14,7 @@ namespace Drello.Game.Content.Scenes;
 /// <summary>
 /// The main scene: the game manager, the level manager and the UI manager, in that order (the
 /// game manager's start loads the record the level manager's start copies), the level parent,
-/// and their bus wiring.
+/// their bus wiring, and the screens.
 /// </summary>
 public static class MainScene
 {
@@ -52,7 +54,7 @@ public static class MainScene
 
         var uiObject = new GameObject("UIManager");
         var ui = uiObject.AddComponent(new UIManager());
-        uiObject.AddComponent(new AudioSource());
+        uiObject.AddComponent(new AudioSource { Clip = SoundBank.Get("fail"), OutputGroup = world.Audio().Mixer.FindGroup("Sound") });
         uiObject.ListenTo(E(GameEvents.OnGameDataLoaded), ui.OnGameDataLoaded);
         uiObject.ListenTo(E(GameEvents.OnLevelPlayedWithButton), ui.OnLevelPlayedWithButton);
         uiObject.ListenTo(E(GameEvents.OnLevelComplete), ui.OnLevelComplete);
@@ -60,6 +62,7 @@ public static class MainScene
         uiObject.ListenTo(E(GameEvents.OnNextButtonClicked), ui.OnNextButtonClickedEvent);
         uiObject.ListenTo(E(GameEvents.OnHomeButtonPressed), ui.ShowMainMenu);
         world.Attach(uiObject);
+        MainSceneUi.Build(world, ui, catalogue, firstEntrySlide: startLevel == null);
 
         if (startLevel is { } level)
         {

@@ -2,20 +2,28 @@ using System.Numerics;
 using Drello.Engine;
 using Drello.Engine.Mathematics;
 using Drello.Engine.Rendering;
+using Drello.Game.Core.Audio;
 using Drello.Game.Core.Events;
 using Drello.Game.Core.Levels;
 using Drello.Game.Core.State;
+using Drello.Game.Core.UI;
 using Drello.Game.Online;
 
 namespace Drello.Game.Content.Scenes;
 
 /// <summary>
 /// The first scene: the managers that live for the whole run (each on its own object, kept across
-/// loads) and the splash picture, which stays until the switch to the main scene.
+/// loads: the bus, the transition with its cover, the audio controller, analytics) and the splash picture, which stays until the switch to the main scene.
 /// </summary>
 public static class SplashScene
 {
     public static readonly Color Cream = Color.FromHex("#FFF4E6");
+
+    /// <summary>The screen transition's cover.</summary>
+    public static readonly Color CoverColor = Color.FromHex("#4E405C");
+
+    /// <summary>The transition's window shapes, each drawn as a cover with that window cut out.</summary>
+    public static readonly string[] WindowShapes = ["star", "heart", "circle", "cloud", "flower"];
 
     /// <param name="switchDelay">Seconds before the main scene loads.</param>
     public static void Build(Scene scene, float switchDelay)
@@ -26,7 +34,15 @@ public static class SplashScene
         bus.gameEvents.AddRange(world.GameEventAssets().All());
         Root(world, "EventsManager", bus);
 
-        Root(world, "FadingEffect", new FadingEffect());
+        var fadingObject = new GameObject("FadingEffect");
+        var fading = fadingObject.AddComponent(new FadingEffect());
+        var (cover, window) = IrisCover.Build(fadingObject.Transform, CoverColor, FadingEffect.OpenScale);
+        fading.fadingEffect = cover;
+        fading.mask = window;
+        fading.maskSprites = WindowShapes.Select(n => new Sprite("transition/cover_" + n, 512, 512) { Name = n }).ToArray();
+        world.Attach(fadingObject);
+
+        world.Attach(GameSfxController.Create(world));
         Root(world, "AnalyticsManager", new AnalyticsManager());
 
         // Stands where the ads manager's object will be: sound activities hide its first child,

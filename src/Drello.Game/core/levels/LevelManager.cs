@@ -155,8 +155,11 @@ public sealed class LevelManager : Component
     private void SendAnalytics(string format) =>
         AnalyticsManager.TriggerFirebaseEvent(string.Format(CultureInfo.InvariantCulture, format, _currentLevelNumber));
 
-    // The no-connection warning arrives with the connectivity controller of the main screens.
-    private void CheckInternetConnection() { }
+    private static void CheckInternetConnection()
+    {
+        var connectivity = InternetConnectivityController.Instance;
+        if (connectivity != null && connectivity.IsAlive) connectivity.CheckInternetConnectionStatus();
+    }
 
     protected override void OnDestroy()
     {

@@ -1,14 +1,18 @@
 using Drello.Engine;
 using Drello.Engine.Audio;
+using Drello.Engine.Rendering;
 using Drello.Engine.Storage;
+using Drello.Engine.UI;
 using Drello.Game.Core.Events;
+using Drello.Game.Core.Levels;
+using Drello.Game.Core.State;
 
 namespace Drello.Game.Core.UI;
 
 /// <summary>
-/// The main scene's screen controller. This is the part the rest of the core relies on: the page
-/// keys written at wake-up, the shared fail sound, the locked-page return to the menu, and the
-/// responses the main scene wires to the bus. The screens themselves hang on the fields below.
+/// The main scene's screen controller: shows the main menu once the progress is loaded, the gameplay
+/// frame when a level starts, the end panels when the bus reports an end, runs the pause menu and the
+/// hint dialog, and turns next, restart and home into bus events behind the screen transition.
 /// </summary>
 public sealed class UIManager : Component
 {
@@ -18,11 +22,34 @@ public sealed class UIManager : Component
     public GameObject? levelComplete;
     public GameObject? levelFailed;
     public GameObject? pauseMenu;
+
+    /// <summary>The hint offer panel; hidden on every next, restart and home.</summary>
     public GameObject? hintRewardPanel;
+
+    /// <summary>The level catalogue, for the hint pictures.</summary>
+    public GameLevelData? gameLevels;
+
     public GameObject? hintDialogue;
+
+    /// <summary>Shows the current level's hint picture.</summary>
+    public Image? hintScreen;
 
     /// <summary>The pause button; an activity may hide it while it shows content that must not be paused.</summary>
     public GameObject? pauseButton;
+
+    /// <summary>Knob pictures of the settings switches.</summary>
+    public Sprite? onSprite, offSprite;
+
+    /// <summary>The level selection buttons, in level order.</summary>
+    public List<LevelButton> levelButtons = new();
+
+    /// <summary>Further screens the run report lists (settings, special games, the slide screen...).</summary>
+    public List<GameObject> otherScreens = new();
+
+    private bool _isSliderActive;
+
+    // Part of the ad flow: the hint bought with a rewarded ad, for one attempt at one level.
+    private bool _canShowHintPanel;
 
     public static UIManager Instance { get; private set; } = null!;
 
@@ -38,26 +65,25 @@ public sealed class UIManager : Component
         if (!store.HasKey("PagesUnlocked")) store.SetInt("PagesUnlocked", 1);
     }
 
-    /// <summary>Plays the one fail sound of every activity, from the start (the audio source on this object).</summary>
-    public void PlayFailSound()
+    /// <summary>Runs once the main scene's managers are awake: pacing periods, then the level buttons.</summary>
+    protected override void Start()
     {
-        FailSoundPlays++;
-        var source = GetComponent<AudioSource>();
-        if (source == null) return;
-        source.Stop();
-        source.Play();
+        RemoteConfigDataLoading();
+        var levels = LevelManager.Instance;
+        for (int i = 0; i < levelButtons.Count; i++)
+        {
+            var data = levels != null ? levels.GetLevelData(i) : gameLevels != null && i < gameLevels.gameLevelData.Count ? gameLevels.gameLevelData[i] : null;
+            if (data == null)
+            {
+                // A catalogue shorter than the buttons is a content error; the button stays as it is.
+                Log.Error($"UIManager: level button {i} has no level in the catalogue.");
+                continue;
+            }
+            levelButtons[i].SetLevelButtonData(data, i);
+        }
     }
 
-    /// <summary>Runs when the level manager finds the level's page locked: back to the main menu, no transition.</summary>
-    public void OnAllActivitiesCompletedOnPage()
-    {
-        levelComplete?.SetActive(false);
-        gameplayMenu?.SetActive(false);
-        gameplayMenuButtons?.SetActive(false);
-        levelFailed?.SetActive(false);
-        pauseMenu?.SetActive(false);
-        EventsManager.Instance.RaiseEvent(GameEvents.OnHomeButtonPressed, GameEventParameters.Empty());
-    }
+    // ---- responses to the bus ----
 
     /// <summary>Response to "OnGameDataLoaded".</summary>
     public void OnGameDataLoaded(GameEventParameters parameters) => mainMenu?.SetActive(true);
@@ -79,6 +105,7 @@ public sealed class UIManager : Component
     /// <summary>Response to "OnNextButtonClicked".</summary>
     public void OnNextButtonClickedEvent(GameEventParameters parameters)
     {
+        _canShowHintPanel = false;
         levelComplete?.SetActive(false);
         hintRewardPanel?.SetActive(false);
         mainMenu?.SetActive(false);
@@ -98,12 +125,222 @@ public sealed class UIManager : Component
     /// <summary>Response to "OnHomeButtonPressed".</summary>
     public void ShowMainMenu() => mainMenu?.SetActive(true);
 
+    // ---- buttons ----
+
+    /// <summary>Play (also the first-entry slide and the activities panel): the saved level, no transition.</summary>
+    public void OnGameStarted()
+    {
+        FadingEffect.Instance.currentGameState = GameManager.GameState.Gameplay;
+        mainMenu?.SetActive(false);
+        gameplayMenu?.SetActive(true);
+        gameplayMenuButtons?.SetActive(true);
+        int saved = GameManager.Instance != null ? GameManager.Instance.gameInventory.levelNumber : 0;
+        EventsManager.Instance.RaiseEvent(GameEvents.OnGameStarted, GameEventParameters.WithInteger(saved));
+    }
+
+    /// <summary>Random level: presses one of the level buttons, picked uniformly.</summary>
+    public void OnRandomButtonClicked()
+    {
+        if (levelButtons.Count == 0) return;
+        levelButtons[LiveWorld.Random.Range(0, levelButtons.Count)].OnLevelButtonClicked();
+        pauseButton?.SetActive(true);
+        levelComplete?.SetActive(false);
+    }
+
+    /// <summary>Pause button: the pause menu over a stopped level.</summary>
+    public void OnGamePause()
+    {
+        pauseMenu?.SetActive(true);
+        FadingEffect.Instance.currentGameState = GameManager.GameState.GamePaused;
+        LevelManager.Instance?.OnGamePause(false);
+    }
+
+    /// <summary>Resume button: the level runs again, and play resumes 0.2 s later (so the same touch does not reach it).</summary>
+    public void OnGameResume()
+    {
+        pauseMenu?.SetActive(false);
+        LevelManager.Instance?.OnGamePause(true);
+        Invoke(nameof(SetGamePlayStateOnResume), 0.2f);
+    }
+
+    /// <summary>Runs 0.2 s after resume or after the hint dialog closes.</summary>
+    public void SetGamePlayStateOnResume() => FadingEffect.Instance.currentGameState = GameManager.GameState.Gameplay;
+
+    /// <summary>Opens (true) or closes (false) the hint dialog with the current level's hint picture.</summary>
+    public void HintPanel(bool showStatus)
+    {
+        var levels = LevelManager.Instance;
+        if (hintScreen != null && levels != null)
+        {
+            var data = levels.GetLevelData(levels.GetCurrentLevelNumber());
+            if (data?.hintSprite != null) hintScreen.Sprite = data.hintSprite;
+        }
+        hintDialogue?.SetActive(showStatus);
+        if (showStatus) FadingEffect.Instance.currentGameState = GameManager.GameState.GamePaused;
+        else Invoke(nameof(SetGamePlayStateOnResume), 0.2f);
+        levels?.OnGamePause(!showStatus);
+    }
+
+    /// <summary>Next button of the level-complete panel.</summary>
+    public void OnNextButtonPressed()
+    {
+        StartTransition(() =>
+        {
+            NextLevelAdPacing();
+            _canShowHintPanel = false;
+            pauseButton?.SetActive(true);
+            int current = LevelManager.Instance != null ? LevelManager.Instance.GetCurrentLevelNumber() : 0;
+            EventsManager.Instance.RaiseEvent(GameEvents.OnNextButtonClicked, GameEventParameters.WithInteger(current));
+        }, 0f);
+    }
+
+    /// <summary>Next button shown after a special game.</summary>
+    public void OnNextButtonPressedForSpecialGame()
+    {
+        StartTransition(() =>
+        {
+            SpecialNextLevelAdPacing();
+            _canShowHintPanel = false;
+            pauseButton?.SetActive(true);
+            EventsManager.Instance.RaiseEvent(GameEvents.OnNextButtonClicked, GameEventParameters.WithInteger(FadingEffect.Instance.CurrentLevelSelected));
+        }, 0f);
+    }
+
+    /// <summary>Restart button (pause menu and end panels): a fresh instance of the level.</summary>
+    public void OnReloadLevel()
+    {
+        StartTransition(() =>
+        {
+            RestartLevelAdPacing();
+            _canShowHintPanel = false;
+            pauseButton?.SetActive(true);
+            levelComplete?.SetActive(false);
+            levelFailed?.SetActive(false);
+            pauseMenu?.SetActive(false);
+            hintRewardPanel?.SetActive(false);
+            gameplayMenuButtons?.SetActive(true);
+            FadingEffect.Instance.currentGameState = GameManager.GameState.Gameplay;
+            EventsManager.Instance.RaiseEvent(GameEvents.OnReloadLevel, GameEventParameters.Empty());
+        }, 0f);
+    }
+
+    /// <summary>Home button: back to the main menu behind a cover that stays closed for 1 s.</summary>
+    public void OnHomeButtonPressed()
+    {
+        gameplayMenuButtons?.SetActive(false);
+        StartTransition(() =>
+        {
+            HomeLevelAdPacing();
+            _canShowHintPanel = false;
+            levelComplete?.SetActive(false);
+            hintRewardPanel?.SetActive(false);
+            gameplayMenu?.SetActive(false);
+            levelFailed?.SetActive(false);
+            pauseMenu?.SetActive(false);
+            pauseButton?.SetActive(true);
+            EventsManager.Instance.RaiseEvent(GameEvents.OnHomeButtonPressed, GameEventParameters.Empty());
+        }, 1f);
+    }
+
+    /// <summary>Runs when the level manager finds the level's page locked: back to the main menu, no transition.</summary>
+    public void OnAllActivitiesCompletedOnPage()
+    {
+        levelComplete?.SetActive(false);
+        gameplayMenu?.SetActive(false);
+        gameplayMenuButtons?.SetActive(false);
+        levelFailed?.SetActive(false);
+        pauseMenu?.SetActive(false);
+        EventsManager.Instance.RaiseEvent(GameEvents.OnHomeButtonPressed, GameEventParameters.Empty());
+    }
+
+    /// <summary>Plays the one fail sound of every activity, from the start (the audio source on this object).</summary>
+    public void PlayFailSound()
+    {
+        FailSoundPlays++;
+        var source = GetComponent<AudioSource>();
+        if (source == null) return;
+        source.Stop();
+        source.Play();
+    }
+
+    /// <summary>Runs when a settings switch changes: remembers whether it is on, for <see cref="ChangeSliderIcon"/>.</summary>
+    public void OnSettingSliderValueChanged(float value) => _isSliderActive = value > 0;
+
+    /// <summary>Runs after <see cref="OnSettingSliderValueChanged"/>: the knob shows on or off.</summary>
+    public void ChangeSliderIcon(Image sliderKnob) => sliderKnob.Sprite = _isSliderActive ? onSprite : offSprite;
+
+    // ---- rewards (the rewarded ads come with the ads manager) ----
+
+    /// <summary>Hint button of the offer panel: the hint, once bought for this attempt, opens without another ad.</summary>
+    public void ShowHintPanel()
+    {
+        if (_canShowHintPanel)
+        {
+            HintPanel(true);
+            return;
+        }
+        RequestRewardedAd(OnRewardUserForHint, "Hint");
+    }
+
+    /// <summary>Skip button: a watched ad presses next exactly as the player would.</summary>
+    public void ShowRewardForSkip() => RequestRewardedAd(OnRewardUserForSkip, "Skip");
+
+    /// <summary>Runs when the hint ad has been watched.</summary>
+    public void OnRewardUserForHint(string status)
+    {
+        _canShowHintPanel = true;
+        hintRewardPanel?.SetActive(false);
+        HintPanel(true);
+    }
+
+    /// <summary>Runs when the skip ad has been watched.</summary>
+    public void OnRewardUserForSkip(string status) => OnNextButtonPressed();
+
+    /// <summary>True while the hint bought for this attempt may be reopened freely.</summary>
+    public bool CanShowHintPanel => _canShowHintPanel;
+
+    /// <summary>
+    /// Asks for a rewarded ad. There is no ad service in the game yet, so the reward is granted at
+    /// once; the ads manager replaces this with its own request and calls back when the ad completes.
+    /// </summary>
+    private void RequestRewardedAd(Action<string> onComplete, string placement)
+    {
+        Log.Info($"UIManager: no rewarded ads yet; the {placement} reward is granted at once.");
+        onComplete("granted");
+    }
+
+    // ---- interstitial pacing (the interstitials come with the ads manager) ----
+
+    /// <summary>Runs at start: reads the pacing periods from the remote configuration, once it exists.</summary>
+    private void RemoteConfigDataLoading() { }
+
+    /// <summary>Runs behind the cover of next, before "OnNextButtonClicked".</summary>
+    private void NextLevelAdPacing() { }
+
+    /// <summary>Runs behind the cover of the special game's next, before "OnNextButtonClicked".</summary>
+    private void SpecialNextLevelAdPacing() { }
+
+    /// <summary>Runs behind the cover of restart, before "OnReloadLevel".</summary>
+    private void RestartLevelAdPacing() { }
+
+    /// <summary>Runs behind the cover of home, before "OnHomeButtonPressed".</summary>
+    private void HomeLevelAdPacing() { }
+
+    private void StartTransition(Action callBack, float fadeOutTime)
+    {
+        var fading = FadingEffect.Instance;
+        if (fading != null && fading.IsAlive) fading.StartCoroutine(fading.FadingAnimation(callBack, fadeOutTime));
+        else callBack();
+    }
+
     /// <summary>Names of the screens now shown, for the run report.</summary>
     public List<string> GetActiveScreens()
     {
         var names = new List<string>();
         foreach (var screen in new[] { mainMenu, gameplayMenu, gameplayMenuButtons, levelComplete, levelFailed, pauseMenu, hintRewardPanel, hintDialogue })
             if (screen is { ActiveInHierarchy: true }) names.Add(screen.Name);
+        foreach (var screen in otherScreens)
+            if (screen is { IsAlive: true, ActiveInHierarchy: true }) names.Add(screen.Name);
         return names;
     }
 

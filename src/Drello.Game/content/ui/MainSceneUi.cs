@@ -1,0 +1,487 @@
+using System.Globalization;
+using System.Numerics;
+using Drello.Engine;
+using Drello.Engine.Animation;
+using Drello.Engine.Audio;
+using Drello.Engine.Audio.Synth;
+using Drello.Engine.Gestures;
+using Drello.Engine.Mathematics;
+using Drello.Engine.Physics;
+using Drello.Engine.Rendering;
+using Drello.Engine.UI;
+using Drello.Game.Core.Audio;
+using Drello.Game.Core.Levels;
+using Drello.Game.Core.UI;
+using static Drello.Game.Content.UI.UiKit;
+using UiButton = Drello.Engine.UI.Button;
+
+namespace Drello.Game.Content.UI;
+
+/// <summary>
+/// The main scene's screens, built into the UI manager's fields: the first-entry slide, the main menu
+/// with its level pages, the gameplay frame, the end panels, the pause menu, the hint offer and
+/// dialog, the settings, the special-games menu and the no-connection dialog.
+/// </summary>
+public static class MainSceneUi
+{
+    private static readonly Vector2 Center = new(0.5f, 0.5f);
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+
+    /// <summary>Level index the special-games button unlocks at.</summary>
+    public const int SpecialGamesUnlockLevel = 1;
+
+    /// <param name="firstEntrySlide">False when the run goes straight into a level: no slide screen then.</param>
+    public static void Build(World world, UIManager ui, GameLevelData catalogue, bool firstEntrySlide = true)
+    {
+        ui.gameLevels = catalogue;
+        ui.onSprite = Art("switch_knob_on", 72, 72);
+        ui.offSprite = Art("switch_knob_off", 72, 72);
+
+        var settings = BuildSettings(world, ui);
+        var special = BuildSpecialGames(world);
+        var mainScreen = BuildMainMenu(world, ui, catalogue, settings, special);
+        if (firstEntrySlide) BuildSlideScreen(world, ui, mainScreen);
+        BuildGameplay(world, ui);
+        BuildLevelComplete(world, ui);
+        BuildLevelFailed(world, ui);
+        BuildPauseMenu(world, ui, settings);
+        BuildHint(world, ui);
+        BuildConnectivity(world, ui);
+    }
+
+    private static GameObject Attach(World world, GameObject go)
+    {
+        world.Attach(go);
+        return go;
+    }
+
+    // ---- main menu ----
+
+    private static GameObject BuildMainMenu(World world, UIManager ui, GameLevelData catalogue, GameSetting settings, GameObject special)
+    {
+        var canvas = UiBuilder.Canvas("mainMenu", null, 10);
+        var root = canvas.GameObject;
+        var screen = UiBuilder.Panel(root.Transform, "MainScreen");
+        var bg = UiBuilder.Image(screen.Transform, "Background", Art("background_menu", 1080, 1920), Color.White);
+        bg.RectTransform.Stretch();
+        bg.RaycastTarget = false;
+
+        var logo = Picture(screen.Transform, "Title", Art("title_logo", 1000, 400), new Vector2(800, 320), Top, new Vector2(0, -215));
+        logo.GameObject.AddComponent(new Bob { amplitude = 10f, period = 3.2f });
+
+        Round(screen.Transform, "SettingsButton", "btn_settings", 160, new Vector2(1, 1), new Vector2(-105, -100), settings.ShowSettingPanel);
+
+        // The activities panel: the level pages, their dots and the play button.
+        var panel = UiBuilder.Image(screen.Transform, "ActivitiesPanel", Art("panel", 900, 1100), Color.White, new Vector2(980, 1060));
+        panel.RectTransform.Place(Center, new Vector2(980, 1060), new Vector2(0, -10));
+        panel.Type = ImageType.Sliced;
+        panel.SliceBorder = new Vector4(90, 110, 90, 110);
+        panel.RaycastTarget = false;
+        var middle = panel.GameObject.AddComponent(new MiddlePanelForActivities());
+        var rib = Picture(panel.Transform, "Ribbon", Art("panel_header_ribbon_teal", 800, 220), new Vector2(620, 170), Top, new Vector2(0, 40));
+        var ribText = Caption(rib.Transform, "Title", "Levels", 60f, White);
+        ribText.RectTransform.Stretch();
+        ribText.RectTransform.OffsetMin = new Vector2(90, 36);
+        ribText.RectTransform.OffsetMax = new Vector2(-90, -26);
+
+        var viewRect = UiBuilder.Panel(panel.Transform, "LevelPages");
+        viewRect.SetAnchors(new Vector2(0.5f), new Vector2(0.5f));
+        viewRect.Place(Center, new Vector2(900, 820), new Vector2(0, 0));
+        var view = UiBuilder.ScrollSnapView(viewRect.Transform, "PageView");
+        int count = catalogue.gameLevelData.Count;
+        int pages = Math.Max(1, (count + LevelManager.LevelsPerPage - 1) / LevelManager.LevelsPerPage);
+        for (int p = 0; p < pages; p++)
+        {
+            var page = UiBuilder.Page(view, "Page " + (p + 1).ToString(CultureInfo.InvariantCulture));
+            for (int k = 0; k < LevelManager.LevelsPerPage; k++)
+            {
+                int index = p * LevelManager.LevelsPerPage + k;
+                var at = new Vector2((k % 3 - 1) * 270f, 300f - k / 3 * 200f);
+                if (index < count) ui.levelButtons.Add(LevelTile(page.Transform, index, at));
+                else Picture(page.Transform, "Coming Soon", Art("level_button_locked", 220, 220), new Vector2(184, 184), Center, at).Alpha = 0.55f;
+            }
+        }
+
+        // Page dots, one toggle per page, with arrows either side.
+        var dots = UiBuilder.Rect(panel.Transform, "PageDots", new Vector2(600, 70));
+        dots.Place(Bottom, new Vector2(600, 70), new Vector2(0, 70));
+        var group = dots.GameObject.AddComponent(new ToggleGroup { AllowSwitchOff = false });
+        for (int p = 0; p < pages; p++)
+        {
+            var toggle = UiBuilder.Toggle(dots.Transform, "PageDot " + (p + 1).ToString(CultureInfo.InvariantCulture), p == 0, group, new Vector2(52, 52));
+            toggle.RectTransform.Place(Center, new Vector2(52, 52), new Vector2((p - (pages - 1) / 2f) * 70f, 0));
+            if (toggle.TargetGraphic is Image box) box.Color = Color.Clear;
+            if (toggle.Graphic != null) toggle.Graphic.Color = Color.Clear;
+            var on = Picture(toggle.Transform, "Active", Art("page_dot_on", 44, 44), new Vector2(44, 44), Center, Vector2.Zero);
+            var off = Picture(toggle.Transform, "Inactive", Art("page_dot_off", 44, 44), new Vector2(36, 36), Center, Vector2.Zero);
+            var number = toggle.GameObject.AddComponent(new ScrollerPageNumber { activeIcon = on.GameObject, deActiveIcon = off.GameObject, toggle = toggle });
+            toggle.OnValueChanged.AddListener(number.OnValueChange);
+            number.SetPageNumber(p + 1);
+            view.AddIndicator(toggle);
+        }
+        if (pages > 1)
+        {
+            Round(panel.Transform, "PreviousPageButton", "btn_arrow_left", 110, Bottom, new Vector2(-380, 72), view.PreviousPage);
+            Round(panel.Transform, "NextPageButton", "btn_arrow_right", 110, Bottom, new Vector2(380, 72), view.NextPage);
+        }
+
+        var play = UiBuilder.Button(screen.Transform, "PlayButton", Art("btn_play", 560, 200), null, middle.OnButtonClicked, new Vector2(560, 200));
+        play.RectTransform.Place(Bottom, new Vector2(560, 200), new Vector2(0, 175));
+        play.GameObject.AddComponent(new Pulse { amount = 0.04f, period = 1.6f });
+
+        Round(screen.Transform, "RandomButton", "btn_random", 170, Bottom, new Vector2(-400, 175), ui.OnRandomButtonClicked);
+        BuildSpecialGamesButton(screen.Transform, special);
+
+        root.SetActive(false);
+        Attach(world, root);
+        ui.mainMenu = root;
+        return screen.GameObject;
+    }
+
+    private static LevelButton LevelTile(Transform page, int index, Vector2 at)
+    {
+        string n = index.ToString(CultureInfo.InvariantCulture);
+        var size = new Vector2(200, 200);
+        var button = UiBuilder.Button(page, "LevelButton " + n, Art("level_button", 220, 220), null, null, size);
+        button.RectTransform.Place(Center, size, at);
+        var icon = UiBuilder.Image(button.Transform, "Icon", null, Color.White, new Vector2(150, 150));
+        icon.RectTransform.Place(Center, new Vector2(150, 150), new Vector2(0, 8));
+        icon.RaycastTarget = false;
+        icon.PreserveAspect = true;
+        var badge = Picture(button.Transform, "NumberBadge", Art("level_number_badge", 96, 64), new Vector2(96, 64), Bottom, new Vector2(0, 6));
+        var text = Caption(badge.Transform, "Number", "", 40f, White);
+        text.RectTransform.Stretch();
+        text.RectTransform.OffsetMin = new Vector2(0, 6);
+        var level = button.GameObject.AddComponent(new LevelButton { levelIcon = icon, levelText = text, levelNumber = index });
+        button.OnClick.AddListener(level.OnLevelButtonClicked);
+        return level;
+    }
+
+    private static void BuildSpecialGamesButton(Transform screen, GameObject special)
+    {
+        var holder = UiBuilder.Rect(screen, "SpecialGames", new Vector2(170, 170));
+        holder.Place(Bottom, new Vector2(170, 170), new Vector2(400, 175));
+        var click = Round(holder.Transform, "SpecialGamesButton", "btn_special_games", 170, Center, Vector2.Zero, () => special.SetActive(true));
+        click.Interactable = false;
+        var selection = holder.GameObject.AddComponent(new SelectionButton
+        {
+            clickButton = click,
+            unlockLevelNumber = SpecialGamesUnlockLevel,
+            lockPref = "SpecialGamesLock",
+            notificationPref = "SpecialGamesNew",
+        });
+        click.OnClick.AddListener(selection.OnSelectionPressed);
+
+        var badge = Picture(holder.Transform, "NewBadge", Art("badge_new", 140, 76), new Vector2(120, 66), new Vector2(1, 1), new Vector2(-10, 0));
+        Caption(badge.Transform, "Label", "NEW", 34f, White).RectTransform.Stretch();
+        badge.GameObject.SetActive(false);
+        selection.notificationIcon = badge.GameObject;
+
+        var lockImage = UiBuilder.Image(holder.Transform, "SpecialGamesLock", Art("btn_round_base_plum", 200, 200), new Color(0.75f, 0.72f, 0.8f), new Vector2(170, 170));
+        lockImage.RectTransform.Stretch();
+        var padlock = Picture(lockImage.Transform, "Padlock", Art("lock", 120, 140), new Vector2(84, 98), Center, new Vector2(0, 8));
+        var lockButton = lockImage.GameObject.AddComponent(new UiButton { TargetGraphic = lockImage });
+        lockButton.OnClick.AddListener(selection.OnLockButtonPressed);
+        var unlock = new AnimationClip("Unlock");
+        unlock.SetCurve("Padlock", AnimatedProperty.RotationZ, new AnimationCurve()
+            .AddKey(0f, 0f).AddKey(0.15f, -18f).AddKey(0.3f, 18f).AddKey(0.45f, -14f).AddKey(0.6f, 10f).AddKey(0.75f, 0f));
+        unlock.SetCurve("Padlock", AnimatedProperty.ScaleX, new AnimationCurve().AddKey(0.75f, 1f).AddKey(1.0f, 1.35f).AddKey(1.4f, 0f));
+        unlock.SetCurve("Padlock", AnimatedProperty.ScaleY, new AnimationCurve().AddKey(0.75f, 1f).AddKey(1.0f, 1.35f).AddKey(1.4f, 0f));
+        lockImage.GameObject.AddComponent(new Animator(AnimatorController.FromClips(unlock)) { Enabled = false });
+        lockImage.GameObject.AddComponent(new AudioSource { Clip = SoundBank.Get("pop") });
+        _ = padlock;
+        selection.lockButton = lockImage.GameObject;
+
+        var toast = UiBuilder.Image(screen, "Toast", Art("toast", 760, 150), Color.White, new Vector2(760, 150));
+        toast.RectTransform.Place(Bottom, new Vector2(760, 150), new Vector2(0, 330));
+        toast.RaycastTarget = false;
+        var toastText = Caption(toast.Transform, "Text", "Reach level " + (SpecialGamesUnlockLevel + 1).ToString(CultureInfo.InvariantCulture) + " to unlock", 42f, White);
+        toastText.RectTransform.Stretch();
+        toastText.RectTransform.OffsetMin = new Vector2(130, 10);
+        toastText.RectTransform.OffsetMax = new Vector2(-40, -10);
+        toast.GameObject.SetActive(false);
+        selection.toast = toast.GameObject;
+    }
+
+    // ---- first-entry slide (world space: the knob is dragged by the gesture library) ----
+
+    private static void BuildSlideScreen(World world, UIManager ui, GameObject mainScreen)
+    {
+        var root = new GameObject("sliderScreen");
+        var bg = new GameObject("SlideBackground", root.Transform);
+        bg.AddComponent(new SpriteRenderer { Sprite = new Sprite("ui/background_menu", 1080, 1920), SortingLayerName = "Foreground", SortingOrder = 100 });
+        var logo = new GameObject("SlideTitle", root.Transform);
+        logo.Transform.LocalPosition = new Vector3(0, 4.6f, 0);
+        logo.AddComponent(new SpriteRenderer { Sprite = new Sprite("ui/title_logo", 1000, 400), SortingLayerName = "Foreground", SortingOrder = 101 });
+        var welcome = new GameObject("SlideWelcome", root.Transform);
+        welcome.Transform.LocalPosition = new Vector3(0, 1.6f, 0);
+        welcome.AddComponent(new WorldText { Text = "Little moments of calm", FontSize = 0.62f, Color = Ink, Bold = true, SortingLayerName = "Foreground", SortingOrder = 102 });
+
+        var track = new GameObject("SlideTrack", root.Transform);
+        track.Transform.LocalPosition = new Vector3(0, -4.8f, 0);
+        track.AddComponent(new SpriteRenderer { Sprite = new Sprite("ui/slide_track", 860, 170), SortingLayerName = "Foreground", SortingOrder = 102 });
+        var hint = new GameObject("SlideHint", track.Transform);
+        hint.Transform.LocalPosition = new Vector3(0.6f, -0.05f, 0);
+        hint.AddComponent(new WorldText { Text = "Slide to start", FontSize = 0.5f, Color = White, Bold = true, SortingLayerName = "Foreground", SortingOrder = 103 });
+
+        // The rail is scaled so that the knob's rest (local −2.56) sits at the track's left end.
+        const float railScale = 1.34f;
+        var rail = new GameObject("SlideRail", track.Transform);
+        rail.Transform.LocalScale = new Vector3(railScale, railScale, 1);
+        var knob = new GameObject("SlideKnob", rail.Transform);
+        knob.Transform.LocalPosition = new Vector3(MainMenuSlider.RestX, 0, 0);
+        float knobSize = 1.5f / railScale;
+        knob.AddComponent(new SpriteRenderer { Sprite = new Sprite("ui/slide_knob", 160, 160), Size = new Vector2(knobSize, knobSize), SortingLayerName = "Foreground", SortingOrder = 104 });
+        knob.AddComponent(new CircleCollider2D { Radius = knobSize * 0.5f });
+        var handle = knob.AddComponent(new Engine.Gestures.Selectable { SelectOnPress = false, DeselectOnRelease = false });
+        knob.AddComponent(new DragTranslate { KeepGrabOffset = true });
+        knob.AddComponent(new LocalPositionConstraint
+        {
+            ConstrainX = true, ConstrainY = true,
+            Min = new Vector3(MainMenuSlider.RestX, 0, 0), Max = new Vector3(-MainMenuSlider.RestX, 0, 0),
+        });
+        // The sound plays as the slide screen hides, so it sits outside it.
+        var soundObject = new GameObject("SlideSound");
+        var sound = soundObject.AddComponent(new AudioSource { Clip = SoundBank.Get("win"), OutputGroup = world.Audio().Mixer.FindGroup("Sound") });
+        Attach(world, soundObject);
+        knob.AddComponent(new MainMenuSlider { sliderScreen = root, mainScreen = mainScreen, handle = handle, sliderAudioSource = sound });
+        Attach(world, root);
+        ui.otherScreens.Add(root);
+    }
+
+    // ---- gameplay frame ----
+
+    private static void BuildGameplay(World world, UIManager ui)
+    {
+        var canvas = UiBuilder.Canvas("gameplayMenu", null, 20);
+        var root = canvas.GameObject;
+        var pill = Picture(root.Transform, "LevelPill", Art("btn_pill_base_plum", 480, 160), new Vector2(390, 130), Top, new Vector2(0, -95));
+        var title = Caption(pill.Transform, "Caption", "Level 1", 56f, White);
+        title.RectTransform.Stretch();
+        title.RectTransform.OffsetMin = new Vector2(0, 14);
+        root.AddComponent(new LevelTitle { text = title });
+
+        var buttons = UiBuilder.Panel(root.Transform, "gameplayMenuButtons");
+        var pause = Round(buttons.Transform, "PauseButton", "btn_pause", 150, new Vector2(0, 1), new Vector2(100, -95), ui.OnGamePause);
+        var hint = Round(buttons.Transform, "HintButton", "btn_hint", 150, new Vector2(1, 1), new Vector2(-100, -95), () => OpenHint(ui));
+        _ = hint;
+        root.SetActive(false);
+        Attach(world, root);
+        ui.gameplayMenu = root;
+        ui.gameplayMenuButtons = buttons.GameObject;
+        ui.pauseButton = pause.GameObject;
+    }
+
+    /// <summary>The hint button: the offer first, or straight to the hint once it is bought for this attempt.</summary>
+    private static void OpenHint(UIManager ui)
+    {
+        if (ui.CanShowHintPanel) ui.ShowHintPanel();
+        else ui.hintRewardPanel?.SetActive(true);
+    }
+
+    // ---- end panels and pause ----
+
+    private static void BuildLevelComplete(World world, UIManager ui)
+    {
+        var (screen, card) = Popup(null, "levelComplete", 30, "panel_header_ribbon", "Level Complete!", new Vector2(860, 980), new Vector2(0, -40));
+        var burst = Picture(screen.Transform, "WinBurst", Art("win_burst", 1000, 1000), new Vector2(1300, 1300), Center, new Vector2(0, 120));
+        burst.GameObject.AddComponent(new Spin { speed = 10f });
+        burst.Transform.SetSiblingIndex(1);
+        for (int i = 0; i < 3; i++)
+        {
+            float x = (i - 1) * 200f, y = i == 1 ? 250f : 215f, s = i == 1 ? 190f : 150f;
+            var star = Picture(card.Transform, "Star " + i, Art("star", 120, 120), new Vector2(s, s), Center, new Vector2(x, y));
+            star.GameObject.AddComponent(new PopIn { delay = 0.25f + i * 0.18f });
+        }
+        Caption(card.Transform, "Message", "Beautifully done!", 54f, Ink).RectTransform.Place(Center, new Vector2(760, 90), new Vector2(0, 70));
+        Pill(card.Transform, "NextButton", "teal", "Next", new Vector2(480, 160), Center, new Vector2(0, -110), ui.OnNextButtonPressed, 70f);
+        Round(card.Transform, "RestartButton", "btn_restart", 150, Center, new Vector2(-130, -310), ui.OnReloadLevel);
+        Round(card.Transform, "HomeButton", "btn_home", 150, Center, new Vector2(130, -310), ui.OnHomeButtonPressed);
+        UiConfetti.Build(screen.Transform);
+        screen.AddComponent(new AudioSource { Clip = SoundBank.Get("win"), PlayOnAwake = false, OutputGroup = world.Audio().Mixer.FindGroup("Sound") });
+        screen.AddComponent(new PlayOnShow());
+        Attach(world, screen);
+        ui.levelComplete = screen;
+    }
+
+    private static void BuildLevelFailed(World world, UIManager ui)
+    {
+        var (screen, card) = Popup(null, "levelFailed", 30, "panel_header_ribbon_plum", "Level Failed", new Vector2(860, 940), new Vector2(0, -40));
+        Picture(card.Transform, "FailFace", Art("fail_face", 300, 300), new Vector2(260, 260), Center, new Vector2(0, 200));
+        Caption(card.Transform, "Message", "Oops! Give it another go?", 48f, Ink).RectTransform.Place(Center, new Vector2(760, 80), new Vector2(0, 20));
+        Pill(card.Transform, "RestartButton", "coral", "Try Again", new Vector2(480, 160), Center, new Vector2(0, -140), ui.OnReloadLevel, 62f);
+        Round(card.Transform, "HomeButton", "btn_home", 140, Center, new Vector2(0, -320), ui.OnHomeButtonPressed);
+        Attach(world, screen);
+        ui.levelFailed = screen;
+    }
+
+    private static void BuildPauseMenu(World world, UIManager ui, GameSetting settings)
+    {
+        var (screen, card) = Popup(null, "pauseMenu", 30, "panel_header_ribbon_teal", "Paused", new Vector2(820, 900), new Vector2(0, -20));
+        Pill(card.Transform, "ResumeButton", "leaf", "Resume", new Vector2(480, 160), Center, new Vector2(0, 180), ui.OnGameResume, 66f);
+        Pill(card.Transform, "RestartButton", "sunny", "Restart", new Vector2(480, 160), Center, new Vector2(0, -10), ui.OnReloadLevel, 66f);
+        Round(card.Transform, "HomeButton", "btn_home", 150, Center, new Vector2(-120, -230), ui.OnHomeButtonPressed);
+        Round(card.Transform, "SettingsButton", "btn_settings", 150, Center, new Vector2(120, -230), settings.ShowSettingPanel);
+        Attach(world, screen);
+        ui.pauseMenu = screen;
+    }
+
+    private static void BuildHint(World world, UIManager ui)
+    {
+        var (offer, offerCard) = Popup(null, "hintRewardPanel", 35, "panel_header_ribbon_teal", "Need a Hint?", new Vector2(820, 760), new Vector2(0, 0));
+        offer.AddComponent(new UIPanel());
+        var bulb = Picture(offerCard.Transform, "Bulb", Art("btn_round_base_sunny", 200, 200), new Vector2(170, 170), Center, new Vector2(0, 150));
+        Picture(bulb.Transform, "Icon", Art("btn_hint", 200, 200), new Vector2(170, 170), Center, Vector2.Zero);
+        var text = Caption(offerCard.Transform, "Message", "Watch a short video to see the finished picture.", 42f, InkSoft);
+        text.RectTransform.Place(Center, new Vector2(660, 130), new Vector2(0, -20));
+        var watch = Pill(offerCard.Transform, "WatchHintButton", "sunny", "Show Hint", new Vector2(440, 150), Center, new Vector2(0, -200), ui.ShowHintPanel, 58f);
+        Picture(watch.Transform, "AdBadge", Art("badge_ad", 84, 84), new Vector2(76, 76), new Vector2(1, 1), new Vector2(-10, -8));
+        Round(offerCard.Transform, "HintRewardCloseButton", "btn_close", 120, new Vector2(1, 1), new Vector2(-30, -30), () => offer.SetActive(false));
+        Attach(world, offer);
+        ui.hintRewardPanel = offer;
+
+        var (dialog, card) = Popup(null, "hintDialogue", 40, "panel_header_ribbon", "Hint", new Vector2(820, 900), new Vector2(0, 0));
+        var frame = Picture(card.Transform, "HintFrame", Art("hint_frame", 700, 700), new Vector2(660, 660), Center, new Vector2(0, -40));
+        var picture = UiBuilder.Image(frame.Transform, "hintScreen", null, Color.White, new Vector2(566, 566));
+        picture.RectTransform.Place(Center, new Vector2(566, 566), Vector2.Zero);
+        picture.RaycastTarget = false;
+        picture.PreserveAspect = true;
+        picture.Transform.SetSiblingIndex(0);
+        Round(card.Transform, "HintCloseButton", "btn_close", 120, new Vector2(1, 1), new Vector2(-30, -30), () => ui.HintPanel(false));
+        Attach(world, dialog);
+        ui.hintDialogue = dialog;
+        ui.hintScreen = picture;
+    }
+
+    // ---- settings ----
+
+    private static GameSetting BuildSettings(World world, UIManager ui)
+    {
+        var (screen, card) = Popup(null, "settingPanel", 50, "panel_header_ribbon_plum", "Settings", new Vector2(860, 1160), new Vector2(0, -20));
+        screen.AddComponent(new UIPanel());
+        // The controller lives beside the panel, so it wakes and starts with the scene, not at the first opening.
+        var controller = new GameObject("GameSetting");
+        var setting = controller.AddComponent(new GameSetting { settingPanel = screen, moreGameAccount = GameSetting.MoreGameAccount.StudioAlder });
+        setting.musicSlider = Row(card.Transform, ui, "Music", "icon_music", "MusicSwitch", 290, setting.OnMusicSliderValueChange);
+        setting.soundSlider = Row(card.Transform, ui, "Sound", "icon_sound", "SoundSwitch", 90, setting.OnSoundSliderValueChange);
+        setting.vibrationSlider = Row(card.Transform, ui, "Vibration", "icon_vibration", "VibrationSwitch", -110, setting.OnVibrationSliderValueChange);
+        LinkButton(card.Transform, "RateUsButton", "btn_rate", "Rate Us", -250, setting.RateUs);
+        LinkButton(card.Transform, "MoreGamesButton", "btn_more_games", "More Games", 0, setting.MoreGameButton);
+        LinkButton(card.Transform, "PrivacyButton", "btn_privacy", "Privacy", 250, setting.PrivacyPolicy);
+        Round(card.Transform, "SettingsCloseButton", "btn_close", 120, new Vector2(1, 1), new Vector2(-30, -30), setting.HideSettingPanel);
+        Attach(world, screen);
+        Attach(world, controller);
+        ui.otherScreens.Add(screen);
+        return setting;
+    }
+
+    private static Slider Row(Transform card, UIManager ui, string caption, string icon, string switchName, float y, Action onPress)
+    {
+        var row = UiBuilder.Image(card, caption + "Row", Art("card_wide", 940, 240), Color.White, new Vector2(740, 189));
+        row.RectTransform.Place(Center, new Vector2(740, 189), new Vector2(0, y));
+        row.RaycastTarget = false;
+        Picture(row.Transform, "Icon", Art(icon, 120, 120), new Vector2(110, 110), new Vector2(0, 0.5f), new Vector2(100, 6));
+        Caption(row.Transform, "Caption", caption, 52f, Ink, TextAnchor.MiddleLeft).RectTransform.Place(new Vector2(0, 0.5f), new Vector2(320, 80), new Vector2(340, 6));
+
+        var size = new Vector2(176, 88);
+        var track = UiBuilder.Image(row.Transform, switchName, Art("switch_off", 160, 80), Color.White, size);
+        track.RectTransform.Place(new Vector2(1, 0.5f), size, new Vector2(-130, 6));
+        var button = track.GameObject.AddComponent(new UiButton { TargetGraphic = track });
+        button.OnClick.AddListener(onPress);
+        var slide = UiBuilder.Panel(track.Transform, "Handle Slide Area", 0f);
+        slide.OffsetMin = new Vector2(44, 0);
+        slide.OffsetMax = new Vector2(-44, 0);
+        var knob = UiBuilder.Image(slide.Transform, "Knob", ui.offSprite, Color.White, new Vector2(76, 76));
+        knob.RaycastTarget = false;
+        var slider = track.GameObject.AddComponent(new Slider { HandleRect = knob.RectTransform, Interactable = false, Transition = SelectableTransition.None });
+        slider.MinValue = 0;
+        slider.MaxValue = 1;
+        slider.WholeNumbers = true;
+        var on = Art("switch_on", 160, 80);
+        var off = Art("switch_off", 160, 80);
+        slider.OnValueChanged.AddListener(v =>
+        {
+            track.Sprite = v > 0 ? on : off;
+            ui.OnSettingSliderValueChanged(v);
+            ui.ChangeSliderIcon(knob);
+        });
+        return slider;
+    }
+
+    private static void LinkButton(Transform card, string name, string art, string caption, float x, Action onClick)
+    {
+        Round(card, name, art, 150, Center, new Vector2(x, -330), onClick);
+        Caption(card, name + "Caption", caption, 34f, InkSoft).RectTransform.Place(Center, new Vector2(240, 50), new Vector2(x, -430));
+    }
+
+    // ---- special games ----
+
+    private static GameObject BuildSpecialGames(World world)
+    {
+        var (screen, card) = Popup(null, "specialGamesMenu", 45, "panel_header_ribbon_teal", "Special Games", new Vector2(900, 1180), new Vector2(0, -20));
+        screen.AddComponent(new UIPanel());
+        var entries = SpecialGames.Of(world).Entries;
+        for (int i = 0; i < entries.Count && i < 4; i++)
+            SpecialEntry(card.Transform, entries[i], 330 - i * 215f);
+        if (entries.Count == 0)
+            Caption(card.Transform, "ComingSoon", "New games are on their way!", 48f, InkSoft).RectTransform.Place(Center, new Vector2(760, 100), Vector2.Zero);
+        Round(card.Transform, "SpecialGamesCloseButton", "btn_close", 120, new Vector2(1, 1), new Vector2(-30, -30), () => screen.SetActive(false));
+        Attach(world, screen);
+        return screen;
+    }
+
+    private static void SpecialEntry(Transform card, SpecialGameEntry entry, float y)
+    {
+        var size = new Vector2(780, 199);
+        var click = UiBuilder.Button(card, "SpecialGame " + entry.sceneName, Art("card_wide", 940, 240), null, null, size);
+        click.RectTransform.Place(Center, size, new Vector2(0, y));
+        click.Interactable = false;
+        if (entry.icon.Length > 0) Picture(click.Transform, "Icon", new Sprite(entry.icon, 200, 200), new Vector2(150, 150), new Vector2(0, 0.5f), new Vector2(110, 6));
+        Caption(click.Transform, "Title", entry.title, 48f, Ink, TextAnchor.MiddleLeft).RectTransform.Place(new Vector2(0, 0.5f), new Vector2(420, 70), new Vector2(420, 30));
+        var counter = Caption(click.Transform, "Counter", "", 38f, InkSoft, TextAnchor.MiddleLeft);
+        counter.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(420, 60), new Vector2(420, -30));
+        var locked = UiBuilder.Image(click.Transform, "Lock", Art("card_wide_locked", 940, 240), Color.White, size);
+        locked.RectTransform.Stretch();
+        var unlockText = Caption(locked.Transform, "UnlockText", "", 40f, InkSoft);
+        unlockText.RectTransform.Place(Center, new Vector2(520, 70), new Vector2(-40, 6));
+        var badge = Picture(click.Transform, "NewBadge", Art("badge_new", 140, 76), new Vector2(120, 66), new Vector2(1, 1), new Vector2(-70, -6));
+        Caption(badge.Transform, "Label", "NEW", 34f, White).RectTransform.Stretch();
+        badge.GameObject.SetActive(false);
+        var button = click.GameObject.AddComponent(new SpecialLevelButton
+        {
+            isTwoPlayerEnable = entry.isTwoPlayerEnable,
+            specialGameState = entry.specialGameState,
+            levelUnlockText = unlockText,
+            clickButton = click,
+            levelText = entry.specialGameState == SpecialLevelButton.SpecialGameState.LevelBase ? counter : null,
+            highScore = entry.specialGameState == SpecialLevelButton.SpecialGameState.ScoreBase ? counter : null,
+            lockGameObject = locked.GameObject,
+            newIcon = badge.GameObject,
+            unlockAtLevelNumber = entry.unlockAtLevelNumber,
+            totalLevels = entry.totalLevels,
+            highScorePref = entry.highScorePref,
+            currentLevelPref = entry.currentLevelPref,
+            newIconPref = entry.key + "_New",
+            lockAnimationPref = entry.key + "_Lock",
+            sceneName = entry.sceneName,
+        });
+        click.OnClick.AddListener(entry.isTwoPlayerEnable ? button.OnTwoPlayerGamePressed : button.OnGameButtonPressed);
+    }
+
+    // ---- no connection ----
+
+    private static void BuildConnectivity(World world, UIManager ui)
+    {
+        var (screen, card) = Popup(null, "internetConnectionDialogue", 60, "panel_header_ribbon_plum", "No Connection", new Vector2(820, 760), new Vector2(0, 0));
+        screen.AddComponent(new UIPanel());
+        screen.AddComponent(new InternetConnectivityDialogue());
+        Picture(card.Transform, "NoConnection", Art("no_connection", 300, 300), new Vector2(240, 240), Center, new Vector2(0, 110));
+        Caption(card.Transform, "Message", "Please check your internet connection.", 42f, InkSoft).RectTransform.Place(Center, new Vector2(660, 120), new Vector2(0, -130));
+        Attach(world, screen);
+        var go = new GameObject("InternetConnectivityController");
+        go.AddComponent(new InternetConnectivityController { internetConnectionDialogue = screen });
+        Attach(world, go);
+        ui.otherScreens.Add(screen);
+    }
+}
