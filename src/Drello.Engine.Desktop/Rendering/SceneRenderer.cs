@@ -343,7 +343,8 @@ public sealed class SceneRenderer : IDisposable
         {
             int end = text.IndexOf('\n', start);
             if (end < 0) end = text.Length;
-            var segment = text.AsSpan(start, end - start).ToString();
+            // One-line texts (the usual case) are drawn as they are, without a copy.
+            var segment = start == 0 && end == text.Length ? text : text.Substring(start, end - start);
             var size = font.MeasureString(segment) * scale;
             float x = it.Alignment switch
             {
