@@ -34,6 +34,7 @@ internal sealed class UiRenderer : IDisposable
     private int _clip = -1;
     private int _width, _height;
     private UiDrawList? _list;
+    private readonly HashSet<(GameObject, Type)> _reported = new();
     private readonly Dictionary<string, Drello.Engine.Rendering.Sprite> _rawSprites = new(StringComparer.Ordinal);
 
     public UiRenderer(GraphicsDevice device, TextureSource textures, FontService? fonts, Texture2D white)
@@ -72,7 +73,7 @@ internal sealed class UiRenderer : IDisposable
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
-                world.ReportException(e, null);
+                if (_reported.Add((item.Source, e.GetType()))) world.ReportException(e, null);
             }
         }
         Flush();

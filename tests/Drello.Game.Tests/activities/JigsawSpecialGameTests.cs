@@ -24,6 +24,18 @@ public class JigsawSpecialGameTests
     }
 
     [Fact]
+    public void TheGameListsTheJigsawAmongTheSpecialGamesWithItsSceneAndCounterKey()
+    {
+        using var t = new TestWorld();
+        new DrelloGame().Configure(t.World, new Drello.Engine.Hosting.RunOptions { DataDir = t.DataDir, Seed = 1 });
+        var entry = Assert.Single(Drello.Game.Core.UI.SpecialGames.Of(t.World).Entries, e => e.sceneName == JigsawScene.Name);
+        Assert.True(t.World.Scenes.IsRegistered(JigsawScene.Name));
+        Assert.Equal(JigsawPuzzleManager.StoreKey, entry.currentLevelPref);
+        Assert.Equal(3, entry.totalLevels);
+        Assert.Equal("icons/jigsaw", entry.icon);
+    }
+
+    [Fact]
     public void EachFinishedPictureMovesTheStoredSetOnAndTheNextPictureFollows()
     {
         using var h = new GameHarness(catalogue: LevelCatalogue.Create());

@@ -3,7 +3,9 @@ using Drello.Engine;
 using Drello.Engine.Physics;
 using Drello.Engine.Rendering;
 using Drello.Game.Content.Levels;
+using Drello.Game.Activities.Touch.Assembling;
 using Drello.Game.Core.Events;
+using Drello.Game.Core.UI;
 
 namespace Drello.Game.Content.Scenes;
 
@@ -18,8 +20,22 @@ public static class JigsawScene
 
     public const int BuildIndex = 2;
 
-    /// <summary>Runs when the game is configured: makes the scene loadable by name.</summary>
-    public static void Register(World world) => world.Scenes.Register(BuildIndex, Name, Build);
+    /// <summary>Runs when the game is configured: makes the scene loadable by name and lists it in the special-games menu.</summary>
+    public static void Register(World world)
+    {
+        world.Scenes.Register(BuildIndex, Name, Build);
+        SpecialGames.Of(world).Register(new SpecialGameEntry
+        {
+            title = "Jigsaw",
+            icon = "icons/jigsaw",
+            sceneName = Name,
+            specialGameState = SpecialLevelButton.SpecialGameState.LevelBase,
+            totalLevels = JigsawPuzzleLevel.PictureSets.Length,
+            // The menu counts the finished pictures through the puzzle's own key.
+            currentLevelPref = JigsawPuzzleManager.StoreKey,
+            key = "Jigsaw",
+        });
+    }
 
     public static void Build(Scene scene)
     {
