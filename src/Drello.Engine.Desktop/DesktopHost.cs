@@ -389,7 +389,7 @@ public sealed class DesktopHost : Game, IScreenCapture
     public void RequestCapture(string path) => _pendingShots.Add(path);
 
     /// <summary>Draws the frame at the screenshot size (the requested size, or the window's after a resize) and writes it as PNG.</summary>
-    public void Capture(string path)
+    public bool Capture(string path)
     {
         var size = _offscreen ? RequestedSize : SurfaceSize;
         try
@@ -397,10 +397,12 @@ public sealed class DesktopHost : Game, IScreenCapture
             var rgba = CapturePixels(size.X, size.Y);
             PngFile.WriteOpaque(path, rgba, size.X, size.Y);
             World.Log.Info($"Screenshot: {path} ({size.X}x{size.Y})");
+            return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            World.Log.Error($"Screenshot {path} could not be written: {e.Message}");
+            _session.MarkFailed($"Screenshot {path} could not be written: {e.Message}");
+            return false;
         }
     }
 

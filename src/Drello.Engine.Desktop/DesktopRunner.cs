@@ -7,7 +7,12 @@ public static class DesktopRunner
 {
     public static int Run(IGameDefinition game, RunOptions options)
     {
-        using var session = new GameSession(game, options);
+        using var session = GameSession.TryCreate(game, options, out var error);
+        if (session == null)
+        {
+            Console.Error.WriteLine("error: " + error);
+            return 2;
+        }
         using var host = new DesktopHost(session);
         host.Run();
         return host.ExitCode;

@@ -43,6 +43,7 @@ public sealed class DrelloGame : IGameDefinition
         float splash = options.Level != null ? 0f : SplashSeconds;
         world.Scenes.Register(SceneNames.SplashIndex, SceneNames.Splash, scene => SplashScene.Build(scene, splash));
         world.Scenes.Register(SceneNames.MainIndex, SceneNames.Main, scene => MainScene.Build(scene, catalogue, options.Level));
+        JigsawScene.Register(world);
     }
 
     /// <summary>Runs once after <see cref="Configure"/>.</summary>

@@ -47,7 +47,12 @@ public static class DesktopBench
         long allocStart = 0, allocEnd = 0;
         int steadyFrames = 0;
         int allocFrom = SteadyFrom(options);
-        using var session = new GameSession(game, options);
+        using var session = GameSession.TryCreate(game, options, out var error);
+        if (session == null)
+        {
+            Console.Error.WriteLine("error: " + error);
+            return 2;
+        }
         using var host = new DesktopHost(session);
         var watch = Stopwatch.StartNew();
         double last = -1;
@@ -74,7 +79,12 @@ public static class DesktopBench
 
     private static int RunHeadless(IGameDefinition game, RunOptions options, List<(string, double, string)> figures)
     {
-        using var session = new GameSession(game, options);
+        using var session = GameSession.TryCreate(game, options, out var error);
+        if (session == null)
+        {
+            Console.Error.WriteLine("error: " + error);
+            return 2;
+        }
         var watch = Stopwatch.StartNew();
         if (!session.Begin()) return session.End();
         figures.Add(("time_to_first_tick_ready", watch.Elapsed.TotalSeconds, "s"));

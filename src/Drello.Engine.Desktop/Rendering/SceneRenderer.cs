@@ -33,6 +33,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly UiRenderer _ui;
     private readonly MaskedCovers _masks;
     private readonly List<(string Name, float Width, float Height)> _requests = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly HashSet<(Renderer, Type)> _reported = new();
     private readonly SpritePatch[] _patches = new SpritePatch[64];
     private BasicEffect? _meshEffect;
     private bool _batchOpen;
@@ -58,24 +60,41 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(World world, int width, int height, RenderTarget2D target)
     {
         using var scope = world.MakeCurrent();
-        var camera = Camera.MainOf(world);
         _context.World = world;
-        _context.Camera = camera;
         _context.TargetWidth = width;
         _context.TargetHeight = height;
         _textures.Runtime = world.Services.TryGet<RuntimeTextures>();
 
+        // Every enabled camera in depth order; without any, one default view.
+        _cameras.Clear();
+        foreach (var c in Camera.AllOf(world))
+            if (c.IsActiveAndEnabled) _cameras.Add(c);
+        int count = 0;
+        if (_cameras.Count == 0) count += DrawView(world, null, target, first: true);
+        for (int i = 0; i < _cameras.Count; i++) count += DrawView(world, _cameras[i], target, first: i == 0);
+        LastItemCount = count + _ui.Draw(world, width, height);
+    }
+
+    /// <summary>One camera's view: its background (when it clears), then what it sees in order.</summary>
+    private int DrawView(World world, Camera? camera, RenderTarget2D target, bool first)
+    {
+        _context.Camera = camera;
         _list.Build(world, camera);
         PrefetchArt();
-        // Erase-masked covers are composed in their own targets before the frame starts.
+        // Erase-masked covers are composed in their own targets before the view is drawn.
         for (int i = 0; i < _list.Count; i++)
         {
             ref readonly var it = ref _list[i];
             if (it.Kind == RenderItemKind.Sprite && it.Mask != null) _masks.Prepare(it, this);
         }
         _device.SetRenderTarget(target);
-        var bg = camera?.BackgroundColor ?? new Mathematics.Color(0.08f, 0.08f, 0.1f);
-        _device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer, new XnaColor(bg.R, bg.G, bg.B, 1f), 1f, 0);
+        if (first || camera is { ClearBackground: true })
+        {
+            var bg = camera?.BackgroundColor ?? new Mathematics.Color(0.08f, 0.08f, 0.1f);
+            _device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer, new XnaColor(bg.R, bg.G, bg.B, 1f), 1f, 0);
+        }
+        else
+            _device.Clear(ClearOptions.DepthBuffer, XnaColor.Transparent, 1f, 0);
 
         for (int i = 0; i < _list.Count; i++)
         {
@@ -93,12 +112,12 @@ public sealed class SceneRenderer : IDisposable
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
-                // One broken item must not blank the frame; the world hears about it once per frame at most.
-                world.ReportException(e, it.Source);
+                // One broken item must not blank the frame, nor fill the log every frame: once per renderer and kind of fault.
+                if (_reported.Add((it.Source, e.GetType()))) world.ReportException(e, it.Source);
             }
         }
         EndBatch();
-        LastItemCount = _list.Count + _ui.Draw(world, width, height);
+        return _list.Count;
     }
 
     // ---- batching ----
@@ -343,7 +362,8 @@ public sealed class SceneRenderer : IDisposable
         {
             int end = text.IndexOf('\n', start);
             if (end < 0) end = text.Length;
-            var segment = text.AsSpan(start, end - start).ToString();
+            // One-line texts (the usual case) are drawn as they are, without a copy.
+            var segment = start == 0 && end == text.Length ? text : text.Substring(start, end - start);
             var size = font.MeasureString(segment) * scale;
             float x = it.Alignment switch
             {

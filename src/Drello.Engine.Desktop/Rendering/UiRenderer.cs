@@ -34,6 +34,8 @@ internal sealed class UiRenderer : IDisposable
     private int _clip = -1;
     private int _width, _height;
     private UiDrawList? _list;
+    private readonly HashSet<(GameObject, Type)> _reported = new();
+    private readonly Dictionary<string, Drello.Engine.Rendering.Sprite> _rawSprites = new(StringComparer.Ordinal);
 
     public UiRenderer(GraphicsDevice device, TextureSource textures, FontService? fonts, Texture2D white)
     {
@@ -71,7 +73,7 @@ internal sealed class UiRenderer : IDisposable
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
-                world.ReportException(e, null);
+                if (_reported.Add((item.Source, e.GetType()))) world.ReportException(e, null);
             }
         }
         Flush();
@@ -118,7 +120,8 @@ internal sealed class UiRenderer : IDisposable
         }
         if (item.TextureName is { } name)
         {
-            var sprite = new Drello.Engine.Rendering.Sprite(name, Math.Max(1, needW), Math.Max(1, needH));
+            if (!_rawSprites.TryGetValue(name, out var sprite))
+                _rawSprites[name] = sprite = new Drello.Engine.Rendering.Sprite(name, 0, 0);
             var (tex, _, _, _) = _textures.ForSprite(sprite, needW, needH);
             return WithUv(tex, item.UvRect);
         }

@@ -171,6 +171,7 @@ public sealed class World
         RunList(_update, static c => c.Update());
         RunSystems(TickPhase.AfterUpdate, dt);
         RunList(_late, static c => c.LateUpdate());
+        Routines.StepEndOfFrame();
         RunSystems(TickPhase.AfterLateUpdate, dt);
 
         CommitDestroys();

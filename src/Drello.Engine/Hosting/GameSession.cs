@@ -51,6 +51,24 @@ public sealed class GameSession : IDisposable
         World.Pointer();
     }
 
+    /// <summary>
+    /// Runs once at start: a session, or null with <paramref name="error"/> set when the data folder
+    /// cannot be made or written (a typo in --data-dir must not send test data to another folder).
+    /// </summary>
+    public static GameSession? TryCreate(IGameDefinition game, RunOptions options, out string? error, TextWriter? stdout = null, bool consoleLog = true)
+    {
+        error = null;
+        try
+        {
+            return new GameSession(game, options, stdout, consoleLog);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = $"The data folder {options.DataDir ?? "(default)"} cannot be used: {e.Message}";
+            return null;
+        }
+    }
+
     public IGameDefinition Game { get; }
 
     public RunOptions Options { get; }
@@ -132,9 +150,12 @@ public sealed class GameSession : IDisposable
 
     private void Fail(string message)
     {
-        _fatal = message;
+        _fatal ??= message;
         World.Log.Error(message);
     }
+
+    /// <summary>Runs when the host could not do what the command line asked (a screenshot not written): the run ends as failed.</summary>
+    public void MarkFailed(string message) => Fail(message);
 
     /// <summary>Runs before each tick: the script moves on once the game is ready for it.</summary>
     public void BeforeFrame()
@@ -184,7 +205,7 @@ public sealed class GameSession : IDisposable
         }
     }
 
-    /// <summary>0 for a clean run; 1 when a component threw; 3 when the script or the start failed.</summary>
+    /// <summary>0 for a clean run; 1 when a component threw; 3 when the script, the start or a requested screenshot failed.</summary>
     public int ExitCode => Failure != null ? 3 : World.Errors.Count > 0 ? 1 : 0;
 
     /// <summary>Runs once at exit: writes the report if one was asked for; returns the exit code.</summary>

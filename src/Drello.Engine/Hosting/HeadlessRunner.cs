@@ -14,7 +14,12 @@ public static class HeadlessRunner
     /// <summary>Runs a whole headless session and returns the process exit code.</summary>
     public static int Run(IGameDefinition game, RunOptions options, TextWriter? stdout = null, bool consoleLog = true)
     {
-        using var session = new GameSession(game, options, stdout, consoleLog);
+        using var session = GameSession.TryCreate(game, options, out var error, stdout, consoleLog);
+        if (session == null)
+        {
+            Console.Error.WriteLine("error: " + error);
+            return 2;
+        }
         return Run(session);
     }
 

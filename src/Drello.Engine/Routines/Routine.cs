@@ -10,7 +10,11 @@ public sealed class Routine : IWait
 {
     internal readonly Stack<IEnumerator> Stack = new();
     internal object? Waiting;
-    internal bool WaitingFrame;
+    /// <summary>The frame in which the routine yielded to wait for the next one; -1 when it waits for nothing or something else.</summary>
+    internal int WaitingFrame = -1;
+
+    /// <summary>Set while the routine waits for the end of the frame it yielded in.</summary>
+    internal bool WaitingEndOfFrame;
 
     internal Routine(Component owner, IEnumerator body)
     {

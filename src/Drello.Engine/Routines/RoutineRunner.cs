@@ -56,8 +56,14 @@ public sealed class RoutineRunner
                     continue;
                 }
                 // Suspended, not dropped, while the object is inactive.
-                if (!owner.GameObject.ActiveInHierarchy) continue;
-                if (r.WaitingFrame) r.WaitingFrame = false;
+                if (!owner.GameObject.ActiveInHierarchy || r.WaitingEndOfFrame) continue;
+                if (r.WaitingFrame >= 0)
+                {
+                    // A routine that yielded earlier in this same tick (from Start, a fixed step or a
+                    // timed call) still owes its frame: resuming it now would skip the wait.
+                    if (r.WaitingFrame >= _world.Time.FrameCount) continue;
+                    r.WaitingFrame = -1;
+                }
                 else if (r.Waiting is IWait w && w.KeepWaiting(_world)) continue;
                 Advance(r);
             }
@@ -67,6 +73,39 @@ public sealed class RoutineRunner
             _stepping = false;
         }
         _routines.RemoveAll(static r => r.IsDone);
+        if (_added.Count > 0)
+        {
+            _routines.AddRange(_added);
+            _added.Clear();
+        }
+    }
+
+    /// <summary>Runs once per frame after every LateUpdate: resumes the routines that wait for the end of the frame.</summary>
+    internal void StepEndOfFrame()
+    {
+        if (_routines.Count == 0) return;
+        _stepping = true;
+        try
+        {
+            for (int i = 0; i < _routines.Count; i++)
+            {
+                var r = _routines[i];
+                if (r.IsDone || !r.WaitingEndOfFrame) continue;
+                var owner = r.Owner;
+                if (owner.Destroyed || owner.GameObject.IsDestroyed)
+                {
+                    r.IsDone = true;
+                    continue;
+                }
+                if (!owner.GameObject.ActiveInHierarchy) continue;
+                r.WaitingEndOfFrame = false;
+                Advance(r);
+            }
+        }
+        finally
+        {
+            _stepping = false;
+        }
         if (_added.Count > 0)
         {
             _routines.AddRange(_added);
@@ -99,7 +138,10 @@ public sealed class RoutineRunner
             switch (top.Current)
             {
                 case null:
-                    r.WaitingFrame = true;
+                    r.WaitingFrame = _world.Time.FrameCount;
+                    return;
+                case WaitForEndOfFrame:
+                    r.WaitingEndOfFrame = true;
                     return;
                 case IEnumerator nested:
                     r.Stack.Push(nested);
@@ -111,7 +153,7 @@ public sealed class RoutineRunner
                     return;
                 default:
                     // Any other value waits one frame, as a plain yield does.
-                    r.WaitingFrame = true;
+                    r.WaitingFrame = _world.Time.FrameCount;
                     return;
             }
         }

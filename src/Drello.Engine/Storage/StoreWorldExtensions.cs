@@ -8,6 +8,3 @@ public static class StoreWorldExtensions
     /// <summary>The data folder of this run, as the host set it (the process's own when none was set).</summary>
     public static string DataPath(this World world) => world.Services.GetOrAdd(() => new DataPathHolder(DataFolder.Resolve())).Path;
 }
-
-/// <summary>Holds the data folder of a world as a service.</summary>
-public sealed record DataPathHolder(string Path);

@@ -45,20 +45,21 @@ public class WindowTests
     {
         var dir = AppProcess.TempDir();
         var report = Path.Combine(dir, "report.json");
-        var psi = AppProcess.StartInfo(new[] { "--demo", "--seconds", "5", "--size", "270x480", "--report", report, "--data-dir", dir }, redirect: false);
+        var psi = AppProcess.StartInfo(new[] { "--demo", "--seconds", "6", "--size", "270x480", "--report", report, "--data-dir", dir }, redirect: false);
         using var app = System.Diagnostics.Process.Start(psi)!;
         try
         {
+            // This process's own visible window, once it has a size.
             string? window = null;
-            for (int i = 0; i < 100 && window == null; i++)
+            string geometry = "";
+            for (int i = 0; i < 150 && !geometry.Contains("WIDTH="); i++)
             {
                 Thread.Sleep(100);
-                var found = Xdotool("search", "--name", "Drello demo");
-                window = found.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault();
+                window = Xdotool("search", "--onlyvisible", "--pid", app.Id.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault();
+                if (window != null) geometry = Xdotool("getwindowgeometry", "--shell", window);
             }
-            Assert.NotNull(window);
-            Thread.Sleep(800);
-            var geometry = Xdotool("getwindowgeometry", "--shell", window!);
+            Assert.True(geometry.Contains("WIDTH="), "no window appeared");
+            Thread.Sleep(500);
             int w = int.Parse(Value(geometry, "WIDTH")), h = int.Parse(Value(geometry, "HEIGHT"));
             // The play button stands on a line 420 design pixels above the bottom and is 160 high: its centre is at 500.
             var box = Drello.Engine.Desktop.Letterbox.Fit(w, h);

@@ -48,4 +48,27 @@ public class AppProcessTests
         foreach (var name in new[] { "frame_time_median", "frame_time_p99", "allocated_per_frame", "peak_working_set" })
             Assert.Contains(lines, l => System.Text.RegularExpressions.Regex.IsMatch(l, $"^{name}: [0-9.]+ (ms|B|MB)$"));
     }
+
+    [Fact]
+    public void AnUnusableDataFolderStopsTheRunWithAMessage()
+    {
+        var dir = AppProcess.TempDir();
+        var file = Path.Combine(dir, "not-a-folder");
+        File.WriteAllText(file, "x");
+        var r = AppProcess.Run(new[] { "--headless", "--frames", "5", "--data-dir", Path.Combine(file, "inside") });
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("cannot be used", r.Stderr);
+    }
+
+    [Fact]
+    public void ABadScreenshotPathEndsTheRunAsFailed()
+    {
+        var dir = AppProcess.TempDir();
+        var blocker = Path.Combine(dir, "file");
+        File.WriteAllText(blocker, "x");
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+        var r = AppProcess.Run(new[] { "--demo", "--frames", "3", "--size", "90x160", "--screenshot", Path.Combine(blocker, "shot.png"), "--data-dir", dir }, env);
+        Assert.Equal(3, r.ExitCode);
+        Assert.Contains("could not be written", r.Stderr);
+    }
 }

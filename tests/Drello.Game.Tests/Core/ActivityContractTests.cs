@@ -246,6 +246,80 @@ public class ActivityContractTests
         Assert.False(button.IsFinished);
     }
 
+    /// <summary>A gated activity that fails when its own countdown runs out.</summary>
+    private sealed class Countdown : ActivityController
+    {
+        public float remaining = 3f;
+
+        protected internal override void Update()
+        {
+            if (!CanPlay) return;
+            remaining -= Time.DeltaTime;
+            if (remaining <= 0) FailActivity();
+        }
+    }
+
+    [Theory]
+    [InlineData(true, true)] // the pause menu: state and inactive level
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void WhilePausedACountdownDoesNotAdvance(bool pausedState, bool levelInactive)
+    {
+        var data = new GameLevelData();
+        data.gameLevelData.Add(new LevelData
+        {
+            level = new ObjectTemplate("Countdown", () =>
+            {
+                var root = new GameObject("Countdown");
+                root.AddComponent(new Level { level = root });
+                root.AddComponent(new Countdown { level = root });
+                return root;
+            }),
+        });
+        using var h = new GameHarness(catalogue: data);
+        h.PressLevelButton(0);
+        var countdown = h.LiveLevel!.GetComponent<Countdown>()!;
+        h.Step(60);
+        float left = countdown.remaining;
+        Assert.InRange(left, 1.9f, 2.1f);
+
+        if (pausedState) FadingEffect.Instance.currentGameState = GameManager.GameState.GamePaused;
+        if (levelInactive) h.Levels.OnGamePause(false);
+        h.Step(300);
+
+        Assert.Equal(left, countdown.remaining);
+        Assert.DoesNotContain(GameEvents.OnLevelFailed, h.Raised);
+
+        FadingEffect.Instance.currentGameState = GameManager.GameState.Gameplay;
+        h.Levels.OnGamePause(true);
+        // The remaining 2 s, then the failure's 1 s.
+        h.Step(170);
+        Assert.DoesNotContain(GameEvents.OnLevelFailed, h.Raised);
+        h.Step(20);
+        Assert.Contains(GameEvents.OnLevelFailed, h.Raised);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARestartDuringTheCompletionDelayEndsTheOldInstancesEnding(bool generic)
+    {
+        using var h = new GameHarness(catalogue: FakeCatalogue());
+        h.PressLevelButton(0);
+        var play = h.LiveLevel!.Transform.Find("Play")!.GameObject;
+        if (generic) h.LiveLevel.GetComponent<Level>()!.OnLevelComplete();
+        else play.GetComponent<FakeActivity>()!.Succeed(CompletionSequence.Common(1f));
+        h.Step(60);
+
+        FadingEffect.Instance.currentGameState = GameManager.GameState.Gameplay;
+        h.Raise(GameEvents.OnReloadLevel);
+        h.Step(300);
+
+        Assert.DoesNotContain(GameEvents.OnLevelComplete, h.Raised);
+        Assert.True(h.LiveLevel!.Transform.Find("Play")!.GameObject.ActiveSelf);
+        Assert.Equal(GameManager.GameState.Gameplay, h.State);
+    }
+
     [Fact]
     public void TappingTheTestButtonCompletesTheLevelAfterTheSharedDelay()
     {

@@ -85,20 +85,30 @@ public class HeadlessRunTests
         Assert.Equal(0, report["savedLevelNumber"]!.GetValue<int>());
     }
 
-    [Fact]
-    public void TheAppRunsTheGameHeadless()
+    [Theory]
+    [InlineData(null, "Gameplay", "Activity_0_Started")]
+    [InlineData("raise OnLevelComplete\n", "LevelComplete", "Activity_0_Started,Activity_0_Completed")]
+    public void TheAppRunsTheGameHeadless(string? script, string state, string analytics)
     {
         var dir = Path.Combine(Path.GetTempPath(), "drello-app-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         try
         {
             var reportPath = Path.Combine(dir, "report.json");
-            int code = Drello.Program.Main(["--headless", "--level", "0", "--frames", "60", "--report", reportPath, "--data-dir", Path.Combine(dir, "data")]);
+            string[] args = ["--headless", "--level", "0", "--frames", "60", "--report", reportPath, "--data-dir", Path.Combine(dir, "data")];
+            if (script != null)
+            {
+                var scriptPath = Path.Combine(dir, "run.script");
+                File.WriteAllText(scriptPath, script);
+                args = [.. args, "--script", scriptPath];
+            }
+            int code = Drello.Program.Main(args);
             var report = JsonNode.Parse(File.ReadAllText(reportPath))!.AsObject();
 
             Assert.Equal(0, code);
             Assert.Equal(0, report["savedLevelNumber"]!.GetValue<int>());
-            Assert.Contains("Activity_0_Started", Strings(report["analytics"]));
+            Assert.Equal(state, report["gameState"]!.GetValue<string>());
+            Assert.Equal(analytics.Split(','), Strings(report["analytics"]));
         }
         finally
         {

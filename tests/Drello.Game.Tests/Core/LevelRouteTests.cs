@@ -2,6 +2,7 @@ using Drello.Engine;
 using Drello.Game.Core.Events;
 using Drello.Game.Core.Levels;
 using Drello.Game.Core.State;
+using Drello.Game.Core.UI;
 using Drello.Game.Tests.Support;
 
 namespace Drello.Game.Tests.Core;
@@ -24,8 +25,11 @@ public class LevelRouteTests
     {
         using var h = new GameHarness(saved: new GameInventory { levelNumber = 7 });
         Assert.Equal(7, h.Levels.GetCurrentLevelNumber());
+        Assert.Equal(GameManager.GameState.MainMenu, h.State);
 
-        h.Play();
+        // Raised as the play control does; the game manager's response sets the state.
+        h.Raise(GameEvents.OnGameStarted, h.Game.gameInventory.levelNumber);
+        h.Step();
 
         Assert.Equal("Level 7", h.LiveLevel?.Name);
         Assert.Equal(GameManager.GameState.Gameplay, h.State);
@@ -49,7 +53,9 @@ public class LevelRouteTests
         h.Play();
 
         Assert.Null(h.LiveLevel);
-        Assert.Equal(GameEvents.OnHomeButtonPressed, h.Raised.Last());
+        Assert.Equal([GameEvents.OnGameStarted, GameEvents.OnHomeButtonPressed], h.Raised.TakeLast(2));
+        Assert.Equal("HomeButton_Activity_12_Started", h.Analytics.Last());
+        Assert.Equal(4, h.Analytics.Count);
         Assert.Equal(12, h.Game.gameInventory.levelNumber);
     }
 
@@ -150,6 +156,49 @@ public class LevelRouteTests
         Assert.Single(h.World.FindObjectsOfType<Level>(includeInactive: true));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AStartAfterASpecialGamesNextShowsTheMainMenuAsWell(bool specialNext)
+    {
+        using var h = new GameHarness();
+        var menu = new GameObject("MainMenu");
+        menu.SetActive(false);
+        h.World.Attach(menu);
+        UIManager.Instance.mainMenu = menu;
+        FadingEffect.Instance.IsSpecialGameNextActive = specialNext;
+
+        h.Play();
+
+        Assert.Equal("Level 0", h.LiveLevel?.Name);
+        Assert.Equal(specialNext, menu.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheBackgroundOnOfferIsTheLiveLevelsOwn()
+    {
+        var data = new GameLevelData();
+        data.gameLevelData.Add(new LevelData
+        {
+            level = new ObjectTemplate("WithBackground", () =>
+            {
+                var root = new GameObject("WithBackground");
+                var bg = new GameObject("Bg", root.Transform);
+                root.AddComponent(new Level { level = root });
+                root.AddComponent(new MyLevel { levelBg = bg });
+                return root;
+            }),
+        });
+        using var h = new GameHarness(catalogue: data);
+        Assert.Null(h.Levels.GetCurrentLevelBG());
+
+        h.PressLevelButton(0);
+        Assert.Same(h.LiveLevel!.Transform.Find("Bg")!.GameObject, h.Levels.GetCurrentLevelBG());
+
+        h.Home();
+        Assert.Null(h.Levels.GetCurrentLevelBG());
+    }
+
     [Fact]
     public void PauseMakesTheLevelInactiveAndResumeActive()
     {
@@ -161,20 +210,30 @@ public class LevelRouteTests
         Assert.True(h.LiveLevel.ActiveSelf);
     }
 
+    private static GameLevelData SoundCatalogue(params bool[] sound)
+    {
+        var data = new GameLevelData();
+        for (int i = 0; i < sound.Length; i++)
+        {
+            string name = "Level " + i;
+            bool isSound = sound[i];
+            data.gameLevelData.Add(new LevelData
+            {
+                level = new ObjectTemplate(name, () =>
+                {
+                    var root = new GameObject(name);
+                    root.AddComponent(new Level { level = root, isSoundActivity = isSound });
+                    return root;
+                }),
+            });
+        }
+        return data;
+    }
+
     [Fact]
     public void ASoundActivityHidesTheAdsManagersFirstChildWhileItLives()
     {
-        var data = new GameLevelData();
-        data.gameLevelData.Add(new LevelData
-        {
-            level = new ObjectTemplate("Voice", () =>
-            {
-                var root = new GameObject("Voice");
-                root.AddComponent(new Level { level = root, isSoundActivity = true });
-                return root;
-            }),
-        });
-        using var h = new GameHarness(catalogue: data);
+        using var h = new GameHarness(catalogue: SoundCatalogue(true));
         var overlay = h.World.Find(Level.AdsManagerObjectName)!.Transform.GetChild(0).GameObject;
         Assert.True(overlay.ActiveSelf);
 
@@ -182,6 +241,32 @@ public class LevelRouteTests
         Assert.False(overlay.ActiveSelf);
         Assert.Same(h.LiveLevel!.GetComponent<Level>(), Level.Instance);
 
+        h.Home();
+        Assert.True(overlay.ActiveSelf);
+    }
+
+    [Theory]
+    // The new level is made before the old one's destruction lands at the end of the frame.
+    [InlineData("restart", true, true, false)]
+    [InlineData("next", true, true, false)]
+    [InlineData("button", true, true, false)]
+    [InlineData("next", true, false, true)]
+    [InlineData("next", false, true, false)]
+    public void ARouteFromOneLevelToAnotherLeavesTheAdsChildAsTheNewLevelWants(string route, bool first, bool second, bool shownAfter)
+    {
+        using var h = new GameHarness(catalogue: SoundCatalogue(first, second));
+        var overlay = h.World.Find(Level.AdsManagerObjectName)!.Transform.GetChild(0).GameObject;
+        h.PressLevelButton(0);
+
+        switch (route)
+        {
+            case "restart": h.Raise(GameEvents.OnReloadLevel); h.Step(); break;
+            case "next": h.Complete(); h.Next(); break;
+            case "button": h.PressLevelButton(1); break;
+        }
+        h.Step();
+
+        Assert.Equal(shownAfter, overlay.ActiveSelf);
         h.Home();
         Assert.True(overlay.ActiveSelf);
     }

@@ -118,6 +118,7 @@ public class SaveFileTests
             {
                 // The new content is on disk beside the old file when the process "dies".
                 Assert.Equal(GameSaver.Encode(new GameInventory { levelNumber = 4 }), File.ReadAllBytes(temp));
+                Assert.Equal(before, File.ReadAllBytes(SavePath(t)));
                 throw new IOException("power cut");
             };
             Assert.Throws<IOException>(() => GameSaver.Save("DrelloGame", new GameInventory { levelNumber = 4 }));

@@ -139,6 +139,28 @@ public class DragPlaceTests
     }
 
     [Fact]
+    public void ANewspaperPieceWithoutItsControllerKeepsItsAuthoredOrderAndANoneModePieceOnlyLetsGo()
+    {
+        using var f = new DragFixture();
+        f.Target("Place", Vector2.Zero, new Vector2(0.5f, 0.5f));
+        f.Target("Unused", new Vector2(4, 4), new Vector2(0.5f, 0.5f));
+        var sheet = f.Piece("PaperSort_1", new Vector2(0, -5), DefaultPlacement, set: p => p.newsPaperOrdering = true);
+        var loose = f.Piece("Loose", new Vector2(3, -5), None);
+        sheet.GetComponent<Drello.Engine.Rendering.SpriteRenderer>()!.SortingOrder = 5;
+        f.Start();
+
+        f.Drop(sheet, Vector2.Zero);
+        Assert.True(sheet.IsItemPlaced());
+        Assert.Equal(5, DragFixture.Order(sheet));
+
+        f.Drop(loose, new Vector2(4, 4));
+        Assert.False(loose.IsItemPlaced());
+        Assert.Equal(6, DragFixture.Order(loose));
+        AssertNear(Vector3.One, loose.Transform.LocalScale);
+        Assert.Equal(new Vector2(4, 4), XY(loose.Transform.LocalPosition));
+    }
+
+    [Fact]
     public void AMissingTargetIsLoggedAndThePieceNeverCountsAsPlaced()
     {
         using var f = new DragFixture();

@@ -1,15 +1,5 @@
 namespace Drello.Engine.Audio.Synth;
 
-/// <summary>Wave shapes of a voice; the bright ones are band-limited by a few harmonics so nothing aliases or buzzes harshly.</summary>
-public enum Wave
-{
-    Sine,
-    Triangle,
-    SoftSquare,
-    SoftSaw,
-    Noise,
-}
-
 /// <summary>
 /// One note: a wave whose pitch glides from <see cref="From"/> to <see cref="To"/> Hz, shaped by an
 /// attack / decay / sustain / release envelope and an optional low-pass, added into a buffer.

@@ -23,7 +23,7 @@ public static class GlueThePlateLevel
         var plateCentre = new Vector2(0, 2.6f);
         Prop(t, "Placemat", "levels/broken_plate/placemat", 700, 700, plateCentre);
         Prop(t, "PlateGuide", "levels/broken_plate/plate_guide", 560, 560, plateCentre, order: 1);
-        Prop(t, "Glue", "levels/broken_plate/glue", 150, 280, new Vector2(4.3f, 6.0f), order: 1);
+        Prop(t, "Glue", "levels/broken_plate/glue", 150, 280, new Vector2(4.3f, 5.0f), order: 1);
         var plateTopLeft = plateCentre + new Vector2(-2.8f, 2.8f);
         (float X, float Y, float W, float H, Vector2 Start, float Tilt)[] shards =
         [

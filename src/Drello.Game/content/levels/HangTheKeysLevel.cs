@@ -31,8 +31,9 @@ public static class HangTheKeysLevel
         var hooks = Group(t, "Hooks");
         var pieces = Group(t, "Keys");
         var dropped = new List<GameObject?>();
-        var ring = Prop(t, "KeyRing", "levels/keys/keyring", 220, 220, new Vector2(0, 0.9f), order: 1);
-        ring.AddComponent(new CircleCollider2D { Radius = 0.8f });
+        // The ring is drawn over the keys' heads, as if threaded through them; touches pass through it.
+        var ring = Prop(t, "KeyRing", "levels/keys/keyring", 220, 220, new Vector2(0, 0.9f), order: 3);
+        ring.AddComponent(new BoxCollider2D { Size = new Vector2(1.6f, 1.6f) });
         ring.Layer = Drello.Engine.Input.PointerInput.IgnoreRaycastLayer;
         dropped.Add(ring);
         foreach (var k in keys)

@@ -31,9 +31,9 @@ public static class JigsawPuzzleLevel
     /// <summary>Where each piece waits, by piece: a shuffled 3 × 3 heap below the board.</summary>
     private static readonly Vector2[] Starts =
     [
-        new(3.3f, -5.6f), new(-3.3f, -1.5f), new(0f, -3.5f),
-        new(3.4f, -3.4f), new(-3.3f, -5.6f), new(0f, -1.4f),
-        new(3.3f, -1.4f), new(0f, -5.7f), new(-3.4f, -3.6f),
+        new(-3.3f, -1.3f), new(3.4f, -3.6f), new(0f, -3.6f),
+        new(-3.6f, -3.6f), new(3.3f, -6.0f), new(3.3f, -1.3f),
+        new(0f, -6.0f), new(-3.4f, -6.1f), new(0f, -1.3f),
     ];
 
     public static string PieceName(int i) => $"Piece_r{i / 3}_c{i % 3}";
@@ -42,9 +42,9 @@ public static class JigsawPuzzleLevel
     {
         var root = Root(Name, out var particles);
         var t = root.Transform;
-        // Board 680 × 680 centred at (0, 3); its picture area's top-left is (-3, 6.1).
-        Prop(t, "Board", "levels/jigsaw/board", 680, 680, new Vector2(0, 3f));
-        var picture = new Vector2(-3f, 6.1f);
+        // Board 680 × 680 centred at (0, 3.6); its picture area's top-left is (-3, 6.7).
+        Prop(t, "Board", "levels/jigsaw/board", 680, 680, new Vector2(0, 3.6f));
+        var picture = new Vector2(-3f, 6.7f);
         var outlines = Group(t, "Outlines");
         var pieces = Group(t, "Pieces");
         var references = new SpriteRenderer?[9];

@@ -1,13 +1,5 @@
 namespace Drello.Game.Core.Activity;
 
-/// <summary>When an activity's failure sets <c>LevelFailed</c>.</summary>
-public enum FailureState
-{
-    AtDetection,
-    AtRaise,
-    Never,
-}
-
 /// <summary>
 /// How an activity ends on failure: the fail sound at once, the state, then after the raise delay the
 /// root hidden and "OnLevelFailed" raised.

@@ -46,10 +46,13 @@ public sealed class Level : Component
         }
     }
 
-    /// <summary>Runs when the level instance is destroyed: the hidden child comes back.</summary>
+    /// <summary>Runs when the level instance is destroyed: the hidden child comes back, unless a newer sound level keeps it hidden.</summary>
     protected override void OnDestroy()
     {
-        if (_hiddenAdsChild is { IsAlive: true }) _hiddenAdsChild.SetActive(true);
+        // A route creates the next level before the old one's destruction lands at the end of the
+        // frame, so on a restart of a sound level the fresh instance has already hidden the child.
+        bool keptByNewer = Instance != this && Instance is { IsAlive: true } newer && newer._hiddenAdsChild == _hiddenAdsChild;
+        if (_hiddenAdsChild is { IsAlive: true } && !keptByNewer) _hiddenAdsChild.SetActive(true);
         _hiddenAdsChild = null;
     }
 

@@ -1,0 +1,4 @@
+namespace Drello.Engine.Storage;
+
+/// <summary>Holds the data folder of a world as a service.</summary>
+public sealed record DataPathHolder(string Path);
