@@ -34,26 +34,23 @@ public class EraseSurface : Component
     public int MaskWidth
     {
         get => _width;
-        set
-        {
-            value = Math.Clamp(value, 1, 4096);
-            if (value == _width) return;
-            _width = value;
-            if (_mask.Length > 0) Reset();
-        }
+        set => SetCells(ref _width, value);
     }
 
     /// <summary>Cells up the sprite; changing it resets the surface.</summary>
     public int MaskHeight
     {
         get => _height;
-        set
-        {
-            value = Math.Clamp(value, 1, 4096);
-            if (value == _height) return;
-            _height = value;
-            if (_mask.Length > 0) Reset();
-        }
+        set => SetCells(ref _height, value);
+    }
+
+    private void SetCells(ref int cells, int value)
+    {
+        value = Math.Clamp(value, 1, 4096);
+        if (value == cells) return;
+        cells = value;
+        // A mask of another size no longer matches what was wiped: the cover starts whole again.
+        if (_mask.Length > 0) Reset();
     }
 
     /// <summary>Diameter of the brush in world units, before <see cref="BrushScale"/>.</summary>

@@ -36,7 +36,7 @@ public static class ParticlePresets
         ShapeRadius = 1.5f,
         SimulationSpace = SimulationSpace.World,
         ParticleShape = ParticleShape.Confetti,
-        ColorOverLifetime = new Gradient().AddKey(0, Color.White).AddKey(0.8f, Color.White).AddKey(1, Color.White.WithAlpha(0)),
+        ColorOverLifetime = FadesOutAfter(0.8f),
         MaxParticles = 200,
     }, new ParticleBurst(0, 90, 110), new ParticleBurst(0.35f, 40, 50));
 
@@ -75,7 +75,7 @@ public static class ParticlePresets
         ShapeRadius = 0.3f,
         SimulationSpace = SimulationSpace.World,
         ParticleShape = ParticleShape.Circle,
-        ColorOverLifetime = new Gradient().AddKey(0, Color.White).AddKey(0.7f, Color.White).AddKey(1, Color.White.WithAlpha(0)),
+        ColorOverLifetime = FadesOutAfter(0.7f),
         MaxParticles = 60,
     }, new ParticleBurst(0, 24, 32));
 
@@ -96,6 +96,10 @@ public static class ParticlePresets
         ColorOverLifetime = new Gradient(Color.White.WithAlpha(0.8f), Color.White.WithAlpha(0)),
         MaxParticles = 40,
     }, new ParticleBurst(0, 14, 20));
+
+    /// <summary>Keeps the start colour until <paramref name="fadeFrom"/> of the life, then fades to clear, so nothing pops out of sight.</summary>
+    private static Gradient FadesOutAfter(float fadeFrom) =>
+        new Gradient().AddKey(0, Color.White).AddKey(fadeFrom, Color.White).AddKey(1, Color.White.WithAlpha(0));
 
     private static ParticleEffect Configure(ParticleEffect fx, params ParticleBurst[] bursts)
     {

@@ -291,6 +291,22 @@ public class TweenTests
         Assert.Empty(_world.Errors);
     }
 
+    [Fact]
+    public void ATweenRunsOnWhileItsObjectIsInactive()
+    {
+        // A popup hidden mid-fade still ends where its tween said, on time.
+        var popup = Live("popup");
+        var sprite = popup.AddComponent<SpriteRenderer>();
+        popup.Transform.TweenMoveX(4, 1);
+        sprite.TweenFade(0, 1);
+        Run(0.5f);
+        popup.SetActive(false);
+        Run(0.5f);
+        Assert.Equal(4f, popup.Transform.Position.X);
+        Assert.Equal(0f, sprite.Color.A);
+        Assert.False(Tween.IsTweening(popup.Transform));
+    }
+
     private sealed class Waiter : Component
     {
         public readonly List<string> Steps = new();
