@@ -1,5 +1,6 @@
 using System.Globalization;
 using Drello.Engine;
+using Drello.Engine.Audio;
 using Drello.Engine.Hosting;
 using Drello.Engine.Input;
 using Drello.Engine.Randomness;
@@ -88,6 +89,14 @@ public sealed class DrelloGame : IGameDefinition
             .Select(e => new Dictionary<string, object> { ["name"] = e.Name, ["value"] = e.Value })
             .ToList();
         fields["analytics"] = w => w.AnalyticsEvents().Names.ToList();
+        fields["mixer"] = w =>
+        {
+            var mixer = w.Audio().Mixer;
+            var levels = new Dictionary<string, float>();
+            foreach (var name in new[] { "Music", "Sound" })
+                if (mixer.GetFloat(name, out var db)) levels[name] = db;
+            return levels;
+        };
     }
 
     private static T? Live<T>(T? component, World world) where T : Component =>

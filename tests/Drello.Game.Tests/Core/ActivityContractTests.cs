@@ -17,6 +17,8 @@ public class ActivityContractTests
         public bool Lose(FailureSequence? s) => FailActivity(s);
 
         public void RaiseAgain() => RaiseLevelComplete();
+
+        public bool Mark() => MarkFinished();
     }
 
     /// <summary>Times (from detection) at which the steps of an ending were seen.</summary>
@@ -192,6 +194,22 @@ public class ActivityContractTests
         Assert.Equal(1, line.Raises);
         Assert.DoesNotContain(GameEvents.OnLevelFailed, h.Raised);
         Assert.Equal(1, h.Raised.Count(n => n == GameEvents.OnLevelComplete));
+    }
+
+    [Fact]
+    public void AnActivityWithItsOwnRoutineIsFinishedFromDetection()
+    {
+        using var h = new GameHarness(catalogue: FakeCatalogue());
+        h.PressLevelButton(0);
+        var activity = h.LiveLevel!.Transform.Find("Play")!.GameObject.GetComponent<FakeActivity>()!;
+
+        Assert.True(activity.Mark());
+        Assert.True(activity.IsFinished);
+        Assert.False(activity.Mark());
+        Assert.False(activity.Succeed(null));
+        Assert.False(activity.Lose(null));
+        h.Step(300);
+        Assert.DoesNotContain(h.Raised, n => n is GameEvents.OnLevelComplete or GameEvents.OnLevelFailed);
     }
 
     [Fact]

@@ -60,6 +60,29 @@ public class LevelRouteTests
     }
 
     [Fact]
+    public void NextIntoALockedPageEndsOnTheMainMenuScreen()
+    {
+        using var h = new GameHarness(saved: new GameInventory { levelNumber = 11 });
+        var ui = UIManager.Instance;
+        h.Play();
+        h.Complete();
+
+        h.Next();
+
+        Assert.True(ui.mainMenu!.ActiveSelf);
+        Assert.False(ui.gameplayMenu!.ActiveSelf);
+        Assert.False(ui.gameplayMenuButtons!.ActiveSelf);
+        Assert.False(ui.levelComplete!.ActiveSelf);
+
+        ui.OnGameStarted();
+        h.Step();
+
+        Assert.True(ui.mainMenu.ActiveSelf);
+        Assert.False(ui.gameplayMenu.ActiveSelf);
+        Assert.Null(h.LiveLevel);
+    }
+
+    [Fact]
     public void OncePage2IsUnlockedPlayStartsLevel12()
     {
         using var h = new GameHarness(saved: new GameInventory { levelNumber = 12 }, unlockedPages: 2);

@@ -15,9 +15,10 @@ namespace Drello.Game.Tests.Support;
 public sealed class GameHarness : IDisposable
 {
     public GameHarness(GameLevelData? catalogue = null, int levelCount = 26, GameInventory? saved = null,
-        int? startLevel = null, params int[] unlockedPages)
+        int? startLevel = null, Action<World>? setup = null, params int[] unlockedPages)
     {
         T = new TestWorld();
+        setup?.Invoke(T.World);
         if (saved != null)
             File.WriteAllBytes(Path.Combine(T.DataDir, "DrelloGame.save"), GameSaver.Encode(saved));
         foreach (var page in unlockedPages) Store.SetInt($"Page {page}", 1);

@@ -40,6 +40,7 @@ public static class MainSceneUi
 
         var settings = BuildSettings(world, ui);
         var special = BuildSpecialGames(world);
+        ui.otherScreens.Add(special);
         var mainScreen = BuildMainMenu(world, ui, catalogue, settings, special);
         if (firstEntrySlide) BuildSlideScreen(world, ui, mainScreen);
         BuildGameplay(world, ui);
@@ -67,14 +68,14 @@ public static class MainSceneUi
         bg.RectTransform.Stretch();
         bg.RaycastTarget = false;
 
-        var logo = Picture(screen.Transform, "Title", Art("title_logo", 1000, 400), new Vector2(800, 320), Top, new Vector2(0, -215));
+        var logo = Picture(screen.Transform, "Title", Art("title_logo", 1000, 400), new Vector2(760, 304), Top, new Vector2(0, -200));
         logo.GameObject.AddComponent(new Bob { amplitude = 10f, period = 3.2f });
 
         Round(screen.Transform, "SettingsButton", "btn_settings", 160, new Vector2(1, 1), new Vector2(-105, -100), settings.ShowSettingPanel);
 
         // The activities panel: the level pages, their dots and the play button.
-        var panel = UiBuilder.Image(screen.Transform, "ActivitiesPanel", Art("panel", 900, 1100), Color.White, new Vector2(980, 1060));
-        panel.RectTransform.Place(Center, new Vector2(980, 1060), new Vector2(0, -10));
+        var panel = UiBuilder.Image(screen.Transform, "ActivitiesPanel", Art("panel", 900, 1100), Color.White, new Vector2(980, 1000));
+        panel.RectTransform.Place(Center, new Vector2(980, 1000), new Vector2(0, -85));
         panel.Type = ImageType.Sliced;
         panel.SliceBorder = new Vector4(90, 110, 90, 110);
         panel.RaycastTarget = false;
@@ -87,7 +88,7 @@ public static class MainSceneUi
 
         var viewRect = UiBuilder.Panel(panel.Transform, "LevelPages");
         viewRect.SetAnchors(new Vector2(0.5f), new Vector2(0.5f));
-        viewRect.Place(Center, new Vector2(900, 820), new Vector2(0, 0));
+        viewRect.Place(Center, new Vector2(900, 800), new Vector2(0, 10));
         var view = UiBuilder.ScrollSnapView(viewRect.Transform, "PageView");
         int count = catalogue.gameLevelData.Count;
         int pages = Math.Max(1, (count + LevelManager.LevelsPerPage - 1) / LevelManager.LevelsPerPage);
@@ -97,7 +98,7 @@ public static class MainSceneUi
             for (int k = 0; k < LevelManager.LevelsPerPage; k++)
             {
                 int index = p * LevelManager.LevelsPerPage + k;
-                var at = new Vector2((k % 3 - 1) * 270f, 300f - k / 3 * 200f);
+                var at = new Vector2((k % 3 - 1) * 270f, 291f - k / 3 * 194f);
                 if (index < count) ui.levelButtons.Add(LevelTile(page.Transform, index, at));
                 else Picture(page.Transform, "Coming Soon", Art("level_button_locked", 220, 220), new Vector2(184, 184), Center, at).Alpha = 0.55f;
             }
@@ -105,7 +106,7 @@ public static class MainSceneUi
 
         // Page dots, one toggle per page, with arrows either side.
         var dots = UiBuilder.Rect(panel.Transform, "PageDots", new Vector2(600, 70));
-        dots.Place(Bottom, new Vector2(600, 70), new Vector2(0, 70));
+        dots.Place(Bottom, new Vector2(600, 70), new Vector2(0, 62));
         var group = dots.GameObject.AddComponent(new ToggleGroup { AllowSwitchOff = false });
         for (int p = 0; p < pages; p++)
         {
@@ -122,8 +123,8 @@ public static class MainSceneUi
         }
         if (pages > 1)
         {
-            Round(panel.Transform, "PreviousPageButton", "btn_arrow_left", 110, Bottom, new Vector2(-380, 72), view.PreviousPage);
-            Round(panel.Transform, "NextPageButton", "btn_arrow_right", 110, Bottom, new Vector2(380, 72), view.NextPage);
+            Round(panel.Transform, "PreviousPageButton", "btn_arrow_left", 100, Bottom, new Vector2(-390, 64), view.PreviousPage);
+            Round(panel.Transform, "NextPageButton", "btn_arrow_right", 100, Bottom, new Vector2(390, 64), view.NextPage);
         }
 
         var play = UiBuilder.Button(screen.Transform, "PlayButton", Art("btn_play", 560, 200), null, middle.OnButtonClicked, new Vector2(560, 200));
@@ -142,11 +143,11 @@ public static class MainSceneUi
     private static LevelButton LevelTile(Transform page, int index, Vector2 at)
     {
         string n = index.ToString(CultureInfo.InvariantCulture);
-        var size = new Vector2(200, 200);
+        var size = new Vector2(186, 186);
         var button = UiBuilder.Button(page, "LevelButton " + n, Art("level_button", 220, 220), null, null, size);
         button.RectTransform.Place(Center, size, at);
-        var icon = UiBuilder.Image(button.Transform, "Icon", null, Color.White, new Vector2(150, 150));
-        icon.RectTransform.Place(Center, new Vector2(150, 150), new Vector2(0, 8));
+        var icon = UiBuilder.Image(button.Transform, "Icon", null, Color.White, new Vector2(140, 140));
+        icon.RectTransform.Place(Center, new Vector2(140, 140), new Vector2(0, 8));
         icon.RaycastTarget = false;
         icon.PreserveAspect = true;
         var badge = Picture(button.Transform, "NumberBadge", Art("level_number_badge", 96, 64), new Vector2(96, 64), Bottom, new Vector2(0, 6));
@@ -188,6 +189,9 @@ public static class MainSceneUi
             .AddKey(0f, 0f).AddKey(0.15f, -18f).AddKey(0.3f, 18f).AddKey(0.45f, -14f).AddKey(0.6f, 10f).AddKey(0.75f, 0f));
         unlock.SetCurve("Padlock", AnimatedProperty.ScaleX, new AnimationCurve().AddKey(0.75f, 1f).AddKey(1.0f, 1.35f).AddKey(1.4f, 0f));
         unlock.SetCurve("Padlock", AnimatedProperty.ScaleY, new AnimationCurve().AddKey(0.75f, 1f).AddKey(1.0f, 1.35f).AddKey(1.4f, 0f));
+        // The grey cover shrinks away after the padlock, uncovering the real button.
+        unlock.SetCurve("", AnimatedProperty.ScaleX, new AnimationCurve().AddKey(0.9f, 1f).AddKey(1.45f, 0f));
+        unlock.SetCurve("", AnimatedProperty.ScaleY, new AnimationCurve().AddKey(0.9f, 1f).AddKey(1.45f, 0f));
         lockImage.GameObject.AddComponent(new Animator(AnimatorController.FromClips(unlock)) { Enabled = false });
         lockImage.GameObject.AddComponent(new AudioSource { Clip = SoundBank.Get("pop") });
         _ = padlock;
@@ -381,8 +385,8 @@ public static class MainSceneUi
         var row = UiBuilder.Image(card, caption + "Row", Art("card_wide", 940, 240), Color.White, new Vector2(740, 189));
         row.RectTransform.Place(Center, new Vector2(740, 189), new Vector2(0, y));
         row.RaycastTarget = false;
-        Picture(row.Transform, "Icon", Art(icon, 120, 120), new Vector2(110, 110), new Vector2(0, 0.5f), new Vector2(100, 6));
-        Caption(row.Transform, "Caption", caption, 52f, Ink, TextAnchor.MiddleLeft).RectTransform.Place(new Vector2(0, 0.5f), new Vector2(320, 80), new Vector2(340, 6));
+        Picture(row.Transform, "Icon", Art(icon, 120, 120), new Vector2(104, 104), new Vector2(0, 0.5f), new Vector2(110, 6));
+        Caption(row.Transform, "Caption", caption, 52f, Ink, TextAnchor.MiddleLeft).RectTransform.Place(new Vector2(0, 0.5f), new Vector2(300, 80), new Vector2(215, 6), new Vector2(0, 0.5f));
 
         var size = new Vector2(176, 88);
         var track = UiBuilder.Image(row.Transform, switchName, Art("switch_off", 160, 80), Color.White, size);

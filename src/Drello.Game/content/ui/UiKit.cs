@@ -68,7 +68,8 @@ public static class UiKit
         card.Type = ImageType.Sliced;
         card.SliceBorder = new Vector4(90, 110, 90, 110);
         var rib = Picture(card.Transform, "Ribbon", Art(ribbon, 800, 220), new Vector2(720, 198), new Vector2(0.5f, 1f), new Vector2(0, 10));
-        var caption = Caption(rib.Transform, "Title", title, 68f, White);
+        var caption = Caption(rib.Transform, "Title", title, title.Length > 12 ? 58f : 68f, White);
+        caption.HorizontalOverflow = HorizontalWrapMode.Overflow;
         caption.RectTransform.Stretch();
         caption.RectTransform.OffsetMin = new Vector2(100, 40);
         caption.RectTransform.OffsetMax = new Vector2(-100, -30);

@@ -58,7 +58,8 @@ public sealed class SelectionButton : Component
             store.SetInt(lockPref, 1);
             lockButton?.SetActive(true);
             if (_lockAnimator != null) _lockAnimator.Enabled = true;
-            _lockAudio?.Play();
+            // The overlay's own components wake just after this one; its sound starts on the next step.
+            Invoke(nameof(PlayUnlockSound), 0f);
             Invoke(nameof(DisableLockIcon), 1.5f);
             return;
         }
@@ -66,6 +67,9 @@ public sealed class SelectionButton : Component
         if (clickButton != null) clickButton.Interactable = true;
         notificationIcon?.SetActive(store.GetInt(notificationPref) == 0);
     }
+
+    /// <summary>Runs right after the unlock animation started.</summary>
+    public void PlayUnlockSound() => _lockAudio?.Play();
 
     /// <summary>Runs 1.5 s after the unlock animation started.</summary>
     public void DisableLockIcon()

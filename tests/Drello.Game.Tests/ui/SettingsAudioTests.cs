@@ -1,0 +1,132 @@
+using Drello.Engine.Audio;
+using Drello.Engine.Devices;
+using Drello.Engine.Storage;
+using Drello.Engine.UI;
+using Drello.Game.Core.Audio;
+using Sfx = Drello.Game.Core.Audio.GameSfxController;
+
+namespace Drello.Game.Tests.UI;
+
+public class SettingsAudioTests
+{
+    private static float Db(ScreenHarness s, string name)
+    {
+        Assert.True(s.World.Audio().Mixer.GetFloat(name, out var db));
+        return db;
+    }
+
+    [Fact]
+    public void AFirstLaunchHasEverythingOn()
+    {
+        using var s = new ScreenHarness();
+        Assert.Equal(0f, Db(s, "Music"));
+        Assert.Equal(0f, Db(s, "Sound"));
+        Assert.True(Sfx.Instance.VibrationStatus);
+        var setting = GameSetting.Instance;
+        Assert.Equal([1f, 1f, 1f], new[] { setting.musicSlider!.Value, setting.soundSlider!.Value, setting.vibrationSlider!.Value });
+        Assert.True(Sfx.Instance.musicSource!.IsPlaying);
+        Assert.Same(s.World.Audio().Mixer.FindGroup("Music"), Sfx.Instance.musicSource.OutputGroup);
+    }
+
+    [Theory]
+    [InlineData("MusicSwitch", "Music")]
+    [InlineData("SoundSwitch", "Sound")]
+    public void ASwitchTurnedOffIsStoredAndSilencesItsGroup(string button, string key)
+    {
+        using var s = new ScreenHarness();
+        s.Press("SettingsButton");
+        s.H.Step();
+        s.Press(button);
+        Assert.Equal(1, s.World.Store().GetInt(key));
+        Assert.Equal(AudioMixer.SilenceDb, Db(s, key));
+        var knob = s.Find(button)!.Transform.Find("Handle Slide Area/Knob")!.GetComponent<Image>()!;
+        Assert.Same(s.UI.offSprite, knob.Sprite);
+
+        s.Press(button);
+        Assert.Equal(2, s.World.Store().GetInt(key));
+        Assert.Equal(0f, Db(s, key));
+        Assert.Same(s.UI.onSprite, knob.Sprite);
+    }
+
+    [Fact]
+    public void WithVibrationOffNoTapIsGiven()
+    {
+        using var s = new ScreenHarness();
+        var haptics = (RecordingHaptics)s.World.Haptics();
+        Sfx.Instance.MediumVibration();
+        Assert.Equal([HapticImpact.Medium], haptics.Calls);
+        s.Press("SettingsButton");
+        s.Press("VibrationSwitch");
+        Assert.Equal(1, s.World.Store().GetInt("Vibration"));
+        Sfx.Instance.LightVibration();
+        Sfx.Instance.MediumVibration();
+        Sfx.Instance.HeavyVibration();
+        Assert.Single(haptics.Calls);
+    }
+
+    [Fact]
+    public void StoredSwitchesComeBackAtStart()
+    {
+        using var s = new ScreenHarness(setup: w =>
+        {
+            w.Store().SetInt("Music", 1);
+            w.Store().SetInt("Vibration", 1);
+        });
+        Assert.Equal(AudioMixer.SilenceDb, Db(s, "Music"));
+        Assert.Equal(0f, Db(s, "Sound"));
+        Assert.Equal(Sfx.GameSfxState.Pause, Sfx.Instance.gameMusicSfx);
+        Assert.Equal(Sfx.GameSfxState.Pause, Sfx.Instance.gameVibration);
+        Assert.Equal(0f, GameSetting.Instance.musicSlider!.Value);
+        Assert.Equal(0f, GameSetting.Instance.vibrationSlider!.Value);
+    }
+
+    [Fact]
+    public void AnUnknownSwitchStateChangesNothing()
+    {
+        using var s = new ScreenHarness();
+        Sfx.Instance.ChangeGameMusicState((Sfx.GameSfxState)7);
+        Sfx.Instance.ChangeGameVibrationState((Sfx.GameSfxState)0);
+        Assert.False(s.World.Store().HasKey("Music"));
+        Assert.False(s.World.Store().HasKey("Vibration"));
+        Assert.Equal(0f, Db(s, "Music"));
+    }
+
+    [Theory]
+    [InlineData(GameSetting.MoreGameAccount.StudioAlder, "", "https://play.google.com/store/search?q=pub%3AStudio+Alder")]
+    [InlineData(GameSetting.MoreGameAccount.Custom, "", "https://play.google.com/store/search?q=pub%3A")]
+    [InlineData(GameSetting.MoreGameAccount.Custom, "Tiny+Owl", "https://play.google.com/store/search?q=pub%3ATiny+Owl")]
+    public void MoreGamesSearchesTheStoreForTheAccount(GameSetting.MoreGameAccount account, string custom, string expected)
+    {
+        using var s = new ScreenHarness();
+        var setting = GameSetting.Instance;
+        setting.moreGameAccount = account;
+        setting.customMoreGame = custom;
+        // The links are chosen at the panel's start; a fresh choice for the changed account.
+        typeof(GameSetting).GetMethod("Start", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.Invoke(setting, null);
+        s.Press("SettingsButton");
+        s.Press("MoreGamesButton");
+        var opener = (RecordingLinkOpener)s.World.Links().Opener;
+        Assert.Equal(expected, opener.Opened.Single().AbsoluteUri);
+    }
+
+    [Fact]
+    public void RateUsAndPrivacyOpenTheirPages()
+    {
+        using var s = new ScreenHarness();
+        s.Press("SettingsButton");
+        s.Press("RateUsButton");
+        s.Press("PrivacyButton");
+        var opened = ((RecordingLinkOpener)s.World.Links().Opener).Opened.Select(u => u.AbsoluteUri).ToList();
+        Assert.Equal([$"https://play.google.com/store/apps/details?id={StoreSettings.AppId}", StoreSettings.StudioAlderPrivacy], opened);
+    }
+
+    [Fact]
+    public void EveryButtonPressClicks()
+    {
+        using var s = new ScreenHarness();
+        var click = Sfx.Instance.clickSource!;
+        Assert.Equal(0, click.OneShotCount);
+        s.Press("SettingsButton");
+        Assert.Equal(1, click.OneShotCount);
+    }
+}

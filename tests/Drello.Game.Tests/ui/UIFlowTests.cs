@@ -1,0 +1,200 @@
+using Drello.Engine.Devices;
+using Drello.Game.Core.Events;
+using Drello.Game.Core.Levels;
+using Drello.Game.Core.State;
+using Drello.Game.Core.UI;
+
+namespace Drello.Game.Tests.UI;
+
+public class UIFlowTests
+{
+    [Fact]
+    public void PlayThenCompleteThenNextStartsTheNextLevelAndSavesIt()
+    {
+        using var s = new ScreenHarness();
+        Assert.True(s.Shown(s.UI.mainMenu));
+        s.Press("PlayButton");
+        s.H.Step(2);
+        Assert.False(s.Shown(s.UI.mainMenu));
+        Assert.True(s.Shown(s.UI.gameplayMenuButtons));
+        Assert.Equal("Level 0", s.H.LiveLevel?.Name);
+
+        s.H.Complete();
+        Assert.True(s.Shown(s.UI.levelComplete));
+        Assert.False(s.Shown(s.UI.gameplayMenuButtons));
+
+        s.Press("NextButton");
+        s.Seconds(0.3f);
+        Assert.Equal("Level 0", s.H.LiveLevel?.Name);
+        s.Seconds(0.3f);
+        Assert.Equal("Level 1", s.H.LiveLevel?.Name);
+        Assert.False(s.Shown(s.UI.levelComplete));
+        Assert.True(s.Shown(s.UI.gameplayMenuButtons));
+        Assert.Equal(GameManager.GameState.Gameplay, s.State);
+        Assert.Equal(1, s.H.SavedOnDisk()?.levelNumber);
+    }
+
+    [Fact]
+    public void HomeKeepsTheScreenCoveredForASecondAndOpensOnTheMainMenu()
+    {
+        using var s = new ScreenHarness();
+        s.Press("PlayButton");
+        s.H.Step(2);
+        s.H.Complete();
+        s.Press("HomeButton");
+        Assert.False(s.Shown(s.UI.gameplayMenuButtons));
+        s.Seconds(0.55f);
+        Assert.True(s.Shown(s.UI.mainMenu));
+        Assert.Null(s.H.LiveLevel);
+        s.Seconds(0.9f);
+        Assert.InRange(s.WindowScale, 0f, 0.001f);
+        s.Seconds(0.65f);
+        Assert.False(s.CoverUp);
+        Assert.Equal(["mainMenu"], s.UI.GetActiveScreens());
+    }
+
+    [Theory]
+    [InlineData("pause")]
+    [InlineData("failed")]
+    public void RestartLeavesAFreshPlayableLevel(string from)
+    {
+        using var s = new ScreenHarness();
+        s.Press("PlayButton");
+        s.H.Step(2);
+        var first = s.H.LiveLevel;
+        if (from == "pause") s.Press("PauseButton");
+        else
+        {
+            s.H.Raise(GameEvents.OnLevelFailed);
+            s.H.Step();
+        }
+        s.Press("RestartButton");
+        s.Seconds(1.1f);
+        Assert.NotNull(s.H.LiveLevel);
+        Assert.NotSame(first, s.H.LiveLevel);
+        Assert.True(s.H.LiveLevel!.ActiveInHierarchy);
+        Assert.Equal(GameManager.GameState.Gameplay, s.State);
+        Assert.Equal(["gameplayMenu", "gameplayMenuButtons"], s.UI.GetActiveScreens());
+    }
+
+    [Fact]
+    public void ResumeGivesPlayBackAFifthOfASecondLater()
+    {
+        using var s = new ScreenHarness();
+        s.Press("PlayButton");
+        s.H.Step(2);
+        s.Press("PauseButton");
+        s.H.Step();
+        Assert.Equal(GameManager.GameState.GamePaused, s.State);
+        Assert.False(s.H.LiveLevel!.ActiveSelf);
+
+        s.Press("ResumeButton");
+        s.H.Step();
+        Assert.True(s.H.LiveLevel!.ActiveSelf);
+        Assert.False(s.Shown(s.UI.pauseMenu));
+        s.Seconds(0.15f);
+        Assert.Equal(GameManager.GameState.GamePaused, s.State);
+        s.Seconds(0.05f);
+        Assert.Equal(GameManager.GameState.Gameplay, s.State);
+    }
+
+    [Fact]
+    public void APopupBlocksPlayAndGivesItBackASecondAfterClosing()
+    {
+        using var s = new ScreenHarness();
+        s.Press("PlayButton");
+        s.H.Step(2);
+        s.Press("HintButton");
+        s.H.Step();
+        Assert.True(s.Shown(s.UI.hintRewardPanel));
+        Assert.Equal(GameManager.GameState.UIPopUp, s.State);
+
+        s.Press("HintRewardCloseButton");
+        s.Seconds(0.9f);
+        Assert.Equal(GameManager.GameState.UIPopUp, s.State);
+        s.Seconds(0.15f);
+        Assert.Equal(GameManager.GameState.Gameplay, s.State);
+    }
+
+    [Fact]
+    public void AResumeInsideThePopupsSecondIsNotUndoneByIt()
+    {
+        using var s = new ScreenHarness();
+        s.Press("PlayButton");
+        s.H.Step(2);
+        s.Press("PauseButton");
+        s.Press("SettingsButton");
+        s.H.Step();
+        s.Press("SettingsCloseButton");
+        s.H.Step();
+        s.Press("ResumeButton");
+        s.Seconds(1.5f);
+        Assert.Equal(GameManager.GameState.Gameplay, s.State);
+    }
+
+    [Fact]
+    public void TheHintBoughtOnceReopensFreelyUntilTheLevelIsLeft()
+    {
+        using var s = new ScreenHarness();
+        s.Press("PlayButton");
+        s.H.Step(2);
+        s.Press("HintButton");
+        s.H.Step();
+        s.Press("WatchHintButton");
+        s.H.Step();
+        Assert.True(s.Shown(s.UI.hintDialogue));
+        Assert.Equal(GameManager.GameState.GamePaused, s.State);
+        Assert.False(s.H.LiveLevel!.ActiveSelf);
+
+        s.Press("HintCloseButton");
+        s.Seconds(1.2f);
+        Assert.Equal(GameManager.GameState.Gameplay, s.State);
+        s.Press("HintButton");
+        s.H.Step();
+        Assert.True(s.Shown(s.UI.hintDialogue));
+        Assert.False(s.Shown(s.UI.hintRewardPanel));
+
+        s.Press("HintCloseButton");
+        s.Seconds(0.3f);
+        s.Press("PauseButton");
+        s.Press("RestartButton");
+        s.Seconds(1.1f);
+        Assert.False(s.UI.CanShowHintPanel);
+    }
+
+    [Fact]
+    public void ALockedPageSendsPlayBackToTheMenuWithoutATransition()
+    {
+        using var s = new ScreenHarness(saved: new GameInventory { levelNumber = 12 });
+        s.Press("PlayButton");
+        Assert.False(s.CoverUp);
+        s.H.Step(2);
+        Assert.False(s.CoverUp);
+        Assert.Null(s.H.LiveLevel);
+        Assert.Equal(["mainMenu"], s.UI.GetActiveScreens());
+    }
+
+    [Fact]
+    public void NoNetworkShowsTheDialogAtALevelStartAndItClosesWhenTheNetworkReturns()
+    {
+        var network = new FakeNetworkStatus { Reachability = NetworkReachability.NotReachable };
+        using var s = new ScreenHarness(setup: w => w.UseDevice<INetworkStatus>(network));
+        s.Press("PlayButton");
+        s.H.Step(2);
+        var dialog = InternetConnectivityController.Instance.internetConnectionDialogue;
+        Assert.True(s.Shown(dialog));
+        network.Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        s.H.Step(2);
+        Assert.False(s.Shown(dialog));
+    }
+
+    [Fact]
+    public void TheFailSoundPlaysFromTheStartEachTime()
+    {
+        using var s = new ScreenHarness();
+        s.UI.PlayFailSound();
+        s.UI.PlayFailSound();
+        Assert.Equal(2, s.UI.FailSoundPlays);
+        Assert.True(s.UI.GetComponent<Drello.Engine.Audio.AudioSource>()!.IsPlaying);
+    }
+}
