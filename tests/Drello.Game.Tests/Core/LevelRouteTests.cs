@@ -147,6 +147,7 @@ public class LevelRouteTests
         Assert.Equal(5, h.SavedOnDisk()!.levelNumber);
         Assert.Equal(5, h.Levels.GetCurrentLevelNumber());
         Assert.Equal(GameManager.GameState.LevelComplete, h.State);
+        Assert.True(UIManager.Instance.mainMenu!.ActiveSelf);
         Assert.Equal(["Activity_5_Started", "Activity_5_Completed", "HomeButton_Activity_5_Started"], h.Analytics);
     }
 
