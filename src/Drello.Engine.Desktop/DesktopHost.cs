@@ -238,8 +238,13 @@ public sealed class DesktopHost : Game, IScreenCapture
         if (_finished || !_begun) return;
         // Microphone buffers are handed over from the dispatcher: make sure it runs every frame.
         FrameworkDispatcher.Update();
-        PollKeyboard();
-        PollPointer();
+        // While a script plays, it alone drives the pointer and keys: a resting mouse would otherwise
+        // release its presses and pull its drags, and the run would differ from the headless one.
+        bool scripted = _session.Script is { Finished: false };
+        PollKeyboard(scripted);
+        if (!scripted) PollPointer();
+        else _sdlMouse?.Drain(_mouseEvents);
+        _mouseEvents.Clear();
         _session.BeforeFrame();
         if (_session.ShouldStop)
         {
@@ -262,7 +267,7 @@ public sealed class DesktopHost : Game, IScreenCapture
         }
     }
 
-    private void PollKeyboard()
+    private void PollKeyboard(bool scripted)
     {
         if (!IsActive && !_offscreen)
         {
@@ -272,6 +277,11 @@ public sealed class DesktopHost : Game, IScreenCapture
         var now = Keyboard.GetState();
         bool alt = now.IsKeyDown(Keys.LeftAlt) || now.IsKeyDown(Keys.RightAlt);
         if (Pressed(now, Keys.F11) || (alt && Pressed(now, Keys.Enter))) ToggleFullScreen();
+        if (scripted)
+        {
+            _previousKeys = now;
+            return;
+        }
         var pointer = World.Pointer();
         // Reused arrays: polling the keyboard every frame should not allocate.
         int count = now.GetPressedKeyCount();
@@ -428,6 +438,9 @@ public sealed class DesktopHost : Game, IScreenCapture
     {
         if (_finished) return;
         _finished = true;
+        // A script's last line may be a shot: it is still owed.
+        if (GraphicsDevice != null) foreach (var path in _pendingShots) Capture(path);
+        _pendingShots.Clear();
         if (_session.Options.Screenshot is { } shot && GraphicsDevice != null) Capture(shot);
         if (_begun) World.AppEvents().RaiseQuit();
         ExitCode = _session.End();

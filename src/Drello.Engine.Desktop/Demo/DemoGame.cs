@@ -5,6 +5,7 @@ using Drello.Engine.Audio.Synth;
 using Drello.Engine.Hosting;
 using Drello.Engine.Mathematics;
 using Drello.Engine.Particles;
+using Drello.Engine.Physics;
 using Drello.Engine.Rendering;
 using Drello.Engine.UI;
 
@@ -46,7 +47,13 @@ public sealed class DemoGame : IGameDefinition
         for (int i = 0; i < 3; i++)
         {
             var candy = Sprite($"Candy{i + 1}", "demo/candy", 1.6f, 0.96f, new Vector3(-3.2f + i * 3.2f, 3.6f - (i % 2) * 1.0f, 0), "Default", 5 + i, world);
-            candy.AddComponent(new DemoSpin { DegreesPerSecond = 25 * (i - 1), BobHeight = 0.25f, BobSpeed = 1.5f + i * 0.4f });
+            if (i == 1)
+            {
+                // The middle candy can be dragged into the jar.
+                candy.AddComponent(new BoxCollider2D { Size = new Vector2(1.6f, 0.96f) });
+                candy.AddComponent<DemoDrag>();
+            }
+            else candy.AddComponent(new DemoSpin { DegreesPerSecond = 25 * (i - 1), BobHeight = 0.25f, BobSpeed = 1.5f + i * 0.4f });
         }
         // Fog over the jar, partly wiped: an erase surface drawn through its mask.
         var fog = Sprite("Fog", "demo/fog", 4.4f, 5.28f, new Vector3(0, -1.2f, 0), "Default", 20, world);

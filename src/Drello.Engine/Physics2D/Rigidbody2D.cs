@@ -197,7 +197,11 @@ public class Rigidbody2D : Component
     public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
     {
         if (Body == null || _bodyType != RigidbodyType2D.Dynamic) return;
-        if (mode == ForceMode2D.Impulse) Body.ApplyLinearImpulse(ToPhysics(force));
+        if (mode == ForceMode2D.Impulse)
+        {
+            SettleMass();
+            Body.ApplyLinearImpulse(ToPhysics(force));
+        }
         else Body.ApplyForce(ToPhysics(force));
     }
 
@@ -205,7 +209,11 @@ public class Rigidbody2D : Component
     public void AddForceAtPosition(Vector2 force, Vector2 position, ForceMode2D mode = ForceMode2D.Force)
     {
         if (Body == null || _bodyType != RigidbodyType2D.Dynamic) return;
-        if (mode == ForceMode2D.Impulse) Body.ApplyLinearImpulse(ToPhysics(force), ToPhysics(position));
+        if (mode == ForceMode2D.Impulse)
+        {
+            SettleMass();
+            Body.ApplyLinearImpulse(ToPhysics(force), ToPhysics(position));
+        }
         else Body.ApplyForce(ToPhysics(force), ToPhysics(position));
     }
 
@@ -213,8 +221,21 @@ public class Rigidbody2D : Component
     public void AddTorque(float torque, ForceMode2D mode = ForceMode2D.Force)
     {
         if (Body == null || _bodyType != RigidbodyType2D.Dynamic) return;
-        if (mode == ForceMode2D.Impulse) Body.ApplyAngularImpulse(torque);
+        if (mode == ForceMode2D.Impulse)
+        {
+            SettleMass();
+            Body.ApplyAngularImpulse(torque);
+        }
         else Body.ApplyTorque(torque);
+    }
+
+    /// <summary>
+    /// An impulse changes velocity by the mass at once, so a body added (or given a new mass) this
+    /// frame must have its colliders and mass in place first; forces wait for the step, which does that itself.
+    /// </summary>
+    private void SettleMass()
+    {
+        if (MassDirty) Sim?.SyncTransforms();
     }
 
     /// <summary>Moves the body to a world point during the next fixed step, pushing what lies between; it is at rest afterwards.</summary>

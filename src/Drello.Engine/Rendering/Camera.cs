@@ -96,7 +96,8 @@ public class Camera : Component
             float h = MathF.Tan(FieldOfView * 0.5f * Mathf.Deg2Rad) * screen.Z;
             view = new Vector3(nx * h * Aspect, ny * h, screen.Z);
         }
-        return Transform.TransformPoint(view);
+        // Placement and turn only, as in WorldToCameraMatrix: a scaled camera must not stretch the view.
+        return Transform.Position + Vector3.Transform(view, Transform.Rotation);
     }
 
     public Vector2 ScreenToWorldPoint(Vector2 screen) => ScreenToWorldPoint(new Vector3(screen, 0)).XY();

@@ -77,6 +77,24 @@ public class WindowTests
         Assert.Contains(Drello.Engine.Desktop.Demo.DemoGame.PressedLine, json);
     }
 
+    [DisplayFact]
+    public void AScriptedDragEndsTheSameInTheWindowAndHeadless()
+    {
+        var dir = AppProcess.TempDir();
+        var script = Path.Combine(dir, "drag.txt");
+        File.WriteAllText(script, "wait 5\ndrag Candy2 to Jar 40\nwait 5\n");
+        foreach (var mode in new[] { "--headless", "--demo" })
+        {
+            var report = Path.Combine(dir, mode.Trim('-') + ".json");
+            var args = new List<string> { "--demo", "--script", script, "--size", "270x480", "--report", report, "--data-dir", dir };
+            if (mode == "--headless") args.Add(mode);
+            var r = AppProcess.Run(args);
+            Assert.True(r.ExitCode == 0, r.Stderr);
+            // In the window the mouse rests somewhere; it must not release or pull the scripted drag.
+            Assert.Contains(Drello.Engine.Desktop.Demo.DemoDrag.DroppedLine, File.ReadAllText(report));
+        }
+    }
+
     private static string Value(string shell, string key) =>
         shell.Split('\n').First(l => l.StartsWith(key + "=", StringComparison.Ordinal))[(key.Length + 1)..].Trim();
 

@@ -220,6 +220,49 @@ public class Physics2DTests
         Assert.Null(piece.GetComponent<Rigidbody2D>());
     }
 
+    [Theory]
+    // An impulse of 50 on mass 25 gives 2 units/s at once; a force of 50 held one second (50 steps) the same.
+    [InlineData(ForceMode2D.Impulse, 1)]
+    [InlineData(ForceMode2D.Force, 50)]
+    public void ForcesAndImpulsesChangeVelocityByTheirMass(ForceMode2D mode, int steps)
+    {
+        var f = new PhysicsFixture();
+        var piece = f.Box("Piece", Vector2.Zero, Vector2.One);
+        f.Host.Step();
+        // A body added at run time and pushed before its first step still moves by its own mass.
+        var rb = piece.AddComponent<Rigidbody2D>();
+        rb.Mass = 25;
+        rb.GravityScale = 0;
+        for (int i = 0; i < steps; i++)
+        {
+            rb.AddForce(new Vector2(50, 0), mode);
+            f.World.Tick(f.World.Time.FixedDeltaTime);
+        }
+        Assert.Equal(2f, rb.Velocity.X, 2);
+    }
+
+    [Fact]
+    public void ABodyTakenOutOfTheSimulationStopsAndItsContactsEnd()
+    {
+        var f = new PhysicsFixture();
+        f.Box("Ground", new Vector2(0, -1), new Vector2(10, 2));
+        var piece = f.Box("Piece", new Vector2(0, 0.5f), Vector2.One, body: true);
+        var probe = piece.AddComponent<ContactProbe>();
+        f.Host.RunSeconds(0.5f);
+        Assert.Equal(1, probe.Count("CollisionEnter:Ground"));
+
+        var rb = piece.GetComponent<Rigidbody2D>()!;
+        rb.Simulated = false;
+        piece.Transform.Position = new Vector3(0, 4, 0);
+        f.Host.RunSeconds(0.5f);
+        Assert.Equal(4f, piece.Transform.Position.Y);
+        Assert.Equal(1, probe.Count("CollisionExit:Ground"));
+
+        rb.Simulated = true;
+        f.Host.RunSeconds(0.5f);
+        Assert.True(piece.Transform.Position.Y < 4f, "falls again");
+    }
+
     [Fact]
     public void ChildColliderReportsToItsObjectAndToTheBodysObject()
     {

@@ -17,6 +17,8 @@ public class ActivityContractTests
         public bool Lose(FailureSequence? s) => FailActivity(s);
 
         public void RaiseAgain() => RaiseLevelComplete();
+
+        public bool Mark() => MarkFinished();
     }
 
     /// <summary>Times (from detection) at which the steps of an ending were seen.</summary>
@@ -24,6 +26,7 @@ public class ActivityContractTests
     {
         public double? Particles, State, Raise;
         public bool HiddenAtRaise;
+        public bool PanelAtRaise;
         public GameManager.GameState StateAtRaise;
         public int Raises;
     }
@@ -49,7 +52,7 @@ public class ActivityContractTests
         return data;
     }
 
-    /// <summary>Starts the fake level, runs <paramref name="end"/> and follows the ending for 4 s.</summary>
+    /// <summary>Starts the fake level, runs <paramref name="end"/> and follows the ending for 5.5 s.</summary>
     private static Timeline Follow(GameHarness h, string endEvent, GameManager.GameState endState, Action<GameObject> end, string effectName = "Particles")
     {
         h.PressLevelButton(0);
@@ -65,6 +68,7 @@ public class ActivityContractTests
             line.Raises++;
             line.Raise ??= h.World.Time.Time - t0;
             line.HiddenAtRaise = !play.ActiveSelf;
+            line.PanelAtRaise = UIManager.Instance.levelComplete!.ActiveSelf || UIManager.Instance.levelFailed!.ActiveSelf;
             line.StateAtRaise = h.State;
             if (h.State == endState) line.State ??= line.Raise;
         });
@@ -81,7 +85,7 @@ public class ActivityContractTests
         }
         end(play);
         Observe();
-        for (int i = 0; i < 240; i++)
+        for (int i = 0; i < 330; i++)
         {
             h.Step();
             Observe();
@@ -103,7 +107,7 @@ public class ActivityContractTests
     private static CompletionSequence Variant(string name) => name switch
     {
         "A d1=1" => CompletionSequence.Common(1f),
-        "A d1=0 T=3" => CompletionSequence.Common(),
+        "A d1=0" => CompletionSequence.Common(),
         "A d1=1.7" => CompletionSequence.Common(1.7f),
         "B state" => CompletionSequence.Fixed15(setState: true),
         "B" => CompletionSequence.Fixed15(setState: false),
@@ -118,23 +122,24 @@ public class ActivityContractTests
     };
 
     [Theory]
-    // variant, particles at, activity sets the state at (-1: not before the raise), raise at, level hidden at the raise
-    [InlineData("A d1=1", 1.0, 1.0, 3.0, true)]
-    [InlineData("A d1=0 T=3", 0.0, 0.0, 3.0, true)]
-    [InlineData("A d1=1.7", 1.7, 1.7, 3.7, true)]
-    [InlineData("B state", 0.0, 0.0, 1.5, true)]
-    [InlineData("B", 0.0, -1, 1.5, true)]
-    [InlineData("B' hide", 0.0, 1.5, 1.5, true)]
-    [InlineData("B' no hide", 0.0, 1.5, 1.5, false)]
-    [InlineData("C both", 0.0, 0.0, 1.0, false)]
-    [InlineData("C at raise, hide", 0.0, 1.0, 1.0, true)]
-    [InlineData("D", 0.0, -1, 2.0, true)]
-    [InlineData("E", 0.0, -1, 2.0, false)]
-    [InlineData("F", 0.0, 0.0, 1.5, false)]
-    public void CompletionVariantsKeepTheirTimings(string variant, double particles, double state, double raise, bool hidden)
+    // variant, shared delay T, particles at, activity sets the state at (-1: not before the raise), raise at, level hidden at the raise
+    [InlineData("A d1=1", 2, 1.0, 1.0, 3.0, true)]
+    [InlineData("A d1=0", 3, 0.0, 0.0, 3.0, true)]
+    [InlineData("A d1=1.7", 3, 1.7, 1.7, 4.7, true)]
+    [InlineData("B state", 3, 0.0, 0.0, 1.5, true)]
+    [InlineData("B", 3, 0.0, -1, 1.5, true)]
+    [InlineData("B' hide", 3, 0.0, 1.5, 1.5, true)]
+    [InlineData("B' no hide", 3, 0.0, 1.5, 1.5, false)]
+    [InlineData("C both", 3, 0.0, 0.0, 1.0, false)]
+    [InlineData("C at raise, hide", 3, 0.0, 1.0, 1.0, true)]
+    [InlineData("D", 3, 0.0, -1, 2.0, true)]
+    [InlineData("E", 3, 0.0, -1, 3.0, false)]
+    [InlineData("F", 3, 0.0, 0.0, 1.5, false)]
+    public void CompletionVariantsKeepTheirTimings(string variant, int sharedDelay, double particles, double state, double raise, bool hidden)
     {
         using var h = new GameHarness(catalogue: FakeCatalogue());
-        if (variant.Contains("T=3")) h.Game.timeToShowLevelComplete = 3;
+        h.Game.timeToShowLevelComplete = sharedDelay;
+        var panel = UIManager.Instance.levelComplete!;
 
         var line = Follow(h, GameEvents.OnLevelComplete, GameManager.GameState.LevelComplete,
             play => Assert.True(play.GetComponent<FakeActivity>()!.Succeed(Variant(variant))));
@@ -143,10 +148,12 @@ public class ActivityContractTests
         Near(state < 0 ? null : state, line.State);
         Near(raise, line.Raise);
         Assert.Equal(hidden, line.HiddenAtRaise);
+        Assert.False(line.PanelAtRaise);
         Assert.Equal(1, line.Raises);
         // Whatever the variant, the core leaves the state at LevelComplete once the event is handled.
         Assert.Equal(GameManager.GameState.LevelComplete, h.State);
         Assert.False(h.LiveLevel!.ActiveSelf);
+        Assert.True(panel.ActiveSelf);
     }
 
     [Theory]
@@ -170,6 +177,8 @@ public class ActivityContractTests
         Near(state < 0 ? null : state, line.State);
         Near(raise, line.Raise);
         Assert.Equal(hide, line.HiddenAtRaise);
+        Assert.False(line.PanelAtRaise);
+        Assert.True(UIManager.Instance.levelFailed!.ActiveSelf);
         Assert.Equal(1, line.Raises);
         Assert.Equal(soundsBefore + 1, UIManager.Instance.FailSoundPlays);
         Assert.Equal(state < 0 ? GameManager.GameState.Gameplay : GameManager.GameState.LevelFailed, h.State);
@@ -195,9 +204,27 @@ public class ActivityContractTests
     }
 
     [Fact]
+    public void AnActivityWithItsOwnRoutineIsFinishedFromDetection()
+    {
+        using var h = new GameHarness(catalogue: FakeCatalogue());
+        h.PressLevelButton(0);
+        var activity = h.LiveLevel!.Transform.Find("Play")!.GameObject.GetComponent<FakeActivity>()!;
+
+        Assert.True(activity.Mark());
+        Assert.True(activity.IsFinished);
+        Assert.False(activity.Mark());
+        Assert.False(activity.Succeed(null));
+        Assert.False(activity.Lose(null));
+        h.Step(300);
+        Assert.DoesNotContain(h.Raised, n => n is GameEvents.OnLevelComplete or GameEvents.OnLevelFailed);
+    }
+
+    [Fact]
     public void TheGenericCompletionShowsConfettiAndRaisesTwoSecondsLaterWithoutSettingTheState()
     {
         using var h = new GameHarness(catalogue: FakeCatalogue());
+        // Its delay is its own, not the shared one.
+        h.Game.timeToShowLevelComplete = 3;
         var line = Follow(h, GameEvents.OnLevelComplete, GameManager.GameState.LevelComplete, play =>
         {
             var level = play.Transform.Parent!.GameObject.GetComponent<Level>()!;

@@ -153,6 +153,22 @@ public class EventBusTests
     }
 
     [Fact]
+    public void TheBusKnowsExactlyTheEightGameEvents()
+    {
+        using var t = new TestWorld();
+        var bus = t.AddBus();
+        string[] names =
+        [
+            "OnGameDataLoaded", "OnGameStarted", "OnLevelPlayedWithButton", "OnLevelComplete",
+            "OnLevelFailed", "OnNextButtonClicked", "OnHomeButtonPressed", "OnReloadLevel",
+        ];
+
+        Assert.Equal(names.Order(), GameEvents.All.Order());
+        Assert.All(names, n => Assert.True(bus.HasEvent(n), n));
+        Assert.Equal(names.Order(), bus.gameEvents.Select(e => e!.Name).Order());
+    }
+
+    [Fact]
     public void AnEmptyEntryEndsTheRegistrationWalk()
     {
         using var t = new TestWorld();

@@ -60,6 +60,29 @@ public class LevelRouteTests
     }
 
     [Fact]
+    public void NextIntoALockedPageEndsOnTheMainMenuScreen()
+    {
+        using var h = new GameHarness(saved: new GameInventory { levelNumber = 11 });
+        var ui = UIManager.Instance;
+        h.Play();
+        h.Complete();
+
+        h.Next();
+
+        Assert.True(ui.mainMenu!.ActiveSelf);
+        Assert.False(ui.gameplayMenu!.ActiveSelf);
+        Assert.False(ui.gameplayMenuButtons!.ActiveSelf);
+        Assert.False(ui.levelComplete!.ActiveSelf);
+
+        ui.OnGameStarted();
+        h.Step();
+
+        Assert.True(ui.mainMenu.ActiveSelf);
+        Assert.False(ui.gameplayMenu.ActiveSelf);
+        Assert.Null(h.LiveLevel);
+    }
+
+    [Fact]
     public void OncePage2IsUnlockedPlayStartsLevel12()
     {
         using var h = new GameHarness(saved: new GameInventory { levelNumber = 12 }, unlockedPages: 2);
@@ -124,6 +147,7 @@ public class LevelRouteTests
         Assert.Equal(5, h.SavedOnDisk()!.levelNumber);
         Assert.Equal(5, h.Levels.GetCurrentLevelNumber());
         Assert.Equal(GameManager.GameState.LevelComplete, h.State);
+        Assert.True(UIManager.Instance.mainMenu!.ActiveSelf);
         Assert.Equal(["Activity_5_Started", "Activity_5_Completed", "HomeButton_Activity_5_Started"], h.Analytics);
     }
 

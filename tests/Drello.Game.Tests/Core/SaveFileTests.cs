@@ -82,6 +82,7 @@ public class SaveFileTests
             { "empty", [] },
             { "plain JSON", Encoding.UTF8.GetBytes("{\"levelNumber\":7}") },
             { "an integer record instead of a string", [.. Header[..17], 0x08, 0x08, 0x07, 0x00, 0x00, 0x00, 0x0B] },
+            { "a length far beyond the file", [.. Header, 0xFF, 0xFF, 0xFF, 0xFF, 0x07, (byte)'e', (byte)'w', (byte)'=', (byte)'=', 0x0B] },
         };
     }
 

@@ -35,9 +35,21 @@ public static class PickRipeFruitLevel
             ("WormyApple", "apple_worm", 180, 180, new Vector2(3.2f, -4.7f), false),
             ("Orange", "orange", 180, 180, new Vector2(0f, -4.8f), true),
         ];
+        // A placed fruit goes to the opening's position in its own parent's space, so each ripe fruit has a
+        // parent of its own, shifted along the basket: the fruit settle side by side instead of in one heap.
+        Vector2[] spots = [new(-1.2f, -0.05f), new(-0.4f, 0.1f), new(0.4f, 0.1f), new(1.2f, -0.05f)];
+        int ripe = 0;
         foreach (var f in fruit)
         {
-            var piece = Piece(f.Ripe ? pieces : spoilt, f.Name, "levels/fruit_basket/" + f.Art, f.W, f.H, f.At, DragItem.ItemPlacement.PerfectPlacement, order: 1);
+            var parent = spoilt;
+            var at = f.At;
+            if (f.Ripe)
+            {
+                var spot = spots[ripe++];
+                parent = Group(pieces, "Spot " + ripe, spot);
+                at -= spot;
+            }
+            var piece = Piece(parent, f.Name, "levels/fruit_basket/" + f.Art, f.W, f.H, at, DragItem.ItemPlacement.PerfectPlacement, order: 1);
             piece.perfectMatch = f.Ripe;
         }
         root.AddComponent(new PuzzleGameController { level = root, winParticles = particles, referencePieceParent = targets, brokenPiecesParent = pieces });

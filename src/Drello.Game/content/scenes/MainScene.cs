@@ -46,7 +46,6 @@ public static class MainScene
         var lm = lmObject.AddComponent(new LevelManager { gameLevels = catalogue, levelSpawnedParent = levelParent.Transform });
         lmObject.ListenTo(E(GameEvents.OnGameStarted), lm.OnGameStarted);
         lmObject.ListenTo(E(GameEvents.OnLevelPlayedWithButton), lm.OnLevelPlayedWithButton);
-        lmObject.ListenTo(E(GameEvents.OnNextButtonClicked), lm.OnNextButtonClicked);
         lmObject.ListenTo(E(GameEvents.OnReloadLevel), lm.OnReloadLevel);
         lmObject.ListenTo(E(GameEvents.OnLevelComplete), lm.OnLevelComplete);
         lmObject.ListenTo(E(GameEvents.OnHomeButtonPressed), lm.OnHomeButtonPressed);
@@ -70,5 +69,9 @@ public static class MainScene
             launcher.AddComponent(new LaunchLevel { level = level });
             world.Attach(launcher);
         }
+
+        // The level manager hears next after the screens: on a locked page it sends the player home
+        // from inside its answer, and the screens' answer to next must not hide that menu again.
+        new GameObject("NextListener", lmObject.Transform).ListenTo(E(GameEvents.OnNextButtonClicked), lm.OnNextButtonClicked);
     }
 }

@@ -40,8 +40,7 @@ public abstract class ActivityController : Component
     /// </summary>
     protected bool CompleteActivity(CompletionSequence? sequence = null)
     {
-        if (IsFinished) return false;
-        IsFinished = true;
+        if (!MarkFinished()) return false;
         _completion = sequence ?? CompletionSequence.Common();
         if (_completion.FirstDelay > 0) Invoke(nameof(ShowCompletionEffects), _completion.FirstDelay);
         else ShowCompletionEffects();
@@ -54,13 +53,24 @@ public abstract class ActivityController : Component
     /// </summary>
     protected bool FailActivity(FailureSequence? sequence = null)
     {
-        if (IsFinished) return false;
-        IsFinished = true;
+        if (!MarkFinished()) return false;
         _failure = sequence ?? FailureSequence.Common();
         UIManager.Instance?.PlayFailSound();
         if (_failure.State == FailureState.AtDetection) SetState(GameManager.GameState.LevelFailed);
         if (_failure.RaiseDelay > 0) Invoke(nameof(FinishFailure), _failure.RaiseDelay);
         else FinishFailure();
+        return true;
+    }
+
+    /// <summary>
+    /// Runs when an activity that ends through a routine of its own detects success or failure: sets
+    /// the finished flag at detection, so a second detection during the routine starts nothing.
+    /// False when the activity had already finished.
+    /// </summary>
+    protected bool MarkFinished()
+    {
+        if (IsFinished) return false;
+        IsFinished = true;
         return true;
     }
 
