@@ -8,21 +8,23 @@ public static class DataFolder
     /// <summary>The OS's per-user application-data folder plus "Drello", or <paramref name="overridePath"/> when given.</summary>
     public static string Resolve(string? overridePath = null)
     {
-        string path;
-        if (!string.IsNullOrWhiteSpace(overridePath)) path = Path.GetFullPath(overridePath);
-        else if (OperatingSystem.IsWindows())
-            path = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), AppName);
-        else if (OperatingSystem.IsMacOS())
-            path = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Application Support", AppName);
-        else
-        {
-            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            var baseDir = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-                ? xdg
-                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-            path = Path.Combine(baseDir, AppName);
-        }
+        var path = Choose(overridePath, Environment.GetEnvironmentVariable("XDG_DATA_HOME"));
         Directory.CreateDirectory(path);
         return path;
+    }
+
+    /// <summary>The folder <see cref="Resolve"/> uses, without creating it; the XDG variable is passed in so it can be tried.</summary>
+    internal static string Choose(string? overridePath, string? xdgDataHome)
+    {
+        if (!string.IsNullOrWhiteSpace(overridePath)) return Path.GetFullPath(overridePath);
+        if (OperatingSystem.IsWindows())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), AppName);
+        if (OperatingSystem.IsMacOS())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Application Support", AppName);
+        // A relative XDG_DATA_HOME is invalid by its own rules: fall back to the default.
+        var baseDir = !string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome)
+            ? xdgDataHome
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(baseDir, AppName);
     }
 }

@@ -140,6 +140,23 @@ public class AudioSourceTests
         Assert.Equal(0, source.OneShotCount);
     }
 
+    [Theory]
+    // pitch, frames of 1/60 s until a 0.5 s clip has played out
+    [InlineData(2f, 15)]
+    [InlineData(0.5f, 60)]
+    public void PitchPlaysTheClipFasterOrSlower(float pitch, int framesToEnd)
+    {
+        var kit = new AudioTestKit();
+        var source = kit.AddSource(AudioTestKit.Sine(441f, 0.5f, seconds: 0.5f), loop: false);
+        source.Pitch = pitch;
+        source.Play();
+        kit.Host.RunFrames(framesToEnd - 2);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0.5f * (framesToEnd - 2) / framesToEnd, source.Time, 2);
+        kit.Host.RunFrames(3);
+        Assert.False(source.IsPlaying);
+    }
+
     [Fact]
     public void PlayOnAwakeStartsWithTheObjectAndDeactivationStops()
     {
