@@ -197,4 +197,21 @@ public class UIFlowTests
         Assert.Equal(2, s.UI.FailSoundPlays);
         Assert.True(s.UI.GetComponent<Drello.Engine.Audio.AudioSource>()!.IsPlaying);
     }
+
+    [Fact]
+    public void EscPausesALevelInPlayAndResumesIt()
+    {
+        using var s = new ScreenHarness();
+        s.Press("PlayButton");
+        s.H.Step(2);
+        var input = Drello.Engine.Input.ScriptedInput.For(s.World);
+        input.PressKey(Drello.Engine.Input.Key.Escape);
+        s.H.Step(3);
+        Assert.True(s.Shown(s.UI.pauseMenu));
+        Assert.Equal(GameManager.GameState.GamePaused, s.State);
+        input.PressKey(Drello.Engine.Input.Key.Escape);
+        s.Seconds(0.3f);
+        Assert.False(s.Shown(s.UI.pauseMenu));
+        Assert.Equal(GameManager.GameState.Gameplay, s.State);
+    }
 }

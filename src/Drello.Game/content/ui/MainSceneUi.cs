@@ -265,6 +265,7 @@ public static class MainSceneUi
         title.RectTransform.Stretch();
         title.RectTransform.OffsetMin = new Vector2(0, 14);
         root.AddComponent(new LevelTitle { text = title });
+        root.AddComponent(new EscapePause());
 
         var buttons = UiBuilder.Panel(root.Transform, "gameplayMenuButtons");
         var pause = Round(buttons.Transform, "PauseButton", "btn_pause", 150, new Vector2(0, 1), new Vector2(100, -95), ui.OnGamePause);
@@ -386,11 +387,11 @@ public static class MainSceneUi
         row.RectTransform.Place(Center, new Vector2(740, 189), new Vector2(0, y));
         row.RaycastTarget = false;
         Picture(row.Transform, "Icon", Art(icon, 120, 120), new Vector2(104, 104), new Vector2(0, 0.5f), new Vector2(110, 6));
-        Caption(row.Transform, "Caption", caption, 52f, Ink, TextAnchor.MiddleLeft).RectTransform.Place(new Vector2(0, 0.5f), new Vector2(300, 80), new Vector2(215, 6), new Vector2(0, 0.5f));
+        Caption(row.Transform, "Caption", caption, 46f, Ink, TextAnchor.MiddleLeft).RectTransform.Place(new Vector2(0, 0.5f), new Vector2(300, 80), new Vector2(215, 6), new Vector2(0, 0.5f));
 
         var size = new Vector2(176, 88);
         var track = UiBuilder.Image(row.Transform, switchName, Art("switch_off", 160, 80), Color.White, size);
-        track.RectTransform.Place(new Vector2(1, 0.5f), size, new Vector2(-130, 6));
+        track.RectTransform.Place(new Vector2(1, 0.5f), size, new Vector2(-115, 6));
         var button = track.GameObject.AddComponent(new UiButton { TargetGraphic = track });
         button.OnClick.AddListener(onPress);
         var slide = UiBuilder.Panel(track.Transform, "Handle Slide Area", 0f);
@@ -423,13 +424,16 @@ public static class MainSceneUi
 
     private static GameObject BuildSpecialGames(World world)
     {
-        var (screen, card) = Popup(null, "specialGamesMenu", 45, "panel_header_ribbon_teal", "Special Games", new Vector2(900, 1180), new Vector2(0, -20));
-        screen.AddComponent(new UIPanel());
         var entries = SpecialGames.Of(world).Entries;
-        for (int i = 0; i < entries.Count && i < 4; i++)
-            SpecialEntry(card.Transform, entries[i], 330 - i * 215f);
-        if (entries.Count == 0)
-            Caption(card.Transform, "ComingSoon", "New games are on their way!", 48f, InkSoft).RectTransform.Place(Center, new Vector2(760, 100), Vector2.Zero);
+        int shown = Math.Min(entries.Count, 5);
+        // The card grows with the list: a row per game below the ribbon.
+        float height = Math.Max(600f, 420f + shown * 215f);
+        var (screen, card) = Popup(null, "specialGamesMenu", 45, "panel_header_ribbon_teal", "Special Games", new Vector2(900, height), new Vector2(0, -20));
+        screen.AddComponent(new UIPanel());
+        for (int i = 0; i < shown; i++)
+            SpecialEntry(card.Transform, entries[i], height / 2 - 235f - i * 215f);
+        Caption(card.Transform, "ComingSoon", "More games are on their way!", 42f, InkSoft)
+            .RectTransform.Place(Bottom, new Vector2(760, 80), new Vector2(0, shown == 0 ? height / 2 - 60f : 95f));
         Round(card.Transform, "SpecialGamesCloseButton", "btn_close", 120, new Vector2(1, 1), new Vector2(-30, -30), () => screen.SetActive(false));
         Attach(world, screen);
         return screen;
@@ -442,9 +446,9 @@ public static class MainSceneUi
         click.RectTransform.Place(Center, size, new Vector2(0, y));
         click.Interactable = false;
         if (entry.icon.Length > 0) Picture(click.Transform, "Icon", new Sprite(entry.icon, 200, 200), new Vector2(150, 150), new Vector2(0, 0.5f), new Vector2(110, 6));
-        Caption(click.Transform, "Title", entry.title, 48f, Ink, TextAnchor.MiddleLeft).RectTransform.Place(new Vector2(0, 0.5f), new Vector2(420, 70), new Vector2(420, 30));
-        var counter = Caption(click.Transform, "Counter", "", 38f, InkSoft, TextAnchor.MiddleLeft);
-        counter.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(420, 60), new Vector2(420, -30));
+        Caption(click.Transform, "Title", entry.title, 50f, Ink, TextAnchor.MiddleLeft).RectTransform.Place(new Vector2(0, 0.5f), new Vector2(420, 70), new Vector2(215, 34), new Vector2(0, 0.5f));
+        var counter = Caption(click.Transform, "Counter", "", 40f, InkSoft, TextAnchor.MiddleLeft);
+        counter.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(420, 60), new Vector2(215, -28), new Vector2(0, 0.5f));
         var locked = UiBuilder.Image(click.Transform, "Lock", Art("card_wide_locked", 940, 240), Color.White, size);
         locked.RectTransform.Stretch();
         var unlockText = Caption(locked.Transform, "UnlockText", "", 40f, InkSoft);

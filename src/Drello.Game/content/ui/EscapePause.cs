@@ -1,0 +1,20 @@
+using Drello.Engine;
+using Drello.Engine.Input;
+using Drello.Game.Core.State;
+using Drello.Game.Core.UI;
+
+namespace Drello.Game.Content.UI;
+
+/// <summary>On the gameplay frame: Esc pauses a level in play (as the pause button does) and resumes it from the pause menu.</summary>
+public sealed class EscapePause : Component
+{
+    protected override void Update()
+    {
+        if (!LiveWorld.Pointer().GetKeyDown(Key.Escape)) return;
+        var ui = UIManager.Instance;
+        var fading = FadingEffect.Instance;
+        if (ui == null || fading == null || fading.fadingEffect is { ActiveSelf: true }) return;
+        if (ui.pauseMenu is { ActiveSelf: true }) ui.OnGameResume();
+        else if (fading.currentGameState == GameManager.GameState.Gameplay && ui.pauseButton is { ActiveInHierarchy: true }) ui.OnGamePause();
+    }
+}
