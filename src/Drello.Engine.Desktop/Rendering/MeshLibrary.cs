@@ -20,7 +20,7 @@ public static class MeshLibrary
 
     private static VertexPositionNormalTexture[] Build(MeshKind kind) => kind switch
     {
-        MeshKind.Sphere => Lathe(24, 16, t => MathF.Sin(MathF.PI * t) * 0.5f, t => -MathF.Cos(MathF.PI * t) * 0.5f),
+        MeshKind.Sphere => Lathe(32, 20, t => MathF.Sin(MathF.PI * t) * 0.5f, t => -MathF.Cos(MathF.PI * t) * 0.5f, p => p),
         MeshKind.Plane => Quad(new Vector3(-0.5f, 0, -0.5f), new Vector3(1, 0, 0), new Vector3(0, 0, 1), Vector3.Up),
         MeshKind.Cylinder => Cylinder(),
         MeshKind.Capsule => Lathe(24, 20, t =>
@@ -34,7 +34,7 @@ public static class MeshLibrary
             if (t < 0.25f) return -0.5f - MathF.Cos(MathF.PI * t * 2) * 0.5f;
             if (t > 0.75f) return 0.5f + MathF.Cos(MathF.PI * (1 - t) * 2) * 0.5f;
             return -0.5f + (t - 0.25f) * 2f;
-        }),
+        }, p => p - new Vector3(0, Math.Clamp(p.Y, -0.5f, 0.5f), 0)),
         _ => Box(),
     };
 
@@ -80,8 +80,11 @@ public static class MeshLibrary
         return list.ToArray();
     }
 
-    /// <summary>A surface of revolution about Y: radius and height as functions of 0..1 from bottom to top.</summary>
-    private static VertexPositionNormalTexture[] Lathe(int seg, int rings, Func<float, float> radius, Func<float, float> height)
+    /// <summary>
+    /// A surface of revolution about Y: radius and height as functions of 0..1 from bottom to top;
+    /// <paramref name="outward"/> gives the (unnormalised) normal at a point.
+    /// </summary>
+    private static VertexPositionNormalTexture[] Lathe(int seg, int rings, Func<float, float> radius, Func<float, float> height, Func<Vector3, Vector3> outward)
     {
         var pts = new Vector3[rings + 1, seg + 1];
         for (int r = 0; r <= rings; r++)
@@ -91,25 +94,21 @@ public static class MeshLibrary
                 float rad = radius(t);
                 pts[r, s] = new Vector3(MathF.Cos(a) * rad, height(t), MathF.Sin(a) * rad);
             }
-        var list = new List<VertexPositionNormalTexture>();
-        Vector3 N(int r, int s)
+        VertexPositionNormalTexture V(int r, int s)
         {
-            // Normal from the neighbours: robust at the poles and at the capsule's seams.
-            var up = pts[Math.Min(rings, r + 1), s] - pts[Math.Max(0, r - 1), s];
-            var around = pts[r, (s + 1) % seg] - pts[r, (s + seg - 1) % seg];
-            var n = Vector3.Cross(around, up);
-            if (n.LengthSquared() < 1e-10f) n = pts[r, s].Y >= 0 ? Vector3.Up : Vector3.Down;
-            n.Normalize();
-            if (Vector3.Dot(n, pts[r, s] - new Vector3(0, pts[r, s].Y, 0)) < -1e-4f) n = -n;
-            return n;
+            var p = pts[r, s];
+            var n = outward(p);
+            n = n.LengthSquared() < 1e-10f ? (p.Y >= 0 ? Vector3.Up : Vector3.Down) : Vector3.Normalize(n);
+            return new VertexPositionNormalTexture(p, n, Vector2.Zero);
         }
+        var list = new List<VertexPositionNormalTexture>();
         for (int r = 0; r < rings; r++)
             for (int s = 0; s < seg; s++)
             {
-                var a = new VertexPositionNormalTexture(pts[r, s], N(r, s), Vector2.Zero);
-                var b = new VertexPositionNormalTexture(pts[r, s + 1], N(r, s + 1), Vector2.Zero);
-                var c = new VertexPositionNormalTexture(pts[r + 1, s + 1], N(r + 1, s + 1), Vector2.Zero);
-                var d = new VertexPositionNormalTexture(pts[r + 1, s], N(r + 1, s), Vector2.Zero);
+                var a = V(r, s);
+                var b = V(r, s + 1);
+                var c = V(r + 1, s + 1);
+                var d = V(r + 1, s);
                 list.Add(a); list.Add(b); list.Add(c);
                 list.Add(a); list.Add(c); list.Add(d);
             }

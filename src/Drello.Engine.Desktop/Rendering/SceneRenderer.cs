@@ -403,10 +403,16 @@ public sealed class SceneRenderer : IDisposable
         fx.Alpha = Math.Clamp(c.A, 0, 1);
         if (it.Lit)
         {
+            // One soft key light from the upper left, in front of the scene (the engine's +Z is away from the viewer), and ambient.
             fx.LightingEnabled = true;
-            fx.EnableDefaultLighting();
             fx.PreferPerPixelLighting = true;
-            fx.AmbientLightColor = new XnaVector3(0.4f);
+            fx.DirectionalLight0.Enabled = true;
+            fx.DirectionalLight0.Direction = XnaVector3.Normalize(new XnaVector3(0.45f, -0.75f, 0.5f));
+            fx.DirectionalLight0.DiffuseColor = new XnaVector3(0.75f);
+            fx.DirectionalLight0.SpecularColor = new XnaVector3(0.25f);
+            fx.DirectionalLight1.Enabled = false;
+            fx.DirectionalLight2.Enabled = false;
+            fx.AmbientLightColor = new XnaVector3(0.42f);
             fx.DiffuseColor = new XnaVector3(c.R, c.G, c.B);
             fx.EmissiveColor = XnaVector3.Zero;
             fx.SpecularColor = new XnaVector3(0.15f);

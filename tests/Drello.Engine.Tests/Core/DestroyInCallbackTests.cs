@@ -4,7 +4,7 @@ public class DestroyInCallbackTests
 {
     private readonly Fixture _f = new();
 
-    public enum Where { Awake, Start, Update, OnDisable, Timer, Routine }
+    public enum Where { Awake, OnEnable, Start, FixedUpdate, Update, LateUpdate, OnDisable, Timer, Routine }
 
     private static System.Collections.IEnumerator Then(Action act)
     {
@@ -17,7 +17,10 @@ public class DestroyInCallbackTests
         switch (where)
         {
             case Where.Awake: rec.OnAwake = act; break;
+            case Where.OnEnable: rec.OnEnableHook = r => { r.OnEnableHook = null; act(r); }; break;
             case Where.Start: rec.OnStartHook = act; break;
+            case Where.FixedUpdate: rec.OnFixedHook = r => { r.OnFixedHook = null; act(r); }; break;
+            case Where.LateUpdate: rec.OnLateHook = r => { r.OnLateHook = null; act(r); }; break;
             case Where.Update: rec.OnUpdateHook = r => { r.OnUpdateHook = null; act(r); }; break;
             case Where.OnDisable: rec.OnDisableHook = r => { r.OnDisableHook = null; act(r); }; break;
             case Where.Timer: rec.OnTimer = act; break;
@@ -34,8 +37,11 @@ public class DestroyInCallbackTests
 
     [Theory]
     [InlineData(Where.Awake)]
+    [InlineData(Where.OnEnable)]
     [InlineData(Where.Start)]
+    [InlineData(Where.FixedUpdate)]
     [InlineData(Where.Update)]
+    [InlineData(Where.LateUpdate)]
     [InlineData(Where.OnDisable)]
     [InlineData(Where.Timer)]
     [InlineData(Where.Routine)]
@@ -64,8 +70,11 @@ public class DestroyInCallbackTests
 
     [Theory]
     [InlineData(Where.Awake)]
+    [InlineData(Where.OnEnable)]
     [InlineData(Where.Start)]
+    [InlineData(Where.FixedUpdate)]
     [InlineData(Where.Update)]
+    [InlineData(Where.LateUpdate)]
     [InlineData(Where.OnDisable)]
     [InlineData(Where.Timer)]
     [InlineData(Where.Routine)]

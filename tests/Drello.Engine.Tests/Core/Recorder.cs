@@ -9,7 +9,7 @@ internal sealed class Recorder : Component
 {
     public List<string> Calls = new();
     public string Label = "";
-    public Action<Recorder>? OnAwake, OnStartHook, OnUpdateHook, OnDisableHook, OnDestroyHook, OnTimer;
+    public Action<Recorder>? OnAwake, OnEnableHook, OnStartHook, OnFixedHook, OnUpdateHook, OnLateHook, OnDisableHook, OnDestroyHook, OnTimer;
     public int Fired;
 
     private void Add(string what) => Calls.Add(Label + "." + what);
@@ -20,7 +20,11 @@ internal sealed class Recorder : Component
         OnAwake?.Invoke(this);
     }
 
-    protected internal override void OnEnable() => Add("OnEnable");
+    protected internal override void OnEnable()
+    {
+        Add("OnEnable");
+        OnEnableHook?.Invoke(this);
+    }
 
     protected internal override void Start()
     {
@@ -34,6 +38,7 @@ internal sealed class Recorder : Component
     protected internal override void FixedUpdate()
     {
         if (RecordFixed) Add("FixedUpdate");
+        OnFixedHook?.Invoke(this);
     }
 
     protected internal override void Update()
@@ -42,7 +47,11 @@ internal sealed class Recorder : Component
         OnUpdateHook?.Invoke(this);
     }
 
-    protected internal override void LateUpdate() => Add("LateUpdate");
+    protected internal override void LateUpdate()
+    {
+        Add("LateUpdate");
+        OnLateHook?.Invoke(this);
+    }
 
     protected internal override void OnDisable()
     {

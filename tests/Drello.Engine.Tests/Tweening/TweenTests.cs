@@ -59,6 +59,8 @@ public class TweenTests
             "ShakeRotation" => (t.TweenShakeRotation(1, 20f), () => P(t.LocalEulerAngles), Vector4.Zero),
             "Fade" => (sr.TweenFade(0.25f, 1), () => new Vector4(sr.Color.R, sr.Color.G, sr.Color.B, sr.Color.A), new Vector4(1, 1, 1, 0.25f)),
             "Color" => (sr.TweenColor(new Color(0, 0.5f, 1, 0.5f), 1), () => new Vector4(sr.Color.R, sr.Color.G, sr.Color.B, sr.Color.A), new Vector4(0, 0.5f, 1, 0.5f)),
+            "FadeImage" => FadeImage(go),
+            "FadeGroup" => FadeGroup(go),
             "Value" => (Tween.Value(10f, 20f, 1, v => box = v), () => new Vector4(box, 0, 0, 0), new Vector4(20, 0, 0, 0)),
             "To" => (Tween.To(() => box, v => box = v, -3f, 1), () => new Vector4(box, 0, 0, 0), new Vector4(-3, 0, 0, 0)),
             _ => throw new ArgumentException(kind),
@@ -82,6 +84,8 @@ public class TweenTests
     [InlineData("ShakeRotation")]
     [InlineData("Fade")]
     [InlineData("Color")]
+    [InlineData("FadeImage")]
+    [InlineData("FadeGroup")]
     [InlineData("Value")]
     [InlineData("To")]
     public void EachKindReachesItsEndValueExactlyWhenItsDurationEnds(string kind)
@@ -102,6 +106,37 @@ public class TweenTests
         var v = probe();
         Assert.True(Vector4.Distance(end, v) < 1e-3f, $"{kind}: expected {end}, got {v}");
         Assert.Empty(_world.Errors);
+    }
+
+    private static (Tween, Func<Vector4>, Vector4) FadeImage(GameObject go)
+    {
+        var image = new GameObject("image", go.Transform).AddComponent<Drello.Engine.UI.Image>();
+        return (image.TweenFade(0.25f, 1), () => new Vector4(image.Color.A, 0, 0, 0), new Vector4(0.25f, 0, 0, 0));
+    }
+
+    private static (Tween, Func<Vector4>, Vector4) FadeGroup(GameObject go)
+    {
+        var group = new GameObject("group", go.Transform).AddComponent<Drello.Engine.UI.FadeGroup>();
+        return (group.TweenFade(0f, 1), () => new Vector4(group.Alpha, 0, 0, 0), Vector4.Zero);
+    }
+
+    [Fact]
+    public void AJumpHopsItsCountOfTimesAtItsHeight()
+    {
+        var go = Live();
+        go.Transform.Position = new Vector3(0, 1, 0);
+        go.Transform.TweenJump(new Vector3(6, 1, 0), 2, 3, 3).SetEase(Ease.Linear);
+        var heights = new List<float>();
+        for (int i = 0; i < 24; i++)
+        {
+            _host.Step();
+            heights.Add(go.Transform.Position.Y);
+        }
+        // Eight frames a hop: the top at the fourth, back down on the ground at the eighth.
+        Assert.Equal(new[] { 3f, 3f, 3f }, new[] { heights[3], heights[11], heights[19] });
+        Assert.Equal(new[] { 1f, 1f, 1f }, new[] { heights[7], heights[15], heights[23] });
+        Assert.Equal(3f, heights.Max());
+        Assert.Equal(6f, go.Transform.Position.X);
     }
 
     public static IEnumerable<object[]> AllEases() => Enum.GetValues<Ease>().Select(e => new object[] { e });

@@ -24,6 +24,22 @@ public class UiPointerTests
         Assert.Equal(new[] { "Front", "Back" }, log);
     }
 
+    [Theory]
+    [InlineData(true, "")]
+    [InlineData(false, "Button")]
+    public void AnImageOnTopCatchesClicksOnlyAsARaycastTarget(bool raycastTarget, string reached)
+    {
+        var ui = new UiFixture();
+        var log = new List<string>();
+        ui.Button("Button", Vector2.Zero, new Vector2(200, 200), log);
+        var glare = UiBuilder.Image(ui.Root, "Glare", size: new Vector2(400, 400));
+        glare.RaycastTarget = raycastTarget;
+
+        ui.Tap(UiFixture.FromCentre(0, 0));
+
+        Assert.Equal(reached, string.Join(",", log));
+    }
+
     [Fact]
     public void HigherCanvasWinsAndTheUiBlocksWorldColliders()
     {

@@ -359,7 +359,11 @@ public class ActivityContractTests
         Assert.True(h.LiveLevel!.Transform.Find("Confetti")!.GameObject.ActiveSelf);
         Assert.DoesNotContain(GameEvents.OnLevelComplete, h.Raised);
 
-        h.Step(120);
+        // The shared delay is 2 s unless a scene changes it.
+        Assert.Equal(2, h.Game.timeToShowLevelComplete);
+        h.Step(110);
+        Assert.DoesNotContain(GameEvents.OnLevelComplete, h.Raised);
+        h.Step(10);
         Assert.Contains(GameEvents.OnLevelComplete, h.Raised);
         Assert.Equal(["Activity_0_Started", "Activity_0_Completed"], h.Analytics);
     }

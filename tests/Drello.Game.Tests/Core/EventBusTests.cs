@@ -85,6 +85,8 @@ public class EventBusTests
 
         Assert.Equal(expected, string.Join(",", calls));
         Assert.Equal(2, ev.eventListeners.Count);
+        // The bound came down with the list, so a listener added later in the same raise stays out of it.
+        Assert.Equal(2, ev.numOfListeners);
         Assert.Empty(t.World.Errors);
     }
 
