@@ -431,7 +431,7 @@ public static class MainSceneUi
         var (screen, card) = Popup(null, "specialGamesMenu", 45, "panel_header_ribbon_teal", "Special Games", new Vector2(900, height), new Vector2(0, -20));
         screen.AddComponent(new UIPanel());
         for (int i = 0; i < shown; i++)
-            SpecialEntry(card.Transform, entries[i], height / 2 - 235f - i * 215f);
+            SpecialEntry(card.Transform, entries[i], height / 2 - 255f - i * 215f);
         Caption(card.Transform, "ComingSoon", "More games are on their way!", 42f, InkSoft)
             .RectTransform.Place(Bottom, new Vector2(760, 80), new Vector2(0, shown == 0 ? height / 2 - 60f : 95f));
         Round(card.Transform, "SpecialGamesCloseButton", "btn_close", 120, new Vector2(1, 1), new Vector2(-30, -30), () => screen.SetActive(false));
@@ -445,10 +445,10 @@ public static class MainSceneUi
         var click = UiBuilder.Button(card, "SpecialGame " + entry.sceneName, Art("card_wide", 940, 240), null, null, size);
         click.RectTransform.Place(Center, size, new Vector2(0, y));
         click.Interactable = false;
-        if (entry.icon.Length > 0) Picture(click.Transform, "Icon", new Sprite(entry.icon, 200, 200), new Vector2(150, 150), new Vector2(0, 0.5f), new Vector2(110, 6));
-        Caption(click.Transform, "Title", entry.title, 50f, Ink, TextAnchor.MiddleLeft).RectTransform.Place(new Vector2(0, 0.5f), new Vector2(420, 70), new Vector2(215, 34), new Vector2(0, 0.5f));
+        if (entry.icon.Length > 0) Picture(click.Transform, "Icon", new Sprite(entry.icon, 200, 200), new Vector2(136, 136), new Vector2(0, 0.5f), new Vector2(105, 8));
+        Caption(click.Transform, "Title", entry.title, 50f, Ink, TextAnchor.MiddleLeft).RectTransform.Place(new Vector2(0, 0.5f), new Vector2(400, 70), new Vector2(260, 34), new Vector2(0, 0.5f));
         var counter = Caption(click.Transform, "Counter", "", 40f, InkSoft, TextAnchor.MiddleLeft);
-        counter.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(420, 60), new Vector2(215, -28), new Vector2(0, 0.5f));
+        counter.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(400, 60), new Vector2(260, -28), new Vector2(0, 0.5f));
         var locked = UiBuilder.Image(click.Transform, "Lock", Art("card_wide_locked", 940, 240), Color.White, size);
         locked.RectTransform.Stretch();
         var unlockText = Caption(locked.Transform, "UnlockText", "", 40f, InkSoft);

@@ -35,7 +35,7 @@ public sealed class BrokenPlateController : ActivityController
     {
         foreach (var item in plateItems)
             if (item == null || !item.IsPlaced) return;
-        if (IsFinished) return;
+        if (!MarkFinished()) return;
         foreach (var item in plateItems) item.DisableCollider();
         SetState(GameManager.GameState.LevelComplete);
         StartCoroutine(EndRoutine());
