@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Drello.Engine.Mathematics;
 using Drello.Engine.Rendering;
 using Drello.Engine.Tweening;
@@ -111,8 +110,8 @@ internal sealed class ClipBinding
                 bool found = false;
                 foreach (var comp in root.Components)
                 {
-                    var m = comp.GetType().GetMethod(e.MethodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, null, Type.EmptyTypes, null);
-                    if (m == null || m.ReturnType != typeof(void)) continue;
+                    var m = MethodLookup.FindAction(comp.GetType(), e.MethodName);
+                    if (m == null) continue;
                     calls.Add((Action)Delegate.CreateDelegate(typeof(Action), comp, m));
                     found = true;
                 }

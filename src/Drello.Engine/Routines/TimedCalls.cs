@@ -32,8 +32,7 @@ public sealed class TimedCalls
 
     internal void Schedule(Component owner, string method, float delay, float repeat)
     {
-        var info = Methods.GetOrAdd((owner.GetType(), method), static key =>
-            key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, null, Type.EmptyTypes, null));
+        var info = Methods.GetOrAdd((owner.GetType(), method), static key => MethodLookup.FindAction(key.Item1, key.Item2));
         if (info == null)
         {
             _world.Log.Error($"Trying to Invoke method: {owner.GetType().Name}.{method} couldn't be called.");

@@ -56,6 +56,34 @@ public class TimedCallAndRoutineTests
         Assert.Empty(_f.World.Errors);
     }
 
+    private class Popup : Component
+    {
+        public int Restored;
+
+        public void Hide() => Invoke(nameof(Restore), 0.25f);
+
+        private void Restore() => Restored++;
+
+        public int Count() => Restored;
+    }
+
+    private sealed class ShopPopup : Popup
+    {
+    }
+
+    [Fact]
+    public void ABaseClassTimesItsOwnPrivateMethodAndAMethodWithAResultIsRefused()
+    {
+        var shop = _f.World.Attach(new GameObject("shop")).AddComponent<ShopPopup>();
+        shop.Hide();
+        shop.Invoke(nameof(Popup.Count), 0.25f);
+        _f.Run(0.5f);
+
+        Assert.Equal(1, shop.Restored);
+        Assert.Equal("Trying to Invoke method: ShopPopup.Count couldn't be called.", Assert.Single(_f.Sink.Entries).Message);
+        Assert.Empty(_f.World.Errors);
+    }
+
     [Fact]
     public void ARoutineIsSuspendedWhileItsObjectIsInactiveAndResumesWithTheTimeItHadLeft()
     {
