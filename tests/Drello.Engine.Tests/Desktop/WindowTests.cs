@@ -49,17 +49,7 @@ public class WindowTests
         using var app = System.Diagnostics.Process.Start(psi)!;
         try
         {
-            // This process's own visible window, once it has a size.
-            string? window = null;
-            string geometry = "";
-            for (int i = 0; i < 150 && !geometry.Contains("WIDTH="); i++)
-            {
-                Thread.Sleep(100);
-                window = Xdotool("search", "--onlyvisible", "--pid", app.Id.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault();
-                if (window != null) geometry = Xdotool("getwindowgeometry", "--shell", window);
-            }
-            Assert.True(geometry.Contains("WIDTH="), "no window appeared");
-            Thread.Sleep(500);
+            var (window, geometry) = WaitForWindow(app);
             int w = int.Parse(Value(geometry, "WIDTH")), h = int.Parse(Value(geometry, "HEIGHT"));
             // The play button stands on a line 420 design pixels above the bottom and is 160 high: its centre is at 500.
             var box = Drello.Engine.Desktop.Letterbox.Fit(w, h);
@@ -93,6 +83,83 @@ public class WindowTests
             // In the window the mouse rests somewhere; it must not release or pull the scripted drag.
             Assert.Contains(Drello.Engine.Desktop.Demo.DemoDrag.DroppedLine, File.ReadAllText(report));
         }
+    }
+
+    /// <summary>This process's own visible window, once it has a size.</summary>
+    private static (string Window, string Geometry) WaitForWindow(System.Diagnostics.Process app)
+    {
+        string? window = null;
+        string geometry = "";
+        for (int i = 0; i < 150 && !geometry.Contains("WIDTH="); i++)
+        {
+            Thread.Sleep(100);
+            window = Xdotool("search", "--onlyvisible", "--pid", app.Id.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault();
+            if (window != null) geometry = Xdotool("getwindowgeometry", "--shell", window);
+        }
+        Assert.True(geometry.Contains("WIDTH="), "no window appeared");
+        Thread.Sleep(500);
+        return (window!, geometry);
+    }
+
+    [DisplayFact]
+    public void ARealMouseDragMovesThePiece()
+    {
+        var dir = AppProcess.TempDir();
+        var report = Path.Combine(dir, "report.json");
+        var psi = AppProcess.StartInfo(new[] { "--demo", "--seconds", "7", "--size", "270x480", "--report", report, "--data-dir", dir }, redirect: false);
+        using var app = System.Diagnostics.Process.Start(psi)!;
+        try
+        {
+            var (window, geometry) = WaitForWindow(app);
+            var box = Drello.Engine.Desktop.Letterbox.Fit(int.Parse(Value(geometry, "WIDTH")), int.Parse(Value(geometry, "HEIGHT")));
+            // The middle candy rests at world (0, 2.6), the jar at (0, -1.2): design y 1220 and 840.
+            var from = box.ToWindow(new System.Numerics.Vector2(540, 1220));
+            var to = box.ToWindow(new System.Numerics.Vector2(540, 840));
+            Xdotool("mousemove", "--window", window, ((int)from.X).ToString(), ((int)from.Y).ToString());
+            Thread.Sleep(150);
+            Xdotool("mousedown", "1");
+            int steps = 12;
+            int dy = (int)MathF.Round((to.Y - from.Y) / steps);
+            for (int i = 0; i < steps; i++)
+            {
+                Thread.Sleep(40);
+                Xdotool("mousemove_relative", "--", "0", dy.ToString());
+            }
+            Thread.Sleep(150);
+            Xdotool("mouseup", "1");
+            Assert.True(app.WaitForExit(30_000), "the app did not finish");
+        }
+        finally
+        {
+            if (!app.HasExited) app.Kill(entireProcessTree: true);
+        }
+        Assert.Contains(Drello.Engine.Desktop.Demo.DemoDrag.DroppedLine, File.ReadAllText(report));
+    }
+
+    [DisplayFact]
+    public void AfterAResizeThePictureIsLetterboxedIntoTheNewWindow()
+    {
+        var dir = AppProcess.TempDir();
+        var png = Path.Combine(dir, "resized.png");
+        var psi = AppProcess.StartInfo(new[] { "--demo", "--seconds", "4", "--size", "270x480", "--screenshot", png, "--data-dir", dir }, redirect: false);
+        using var app = System.Diagnostics.Process.Start(psi)!;
+        try
+        {
+            var (window, _) = WaitForWindow(app);
+            Xdotool("windowsize", window, "480", "300");
+            Assert.True(app.WaitForExit(30_000), "the app did not finish");
+        }
+        finally
+        {
+            if (!app.HasExited) app.Kill(entireProcessTree: true);
+        }
+        var img = LoadPng(png);
+        Assert.Equal((480, 300), (img.Width, img.Height));
+        // A 169-pixel-wide portrait picture in the middle, dark bars either side.
+        var bar = Pixel(img, 20, 150);
+        Assert.True(bar.R < 40 && bar.G < 40 && bar.B < 40, $"bar is {bar}");
+        var sky = Pixel(img, 240, 5);
+        Assert.True(sky.B > 200, $"sky is {sky}");
     }
 
     private static string Value(string shell, string key) =>
