@@ -7,26 +7,11 @@ namespace Drello.Engine.Routines;
 public sealed class WaitForSeconds : IWait
 {
     private readonly float _seconds;
-    private float _left = float.NaN;
-    private int _frame;
+    private SecondsLeft _left;
 
     public WaitForSeconds(float seconds) => _seconds = seconds;
 
-    public void Begin(World world)
-    {
-        _left = _seconds;
-        _frame = world.Time.FrameCount;
-    }
+    public void Begin(World world) => _left.Begin(_seconds, world.Time.FrameCount);
 
-    public bool KeepWaiting(World world)
-    {
-        if (float.IsNaN(_left)) Begin(world);
-        var time = world.Time;
-        if (time.FrameCount != _frame)
-        {
-            _frame = time.FrameCount;
-            _left -= time.DeltaTime;
-        }
-        return _left > 1e-5f;
-    }
+    public bool KeepWaiting(World world) => _left.Count(_seconds, world.Time.FrameCount, world.Time.DeltaTime);
 }

@@ -7,27 +7,12 @@ namespace Drello.Engine.Routines;
 public sealed class WaitForSecondsRealtime : IWait
 {
     private readonly float _seconds;
-    private float _left = float.NaN;
-    private int _frame;
+    private SecondsLeft _left;
 
     public WaitForSecondsRealtime(float seconds) => _seconds = seconds;
 
-    public void Begin(World world)
-    {
-        _left = _seconds;
-        _frame = world.Time.FrameCount;
-    }
+    public void Begin(World world) => _left.Begin(_seconds, world.Time.FrameCount);
 
-    public bool KeepWaiting(World world)
-    {
-        if (float.IsNaN(_left)) Begin(world);
-        var time = world.Time;
-        if (time.FrameCount != _frame)
-        {
-            _frame = time.FrameCount;
-            // Real time even across a stalled frame, which scaled time clamps.
-            _left -= time.RealDeltaTime;
-        }
-        return _left > 1e-5f;
-    }
+    // Real time even across a stalled frame, which scaled time clamps.
+    public bool KeepWaiting(World world) => _left.Count(_seconds, world.Time.FrameCount, world.Time.RealDeltaTime);
 }
