@@ -92,12 +92,23 @@ internal sealed class MaskedCovers : IDisposable
             e.Mask = new Texture2D(_device, mw, mh, false, SurfaceFormat.Color);
         }
         if (_maskPixels.Length < mw * mh) _maskPixels = new XnaColor[mw * mh];
-        // Rows run from the top of the quad down, as texture rows do.
-        for (int i = 0; i < mw * mh; i++)
-        {
-            byte a = i < mask.Length ? mask[i] : EraseSurface.Covered;
-            _maskPixels[i] = new XnaColor(a, a, a, a);
-        }
+        // Rows run from the top of the quad down, as texture rows do. A 3×3 blur rounds the cells'
+        // square edges, so a wiped stroke reads as a soft smear rather than a staircase.
+        for (int y = 0; y < mh; y++)
+            for (int x = 0; x < mw; x++)
+            {
+                int sum = 0, n = 0;
+                for (int dy = -1; dy <= 1; dy++)
+                    for (int dx = -1; dx <= 1; dx++)
+                    {
+                        int cx = Math.Clamp(x + dx, 0, mw - 1), cy = Math.Clamp(y + dy, 0, mh - 1);
+                        int i = cy * mw + cx;
+                        sum += i < mask.Length ? mask[i] : EraseSurface.Covered;
+                        n++;
+                    }
+                byte a = (byte)(sum / n);
+                _maskPixels[y * mw + x] = new XnaColor(a, a, a, a);
+            }
         e.Mask.SetData(_maskPixels, 0, mw * mh);
     }
 
