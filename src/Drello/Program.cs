@@ -1,5 +1,6 @@
 using Drello.Engine.Desktop;
 using Drello.Engine.Desktop.Demo;
+using Drello.Engine.Desktop.Text;
 using Drello.Engine.Hosting;
 using Drello.Game;
 
@@ -18,6 +19,8 @@ public static class Program
         }
         IGameDefinition game = options.Demo ? new DemoGame() : new DrelloGame();
         if (options.Bench) return DesktopBench.Run(game, options);
-        return options.Headless ? HeadlessRunner.Run(game, options) : DesktopRunner.Run(game, options);
+        return options.Headless
+            ? HeadlessRunner.Run(game, options, setUp: HeadlessText.UseSystemFont)
+            : DesktopRunner.Run(game, options);
     }
 }

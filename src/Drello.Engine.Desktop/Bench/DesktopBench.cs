@@ -86,6 +86,7 @@ public static class DesktopBench
             return 2;
         }
         var watch = Stopwatch.StartNew();
+        Text.HeadlessText.UseSystemFont(session.World);
         if (!session.Begin()) return session.End();
         figures.Add(("time_to_first_tick_ready", watch.Elapsed.TotalSeconds, "s"));
         var host = new HeadlessHost(session.World, options.FrameTime);

@@ -17,6 +17,8 @@ public sealed class FontService : IDisposable
         FontPath = fontPath;
         _system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 });
         _system.AddFont(File.ReadAllBytes(fontPath));
+        // A character the font lacks (an emoji in a player's name) draws as a space instead of failing.
+        _system.DefaultCharacter = ' ';
     }
 
     public string FontPath { get; }

@@ -11,8 +11,11 @@ public static class HeadlessRunner
     /// <summary>A headless run with no limit and no script stops after this many frames rather than never.</summary>
     public const int DefaultFrames = 600;
 
-    /// <summary>Runs a whole headless session and returns the process exit code.</summary>
-    public static int Run(IGameDefinition game, RunOptions options, TextWriter? stdout = null, bool consoleLog = true)
+    /// <summary>
+    /// Runs a whole headless session and returns the process exit code. <paramref name="setUp"/> runs
+    /// before the game is configured (the app uses it to measure text with the window's real font).
+    /// </summary>
+    public static int Run(IGameDefinition game, RunOptions options, TextWriter? stdout = null, bool consoleLog = true, Action<World>? setUp = null)
     {
         using var session = GameSession.TryCreate(game, options, out var error, stdout, consoleLog);
         if (session == null)
@@ -20,6 +23,7 @@ public static class HeadlessRunner
             Console.Error.WriteLine("error: " + error);
             return 2;
         }
+        setUp?.Invoke(session.World);
         return Run(session);
     }
 

@@ -43,4 +43,26 @@ public class ArtAndFontTests
 
     [Fact]
     public void ThisMachineHasAFont() => Assert.NotNull(FontLocator.Find());
+
+    [Theory]
+    [InlineData(3f, 4f)]
+    [InlineData(17.4f, 17f)]
+    [InlineData(33f, 32f)]
+    [InlineData(100f, 96f)]
+    [InlineData(1000f, 512f)]
+    public void FontSizesAreRoundedToFewSteps(float asked, float used) => Assert.Equal(used, FontService.Quantize(asked));
+
+    [Fact]
+    public void TheRealFontMeasuresTextAndSurvivesMissingGlyphs()
+    {
+        var path = FontLocator.Find();
+        Assert.NotNull(path);
+        using var fonts = new FontService(path!);
+        var measurer = new FontTextMeasurer(fonts);
+        var small = measurer.MeasureString("Level 12", 40);
+        var big = measurer.MeasureString("Level 12", 80);
+        Assert.InRange(big.X / small.X, 1.8f, 2.2f);
+        Assert.True(measurer.LineHeight(40) >= 40 * 0.9f);
+        Assert.True(measurer.MeasureString("a \U0001F600 b", 40).X > 0);
+    }
 }
