@@ -129,4 +129,27 @@ public class SettingsAudioTests
         s.Press("SettingsButton");
         Assert.Equal(1, click.OneShotCount);
     }
+
+    [Theory]
+    [InlineData("MusicSwitch")]
+    [InlineData("SoundSwitch")]
+    [InlineData("VibrationSwitch")]
+    public void EachSwitchKnobIsRoundAndInsideItsTrackAtBothEnds(string name)
+    {
+        using var s = new ScreenHarness();
+        s.Press("SettingsButton");
+        s.H.Step();
+        var track = s.Find(name)!.GetComponent<RectTransform>()!;
+        var knob = track.Transform.Find("Handle Slide Area/Knob")!.GetComponent<RectTransform>()!;
+        for (int flip = 0; flip < 2; flip++)
+        {
+            var k = knob.ScreenRect;
+            var t = track.ScreenRect;
+            Assert.Equal(k.Width, k.Height, 1);
+            Assert.True(k.Height <= t.Height, $"knob {k.Height} taller than track {t.Height}");
+            Assert.InRange(k.X, t.X - 1, t.X + t.Width - k.Width + 1);
+            s.Press(name);
+            s.H.Step();
+        }
+    }
 }

@@ -35,6 +35,23 @@ public class UIFlowTests
     }
 
     [Fact]
+    public void NextAfterASpecialGameSendsTheSelectedLevelBehindTheCover()
+    {
+        using var s = new ScreenHarness();
+        s.Fading.CurrentLevelSelected = 5;
+        s.UI.pauseButton!.SetActive(false);
+        s.UI.OnNextButtonPressedForSpecialGame();
+        s.Seconds(0.4f);
+        Assert.DoesNotContain(GameEvents.OnNextButtonClicked, s.H.Raised);
+        s.Seconds(0.2f);
+        var sent = s.World.RaisedEvents().Entries.Single(e => e.Name == GameEvents.OnNextButtonClicked);
+        Assert.Equal(5, sent.Value);
+        Assert.Equal("Level 6", s.H.LiveLevel?.Name);
+        Assert.True(s.UI.pauseButton.ActiveSelf);
+        Assert.Equal(["gameplayMenu", "gameplayMenuButtons"], s.UI.GetActiveScreens());
+    }
+
+    [Fact]
     public void HomeKeepsTheScreenCoveredForASecondAndOpensOnTheMainMenu()
     {
         using var s = new ScreenHarness();
