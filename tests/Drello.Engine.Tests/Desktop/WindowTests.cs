@@ -162,6 +162,34 @@ public class WindowTests
         Assert.True(sky.B > 200, $"sky is {sky}");
     }
 
+    [DisplayFact]
+    public void F11TogglesFullScreenAndThePictureFillsTheScreenHeight()
+    {
+        var dir = AppProcess.TempDir();
+        var png = Path.Combine(dir, "full.png");
+        var report = Path.Combine(dir, "report.json");
+        var psi = AppProcess.StartInfo(new[] { "--demo", "--seconds", "5", "--size", "270x480", "--screenshot", png, "--report", report, "--data-dir", dir }, redirect: false);
+        using var app = System.Diagnostics.Process.Start(psi)!;
+        try
+        {
+            var (window, _) = WaitForWindow(app);
+            // A click on the sky gives the window the keyboard (there is no window manager to do it).
+            Xdotool("mousemove", "--window", window, "10", "10");
+            Xdotool("click", "1");
+            Thread.Sleep(300);
+            Xdotool("key", "--delay", "50", "F11");
+            Assert.True(app.WaitForExit(30_000), "the app did not finish");
+        }
+        finally
+        {
+            if (!app.HasExited) app.Kill(entireProcessTree: true);
+        }
+        Assert.Contains("Window: full screen", File.ReadAllText(report));
+        var screen = Xdotool("getdisplaygeometry").Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var img = LoadPng(png);
+        Assert.Equal((int.Parse(screen[0]), int.Parse(screen[1].Trim())), (img.Width, img.Height));
+    }
+
     private static string Value(string shell, string key) =>
         shell.Split('\n').First(l => l.StartsWith(key + "=", StringComparison.Ordinal))[(key.Length + 1)..].Trim();
 
