@@ -153,6 +153,8 @@ public class UIFlowTests
     public void TheHintBoughtOnceReopensFreelyUntilTheLevelIsLeft()
     {
         using var s = new ScreenHarness();
+        var hint = new Drello.Engine.Rendering.Sprite("hints/level0", 600, 600);
+        s.H.Levels.GetLevelData(0)!.hintSprite = hint;
         s.Press("PlayButton");
         s.H.Step(2);
         s.Press("HintButton");
@@ -160,6 +162,7 @@ public class UIFlowTests
         s.Press("WatchHintButton");
         s.H.Step();
         Assert.True(s.Shown(s.UI.hintDialogue));
+        Assert.Same(hint, s.UI.hintScreen!.Sprite);
         Assert.Equal(GameManager.GameState.GamePaused, s.State);
         Assert.False(s.H.LiveLevel!.ActiveSelf);
 

@@ -296,11 +296,11 @@ public static class MainSceneUi
         burst.Transform.SetSiblingIndex(1);
         for (int i = 0; i < 3; i++)
         {
-            float x = (i - 1) * 200f, y = i == 1 ? 250f : 215f, s = i == 1 ? 190f : 150f;
+            float x = (i - 1) * 200f, y = i == 1 ? 228f : 195f, s = i == 1 ? 180f : 150f;
             var star = Picture(card.Transform, "Star " + i, Art("star", 120, 120), new Vector2(s, s), Center, new Vector2(x, y));
             star.GameObject.AddComponent(new PopIn { delay = 0.25f + i * 0.18f });
         }
-        Caption(card.Transform, "Message", "Beautifully done!", 54f, Ink).RectTransform.Place(Center, new Vector2(760, 90), new Vector2(0, 70));
+        Caption(card.Transform, "Message", "Beautifully done!", 54f, Ink).RectTransform.Place(Center, new Vector2(760, 90), new Vector2(0, 55));
         Pill(card.Transform, "NextButton", "teal", "Next", new Vector2(480, 160), Center, new Vector2(0, -110), ui.OnNextButtonPressed, 70f);
         Round(card.Transform, "RestartButton", "btn_restart", 150, Center, new Vector2(-130, -310), ui.OnReloadLevel);
         Round(card.Transform, "HomeButton", "btn_home", 150, Center, new Vector2(130, -310), ui.OnHomeButtonPressed);
@@ -431,11 +431,11 @@ public static class MainSceneUi
         var entries = SpecialGames.Of(world).Entries;
         int shown = Math.Min(entries.Count, 5);
         // The card grows with the list: a row per game below the ribbon.
-        float height = Math.Max(600f, 420f + shown * 215f);
+        float height = Math.Max(600f, 440f + shown * 215f);
         var (screen, card) = Popup(null, "specialGamesMenu", 45, "panel_header_ribbon_teal", "Special Games", new Vector2(900, height), new Vector2(0, -20));
         screen.AddComponent(new UIPanel());
         for (int i = 0; i < shown; i++)
-            SpecialEntry(card.Transform, entries[i], height / 2 - 255f - i * 215f);
+            SpecialEntry(card.Transform, entries[i], height / 2 - 275f - i * 215f);
         Caption(card.Transform, "ComingSoon", "More games are on their way!", 42f, InkSoft)
             .RectTransform.Place(Bottom, new Vector2(760, 80), new Vector2(0, shown == 0 ? height / 2 - 60f : 95f));
         Round(card.Transform, "SpecialGamesCloseButton", "btn_close", 120, new Vector2(1, 1), new Vector2(-30, -30), () => screen.SetActive(false));
