@@ -38,7 +38,8 @@ public sealed class GameSession : IDisposable
         _stdout = stdout ?? Console.Out;
         LogSink = new MemoryLogSink();
         var log = new Logger(LogSink);
-        if (consoleLog) log.AddSink(options.Report == "-" ? new StandardErrorLogSink() : new ConsoleLogSink());
+        // Standard output stays clean for what a reader parses: the report, or the bench's figures.
+        if (consoleLog) log.AddSink(options.Report == "-" || options.Bench ? new StandardErrorLogSink() : new ConsoleLogSink());
         DataPath = DataFolder.Resolve(options.DataDir);
         _fileLog = new FileLogSink(Path.Combine(DataPath, LogFileName));
         log.AddSink(_fileLog);

@@ -31,7 +31,8 @@ public class SynthTests
         for (int i = 1; i < s.Length; i++) largestStep = Math.Max(largestStep, Math.Abs(s[i] - s[i - 1]));
         // Across the loop point the wave moves no more than it does anywhere inside.
         Assert.True(Math.Abs(s[0] - s[^1]) <= largestStep * 1.01f, $"seam step {Math.Abs(s[0] - s[^1])} vs {largestStep}");
-        Assert.True(Math.Abs(s[0]) > 1e-4f, "tails of the last bar ring into the first");
+        // The first play starts on silence, not on the tails that ring over the loop point.
+        Assert.True(Math.Abs(s[0]) < 0.01f && Math.Abs(s[^1]) < 0.01f, $"the loop starts at {s[0]} and ends at {s[^1]}");
         double rms = Math.Sqrt(s.Average(x => (double)x * x));
         Assert.InRange(rms, 0.03, 0.3);
     }

@@ -39,14 +39,20 @@ public class AppProcessTests
         Assert.Contains("usage:", r.Stderr);
     }
 
-    [Fact]
-    public void TheBenchPrintsNameValueUnitLines()
+    [Theory]
+    [InlineData("--headless", "time_to_first_tick_ready")]
+    [InlineData("--demo", "empty_window_time_to_first_frame,time_to_first_frame")]
+    public void TheBenchPrintsOnlyNameValueUnitLines(string mode, string startFigures)
     {
-        var r = AppProcess.Run(new[] { "--bench", "--headless", "--demo", "--frames", "150", "--data-dir", AppProcess.TempDir() });
+        // Without a display the window bench draws offscreen: the same figures, no Xvfb needed.
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+        var r = AppProcess.Run(new[] { "--bench", mode, "--demo", "--frames", "150", "--size", "90x160", "--data-dir", AppProcess.TempDir() }, env);
         Assert.True(r.ExitCode == 0, r.Stderr);
         var lines = r.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        foreach (var name in new[] { "frame_time_median", "frame_time_p99", "allocated_per_frame", "peak_working_set" })
-            Assert.Contains(lines, l => System.Text.RegularExpressions.Regex.IsMatch(l, $"^{name}: [0-9.]+ (ms|B|MB)$"));
+        Assert.All(lines, l => Assert.Matches(@"^[a-z0-9_]+: [0-9]+(\.[0-9]+)? (s|ms|B|MB|frames)$", l));
+        var names = lines.Select(l => l[..l.IndexOf(':')]).ToList();
+        foreach (var name in startFigures.Split(',').Concat(new[] { "frame_time_median", "frame_time_p99", "allocated_per_frame", "peak_working_set" }))
+            Assert.Contains(name, names);
     }
 
     [Fact]

@@ -96,12 +96,31 @@ public class HeadlessRunnerTests
     }
 
     [Fact]
-    public void PrefsComeFromTheDataFolderStore()
+    public void PrefsAndTheLogGoToTheDataFolder()
     {
         var dir = AppProcess.TempDir();
-        var game = new TestGame(w => Storage.StoreWorldExtensions.Store(w).SetInt("Page 1", 1));
+        var game = new TestGame(w =>
+        {
+            Storage.StoreWorldExtensions.Store(w).SetInt("Page 1", 1);
+            w.Log.Warning("kept in the data folder");
+        });
         var (_, report) = Run(game, new RunOptions { Frames = 1, DataDir = dir });
         Assert.Equal(1, report.GetProperty("prefs").GetProperty("Page 1").GetInt32());
         Assert.True(File.Exists(Path.Combine(dir, "prefs.json")));
+        Assert.Contains("kept in the data folder", File.ReadAllText(Path.Combine(dir, GameSession.LogFileName)));
+    }
+
+    [Theory]
+    [InlineData(7, 7, true)]
+    [InlineData(7, 8, false)]
+    public void TheSeedDecidesTheRandomDraws(int first, int second, bool same)
+    {
+        string Draws(int seed)
+        {
+            var game = new TestGame(_ => { });
+            game.Fields["draws"] = w => string.Join(',', Enumerable.Range(0, 8).Select(_ => w.Random.Range(0, 1_000_000)));
+            return Run(game, new RunOptions { Frames = 1, Seed = seed }).Report.GetProperty("draws").GetString()!;
+        }
+        Assert.Equal(same, Draws(first) == Draws(second));
     }
 }

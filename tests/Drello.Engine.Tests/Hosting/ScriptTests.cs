@@ -103,6 +103,30 @@ public class ScriptTests
         Assert.Equal(5, report.GetProperty("frames").GetInt32());
     }
 
+    private sealed class LateSpawner : Component
+    {
+        protected internal override void Update()
+        {
+            if (Time.FrameCount == 12) World!.Attach(new GameObject("Late"));
+        }
+    }
+
+    [Fact]
+    public void WaitForGoesOnOnceTheObjectIsThere()
+    {
+        var game = new TestGame(w =>
+        {
+            Scene(w);
+            w.Attach(new GameObject("spawner")).AddComponent<LateSpawner>();
+        });
+        var seen = new List<int>();
+        game.Commands["note"] = (w, _) => { seen.Add(w.Time.FrameCount); return null; };
+        var (exit, _, _) = RunScript("waitfor Late 30\nnote", game);
+        Assert.Equal(0, exit);
+        // Made in frame 12's update, found before the very next tick (which is when FrameCount moves on).
+        Assert.Equal(new[] { 12 }, seen);
+    }
+
     [Fact]
     public void TapDragAndHoldSpreadOverFramesAtTheObjectsScreenPoints()
     {

@@ -46,4 +46,23 @@ public sealed class SynthBuffer
             Data[Data.Length - 1 - i] *= g;
         }
     }
+
+    /// <summary>
+    /// Runs once on a finished loop: turns it so it begins where the wave crosses zero. The tails that
+    /// ring over the loop point would otherwise make the very first play start on a step (a click);
+    /// turning a loop keeps it seamless and moves the music by a few milliseconds at most.
+    /// </summary>
+    public void StartAtZeroCrossing()
+    {
+        int n = Data.Length;
+        if (n < 2 || Math.Abs(Data[0]) < 1e-3f) return;
+        int at = -1;
+        for (int i = 1; i < n && at < 0; i++)
+            if (Math.Sign(Data[i - 1]) != Math.Sign(Data[i])) at = Math.Abs(Data[i - 1]) < Math.Abs(Data[i]) ? i - 1 : i;
+        if (at <= 0) return;
+        var turned = new float[n];
+        Array.Copy(Data, at, turned, 0, n - at);
+        Array.Copy(Data, 0, turned, n - at, at);
+        turned.CopyTo(Data, 0);
+    }
 }

@@ -163,6 +163,7 @@ public static class SynthPatches
             }
         }
         b.Normalize(0.42f);
+        b.StartAtZeroCrossing();
         return b;
     }
 }
