@@ -91,6 +91,18 @@ public class SettingsAudioTests
         Assert.Equal(0f, Db(s, "Music"));
     }
 
+    [Fact]
+    public void ACustomLevelIsSetWithoutBeingStored()
+    {
+        using var s = new ScreenHarness();
+        Sfx.Instance.ChangeGameMusicWithCustomValue(-20f);
+        Sfx.Instance.ChangeGameSoundWithCustomValue(-35f);
+        Assert.Equal(-20f, Db(s, "Music"));
+        Assert.Equal(-35f, Db(s, "Sound"));
+        Assert.False(s.World.Store().HasKey("Music"));
+        Assert.False(s.World.Store().HasKey("Sound"));
+    }
+
     [Theory]
     [InlineData(GameSetting.MoreGameAccount.StudioAlder, "", "https://play.google.com/store/search?q=pub%3AStudio+Alder")]
     [InlineData(GameSetting.MoreGameAccount.Custom, "", "https://play.google.com/store/search?q=pub%3A")]
