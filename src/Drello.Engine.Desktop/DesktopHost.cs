@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Drello.Engine.Audio;
 using Drello.Engine.Audio.Synth;
 using Drello.Engine.Desktop.Art;
@@ -38,11 +39,10 @@ public sealed class DesktopHost : Game, IScreenCapture
     private SceneRenderer? _renderer;
     private ArtLibrary? _art;
     private FontService? _fonts;
-    private KeyboardState _previousKeys;
+    private readonly List<(Keys Key, bool Down)> _keyEvents = new();
+    private readonly HashSet<Keys> _heldKeys = new();
     private bool _finished;
     private bool _pointerInside;
-    private Keys[] _keysNow = new Keys[8];
-    private Keys[] _keysBefore = new Keys[8];
     private bool _pointerPressed;
     private SdlMouseEvents? _sdlMouse;
     private readonly List<(bool Down, int X, int Y)> _mouseEvents = new();
@@ -52,6 +52,12 @@ public sealed class DesktopHost : Game, IScreenCapture
     private MonoGameAudioOutput? _audio;
     private MonoGameMicrophone? _microphone;
     private readonly GamepadHaptics _haptics = new();
+    private readonly List<PosixSignalRegistration> _signals = new();
+    private volatile bool _stopAsked;
+    private Point _loggedSize;
+
+    /// <summary>Logged once the first frame is on screen: from then on the window takes input.</summary>
+    public const string FirstFrameLine = "Window: first frame drawn";
 
     public DesktopHost(GameSession session)
     {
@@ -76,6 +82,16 @@ public sealed class DesktopHost : Game, IScreenCapture
         Window.AllowUserResizing = true;
         Window.Title = session.Game.Title;
         Window.ClientSizeChanged += OnClientSizeChanged;
+        Window.KeyDown += (_, e) => _keyEvents.Add((e.Key, true));
+        Window.KeyUp += (_, e) => _keyEvents.Add((e.Key, false));
+        // Ctrl+C or a plain kill ends the run as closing the window does: the report and the
+        // screenshot are still written, instead of the runtime ending the process on the spot.
+        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
+            _signals.Add(PosixSignalRegistration.Create(signal, ctx =>
+            {
+                ctx.Cancel = true;
+                _stopAsked = true;
+            }));
     }
 
     /// <summary>The window size asked for (or chosen to fit the screen); screenshots use it unless the window was resized.</summary>
@@ -186,6 +202,7 @@ public sealed class DesktopHost : Game, IScreenCapture
     protected override void OnDeactivated(object sender, EventArgs args)
     {
         base.OnDeactivated(sender, args);
+        ReleaseHeldKeys();
         if (_begun) World.AppEvents().RaiseFocus(false);
     }
 
@@ -208,6 +225,9 @@ public sealed class DesktopHost : Game, IScreenCapture
     {
         var s = SurfaceSize;
         World.Screen().SetWindowSize(s.X, s.Y);
+        // One line per new size, so a log shows what the player saw (and a test knows the resize landed).
+        if (s != _loggedSize && !_offscreen) World.Log.Info($"Window: {s.X}x{s.Y}");
+        _loggedSize = s;
     }
 
     /// <summary>Runs on F11 and Alt+Enter.</summary>
@@ -235,6 +255,13 @@ public sealed class DesktopHost : Game, IScreenCapture
     protected override void Update(GameTime gameTime)
     {
         base.Update(gameTime);
+        if (_stopAsked && !_finished)
+        {
+            World.Log.Info("Window: stopped by a signal");
+            Finish();
+            Exit();
+            return;
+        }
         if (_finished || !_begun) return;
         // Microphone buffers are handed over from the dispatcher: make sure it runs every frame.
         FrameworkDispatcher.Update();
@@ -267,34 +294,32 @@ public sealed class DesktopHost : Game, IScreenCapture
         }
     }
 
+    /// <summary>
+    /// Runs every update: the window's key events since the last frame, in order. Events, not a polled
+    /// state, so a tap shorter than a frame (a quick Esc, xdotool's Alt+Enter on a busy machine) still counts.
+    /// </summary>
     private void PollKeyboard(bool scripted)
     {
-        if (!IsActive && !_offscreen)
-        {
-            _previousKeys = default;
-            return;
-        }
-        var now = Keyboard.GetState();
-        bool alt = now.IsKeyDown(Keys.LeftAlt) || now.IsKeyDown(Keys.RightAlt);
-        if (Pressed(now, Keys.F11) || (alt && Pressed(now, Keys.Enter))) ToggleFullScreen();
-        if (scripted)
-        {
-            _previousKeys = now;
-            return;
-        }
         var pointer = World.Pointer();
-        // Reused arrays: polling the keyboard every frame should not allocate.
-        int count = now.GetPressedKeyCount();
-        if (_keysNow.Length < count) _keysNow = new Keys[count * 2];
-        now.GetPressedKeys(_keysNow);
-        for (int i = 0; i < count; i++)
-            if (!_previousKeys.IsKeyDown(_keysNow[i])) pointer.FeedKey(KeyMap.ToKey(_keysNow[i]), true);
-        int before = _previousKeys.GetPressedKeyCount();
-        if (_keysBefore.Length < before) _keysBefore = new Keys[before * 2];
-        _previousKeys.GetPressedKeys(_keysBefore);
-        for (int i = 0; i < before; i++)
-            if (!now.IsKeyDown(_keysBefore[i])) pointer.FeedKey(KeyMap.ToKey(_keysBefore[i]), false);
-        _previousKeys = now;
+        bool toggle = false;
+        foreach (var (key, down) in _keyEvents)
+        {
+            // Held keys repeat their down events: a held F11 toggles once.
+            bool wasDown = !_heldKeys.Add(key);
+            if (!down) _heldKeys.Remove(key);
+            if (down && !wasDown && (key == Keys.F11 || (key == Keys.Enter && (_heldKeys.Contains(Keys.LeftAlt) || _heldKeys.Contains(Keys.RightAlt)))))
+                toggle = !toggle;
+            // While a script plays it alone gives the keys, as in a headless run.
+            if (!scripted && down != wasDown) pointer.FeedKey(KeyMap.ToKey(key), down);
+        }
+        _keyEvents.Clear();
+        if (toggle) ToggleFullScreen();
+    }
+
+    /// <summary>Runs when the window loses the keyboard: held keys are let go, so none sticks down.</summary>
+    private void ReleaseHeldKeys()
+    {
+        foreach (var key in _heldKeys) _keyEvents.Add((key, false));
     }
 
     /// <summary>
@@ -358,8 +383,6 @@ public sealed class DesktopHost : Game, IScreenCapture
         }
     }
 
-    private bool Pressed(KeyboardState now, Keys key) => now.IsKeyDown(key) && !_previousKeys.IsKeyDown(key);
-
     protected override void Draw(GameTime gameTime)
     {
         var started = _sinceStart.Elapsed;
@@ -379,6 +402,7 @@ public sealed class DesktopHost : Game, IScreenCapture
         {
             FirstFrameTime = _sinceStart.Elapsed;
             FirstFrameAt = DateTime.Now;
+            World.Log.Info(FirstFrameLine);
         }
         FrameDrawn?.Invoke(_sinceStart.Elapsed - started);
     }
@@ -447,6 +471,8 @@ public sealed class DesktopHost : Game, IScreenCapture
         (World.Microphone() as MicrophoneBase)?.EndAll();
         _audio?.Dispose();
         _sdlMouse?.Dispose();
+        foreach (var r in _signals) r.Dispose();
+        _signals.Clear();
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)

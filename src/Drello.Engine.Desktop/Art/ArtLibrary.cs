@@ -93,6 +93,7 @@ public sealed class ArtLibrary : IDisposable
             var tex = new Texture2D(_device, w, h, false, SurfaceFormat.Color);
             tex.SetData(pixels[i]);
             _textures[(name, w, h)] = tex;
+            _lastUsed[(name, w, h)] = _frame;
             RasterisedCount++;
             Remember(name, w, h);
         }
@@ -125,6 +126,7 @@ public sealed class ArtLibrary : IDisposable
         if (entry == null) return Placeholder;
         // Keep the picture's own aspect; size by whichever axis needs more pixels.
         var (w, h) = SizeFor(entry, pixelWidth, pixelHeight);
+        _lastUsed[(name, w, h)] = _frame;
         if (_textures.TryGetValue((name, w, h), out var tex)) return tex;
         tex = Rasterise(entry, w, h);
         _textures[(name, w, h)] = tex;
@@ -132,6 +134,35 @@ public sealed class ArtLibrary : IDisposable
         Remember(name, w, h);
         return tex;
     }
+
+    /// <summary>Textures alive now (for tests and the bench).</summary>
+    public int TextureCount => _textures.Count;
+
+    /// <summary>
+    /// Runs after every drawn frame: every few seconds, textures no frame has asked for in the last
+    /// <see cref="UnusedFramesBeforeRelease"/> frames are released, so a long session through many
+    /// levels does not keep every level's art in video memory. Parsed pictures stay (they are small).
+    /// </summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 300 != 0) return;
+        _stale.Clear();
+        foreach (var (key, used) in _lastUsed)
+            if (_frame - used > UnusedFramesBeforeRelease) _stale.Add(key);
+        foreach (var key in _stale)
+        {
+            _lastUsed.Remove(key);
+            if (_textures.Remove(key, out var t)) t.Dispose();
+            if (_sizesByName.TryGetValue(key.Name, out var sizes)) sizes.Remove((key.W, key.H));
+        }
+    }
+
+    public const int UnusedFramesBeforeRelease = 600;
+
+    private long _frame;
+    private readonly Dictionary<(string Name, int W, int H), long> _lastUsed = new();
+    private readonly List<(string Name, int W, int H)> _stale = new();
 
     /// <summary>Rounds a size up to a coarse step (at most about 6% over), between 4 and 4096 pixels.</summary>
     internal static int Bucket(float size)
@@ -148,6 +179,7 @@ public sealed class ArtLibrary : IDisposable
         if (sizes.Count <= SizesKeptPerName) return;
         var old = sizes[0];
         sizes.RemoveAt(0);
+        _lastUsed.Remove((name, old.W, old.H));
         if (_textures.Remove((name, old.W, old.H), out var t)) t.Dispose();
     }
 

@@ -73,6 +73,8 @@ public sealed class SceneRenderer : IDisposable
         if (_cameras.Count == 0) count += DrawView(world, null, target, first: true);
         for (int i = 0; i < _cameras.Count; i++) count += DrawView(world, _cameras[i], target, first: i == 0);
         LastItemCount = count + _ui.Draw(world, width, height);
+        _context.Art.EndFrame();
+        _textures.EndFrame();
     }
 
     /// <summary>One camera's view: its background (when it clears), then what it sees in order.</summary>

@@ -17,6 +17,9 @@ public sealed class TextureSource : IDisposable
 {
     private readonly GraphicsDevice _device;
     private readonly Dictionary<Texture2DData, (Texture2D Texture, int Version)> _runtime = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Texture2DData, long> _runtimeUsed = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Texture2DData> _stale = new();
+    private long _frame;
     private byte[] _scratch = Array.Empty<byte>();
 
     public TextureSource(GraphicsDevice device, ArtLibrary art)
@@ -61,6 +64,7 @@ public sealed class TextureSource : IDisposable
     /// <summary>A runtime picture as a texture (premultiplied), re-uploaded when it changed.</summary>
     public Texture2D Upload(Texture2DData data)
     {
+        _runtimeUsed[data] = _frame;
         if (_runtime.TryGetValue(data, out var cached) && cached.Version == data.Version
             && cached.Texture.Width == data.Width && cached.Texture.Height == data.Height)
             return cached.Texture;
@@ -83,6 +87,21 @@ public sealed class TextureSource : IDisposable
         tex.SetData(_scratch, 0, Math.Max(4, data.Width * data.Height * 4));
         _runtime[data] = (tex, data.Version);
         return tex;
+    }
+
+    /// <summary>Runs after every drawn frame: runtime pictures nobody has drawn for a while give their textures back.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 300 != 0) return;
+        _stale.Clear();
+        foreach (var (data, used) in _runtimeUsed)
+            if (_frame - used > ArtLibrary.UnusedFramesBeforeRelease) _stale.Add(data);
+        foreach (var data in _stale)
+        {
+            _runtimeUsed.Remove(data);
+            if (_runtime.Remove(data, out var t)) t.Texture.Dispose();
+        }
     }
 
     public void Dispose()

@@ -45,6 +45,9 @@ public sealed class PointerScriptInput : IScriptInput, IWorldSystem
     public string? Press(GameObject button)
     {
         var pointer = _world.Pointer();
+        // A press on a greyed-out button would silently do nothing; a script should hear why.
+        if (button.GetComponent<UI.Selectable>() is { } selectable && !selectable.IsInteractable())
+            return $"'{button.Name}' is not interactable";
         if (!ScriptedInput.For(_world).TryScreenPointOf(button, out var at)) return $"'{button.Name}' has no point on screen";
         var hit = pointer.Raycast(at);
         if (hit == null) return $"nothing takes a press at '{button.Name}'";

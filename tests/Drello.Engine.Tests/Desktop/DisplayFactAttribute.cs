@@ -7,6 +7,9 @@ public sealed class DisplayFactAttribute : FactAttribute
 {
     private static readonly Lazy<string?> Reason = new(Check);
 
+    /// <summary>Why display tests are skipped here, or null when a display answers.</summary>
+    internal static string? SkipReason => Reason.Value;
+
     public DisplayFactAttribute()
     {
         if (Reason.Value is { } why) Skip = why;

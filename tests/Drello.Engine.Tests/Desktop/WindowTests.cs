@@ -1,3 +1,6 @@
+using System.Numerics;
+using Drello.Engine.Desktop;
+using Drello.Engine.Desktop.Demo;
 using Drello.Engine.Tests.Hosting;
 using StbImageSharp;
 
@@ -45,26 +48,16 @@ public class WindowTests
     {
         var dir = AppProcess.TempDir();
         var report = Path.Combine(dir, "report.json");
-        var psi = AppProcess.StartInfo(new[] { "--demo", "--seconds", "6", "--size", "270x480", "--report", report, "--data-dir", dir }, redirect: false);
-        using var app = System.Diagnostics.Process.Start(psi)!;
-        try
+        using var app = WindowApp.Start("--demo", "--size", "270x480", "--report", report, "--data-dir", dir);
+        // The play button stands on a line 420 design pixels above the bottom and is 160 high: its centre is at 500.
+        var at = Letterbox.Fit(app.Width, app.Height).ToWindow(new Vector2(540, 500));
+        Assert.True(app.Retry(() =>
         {
-            var (window, geometry) = WaitForWindow(app);
-            int w = int.Parse(Value(geometry, "WIDTH")), h = int.Parse(Value(geometry, "HEIGHT"));
-            // The play button stands on a line 420 design pixels above the bottom and is 160 high: its centre is at 500.
-            var box = Drello.Engine.Desktop.Letterbox.Fit(w, h);
-            var at = box.ToWindow(new System.Numerics.Vector2(540, 500));
-            Xdotool("mousemove", "--window", window!, ((int)at.X).ToString(), ((int)at.Y).ToString());
-            Thread.Sleep(200);
-            Xdotool("click", "1");
-            Assert.True(app.WaitForExit(30_000), "the app did not finish");
-        }
-        finally
-        {
-            if (!app.HasExited) app.Kill(entireProcessTree: true);
-        }
-        var json = File.ReadAllText(report);
-        Assert.Contains(Drello.Engine.Desktop.Demo.DemoGame.PressedLine, json);
+            Xdo.Run("mousemove", "--window", app.Window, ((int)at.X).ToString(), ((int)at.Y).ToString());
+            Xdo.Run("click", "1");
+        }, DemoGame.PressedLine), app.Output);
+        Assert.Equal(0, app.Stop());
+        Assert.Contains(DemoGame.PressedLine, File.ReadAllText(report));
     }
 
     [DisplayFact]
@@ -85,55 +78,31 @@ public class WindowTests
         }
     }
 
-    /// <summary>This process's own visible window, once it has a size.</summary>
-    private static (string Window, string Geometry) WaitForWindow(System.Diagnostics.Process app)
-    {
-        string? window = null;
-        string geometry = "";
-        for (int i = 0; i < 150 && !geometry.Contains("WIDTH="); i++)
-        {
-            Thread.Sleep(100);
-            window = Xdotool("search", "--onlyvisible", "--pid", app.Id.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault();
-            if (window != null) geometry = Xdotool("getwindowgeometry", "--shell", window);
-        }
-        Assert.True(geometry.Contains("WIDTH="), "no window appeared");
-        Thread.Sleep(500);
-        return (window!, geometry);
-    }
-
     [DisplayFact]
     public void ARealMouseDragMovesThePiece()
     {
         var dir = AppProcess.TempDir();
         var report = Path.Combine(dir, "report.json");
-        var psi = AppProcess.StartInfo(new[] { "--demo", "--seconds", "7", "--size", "270x480", "--report", report, "--data-dir", dir }, redirect: false);
-        using var app = System.Diagnostics.Process.Start(psi)!;
-        try
+        using var app = WindowApp.Start("--demo", "--size", "270x480", "--report", report, "--data-dir", dir);
+        var box = Letterbox.Fit(app.Width, app.Height);
+        // The middle candy rests at world (0, 2.6), the jar at (0, -1.2): design y 1220 and 840.
+        var from = box.ToWindow(new Vector2(540, 1220));
+        var to = box.ToWindow(new Vector2(540, 840));
+        Xdo.Run("mousemove", "--window", app.Window, ((int)from.X).ToString(), ((int)from.Y).ToString());
+        Xdo.Run("mousedown", "1");
+        int steps = 12;
+        int dy = (int)MathF.Round((to.Y - from.Y) / steps);
+        for (int i = 0; i < steps; i++)
         {
-            var (window, geometry) = WaitForWindow(app);
-            var box = Drello.Engine.Desktop.Letterbox.Fit(int.Parse(Value(geometry, "WIDTH")), int.Parse(Value(geometry, "HEIGHT")));
-            // The middle candy rests at world (0, 2.6), the jar at (0, -1.2): design y 1220 and 840.
-            var from = box.ToWindow(new System.Numerics.Vector2(540, 1220));
-            var to = box.ToWindow(new System.Numerics.Vector2(540, 840));
-            Xdotool("mousemove", "--window", window, ((int)from.X).ToString(), ((int)from.Y).ToString());
-            Thread.Sleep(150);
-            Xdotool("mousedown", "1");
-            int steps = 12;
-            int dy = (int)MathF.Round((to.Y - from.Y) / steps);
-            for (int i = 0; i < steps; i++)
-            {
-                Thread.Sleep(40);
-                Xdotool("mousemove_relative", "--", "0", dy.ToString());
-            }
-            Thread.Sleep(150);
-            Xdotool("mouseup", "1");
-            Assert.True(app.WaitForExit(30_000), "the app did not finish");
+            // Paced like a hand, in relative steps (absolute moves to a window are not seen as a drag by SDL);
+            // the app reads the button events in order, so a slow frame loses nothing.
+            Thread.Sleep(30);
+            Xdo.Run("mousemove_relative", "--", "0", dy.ToString());
         }
-        finally
-        {
-            if (!app.HasExited) app.Kill(entireProcessTree: true);
-        }
-        Assert.Contains(Drello.Engine.Desktop.Demo.DemoDrag.DroppedLine, File.ReadAllText(report));
+        Xdo.Run("mouseup", "1");
+        Assert.True(app.WaitFor(DemoDrag.DroppedLine, 20_000), app.Output);
+        Assert.Equal(0, app.Stop());
+        Assert.Contains(DemoDrag.DroppedLine, File.ReadAllText(report));
     }
 
     [DisplayFact]
@@ -141,18 +110,9 @@ public class WindowTests
     {
         var dir = AppProcess.TempDir();
         var png = Path.Combine(dir, "resized.png");
-        var psi = AppProcess.StartInfo(new[] { "--demo", "--seconds", "4", "--size", "270x480", "--screenshot", png, "--data-dir", dir }, redirect: false);
-        using var app = System.Diagnostics.Process.Start(psi)!;
-        try
-        {
-            var (window, _) = WaitForWindow(app);
-            Xdotool("windowsize", window, "480", "300");
-            Assert.True(app.WaitForExit(30_000), "the app did not finish");
-        }
-        finally
-        {
-            if (!app.HasExited) app.Kill(entireProcessTree: true);
-        }
+        using var app = WindowApp.Start("--demo", "--size", "270x480", "--screenshot", png, "--data-dir", dir);
+        Assert.True(app.Retry(() => Xdo.Run("windowsize", app.Window, "480", "300"), "Window: 480x300"), app.Output);
+        Assert.Equal(0, app.Stop());
         var img = LoadPng(png);
         Assert.Equal((480, 300), (img.Width, img.Height));
         // A 169-pixel-wide portrait picture in the middle, dark bars either side.
@@ -162,17 +122,29 @@ public class WindowTests
         Assert.True(sky.B > 200, $"sky is {sky}");
     }
 
-    private static string Value(string shell, string key) =>
-        shell.Split('\n').First(l => l.StartsWith(key + "=", StringComparison.Ordinal))[(key.Length + 1)..].Trim();
-
-    private static string Xdotool(params string[] args)
+    [DisplayTheory]
+    [InlineData("F11")]
+    [InlineData("alt+Return")]
+    public void FullScreenKeysToggleAndThePictureFillsTheScreen(string key)
     {
-        var psi = new System.Diagnostics.ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        using var p = System.Diagnostics.Process.Start(psi)!;
-        var output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit(5000);
-        return output;
+        var dir = AppProcess.TempDir();
+        var png = Path.Combine(dir, "full.png");
+        using var app = WindowApp.Start("--demo", "--size", "270x480", "--screenshot", png, "--data-dir", dir);
+        Assert.True(app.Retry(() =>
+        {
+            // A click on the sky gives the window the keyboard (there is no window manager to do it).
+            Xdo.Run("mousemove", "--window", app.Window, "10", "10");
+            Xdo.Run("click", "1");
+            Xdo.Run("key", "--window", app.Window, "--delay", "50", key);
+        }, "Window: full screen", tries: 1, waitMs: 20_000), app.Output);
+        var screen = Xdo.Run("getdisplaygeometry").Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        int sw = int.Parse(screen[0]), sh = int.Parse(screen[1].Trim());
+        Assert.True(app.WaitFor($"Window: {sw}x{sh}", 20_000), app.Output);
+        Assert.Equal(0, app.Stop());
+        var img = LoadPng(png);
+        Assert.Equal((sw, sh), (img.Width, img.Height));
+        var sky = Pixel(img, sw / 2, 5);
+        Assert.True(sky.B > 200, $"sky is {sky}");
     }
 
     [Fact]

@@ -100,4 +100,22 @@ public class ScriptPointerTests
         Assert.Equal(3, exit);
         Assert.Contains("script line 1 'press Jar': nothing takes a press at 'Jar'", stdout.ToString());
     }
+
+    [Fact]
+    public void PressingAGreyedOutButtonSaysSo()
+    {
+        var dir = AppProcess.TempDir();
+        var script = Path.Combine(dir, "s.txt");
+        File.WriteAllText(script, "press Off\n");
+        var game = new TestGame(w =>
+        {
+            var canvas = Drello.Engine.UI.UiBuilder.Canvas("Canvas");
+            w.Attach(canvas.GameObject);
+            Drello.Engine.UI.UiBuilder.Button(canvas.Transform, "Off").Interactable = false;
+        });
+        var stdout = new StringWriter();
+        int exit = HeadlessRunner.Run(game, new RunOptions { Script = script, DataDir = dir, Report = "-" }, stdout, consoleLog: false);
+        Assert.Equal(3, exit);
+        Assert.Contains("script line 1 'press Off': 'Off' is not interactable", stdout.ToString());
+    }
 }

@@ -19,6 +19,11 @@ public class LevelSelectionTests
         using var s = new ScreenHarness();
         Assert.Equal(26, s.UI.levelButtons.Count);
         Assert.Equal("1", s.Find("LevelButton 0")!.GetComponent<LevelButton>()!.levelText!.Value);
+        var icon = new Drello.Engine.Rendering.Sprite("icons/test", 200, 200);
+        var button = s.UI.levelButtons[3];
+        button.SetLevelButtonData(new LevelData { levelIcon = icon }, 3);
+        Assert.Same(icon, button.levelIcon!.Sprite);
+        Assert.Equal("4", button.levelText!.Value);
         Assert.Equal(25, s.UI.levelButtons[25].levelNumber);
 
         // A level on a locked page starts from its button (no page check on that route).
@@ -63,34 +68,43 @@ public class LevelSelectionTests
     [Fact]
     public void TheSpecialGamesButtonUnlocksOnceWithItsAnimationThenShowsItsBadgeUntilPressed()
     {
-        // Locked below its level.
-        using (var locked = new ScreenHarness(saved: new GameInventory { levelNumber = 0 }))
-        {
-            Assert.True(locked.Find("SpecialGamesLock")!.ActiveSelf);
-            Assert.False(locked.Find("SpecialGamesButton")!.GetComponent<Button>()!.Interactable);
-        }
-
-        using var s = new ScreenHarness(saved: new GameInventory { levelNumber = 1 });
+        using var s = new ScreenHarness(saved: new GameInventory { levelNumber = 0 });
         var lockObject = s.Find("SpecialGamesLock")!;
         var click = s.Find("SpecialGamesButton")!.GetComponent<Button>()!;
+        var animator = lockObject.GetComponent<Animator>()!;
+        Assert.True(lockObject.ActiveSelf);
+        Assert.False(click.Interactable);
+        Assert.False(animator.Enabled);
+        Assert.Equal(0, s.World.Store().GetInt("SpecialGamesLock"));
+
+        // The level is reached during play; the next menu visit plays the unlock once.
+        s.H.Game.gameInventory.levelNumber = 1;
+        RevisitMenu(s);
         Assert.Equal(1, s.World.Store().GetInt("SpecialGamesLock"));
-        Assert.True(lockObject.GetComponent<Animator>()!.Enabled);
+        Assert.True(animator.Enabled);
         s.Seconds(1.4f);
         Assert.False(click.Interactable);
         s.Seconds(0.15f);
         Assert.True(click.Interactable);
         Assert.False(lockObject.ActiveSelf);
 
-        // The next visit: unlocked at once, with the badge until the first press.
-        s.UI.mainMenu!.SetActive(false);
-        s.UI.mainMenu.SetActive(true);
-        s.H.Step();
+        // Later visits: unlocked at once, no animation, with the badge until the first press.
+        RevisitMenu(s);
         Assert.False(lockObject.ActiveSelf);
         Assert.True(click.Interactable);
         Assert.True(s.Find("NewBadge")!.ActiveSelf);
         s.Press("SpecialGamesButton");
         Assert.Equal(1, s.World.Store().GetInt("SpecialGamesNew"));
         Assert.Null(s.Find("NewBadge"));
+        RevisitMenu(s);
+        Assert.Null(s.Find("NewBadge"));
+    }
+
+    private static void RevisitMenu(ScreenHarness s)
+    {
+        s.UI.mainMenu!.SetActive(false);
+        s.UI.mainMenu.SetActive(true);
+        s.H.Step();
     }
 
     [Fact]
@@ -151,6 +165,50 @@ public class LevelSelectionTests
         Assert.Equal(1, s.World.Store().GetInt("TestGame_New"));
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void ATwoPlayerEntryHasOnlyItsLockAndBadge(int reached, bool locked)
+    {
+        var duo = new SpecialGameEntry { title = "Duo", sceneName = "DuoGame", unlockAtLevelNumber = 2, isTwoPlayerEnable = true, key = "Duo" };
+        using var s = new ScreenHarness(saved: new GameInventory { levelNumber = reached }, setup: w => SpecialGames.Of(w).Register(duo));
+        s.UI.otherScreens.Single(o => o.Name == "specialGamesMenu").SetActive(true);
+        s.H.Step();
+        var entry = s.Find("SpecialGame DuoGame")!.GetComponent<SpecialLevelButton>()!;
+        // No counters and no unlock text on a two-player entry.
+        Assert.Equal("", entry.levelUnlockText!.Value);
+        Assert.Equal(locked, entry.lockGameObject!.ActiveSelf);
+        Assert.Equal(!locked, entry.newIcon!.ActiveSelf);
+        Assert.Equal(!locked, entry.clickButton!.Interactable);
+        if (locked) return;
+
+        // Unlocked at once (no animation); a press only marks it opened.
+        Assert.Equal(0, s.World.Store().GetInt("Duo_Lock"));
+        s.Press("SpecialGame DuoGame");
+        Assert.Equal(1, s.World.Store().GetInt("Duo_New"));
+        Assert.False(s.CoverUp);
+    }
+
+    [Fact]
+    public void AScoreEntryShowsItsStoredHighScore()
+    {
+        var best = new SpecialGameEntry
+        {
+            title = "Best", sceneName = "BestGame", key = "Best",
+            specialGameState = SpecialLevelButton.SpecialGameState.ScoreBase, highScorePref = "BestScore",
+        };
+        using var s = new ScreenHarness(setup: w =>
+        {
+            SpecialGames.Of(w).Register(best);
+            w.Store().SetInt("BestScore", 42);
+        });
+        s.UI.otherScreens.Single(o => o.Name == "specialGamesMenu").SetActive(true);
+        s.H.Step();
+        var entry = s.Find("SpecialGame BestGame")!.GetComponent<SpecialLevelButton>()!;
+        Assert.Equal("42", entry.highScore!.Value);
+        Assert.Equal("Unlock At lvl 0", entry.levelUnlockText!.Value);
+    }
+
     [Fact]
     public void TheFirstSlideGoesStraightIntoTheSavedLevelAndLaterLaunchesOpenOnTheMenu()
     {
@@ -166,6 +224,23 @@ public class LevelSelectionTests
         using var later = new ScreenHarness(firstEnterDone: true);
         Assert.Null(later.Find("sliderScreen"));
         Assert.True(later.Shown(later.Find("MainScreen")));
+    }
+
+    [Theory]
+    [InlineData(0.15f, false)]
+    [InlineData(0.16f, true)]
+    public void TheSlideCompletesAsTheKnobCrossesTheMarkEvenWhileHeld(float x, bool done)
+    {
+        using var s = new ScreenHarness(firstEnterDone: false);
+        var knob = s.Find("SlideKnob")!;
+        var slider = knob.GetComponent<MainMenuSlider>()!;
+        // The finger is still down: only the knob's place decides.
+        slider.OnTouchDown();
+        knob.Transform.LocalPosition = new Vector3(x, 0, 0);
+        s.H.Step(2);
+        Assert.Equal(done, slider.IsComplete);
+        Assert.Equal(done ? 1 : 0, s.World.Store().GetInt("OnFirstEnter"));
+        Assert.Equal(done, s.H.LiveLevel != null);
     }
 
     [Fact]

@@ -91,6 +91,18 @@ public class SettingsAudioTests
         Assert.Equal(0f, Db(s, "Music"));
     }
 
+    [Fact]
+    public void ACustomLevelIsSetWithoutBeingStored()
+    {
+        using var s = new ScreenHarness();
+        Sfx.Instance.ChangeGameMusicWithCustomValue(-20f);
+        Sfx.Instance.ChangeGameSoundWithCustomValue(-35f);
+        Assert.Equal(-20f, Db(s, "Music"));
+        Assert.Equal(-35f, Db(s, "Sound"));
+        Assert.False(s.World.Store().HasKey("Music"));
+        Assert.False(s.World.Store().HasKey("Sound"));
+    }
+
     [Theory]
     [InlineData(GameSetting.MoreGameAccount.StudioAlder, "", "https://play.google.com/store/search?q=pub%3AStudio+Alder")]
     [InlineData(GameSetting.MoreGameAccount.Custom, "", "https://play.google.com/store/search?q=pub%3A")]
@@ -128,5 +140,28 @@ public class SettingsAudioTests
         Assert.Equal(0, click.OneShotCount);
         s.Press("SettingsButton");
         Assert.Equal(1, click.OneShotCount);
+    }
+
+    [Theory]
+    [InlineData("MusicSwitch")]
+    [InlineData("SoundSwitch")]
+    [InlineData("VibrationSwitch")]
+    public void EachSwitchKnobIsRoundAndInsideItsTrackAtBothEnds(string name)
+    {
+        using var s = new ScreenHarness();
+        s.Press("SettingsButton");
+        s.H.Step();
+        var track = s.Find(name)!.GetComponent<RectTransform>()!;
+        var knob = track.Transform.Find("Handle Slide Area/Knob")!.GetComponent<RectTransform>()!;
+        for (int flip = 0; flip < 2; flip++)
+        {
+            var k = knob.ScreenRect;
+            var t = track.ScreenRect;
+            Assert.Equal(k.Width, k.Height, 1);
+            Assert.True(k.Height <= t.Height, $"knob {k.Height} taller than track {t.Height}");
+            Assert.InRange(k.X, t.X - 1, t.X + t.Width - k.Width + 1);
+            s.Press(name);
+            s.H.Step();
+        }
     }
 }

@@ -4,6 +4,7 @@ using Drello.Engine.Input;
 using Drello.Engine.Rendering;
 using Drello.Engine.UI;
 using Drello.Game.Core.State;
+using Drello.Game.Core.UI;
 
 namespace Drello.Game.Tests.UI;
 
@@ -85,5 +86,19 @@ public class TransitionTests
         s.Seconds(0.6f);
         Assert.False(s.CoverUp);
         Assert.Equal(FadingEffect.OpenScale, s.WindowScale, 3);
+    }
+
+    [Fact]
+    public void TheTransitionAndTheAudioStayOneCopyWhenTheirSceneLoadsAgain()
+    {
+        using var s = new ScreenHarness();
+        var fading = s.Fading;
+        var sfx = Drello.Game.Core.Audio.GameSfxController.Instance;
+        s.World.Scenes.LoadScene(Drello.Game.Content.Scenes.SceneNames.SplashIndex);
+        s.H.Step(3);
+        Assert.Same(fading, FadingEffect.Instance);
+        Assert.Same(sfx, Drello.Game.Core.Audio.GameSfxController.Instance);
+        Assert.Single(s.World.FindObjectsOfType<FadingEffect>(includeInactive: true));
+        Assert.Single(s.World.FindObjectsOfType<Drello.Game.Core.Audio.GameSfxController>(includeInactive: true));
     }
 }

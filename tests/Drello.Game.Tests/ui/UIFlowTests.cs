@@ -1,4 +1,5 @@
 using Drello.Engine.Devices;
+using Drello.Engine.Storage;
 using Drello.Game.Core.Events;
 using Drello.Game.Core.Levels;
 using Drello.Game.Core.State;
@@ -35,6 +36,36 @@ public class UIFlowTests
     }
 
     [Fact]
+    public void NextAfterASpecialGameSendsTheSelectedLevelBehindTheCover()
+    {
+        using var s = new ScreenHarness();
+        s.Fading.CurrentLevelSelected = 5;
+        s.UI.pauseButton!.SetActive(false);
+        s.UI.OnNextButtonPressedForSpecialGame();
+        s.Seconds(0.4f);
+        Assert.DoesNotContain(GameEvents.OnNextButtonClicked, s.H.Raised);
+        s.Seconds(0.2f);
+        var sent = s.World.RaisedEvents().Entries.Single(e => e.Name == GameEvents.OnNextButtonClicked);
+        Assert.Equal(5, sent.Value);
+        Assert.Equal("Level 6", s.H.LiveLevel?.Name);
+        Assert.True(s.UI.pauseButton.ActiveSelf);
+        Assert.Equal(["gameplayMenu", "gameplayMenuButtons"], s.UI.GetActiveScreens());
+    }
+
+    [Theory]
+    [InlineData(null, 1)]
+    [InlineData(3, 3)]
+    public void TheMainSceneKeepsPageOneOpenAndCountsAtLeastOnePage(int? pagesBefore, int pagesAfter)
+    {
+        using var s = new ScreenHarness(setup: w =>
+        {
+            if (pagesBefore is { } n) w.Store().SetInt("PagesUnlocked", n);
+        });
+        Assert.Equal(1, s.World.Store().GetInt("Page 1"));
+        Assert.Equal(pagesAfter, s.World.Store().GetInt("PagesUnlocked"));
+    }
+
+    [Fact]
     public void HomeKeepsTheScreenCoveredForASecondAndOpensOnTheMainMenu()
     {
         using var s = new ScreenHarness();
@@ -67,6 +98,8 @@ public class UIFlowTests
         {
             s.H.Raise(GameEvents.OnLevelFailed);
             s.H.Step();
+            Assert.True(s.Shown(s.UI.levelFailed));
+            Assert.False(s.Shown(s.UI.gameplayMenuButtons));
         }
         s.Press("RestartButton");
         s.Seconds(1.1f);
@@ -136,6 +169,8 @@ public class UIFlowTests
     public void TheHintBoughtOnceReopensFreelyUntilTheLevelIsLeft()
     {
         using var s = new ScreenHarness();
+        var hint = new Drello.Engine.Rendering.Sprite("hints/level0", 600, 600);
+        s.H.Levels.GetLevelData(0)!.hintSprite = hint;
         s.Press("PlayButton");
         s.H.Step(2);
         s.Press("HintButton");
@@ -143,11 +178,17 @@ public class UIFlowTests
         s.Press("WatchHintButton");
         s.H.Step();
         Assert.True(s.Shown(s.UI.hintDialogue));
+        Assert.Same(hint, s.UI.hintScreen!.Sprite);
         Assert.Equal(GameManager.GameState.GamePaused, s.State);
         Assert.False(s.H.LiveLevel!.ActiveSelf);
 
         s.Press("HintCloseButton");
-        s.Seconds(1.2f);
+        Assert.True(s.H.LiveLevel!.ActiveSelf);
+        s.Seconds(0.15f);
+        Assert.Equal(GameManager.GameState.GamePaused, s.State);
+        s.Seconds(0.1f);
+        Assert.Equal(GameManager.GameState.Gameplay, s.State);
+        s.Seconds(1f);
         Assert.Equal(GameManager.GameState.Gameplay, s.State);
         s.Press("HintButton");
         s.H.Step();
@@ -174,15 +215,21 @@ public class UIFlowTests
         Assert.Equal(["mainMenu"], s.UI.GetActiveScreens());
     }
 
-    [Fact]
-    public void NoNetworkShowsTheDialogAtALevelStartAndItClosesWhenTheNetworkReturns()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void NoNetworkShowsTheDialogAtALevelStartAndItClosesWhenTheNetworkReturns(bool checkInForce)
     {
         var network = new FakeNetworkStatus { Reachability = NetworkReachability.NotReachable };
         using var s = new ScreenHarness(setup: w => w.UseDevice<INetworkStatus>(network));
+        InternetConnectivityController.Instance.isInternetConnected = checkInForce;
         s.Press("PlayButton");
         s.H.Step(2);
         var dialog = InternetConnectivityController.Instance.internetConnectionDialogue;
-        Assert.True(s.Shown(dialog));
+        Assert.Equal(checkInForce, s.Shown(dialog));
+        // Play goes on beneath the dialog either way.
+        Assert.NotNull(s.H.LiveLevel);
+        if (!checkInForce) return;
         network.Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
         s.H.Step(2);
         Assert.False(s.Shown(dialog));

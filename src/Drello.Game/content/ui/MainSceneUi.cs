@@ -226,7 +226,8 @@ public static class MainSceneUi
         track.Transform.LocalPosition = new Vector3(0, -4.8f, 0);
         track.AddComponent(new SpriteRenderer { Sprite = new Sprite("ui/slide_track", 860, 170), SortingLayerName = "Foreground", SortingOrder = 102 });
         var hint = new GameObject("SlideHint", track.Transform);
-        hint.Transform.LocalPosition = new Vector3(0.6f, -0.05f, 0);
+        // Between the resting knob and the arrows, so neither covers the words.
+        hint.Transform.LocalPosition = new Vector3(-0.7f, -0.05f, 0);
         hint.AddComponent(new WorldText { Text = "Slide to start", FontSize = 0.5f, Color = White, Bold = true, SortingLayerName = "Foreground", SortingOrder = 103 });
 
         // The rail is scaled so that the knob's rest (local −2.56) sits at the track's left end.
@@ -295,11 +296,11 @@ public static class MainSceneUi
         burst.Transform.SetSiblingIndex(1);
         for (int i = 0; i < 3; i++)
         {
-            float x = (i - 1) * 200f, y = i == 1 ? 250f : 215f, s = i == 1 ? 190f : 150f;
+            float x = (i - 1) * 200f, y = i == 1 ? 228f : 195f, s = i == 1 ? 180f : 150f;
             var star = Picture(card.Transform, "Star " + i, Art("star", 120, 120), new Vector2(s, s), Center, new Vector2(x, y));
             star.GameObject.AddComponent(new PopIn { delay = 0.25f + i * 0.18f });
         }
-        Caption(card.Transform, "Message", "Beautifully done!", 54f, Ink).RectTransform.Place(Center, new Vector2(760, 90), new Vector2(0, 70));
+        Caption(card.Transform, "Message", "Beautifully done!", 54f, Ink).RectTransform.Place(Center, new Vector2(760, 90), new Vector2(0, 55));
         Pill(card.Transform, "NextButton", "teal", "Next", new Vector2(480, 160), Center, new Vector2(0, -110), ui.OnNextButtonPressed, 70f);
         Round(card.Transform, "RestartButton", "btn_restart", 150, Center, new Vector2(-130, -310), ui.OnReloadLevel);
         Round(card.Transform, "HomeButton", "btn_home", 150, Center, new Vector2(130, -310), ui.OnHomeButtonPressed);
@@ -313,7 +314,7 @@ public static class MainSceneUi
     private static void BuildLevelFailed(World world, UIManager ui)
     {
         var (screen, card) = Popup(null, "levelFailed", 30, "panel_header_ribbon_plum", "Level Failed", new Vector2(860, 940), new Vector2(0, -40));
-        Picture(card.Transform, "FailFace", Art("fail_face", 300, 300), new Vector2(260, 260), Center, new Vector2(0, 200));
+        Picture(card.Transform, "FailFace", Art("fail_face", 300, 300), new Vector2(230, 230), Center, new Vector2(0, 185));
         Caption(card.Transform, "Message", "Oops! Give it another go?", 48f, Ink).RectTransform.Place(Center, new Vector2(760, 80), new Vector2(0, 20));
         Pill(card.Transform, "RestartButton", "coral", "Try Again", new Vector2(480, 160), Center, new Vector2(0, -140), ui.OnReloadLevel, 62f);
         Round(card.Transform, "HomeButton", "btn_home", 140, Center, new Vector2(0, -320), ui.OnHomeButtonPressed);
@@ -336,12 +337,13 @@ public static class MainSceneUi
     {
         var (offer, offerCard) = Popup(null, "hintRewardPanel", 35, "panel_header_ribbon_teal", "Need a Hint?", new Vector2(820, 760), new Vector2(0, 0));
         offer.AddComponent(new UIPanel());
-        var bulb = Picture(offerCard.Transform, "Bulb", Art("btn_round_base_sunny", 200, 200), new Vector2(170, 170), Center, new Vector2(0, 150));
-        Picture(bulb.Transform, "Icon", Art("btn_hint", 200, 200), new Vector2(170, 170), Center, Vector2.Zero);
+        // The bulb sits clear of the ribbon that hangs over the card's top edge.
+        var bulb = Picture(offerCard.Transform, "Bulb", Art("btn_round_base_sunny", 200, 200), new Vector2(140, 140), Center, new Vector2(0, 125));
+        Picture(bulb.Transform, "Icon", Art("btn_hint", 200, 200), new Vector2(140, 140), Center, Vector2.Zero);
         var text = Caption(offerCard.Transform, "Message", "Watch a short video to see the finished picture.", 42f, InkSoft);
-        text.RectTransform.Place(Center, new Vector2(660, 130), new Vector2(0, -20));
+        text.RectTransform.Place(Center, new Vector2(660, 130), new Vector2(0, -25));
         var watch = Pill(offerCard.Transform, "WatchHintButton", "sunny", "Show Hint", new Vector2(440, 150), Center, new Vector2(0, -200), ui.ShowHintPanel, 58f);
-        Picture(watch.Transform, "AdBadge", Art("badge_ad", 84, 84), new Vector2(76, 76), new Vector2(1, 1), new Vector2(-10, -8));
+        Picture(watch.Transform, "AdBadge", Art("badge_ad", 84, 84), new Vector2(76, 76), new Vector2(1, 1), new Vector2(6, 16));
         Round(offerCard.Transform, "HintRewardCloseButton", "btn_close", 120, new Vector2(1, 1), new Vector2(-30, -30), () => offer.SetActive(false));
         Attach(world, offer);
         ui.hintRewardPanel = offer;
@@ -399,6 +401,8 @@ public static class MainSceneUi
         slide.OffsetMax = new Vector2(-44, 0);
         var knob = UiBuilder.Image(slide.Transform, "Knob", ui.offSprite, Color.White, new Vector2(76, 76));
         knob.RaycastTarget = false;
+        // The slider stretches the knob over the track's height; a negative height keeps it a round 76.
+        knob.RectTransform.SizeDelta = new Vector2(76, 76 - size.Y);
         var slider = track.GameObject.AddComponent(new Slider { HandleRect = knob.RectTransform, Interactable = false, Transition = SelectableTransition.None });
         slider.MinValue = 0;
         slider.MaxValue = 1;
@@ -427,11 +431,11 @@ public static class MainSceneUi
         var entries = SpecialGames.Of(world).Entries;
         int shown = Math.Min(entries.Count, 5);
         // The card grows with the list: a row per game below the ribbon.
-        float height = Math.Max(600f, 420f + shown * 215f);
+        float height = Math.Max(600f, 440f + shown * 215f);
         var (screen, card) = Popup(null, "specialGamesMenu", 45, "panel_header_ribbon_teal", "Special Games", new Vector2(900, height), new Vector2(0, -20));
         screen.AddComponent(new UIPanel());
         for (int i = 0; i < shown; i++)
-            SpecialEntry(card.Transform, entries[i], height / 2 - 255f - i * 215f);
+            SpecialEntry(card.Transform, entries[i], height / 2 - 275f - i * 215f);
         Caption(card.Transform, "ComingSoon", "More games are on their way!", 42f, InkSoft)
             .RectTransform.Place(Bottom, new Vector2(760, 80), new Vector2(0, shown == 0 ? height / 2 - 60f : 95f));
         Round(card.Transform, "SpecialGamesCloseButton", "btn_close", 120, new Vector2(1, 1), new Vector2(-30, -30), () => screen.SetActive(false));
