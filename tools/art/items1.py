@@ -208,7 +208,9 @@ def drawer(doc):
         b += rect(x, y, 240, 460, 28, fill='#B98152')
         b += rect(x, y, 240, 460, 28, fill=doc.lin('#8F5F36', '#C48E5E', stops=[(0, ('#7E512C', 0.9)), (0.15, ('#B98152', 0)), (1, ('#B98152', 0))]))
         b += rect(x + 8, y + 8, 224, 444, 22, fill='#C99466')
-        b += utensil_silhouette(doc, kind, x + 120, y + 230, 1.0)
+        # Two places per compartment, 50 px either side of its middle, where the two utensils of a kind lie.
+        for dx in (-50, 50):
+            b += utensil_silhouette(doc, kind, x + 120 + dx, y + 230, 1.0)
         b += rect(x, y, 240, 460, 28, fill='none', stroke=K('wood'), stroke_width=5)
     b += path('M 50 22 H 870', stroke=W, stroke_opacity=0.4, stroke_width=8, stroke_linecap='round')
     return b

@@ -129,7 +129,7 @@ def level_cutlery():
     note(L_, '# cutlery — drawer with compartments (drawer mode)\n')
     note(L_, 'Forks (coral handle), knives (teal handle) and spoons (sunny handle) go into their compartment; use several copies of each utensil file.\n')
     note(L_, '| File | Size | What |\n|---|---|---|')
-    w, h = write_item(L_, 'drawer'); note(L_, '| drawer.svg | %d × %d | wooden drawer seen from above with three compartments, each printed with a faint utensil |' % (w, h))
+    w, h = write_item(L_, 'drawer'); note(L_, '| drawer.svg | %d × %d | wooden drawer seen from above with three compartments, each printed with two faint utensils |' % (w, h))
     for n in ('fork', 'knife', 'spoon'):
         w, h = write_item(L_, n); note(L_, '| %s.svg | %d × %d | %s, head up, handle down |' % (n, w, h, n))
     note(L_, '\nCompartments in drawer.svg (top-left, 240 × 460 each, y down): ' + ', '.join('%s (%d, %d)' % c for c in CUTLERY_COMPARTMENTS) +
@@ -333,7 +333,7 @@ def build_icons_and_hints():
     d = Doc(600, 600, 'cutlery hint')
     sc = place(d, 'drawer', 0, 0)
     for kind, x, y in CUTLERY_COMPARTMENTS:
-        for k, dx in enumerate((-50, 0, 50)):
+        for dx in (-50, 50):
             sc += place(d, kind, x + 120 + dx - 40, y + 60, 1.0)
     write('hints/cutlery.svg', d, hint_backdrop(d, 'wood') + sub(d, sc, 20, 120, 0.6))
 

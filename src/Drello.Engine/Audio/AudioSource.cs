@@ -78,6 +78,9 @@ public sealed class AudioSource : Component
     /// <summary>One-shots still sounding.</summary>
     public int OneShotCount => _oneShots.Count;
 
+    /// <summary>The clips of the one-shots still playing, oldest first: lets tests tell which sound a step started.</summary>
+    internal IEnumerable<AudioClip> OneShotClips => _oneShots.Select(v => v.Clip);
+
     /// <summary>Play position of the clip in seconds (hides the component's game-time accessor, which a source does not use).</summary>
     public new float Time
     {

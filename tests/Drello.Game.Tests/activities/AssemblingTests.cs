@@ -28,7 +28,10 @@ public class AssemblingTests
             go.AddComponent(new AudioSource());
             go.AddComponent(new Selectable());
             go.AddComponent(new DragTranslate());
-            shards.Add(go.AddComponent(new DragPlateItem { targetCollider = outline }));
+            shards.Add(go.AddComponent(new DragPlateItem
+            {
+                targetCollider = outline, pickAudioClip = Clip("pick"), placedAudioClip = Clip("placed"), randPlacedAudioClip = Clip("wrong"),
+            }));
         }
         GameObject? bag = null;
         if (bagTop)
@@ -44,6 +47,8 @@ public class AssemblingTests
         f.Step();
         return (f, plate, shards.ToArray());
     }
+
+    private static AudioClip Clip(string name) => AudioClip.Create(name, 10, 1, 44100);
 
     private static void Drop(DragPlateItem shard, Vector2 at)
     {
@@ -67,6 +72,8 @@ public class AssemblingTests
         Assert.Equal(placed ? 0f : 7f, shards[0].Transform.LocalEulerAngles.Z, 3);
         Assert.Equal(placed, !shards[0].GetComponent<Collider2D>()!.Enabled);
         Assert.Equal(1f, shards[0].Transform.LocalScale.X, 4);
+        Assert.Equal(["pick", placed ? "placed" : "wrong"], shards[0].GetComponent<AudioSource>()!.OneShotClips.Select(c => c.Name));
+        Assert.Contains($"Outline0 is {(placed ? "" : "not ")}completely inside Shard0", f.Logs);
         if (!placed) Assert.Equal(new Vector3(-2 + offset, 2, 0), shards[0].Transform.LocalPosition);
     }
 

@@ -13,6 +13,8 @@ public class DragPlaceTests
 {
     private static Vector2 XY(Vector3 v) => new(v.X, v.Y);
 
+    private static string[] Clips(DragItem piece) => piece.GetComponent<AudioSource>()!.OneShotClips.Select(c => c.Name).ToArray();
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
 
@@ -305,6 +307,9 @@ public class DragPlaceTests
         f.Drop(a, new Vector2(0.3f, 0.2f));
         Assert.Same(slots[1].Transform, a.Transform.Parent);
         Assert.Same(tiles[1].Transform, slots[0].Transform.GetChild(0));
+        Assert.Equal(3, DragFixture.Order(a));
+        Assert.Equal(["pick", "placed"], Clips(a));
+        Assert.Contains("B is completely inside A", f.Logs);
         f.Seconds(0.3f);
         AssertNear(new Vector3(0, 0, -1), a.Transform.LocalPosition);
         Assert.Empty(f.Raised);
@@ -335,6 +340,9 @@ public class DragPlaceTests
         using var _ = f;
         f.Drop(tiles[2], new Vector2(6, 6));
         Assert.Equal(4, DragFixture.Order(tiles[2]));
+        Assert.Equal(["pick", "wrong"], Clips(tiles[2]));
+        Assert.Contains("Not completely inside C", f.Logs);
+        Assert.Equal(0f, tiles[2].Transform.LocalEulerAngles.Z, 3);
         f.Seconds(0.35f);
         AssertNear(Vector3.Zero, tiles[2].Transform.LocalPosition);
         Assert.Same(slots[2].Transform, tiles[2].Transform.Parent);
@@ -370,8 +378,12 @@ public class DragPlaceTests
         f.DropOn(honey, slots[1].GameObject);
         Assert.Same(slots[1].Transform, honey.Transform.Parent);
         Assert.Same(tray, jam.Transform.Parent);
-        f.Seconds(0.3f);
+        Assert.Equal(["pick", "placed"], Clips(honey));
+        // Pushed out with its place in the slot kept (the tray's origin), tilting to 20° over 0.1 s.
+        Assert.Equal(new Vector2(0, 0), XY(jam.Transform.LocalPosition));
+        f.Seconds(0.12f);
         Assert.Equal(20f, jam.Transform.LocalEulerAngles.Z, 2);
+        f.Seconds(0.2f);
         AssertNear(Vector3.One, jam.Transform.LocalScale);
         AssertNear(new Vector3(0.9f), honey.Transform.LocalScale);
         Assert.Empty(f.Raised);

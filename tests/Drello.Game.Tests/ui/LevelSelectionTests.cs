@@ -19,6 +19,11 @@ public class LevelSelectionTests
         using var s = new ScreenHarness();
         Assert.Equal(26, s.UI.levelButtons.Count);
         Assert.Equal("1", s.Find("LevelButton 0")!.GetComponent<LevelButton>()!.levelText!.Value);
+        var icon = new Drello.Engine.Rendering.Sprite("icons/test", 200, 200);
+        var button = s.UI.levelButtons[3];
+        button.SetLevelButtonData(new LevelData { levelIcon = icon }, 3);
+        Assert.Same(icon, button.levelIcon!.Sprite);
+        Assert.Equal("4", button.levelText!.Value);
         Assert.Equal(25, s.UI.levelButtons[25].levelNumber);
 
         // A level on a locked page starts from its button (no page check on that route).
@@ -219,6 +224,23 @@ public class LevelSelectionTests
         using var later = new ScreenHarness(firstEnterDone: true);
         Assert.Null(later.Find("sliderScreen"));
         Assert.True(later.Shown(later.Find("MainScreen")));
+    }
+
+    [Theory]
+    [InlineData(0.15f, false)]
+    [InlineData(0.16f, true)]
+    public void TheSlideCompletesAsTheKnobCrossesTheMarkEvenWhileHeld(float x, bool done)
+    {
+        using var s = new ScreenHarness(firstEnterDone: false);
+        var knob = s.Find("SlideKnob")!;
+        var slider = knob.GetComponent<MainMenuSlider>()!;
+        // The finger is still down: only the knob's place decides.
+        slider.OnTouchDown();
+        knob.Transform.LocalPosition = new Vector3(x, 0, 0);
+        s.H.Step(2);
+        Assert.Equal(done, slider.IsComplete);
+        Assert.Equal(done ? 1 : 0, s.World.Store().GetInt("OnFirstEnter"));
+        Assert.Equal(done, s.H.LiveLevel != null);
     }
 
     [Fact]

@@ -91,6 +91,18 @@ public class SettingsAudioTests
         Assert.Equal(0f, Db(s, "Music"));
     }
 
+    [Fact]
+    public void ACustomLevelIsSetWithoutBeingStored()
+    {
+        using var s = new ScreenHarness();
+        Sfx.Instance.ChangeGameMusicWithCustomValue(-20f);
+        Sfx.Instance.ChangeGameSoundWithCustomValue(-35f);
+        Assert.Equal(-20f, Db(s, "Music"));
+        Assert.Equal(-35f, Db(s, "Sound"));
+        Assert.False(s.World.Store().HasKey("Music"));
+        Assert.False(s.World.Store().HasKey("Sound"));
+    }
+
     [Theory]
     [InlineData(GameSetting.MoreGameAccount.StudioAlder, "", "https://play.google.com/store/search?q=pub%3AStudio+Alder")]
     [InlineData(GameSetting.MoreGameAccount.Custom, "", "https://play.google.com/store/search?q=pub%3A")]
@@ -128,6 +140,19 @@ public class SettingsAudioTests
         Assert.Equal(0, click.OneShotCount);
         s.Press("SettingsButton");
         Assert.Equal(1, click.OneShotCount);
+    }
+
+    [Fact]
+    public void EveryButtonOfEveryScreenShowsItsPress()
+    {
+        using var s = new ScreenHarness();
+        var buttons = s.World.FindObjectsOfType<Button>(includeInactive: true);
+        Assert.True(buttons.Count > 20);
+        foreach (var button in buttons)
+        {
+            Assert.True(button.TargetGraphic != null, $"{button.GameObject.Name} has nothing to tint");
+            Assert.True(button.Transition != SelectableTransition.None, $"{button.GameObject.Name} gives no press feedback");
+        }
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Drello.Engine.Devices;
+using Drello.Engine.Storage;
 using Drello.Game.Core.Events;
 using Drello.Game.Core.Levels;
 using Drello.Game.Core.State;
@@ -51,6 +52,19 @@ public class UIFlowTests
         Assert.Equal(["gameplayMenu", "gameplayMenuButtons"], s.UI.GetActiveScreens());
     }
 
+    [Theory]
+    [InlineData(null, 1)]
+    [InlineData(3, 3)]
+    public void TheMainSceneKeepsPageOneOpenAndCountsAtLeastOnePage(int? pagesBefore, int pagesAfter)
+    {
+        using var s = new ScreenHarness(setup: w =>
+        {
+            if (pagesBefore is { } n) w.Store().SetInt("PagesUnlocked", n);
+        });
+        Assert.Equal(1, s.World.Store().GetInt("Page 1"));
+        Assert.Equal(pagesAfter, s.World.Store().GetInt("PagesUnlocked"));
+    }
+
     [Fact]
     public void HomeKeepsTheScreenCoveredForASecondAndOpensOnTheMainMenu()
     {
@@ -84,6 +98,8 @@ public class UIFlowTests
         {
             s.H.Raise(GameEvents.OnLevelFailed);
             s.H.Step();
+            Assert.True(s.Shown(s.UI.levelFailed));
+            Assert.False(s.Shown(s.UI.gameplayMenuButtons));
         }
         s.Press("RestartButton");
         s.Seconds(1.1f);
@@ -167,7 +183,12 @@ public class UIFlowTests
         Assert.False(s.H.LiveLevel!.ActiveSelf);
 
         s.Press("HintCloseButton");
-        s.Seconds(1.2f);
+        Assert.True(s.H.LiveLevel!.ActiveSelf);
+        s.Seconds(0.15f);
+        Assert.Equal(GameManager.GameState.GamePaused, s.State);
+        s.Seconds(0.1f);
+        Assert.Equal(GameManager.GameState.Gameplay, s.State);
+        s.Seconds(1f);
         Assert.Equal(GameManager.GameState.Gameplay, s.State);
         s.Press("HintButton");
         s.H.Step();
@@ -194,18 +215,39 @@ public class UIFlowTests
         Assert.Equal(["mainMenu"], s.UI.GetActiveScreens());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void NoNetworkShowsTheDialogAtALevelStartAndItClosesWhenTheNetworkReturns(bool checkInForce)
+    {
+        var network = new FakeNetworkStatus { Reachability = NetworkReachability.NotReachable };
+        using var s = new ScreenHarness(setup: w => w.UseDevice<INetworkStatus>(network));
+        InternetConnectivityController.Instance.isInternetConnected = checkInForce;
+        s.Press("PlayButton");
+        s.H.Step(2);
+        var dialog = InternetConnectivityController.Instance.internetConnectionDialogue;
+        Assert.Equal(checkInForce, s.Shown(dialog));
+        // Play goes on beneath the dialog either way.
+        Assert.NotNull(s.H.LiveLevel);
+        if (!checkInForce) return;
+        network.Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        s.H.Step(2);
+        Assert.False(s.Shown(dialog));
+    }
+
     [Fact]
-    public void NoNetworkShowsTheDialogAtALevelStartAndItClosesWhenTheNetworkReturns()
+    public void TheNoConnectionDialogCanBeClosedAndPlayGoesOn()
     {
         var network = new FakeNetworkStatus { Reachability = NetworkReachability.NotReachable };
         using var s = new ScreenHarness(setup: w => w.UseDevice<INetworkStatus>(network));
         s.Press("PlayButton");
         s.H.Step(2);
-        var dialog = InternetConnectivityController.Instance.internetConnectionDialogue;
-        Assert.True(s.Shown(dialog));
-        network.Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
-        s.H.Step(2);
-        Assert.False(s.Shown(dialog));
+        Assert.Equal(GameManager.GameState.UIPopUp, s.State);
+        s.Press("ConnectionCloseButton");
+        s.Seconds(1.1f);
+        Assert.False(s.Shown(InternetConnectivityController.Instance.internetConnectionDialogue));
+        Assert.Equal(GameManager.GameState.Gameplay, s.State);
+        Assert.Contains(s.H.T.LogSink.Entries, e => e.Message.Contains("no network is reachable", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -13,6 +13,8 @@ public static class FillTheShelfLevel
 
     public static readonly ObjectTemplate Template = new(Name, Build);
 
+    private const float TrayY = -4.6f, ReturnY = -2.0f;
+
     private static GameObject Build()
     {
         var root = Root(Name, out var particles);
@@ -37,14 +39,17 @@ public static class FillTheShelfLevel
             // Each slot is named exactly like the item that belongs in it; a slotted item becomes its child.
             markers[i] = Marker(slots, it.Name, Cut(shelfTopLeft, it.X, it.Y, it.W, it.H), new Vector2(0.5f, 0.5f));
         }
-        var trayGo = Prop(t, DragItem.TrayName, "levels/shelf/tray", 960, 360, new Vector2(0, -4.6f), order: 1);
+        Prop(t, "TrayPicture", "levels/shelf/tray", 960, 360, new Vector2(0, TrayY), order: 1);
+        // An item pushed out of its slot goes back to the tray's origin (its position in the slot is kept), so
+        // the origin is the free space just above the tray rather than its middle, where it would cover an item.
+        var tray = Group(t, DragItem.TrayName, new Vector2(0, ReturnY));
         foreach (var it in items)
         {
-            var piece = Piece(trayGo.Transform, it.Name, "levels/shelf/" + it.Art, it.W, it.H, new Vector2(it.StartX, it.H > 220 ? 0.05f : -0.1f),
+            var piece = Piece(tray, it.Name, "levels/shelf/" + it.Art, it.W, it.H, new Vector2(it.StartX, TrayY - ReturnY + (it.H > 220 ? 0.05f : -0.1f)),
                 DragItem.ItemPlacement.DragMultiplePlacement, order: 2);
             piece.targetColliders = markers;
         }
-        root.AddComponent(new PuzzleGameController { level = root, winParticles = particles, referencePieceParent = slots, brokenPiecesParent = trayGo.Transform });
+        root.AddComponent(new PuzzleGameController { level = root, winParticles = particles, referencePieceParent = slots, brokenPiecesParent = tray });
         root.AddComponent(new ShakeAnimation());
         return root;
     }

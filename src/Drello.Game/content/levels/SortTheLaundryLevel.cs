@@ -44,8 +44,12 @@ public static class SortTheLaundryLevel
             for (int i = 0; i < 3; i++)
             {
                 var (item, w, h) = items[i];
-                Piece(group, ShapeSorterLevel.Title(item) + ShapeSorterLevel.Title(colours[c]), $"levels/laundry/{item}_{colours[c]}", w, h,
+                var piece = Piece(group, ShapeSorterLevel.Title(item) + ShapeSorterLevel.Title(colours[c]), $"levels/laundry/{item}_{colours[c]}", w, h,
                     starts[c][i] - at, DragItem.ItemPlacement.BoxPlacement, order: 2, rotation: (i - 1) * 6f);
+                // An item dropped anywhere but its own basket goes back to the heap (the piece's return-on-miss
+                // flag; the level has no feeding controller, so nothing else of that variant runs). Left where it
+                // fell it would sink behind the front of a wrong basket and look sorted.
+                piece.animalFoodActivity = true;
             }
         }
         root.AddComponent(new PuzzleGameController { level = root, winParticles = particles, referencePieceParent = baskets, brokenPiecesParent = pieces });
