@@ -49,17 +49,31 @@ internal sealed class WindowApp : IDisposable
     /// <summary>Starts the app and waits until its window is visible and has drawn a frame.</summary>
     public static WindowApp Start(params string[] args)
     {
-        var app = new WindowApp(args);
-        try
+        for (int attempt = 1; ; attempt++)
         {
-            app.WaitUntilDrawn();
-            return app;
+            var app = new WindowApp(args);
+            try
+            {
+                app.WaitUntilDrawn();
+                return app;
+            }
+            catch (DisplayLostException) when (attempt < 3)
+            {
+                // A display that refused this one connection (seen on a crowded machine): start again.
+                app.Dispose();
+            }
+            catch
+            {
+                app.Dispose();
+                throw;
+            }
         }
-        catch
-        {
-            app.Dispose();
-            throw;
-        }
+    }
+
+    /// <summary>The app could not open the display that the test saw and fell back to drawing offscreen.</summary>
+    private sealed class DisplayLostException : Exception
+    {
+        public DisplayLostException(string output) : base("the app could not open the display:\n" + output) { }
     }
 
     private void WaitUntilDrawn()
@@ -67,13 +81,14 @@ internal sealed class WindowApp : IDisposable
         string geometry = "";
         bool shown = Poll(() =>
         {
-            if (_process.HasExited) return true;
+            if (_process.HasExited || Saw("drawing offscreen")) return true;
             var window = Xdo.Run("search", "--onlyvisible", "--pid", _process.Id.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault();
             if (window == null) return false;
             geometry = Xdo.Run("getwindowgeometry", "--shell", window);
             Window = window;
             return geometry.Contains("WIDTH=") && Saw(DesktopHost.FirstFrameLine);
         }, 60_000);
+        if (Saw("drawing offscreen")) throw new DisplayLostException(Output);
         Assert.False(_process.HasExited, "the app ended before its window was up:\n" + Output);
         Assert.True(shown, "no window drew a frame:\n" + Output);
         Width = int.Parse(Value(geometry, "WIDTH"));
