@@ -142,6 +142,19 @@ public class SettingsAudioTests
         Assert.Equal(1, click.OneShotCount);
     }
 
+    [Fact]
+    public void EveryButtonOfEveryScreenShowsItsPress()
+    {
+        using var s = new ScreenHarness();
+        var buttons = s.World.FindObjectsOfType<Button>(includeInactive: true);
+        Assert.True(buttons.Count > 20);
+        foreach (var button in buttons)
+        {
+            Assert.True(button.TargetGraphic != null, $"{button.GameObject.Name} has nothing to tint");
+            Assert.True(button.Transition != SelectableTransition.None, $"{button.GameObject.Name} gives no press feedback");
+        }
+    }
+
     [Theory]
     [InlineData("MusicSwitch")]
     [InlineData("SoundSwitch")]

@@ -236,6 +236,21 @@ public class UIFlowTests
     }
 
     [Fact]
+    public void TheNoConnectionDialogCanBeClosedAndPlayGoesOn()
+    {
+        var network = new FakeNetworkStatus { Reachability = NetworkReachability.NotReachable };
+        using var s = new ScreenHarness(setup: w => w.UseDevice<INetworkStatus>(network));
+        s.Press("PlayButton");
+        s.H.Step(2);
+        Assert.Equal(GameManager.GameState.UIPopUp, s.State);
+        s.Press("ConnectionCloseButton");
+        s.Seconds(1.1f);
+        Assert.False(s.Shown(InternetConnectivityController.Instance.internetConnectionDialogue));
+        Assert.Equal(GameManager.GameState.Gameplay, s.State);
+        Assert.Contains(s.H.T.LogSink.Entries, e => e.Message.Contains("no network is reachable", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void TheFailSoundPlaysFromTheStartEachTime()
     {
         using var s = new ScreenHarness();

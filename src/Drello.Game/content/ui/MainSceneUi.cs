@@ -490,6 +490,8 @@ public static class MainSceneUi
         screen.AddComponent(new InternetConnectivityDialogue());
         Picture(card.Transform, "NoConnection", Art("no_connection", 300, 300), new Vector2(240, 240), Center, new Vector2(0, 110));
         Caption(card.Transform, "Message", "Please check your internet connection.", 42f, InkSoft).RectTransform.Place(Center, new Vector2(660, 120), new Vector2(0, -130));
+        // The player may carry on offline: the dialog warns, it never holds the level hostage.
+        Round(card.Transform, "ConnectionCloseButton", "btn_close", 120, new Vector2(1, 1), new Vector2(-30, -30), () => screen.SetActive(false));
         Attach(world, screen);
         var go = new GameObject("InternetConnectivityController");
         go.AddComponent(new InternetConnectivityController { internetConnectionDialogue = screen });

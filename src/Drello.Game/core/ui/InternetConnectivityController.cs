@@ -26,8 +26,9 @@ public sealed class InternetConnectivityController : Component
     /// <summary>Runs at every level start and restart: shows the dialog when the check is on and no network is reachable.</summary>
     public void CheckInternetConnectionStatus()
     {
-        if (isInternetConnected && LiveWorld.Network().Reachability == NetworkReachability.NotReachable)
-            internetConnectionDialogue?.SetActive(true);
+        if (!isInternetConnected || LiveWorld.Network().Reachability != NetworkReachability.NotReachable) return;
+        Log.Warning("InternetConnectivityController: no network is reachable; the connection dialog is shown and play goes on.");
+        internetConnectionDialogue?.SetActive(true);
     }
 
     protected override void OnDestroy()
