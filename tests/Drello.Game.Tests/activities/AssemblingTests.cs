@@ -146,6 +146,14 @@ public class AssemblingTests
         f.Step();
         int before = MainBurger.LayerCount;
 
+        // Outside play a press does nothing: no lift, no new top layer.
+        FadingEffect.Instance.currentGameState = GameManager.GameState.GamePaused;
+        layers[0].OnTouchDown();
+        Assert.Equal(before, MainBurger.LayerCount);
+        Assert.Equal(0.7f, layers[0].Transform.LocalScale.X, 4);
+        layers[0].OnTouchUp();
+        FadingEffect.Instance.currentGameState = GameManager.GameState.Gameplay;
+
         layers[0].Transform.LocalPosition = new Vector3(0, 0, 0);
         f.Step();
         Assert.True(layers[0].isItemCorrectPlaced);
