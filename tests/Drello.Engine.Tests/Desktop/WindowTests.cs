@@ -31,6 +31,31 @@ public class WindowTests
         var meadow = Pixel(img, w / 2, h - 6);
         Assert.True(meadow.G > 150 && meadow.G > meadow.R + 20 && meadow.G > meadow.B + 20, $"meadow is {meadow}");
         Assert.True(img.Data.Distinct().Count() > 50, "the picture is nearly flat");
+        // The UI pass comes last: the play button's green covers the scene behind it.
+        var button = Pixel(img, (int)(w * 0.35f), (int)(h * 0.74f));
+        Assert.True(button.G > 180 && button.R < 120 && button.B < 170, $"button is {button}");
+        // Text is drawn through the font: dark letters on the hint panel, white ones in the title.
+        Assert.True(Count(img, 0.15f, 0.85f, 0.86f, 0.89f, p => p.R < 120 && p.G < 120 && p.B < 150) > w * h / 2000, "no hint text");
+        Assert.True(Count(img, 0.25f, 0.75f, 0.03f, 0.11f, p => p.R > 245 && p.G > 245 && p.B > 245) > w * h / 1000, "no title text");
+    }
+
+    /// <summary>The 3D pass lights the cube's faces differently once it has turned a little.</summary>
+    private static void AssertShadedCube(string png)
+    {
+        var img = LoadPng(png);
+        bool Lit((int R, int G, int B) p) => p.R > 200 && p.G is > 110 and < 180 && p.B is > 60 and < 130;
+        bool Shaded((int R, int G, int B) p) => p.R is > 60 and < 200 && p.G < p.R * 0.7 && p.B < p.R * 0.6;
+        Assert.True(Count(img, 0.06f, 0.31f, 0.15f, 0.25f, Lit) > img.Width * img.Height / 1000, "no lit cube face");
+        Assert.True(Count(img, 0.06f, 0.31f, 0.15f, 0.25f, Shaded) > img.Width * img.Height / 4000, "no shaded cube face");
+    }
+
+    private static int Count(ImageResult img, float x0, float x1, float y0, float y1, Func<(int R, int G, int B), bool> match)
+    {
+        int n = 0;
+        for (int y = (int)(y0 * img.Height); y < (int)(y1 * img.Height); y++)
+            for (int x = (int)(x0 * img.Width); x < (int)(x1 * img.Width); x++)
+                if (match(Pixel(img, x, y))) n++;
+        return n;
     }
 
     [DisplayFact]
@@ -41,6 +66,7 @@ public class WindowTests
         var r = AppProcess.Run(new[] { "--demo", "--frames", "20", "--size", "270x480", "--screenshot", png, "--data-dir", dir });
         Assert.True(r.ExitCode == 0, r.Stderr);
         AssertDemoPicture(png, 270, 480);
+        AssertShadedCube(png);
     }
 
     [DisplayFact]
@@ -154,12 +180,13 @@ public class WindowTests
         var png = Path.Combine(dir, "offscreen.png");
         var shot = Path.Combine(dir, "scripted.png");
         var script = Path.Combine(dir, "shot.txt");
-        File.WriteAllText(script, $"wait 3\nshot \"{shot}\"\nwait 2\n");
+        File.WriteAllText(script, $"wait 30\nshot \"{shot}\"\nwait 2\n");
         var env = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
         var r = AppProcess.Run(new[] { "--demo", "--script", script, "--size", "180x320", "--screenshot", png, "--data-dir", dir }, env);
         Assert.True(r.ExitCode == 0, r.Stderr);
         Assert.Contains("drawing offscreen", r.Stdout);
         AssertDemoPicture(png, 180, 320);
         AssertDemoPicture(shot, 180, 320);
+        AssertShadedCube(shot);
     }
 }
