@@ -14,7 +14,7 @@ public sealed class RunOptions
 
     public int? Frames { get; set; }
 
-    public float? Seconds { get; set; }
+    public double? Seconds { get; set; }
 
     public int? Seed { get; set; }
 

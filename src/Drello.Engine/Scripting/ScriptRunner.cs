@@ -96,8 +96,8 @@ public sealed class ScriptRunner
             }
             case "waitsec":
             {
-                float until = _world.Time.RealtimeSinceStartup + Script.Num(a[0]) - 1e-5f;
-                while (_world.Time.RealtimeSinceStartup < until) yield return true;
+                double until = _world.Time.RealtimeSinceStartupAsDouble + Script.Num(a[0]) - 1e-5;
+                while (_world.Time.RealtimeSinceStartupAsDouble < until) yield return true;
                 break;
             }
             case "tap":
