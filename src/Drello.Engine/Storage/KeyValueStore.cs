@@ -109,6 +109,9 @@ public sealed class KeyValueStore
     /// <summary>A preferences file far larger than a real one is refused unread.</summary>
     public const int MaxFileBytes = 1024 * 1024;
 
+    /// <summary>The copy of a file that had bad entries: "prefs.json.dropped".</summary>
+    public const string DroppedSuffix = ".dropped";
+
     private void Load(string path)
     {
         string? problem;
@@ -138,7 +141,11 @@ public sealed class KeyValueStore
                 else bad.Add(LogText.Quote(key, 40));
             }
             if (bad.Count > 0)
-                _log.Warning($"Preferences file {path}: dropped {bad.Count} bad {(bad.Count == 1 ? "entry" : "entries")} ({string.Join(", ", bad.Take(10))}{(bad.Count > 10 ? ", ..." : "")}); the others are kept.");
+            {
+                // The next save writes the file without them; the file as it was is kept beside it, once.
+                var kept = BoundedFile.KeepAside(path, path + DroppedSuffix, MaxFileBytes);
+                _log.Warning($"Preferences file {path}: dropped {bad.Count} bad {(bad.Count == 1 ? "entry" : "entries")} ({string.Join(", ", bad.Take(10))}{(bad.Count > 10 ? ", ..." : "")}); the others are kept, {kept}.");
+            }
         }
         catch (Exception e) when (e is JsonException or FormatException or ArgumentException or InvalidOperationException)
         {

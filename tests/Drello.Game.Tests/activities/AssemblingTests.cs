@@ -270,7 +270,7 @@ public class AssemblingTests
         Assert.Equal(0, source.OneShotCount);
         Assert.DoesNotContain(f.T.LogSink.Entries, e => e.Message.Contains("ignored"));
         f.Root.SetActive(true);
-        f.Seconds(0.1f);
+        f.Seconds(0.05f);
         Assert.Equal(4, source.OneShotCount);
     }
 }
