@@ -1,6 +1,7 @@
 using System.Numerics;
 using Drello.Engine.Devices;
 using Drello.Engine.Hosting;
+using Drello.Engine.Logging;
 
 namespace Drello.Engine.Scripting;
 
@@ -62,7 +63,7 @@ public sealed class ScriptRunner
         _world.Log.Error(message);
     }
 
-    private ScriptException At(string problem) => new($"script {Current}: {problem}");
+    private ScriptException At(string problem) => new($"script {Current}: {LogText.Quote(problem, 300)}");
 
     /// <summary>Yields once per frame the script spends; the runner resumes it before the next tick.</summary>
     private IEnumerable<bool> Run()

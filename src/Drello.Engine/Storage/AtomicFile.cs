@@ -24,11 +24,6 @@ public static class AtomicFile
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, bool writeThroughDevices = false)
     {
         var target = Path.GetFullPath(path);
-        if (FileProbe.KindOf(target, followLinks: false) == FileKind.SymbolicLink)
-        {
-            var final = new FileInfo(target).ResolveLinkTarget(returnFinalTarget: true);
-            if (final != null) target = final.FullName;
-        }
         var kind = FileProbe.KindOf(target);
         switch (kind)
         {
@@ -39,11 +34,18 @@ public static class AtomicFile
             case FileKind.Pipe:
                 if (!writeThroughDevices)
                     throw new IOException($"{path} is {FileProbe.Describe(kind)}, not a regular file; it is left as it is");
+                // Opened by the name given: /dev/stdout or a shell's /dev/fd/63 lead to the pipe only that way.
                 using (var through = new FileStream(target, FileMode.Open, FileAccess.Write, FileShare.ReadWrite, bufferSize: 1))
                     through.Write(bytes);
                 return;
             default:
                 throw new IOException($"{path} is {FileProbe.Describe(kind)}, not a regular file; it is left as it is");
+        }
+        if (FileProbe.KindOf(target, followLinks: false) == FileKind.SymbolicLink)
+        {
+            // The new file goes next to the link's final target, so the link stays a link.
+            var final = new FileInfo(target).ResolveLinkTarget(returnFinalTarget: true);
+            if (final != null) target = final.FullName;
         }
 
         var dir = Path.GetDirectoryName(target)!;

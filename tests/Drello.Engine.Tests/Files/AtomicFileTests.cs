@@ -63,6 +63,22 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
+    public async Task AReportToALinkedPipeReachesItsReader()
+    {
+        // What a shell hands over for --report >(jq .): a link to a pipe someone reads.
+        if (!OperatingSystem.IsLinux()) return;
+        var pipe = _f.Pipe("pipe");
+        var link = _f.Link("fd63", pipe);
+        var reader = Task.Run(() => File.ReadAllText(pipe));
+
+        AtomicFile.WriteAllText(link, "{\"frames\": 5}", writeThroughDevices: true);
+
+        Assert.Equal("{\"frames\": 5}", await reader.WaitAsync(TimeSpan.FromSeconds(30)));
+        Assert.Equal(FileKind.Pipe, FileProbe.KindOf(link));
+        Assert.Empty(Temporaries());
+    }
+
+    [Fact]
     public void AFileInAMissingFolderFailsAndNoFolderIsMade()
     {
         var path = _f["missing/sub/report.json"];

@@ -117,6 +117,18 @@ public class ScriptTests
     }
 
     [Fact]
+    public void AnUnknownBinaryNameIsEscapedInTheFailure()
+    {
+        var (exit, report, _) = RunScript("tap \u001b[2J\u0007" + new string('x', 400));
+        Assert.Equal(3, exit);
+        var failure = report.GetProperty("failure").GetString()!;
+        Assert.StartsWith("script line 1 'tap \\x1B[2J\\x07xxx", failure);
+        Assert.Contains("no active object '\\x1B[2J\\x07xxx", failure);
+        Assert.DoesNotContain(failure, char.IsControl);
+        Assert.True(failure.Length < 500);
+    }
+
+    [Fact]
     public void WaitForGivesUpAfterItsFrames()
     {
         var (exit, report, _) = RunScript("waitfor Ghost 5");
