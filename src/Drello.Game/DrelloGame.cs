@@ -34,7 +34,10 @@ public sealed class DrelloGame : IGameDefinition
         _options = options;
         var dataDir = DataFolder.Resolve(options.DataDir);
         world.Services.Set(new DataPathHolder(dataDir));
-        world.Services.Set(new KeyValueStore(Path.Combine(dataDir, KeyValueStore.FileName), world.Log));
+        var prefsPath = Path.Combine(dataDir, KeyValueStore.FileName);
+        // The host may have opened this very store already; reading it again would report its damage twice.
+        if (world.Services.TryGet<KeyValueStore>() is not { } opened || opened.Path != prefsPath)
+            world.Services.Set(new KeyValueStore(prefsPath, world.Log));
         world.Random = new SeededRandom(options.Seed ?? Environment.TickCount);
         world.Pointer();
 
