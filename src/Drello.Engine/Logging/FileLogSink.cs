@@ -18,6 +18,13 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public FileLogSink(string path)
     {
         _path = path;
+        // Opening a pipe nobody reads would block the start for good; a device such as /dev/null is fine.
+        var kind = Storage.FileProbe.KindOf(path);
+        if (kind is not (Storage.FileKind.Missing or Storage.FileKind.Regular or Storage.FileKind.CharacterDevice))
+        {
+            TryWarn($"warning: log file {path} is {Storage.FileProbe.Describe(kind)}, not a file; the log is not written to it");
+            return;
+        }
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);

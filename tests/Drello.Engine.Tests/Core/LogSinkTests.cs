@@ -73,4 +73,14 @@ public class LogSinkTests
         Assert.Contains("after", text);
         Assert.DoesNotContain("lost", text);
     }
+
+    [Fact]
+    public void ALogFileThatIsAPipeIsNotOpenedSoTheStartDoesNotBlock()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var f = new Files.SpecialFiles();
+        var sink = new FileLogSink(f.Pipe("drello.log"));
+        new Logger(sink).Info("nobody reads this");
+        sink.Dispose();
+    }
 }
