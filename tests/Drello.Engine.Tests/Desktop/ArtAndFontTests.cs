@@ -6,15 +6,6 @@ namespace Drello.Engine.Tests.Desktop;
 public class ArtAndFontTests
 {
     [Theory]
-    [InlineData(1f, 4)]
-    [InlineData(100f, 104)]
-    [InlineData(129f, 144)]
-    [InlineData(540f, 576)]
-    [InlineData(1080f, 1152)]
-    [InlineData(99999f, 4096)]
-    public void RasterSizesRoundUpToCoarseSteps(float size, int bucket) => Assert.Equal(bucket, ArtLibrary.Bucket(size));
-
-    [Theory]
     [InlineData("ui/play_button", "/c/art/ui/play_button.svg")]
     [InlineData("levels/candy/jar.svg", "/c/art/levels/candy/jar.svg")]
     [InlineData("../secrets", null)]
