@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using System.Security.Cryptography;
 
 namespace Drello.Engine.Desktop.Art;
@@ -19,6 +20,7 @@ public sealed class ArtDiskCache
     private readonly string _folder;
     private readonly ConcurrentDictionary<string, (float W, float H)> _intrinsic = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<string> _problems = new();
+    private readonly ConcurrentDictionary<(string Hash, int W, int H), (float W, float H)> _files = new();
     private int _reportedWrite;
 
     public ArtDiskCache(string folder)
@@ -41,11 +43,10 @@ public sealed class ArtDiskCache
                 }
                 files = new DirectoryInfo(folder).GetFiles("*.px");
             }
+            // The picture's own size is in the file name, so a start reads a listing, not every file.
             foreach (var f in files)
-            {
-                var hash = f.Name.Split('-')[0];
-                if (!_intrinsic.ContainsKey(hash) && ReadHeader(f.FullName) is { } size) _intrinsic[hash] = size;
-            }
+                if (NameParts(f.Name) is { } parts) _files[(parts.Hash, parts.W, parts.H)] = (parts.IW, parts.IH);
+            foreach (var ((hash, _, _), size) in _files) _intrinsic[hash] = size;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -62,13 +63,27 @@ public sealed class ArtDiskCache
     /// <summary>Messages for the log, taken on the drawing thread.</summary>
     public bool TryTakeProblem(out string message) => _problems.TryDequeue(out message!);
 
-    private string FileOf(string hash, int w, int h) => Path.Combine(_folder, $"{hash}-{w}x{h}.px");
+    private string FileOf(string hash, int w, int h, float iw, float ih) =>
+        Path.Combine(_folder, string.Create(CultureInfo.InvariantCulture, $"{hash}_{iw:R}_{ih:R}_{w}x{h}.px"));
+
+    private static (string Hash, float IW, float IH, int W, int H)? NameParts(string name)
+    {
+        var p = Path.GetFileNameWithoutExtension(name).Split('_');
+        if (p.Length != 4) return null;
+        var wh = p[3].Split('x');
+        if (wh.Length != 2) return null;
+        var inv = CultureInfo.InvariantCulture;
+        if (!float.TryParse(p[1], NumberStyles.Float, inv, out var iw) || !float.TryParse(p[2], NumberStyles.Float, inv, out var ih)
+            || !int.TryParse(wh[0], NumberStyles.None, inv, out var w) || !int.TryParse(wh[1], NumberStyles.None, inv, out var h))
+            return null;
+        return (p[0], iw, ih, w, h);
+    }
 
     /// <summary>The cached pixels of a picture at exactly this size, or null.</summary>
     public Raster? Read(string hash, int w, int h)
     {
-        var path = FileOf(hash, w, h);
-        if (!File.Exists(path)) return null;
+        if (!_files.TryGetValue((hash, w, h), out var size)) return null;
+        var path = FileOf(hash, w, h, size.W, size.H);
         try
         {
             using var r = new BinaryReader(File.OpenRead(path));
@@ -93,6 +108,7 @@ public sealed class ArtDiskCache
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or EndOfStreamException)
         {
+            _files.TryRemove((hash, w, h), out _);
             TryDelete(path);
             return null;
         }
@@ -101,7 +117,7 @@ public sealed class ArtDiskCache
     /// <summary>Keeps a picture's pixels for the next run; a failure only means the next run draws it again.</summary>
     public void Write(string hash, float intrinsicW, float intrinsicH, Raster raster)
     {
-        var path = FileOf(hash, raster.Width, raster.Height);
+        var path = FileOf(hash, raster.Width, raster.Height, intrinsicW, intrinsicH);
         var temp = path + "." + Environment.CurrentManagedThreadId + ".tmp";
         try
         {
@@ -118,6 +134,7 @@ public sealed class ArtDiskCache
                 foreach (var l in raster.Levels) w.Write(l);
             }
             File.Move(temp, path, overwrite: true);
+            _files[(hash, raster.Width, raster.Height)] = (intrinsicW, intrinsicH);
             _intrinsic[hash] = (intrinsicW, intrinsicH);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -125,20 +142,6 @@ public sealed class ArtDiskCache
             TryDelete(temp);
             if (Interlocked.Exchange(ref _reportedWrite, 1) == 0)
                 _problems.Enqueue($"Art: pictures cannot be kept in {_folder} ({e.Message}); the next start draws them afresh");
-        }
-    }
-
-    private static (float, float)? ReadHeader(string path)
-    {
-        try
-        {
-            using var r = new BinaryReader(File.OpenRead(path));
-            if (r.ReadInt32() != Magic || r.ReadInt32() != Version) return null;
-            return (r.ReadSingle(), r.ReadSingle());
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException)
-        {
-            return null;
         }
     }
 
