@@ -119,12 +119,19 @@ public sealed class RasterCache<TTexture> : IDisposable where TTexture : class
         if (slot.Texture != null && slot.Side >= side) return slot;
         if (slot.Job != null && slot.JobSide >= side) return slot;
         // A job for a smaller size keeps running; the larger one replaces it when both are done.
+        Start(slot, iw, ih, side);
+        return slot;
+    }
+
+    /// <summary>Apart from <see cref="Request"/>: its closure would otherwise be allocated on every call, not only when a job starts.</summary>
+    private void Start(Slot slot, float iw, float ih, int side)
+    {
         var (w, h) = PixelSize(iw, ih, side);
+        var name = slot.Name;
         slot.JobSide = side;
         slot.Job = _start(() => _rasterise(name, w, h));
         if (!_withJobs.Contains(slot)) _withJobs.Add(slot);
         RasterisedCount++;
-        return slot;
     }
 
     /// <summary>

@@ -83,8 +83,9 @@ public sealed class SceneRenderer : IDisposable
 
         // Every enabled camera in depth order; without any, one default view.
         _cameras.Clear();
-        foreach (var c in Camera.AllOf(world))
-            if (c.IsActiveAndEnabled) _cameras.Add(c);
+        var all = Camera.AllOf(world);
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].IsActiveAndEnabled) _cameras.Add(all[i]);
         int count = 0;
         bool hidden = uiFrom > 0;
         if (_cameras.Count == 0 || hidden) count += DrawView(world, null, target, first: true, hidden, everything);
