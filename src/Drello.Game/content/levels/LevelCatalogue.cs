@@ -7,20 +7,20 @@ namespace Drello.Game.Content.Levels;
 /// <summary>The game's levels in play order, gentlest first, each with its button icon and hint picture.</summary>
 public static class LevelCatalogue
 {
-    /// <summary>The levels in order, with the art folder name of each (icons/NAME.svg, hints/NAME.svg).</summary>
-    public static IReadOnlyList<(ObjectTemplate Template, string Art)> Levels { get; } =
+    /// <summary>The levels in order, with the art of each (its folder, button icon and hint picture).</summary>
+    public static IReadOnlyList<(ObjectTemplate Template, LevelArt Art)> Levels { get; } =
     [
-        (PlantTheFlowersLevel.Template, "flowers"),
-        (ShapeSorterLevel.Template, "shapes"),
-        (SortTheLaundryLevel.Template, "laundry"),
-        (GlueThePlateLevel.Template, "broken_plate"),
-        (StackTheBurgerLevel.Template, "burger"),
-        (TidyTheCutleryLevel.Template, "cutlery"),
-        (PickRipeFruitLevel.Template, "fruit_basket"),
-        (HangTheKeysLevel.Template, "keys"),
-        (FillTheShelfLevel.Template, "shelf"),
-        (SwapTheTilesLevel.Template, "swap_tiles"),
-        (JigsawPuzzleLevel.Template, "jigsaw"),
+        (PlantTheFlowersLevel.Template, ArtIndex.Levels.Flowers.Art),
+        (ShapeSorterLevel.Template, ArtIndex.Levels.Shapes.Art),
+        (SortTheLaundryLevel.Template, ArtIndex.Levels.Laundry.Art),
+        (GlueThePlateLevel.Template, ArtIndex.Levels.BrokenPlate.Art),
+        (StackTheBurgerLevel.Template, ArtIndex.Levels.Burger.Art),
+        (TidyTheCutleryLevel.Template, ArtIndex.Levels.Cutlery.Art),
+        (PickRipeFruitLevel.Template, ArtIndex.Levels.FruitBasket.Art),
+        (HangTheKeysLevel.Template, ArtIndex.Levels.Keys.Art),
+        (FillTheShelfLevel.Template, ArtIndex.Levels.Shelf.Art),
+        (SwapTheTilesLevel.Template, ArtIndex.Levels.SwapTiles.Art),
+        (JigsawPuzzleLevel.Template, ArtIndex.Levels.Jigsaw.Art),
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
@@ -42,13 +42,13 @@ public static class LevelCatalogue
         return -1;
     }
 
-    private static void Add(GameLevelData data, ObjectTemplate template, string art)
+    private static void Add(GameLevelData data, ObjectTemplate template, LevelArt art)
     {
         data.gameLevelData.Add(new LevelData
         {
             level = template,
-            levelIcon = new Sprite("icons/" + art, 200, 200) { Name = template.Name + " icon" },
-            hintSprite = new Sprite("hints/" + art, 600, 600) { Name = template.Name + " hint" },
+            levelIcon = art.Icon.Sprite(template.Name + " icon"),
+            hintSprite = art.Hint.Sprite(template.Name + " hint"),
         });
     }
 }

@@ -66,11 +66,11 @@ internal static class LevelKit
     }
 
     /// <summary>A picture at <paramref name="at"/> (its centre), drawn with <paramref name="order"/>.</summary>
-    public static GameObject Prop(Transform parent, string name, string art, float width, float height, Vector2 at, int order = 0, float pixelsPerUnit = PixelsPerUnit)
+    public static GameObject Prop(Transform parent, string name, ArtPicture art, Vector2 at, int order = 0, float pixelsPerUnit = PixelsPerUnit)
     {
         var go = new GameObject(name, parent);
         go.Transform.LocalPosition = new Vector3(at, 0);
-        go.AddComponent(new SpriteRenderer { Sprite = new Sprite(art, width, height, pixelsPerUnit) { Name = name }, SortingOrder = order });
+        go.AddComponent(new SpriteRenderer { Sprite = art.Sprite(name, pixelsPerUnit), SortingOrder = order });
         return go;
     }
 
@@ -94,16 +94,16 @@ internal static class LevelKit
     /// A draggable piece: its picture, a touch box (<paramref name="box"/>, default 90 % of the picture),
     /// its own audio source with the pick-up, placed and wrong-drop sounds, and the gestures that make it follow the finger.
     /// </summary>
-    public static DragItem Piece(Transform parent, string name, string art, float width, float height, Vector2 at,
+    public static DragItem Piece(Transform parent, string name, ArtPicture art, Vector2 at,
         DragItem.ItemPlacement mode, Vector2? box = null, Vector2? boxOffset = null, int order = 1, float rotation = 0f)
     {
         var go = new GameObject(name, parent);
         go.Transform.LocalPosition = new Vector3(at, 0);
         if (rotation != 0) go.Transform.LocalEulerAngles = new Vector3(0, 0, rotation);
-        go.AddComponent(new SpriteRenderer { Sprite = new Sprite(art, width, height, PixelsPerUnit) { Name = name }, SortingOrder = order });
+        go.AddComponent(new SpriteRenderer { Sprite = art.Sprite(name), SortingOrder = order });
         go.AddComponent(new BoxCollider2D
         {
-            Size = box ?? new Vector2(width, height) * (0.9f / PixelsPerUnit),
+            Size = box ?? art.Size * (0.9f / PixelsPerUnit),
             Offset = boxOffset ?? Vector2.Zero,
         });
         go.AddComponent(new AudioSource());

@@ -30,7 +30,7 @@ public static class MainScene
         world.Attach(cam);
 
         var background = new GameObject("Background");
-        background.AddComponent(new SpriteRenderer { Sprite = new Sprite("ui/background_game", 1080, 1920), SortingLayerName = "Background" });
+        background.AddComponent(new SpriteRenderer { Sprite = ArtIndex.Ui.BackgroundGame.Sprite(), SortingLayerName = "Background" });
         world.Attach(background);
 
         var levelParent = new GameObject("Level Parent");
