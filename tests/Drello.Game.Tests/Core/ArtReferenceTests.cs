@@ -23,8 +23,8 @@ public class ArtReferenceTests
     {
         using var t = new TestWorld();
         var problems = new List<string>();
-        foreach (var (template, _) in LevelCatalogue.Levels)
-            problems.AddRange(ArtReferences.Check(template.Build()));
+        foreach (var level in LevelCatalogue.Levels)
+            problems.AddRange(ArtReferences.Check(level.Template.Build()));
         problems.AddRange(ArtReferences.CheckValue(LevelCatalogue.Create(), "catalogue"));
         Assert.Empty(problems);
     }

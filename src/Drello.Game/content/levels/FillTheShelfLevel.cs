@@ -10,15 +10,12 @@ namespace Drello.Game.Content.Levels;
 /// <summary>Three jars and three books wait on a tray; each goes into its outline on the shelf, and slotted items may swap.</summary>
 public static class FillTheShelfLevel
 {
-    public const string Name = "FillTheShelfLevel";
-
-    public static readonly ObjectTemplate Template = new(Name, Build);
+    public static readonly LevelDeclaration Level = LevelDeclaration.Of(typeof(FillTheShelfLevel), Shelf.Art, Build);
 
     private const float TrayY = -4.6f, ReturnY = -2.0f;
 
-    private static GameObject Build()
+    private static void Build(LevelRoot root)
     {
-        var root = Root(Name, out var particles);
         var t = root.Transform;
         // Shelf 820 × 820 with its top-left at (-4.1, 7.1); the slots are drawn in it.
         Prop(t, "Shelf", Shelf.ShelfPicture, new Vector2(0, 3.0f));
@@ -46,8 +43,6 @@ public static class FillTheShelfLevel
                 DragItem.ItemPlacement.DragMultiplePlacement, order: 2);
             piece.targetColliders = markers;
         }
-        root.AddComponent(new PuzzleGameController { level = root, winParticles = particles, referencePieceParent = slots, brokenPiecesParent = tray });
-        root.AddComponent(new ShakeAnimation());
-        return root;
+        DragPlacePuzzle(root, slots, tray);
     }
 }

@@ -13,13 +13,10 @@ namespace Drello.Game.Content.Levels;
 /// <summary>Six shards of a broken plate go back onto their places on the plate's outline.</summary>
 public static class GlueThePlateLevel
 {
-    public const string Name = "GlueThePlateLevel";
+    public static readonly LevelDeclaration Level = LevelDeclaration.Of(typeof(GlueThePlateLevel), BrokenPlate.Art, Build);
 
-    public static readonly ObjectTemplate Template = new(Name, Build);
-
-    private static GameObject Build()
+    private static void Build(LevelRoot root)
     {
-        var root = Root(Name, out var particles);
         var t = root.Transform;
         var plateCentre = new Vector2(0, 2.6f);
         Prop(t, "Placemat", BrokenPlate.Placemat, plateCentre);
@@ -40,20 +37,13 @@ public static class GlueThePlateLevel
             var s = shards[i];
             var home = Cut(plateTopLeft, s.X, s.Y, s.Shard.Width, s.Shard.Height);
             var outline = Marker(outlines, $"Outline{i + 1}", home, new Vector2(0.5f, 0.5f));
-            var go = new GameObject($"Shard{i + 1}", t);
-            go.Transform.LocalPosition = new Vector3(starts[i].Start, 0);
-            go.Transform.LocalEulerAngles = new Vector3(0, 0, starts[i].Tilt);
-            go.AddComponent(new SpriteRenderer { Sprite = s.Shard.Sprite(go.Name), SortingOrder = 2 });
-            go.AddComponent(new BoxCollider2D { Size = s.Shard.Size * 0.0085f });
+            var go = Draggable(t, $"Shard{i + 1}", s.Shard, starts[i].Start, order: 2, rotation: starts[i].Tilt, box: s.Shard.Size * 0.0085f);
             go.AddComponent(new AudioSource());
-            go.AddComponent(new Selectable());
-            go.AddComponent(new DragTranslate());
             items.Add(go.AddComponent(new DragPlateItem
             {
                 targetCollider = outline, pickAudioClip = Sound("pickup"), placedAudioClip = Sound("place"), randPlacedAudioClip = Sound("wrong"),
             }));
         }
-        root.AddComponent(new BrokenPlateController { plateItems = items, level = root, winParticles = particles });
-        return root;
+        root.Activity(new BrokenPlateController { plateItems = items });
     }
 }

@@ -12,13 +12,10 @@ namespace Drello.Game.Content.Levels;
 /// <summary>A bunch of keys drops to the floor; each key goes back on its hook, onto the silhouette of its shape.</summary>
 public static class HangTheKeysLevel
 {
-    public const string Name = "HangTheKeysLevel";
+    public static readonly LevelDeclaration Level = LevelDeclaration.Of(typeof(HangTheKeysLevel), Keys.Art, Build);
 
-    public static readonly ObjectTemplate Template = new(Name, Build);
-
-    private static GameObject Build()
+    private static void Build(LevelRoot root)
     {
-        var root = Root(Name, out var particles);
         var t = root.Transform;
         // Board 800 × 600 with its top-left at (-4, 6.6); the hung keys' boxes are drawn on it.
         Prop(t, "KeyBoard", Keys.KeyBoard, new Vector2(0, 3.6f));
@@ -50,8 +47,6 @@ public static class HangTheKeysLevel
         Floor(t);
         var drop = root.AddComponent(new KeysDropScript { keysObject = dropped.ToArray(), keysChainDrops = Sound("click") });
         root.AddComponent(new AudioSource());
-        root.AddComponent(new PuzzleGameController { level = root, winParticles = particles, referencePieceParent = hooks, brokenPiecesParent = pieces });
-        root.AddComponent(new ShakeAnimation());
-        return root;
+        DragPlacePuzzle(root, hooks, pieces);
     }
 }

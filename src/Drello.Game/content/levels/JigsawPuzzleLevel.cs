@@ -15,9 +15,7 @@ namespace Drello.Game.Content.Levels;
 /// </summary>
 public static class JigsawPuzzleLevel
 {
-    public const string Name = "JigsawPuzzleLevel";
-
-    public static readonly ObjectTemplate Template = new(Name, Build);
+    public static readonly LevelDeclaration Level = LevelDeclaration.Of(typeof(JigsawPuzzleLevel), Jigsaw.Art, Build);
 
     public static readonly string[] PictureSets = Jigsaw.Sets.Select(s => s.Name).ToArray();
 
@@ -34,9 +32,8 @@ public static class JigsawPuzzleLevel
 
     public static string PieceName(int i) => $"Piece_r{i / 3}_c{i % 3}";
 
-    private static GameObject Build()
+    private static void Build(LevelRoot root)
     {
-        var root = Root(Name, out var particles);
         var t = root.Transform;
         // Board 680 × 680 centred at (0, 3.6); its picture area's top-left is (-3, 6.7).
         Prop(t, "Board", Jigsaw.Board, new Vector2(0, 3.6f));
@@ -60,8 +57,6 @@ public static class JigsawPuzzleLevel
         var sets = Jigsaw.Sets.Select(set => new JigsawData(set.Pieces
             .Select((art, i) => art.Sprite($"{set.Name} {PieceName(i)}")).ToArray())).ToArray();
         root.AddComponent(new JigsawPuzzleManager { referenceItems = references, dragItems = drags, levels = sets });
-        root.AddComponent(new PuzzleGameController { level = root, winParticles = particles, referencePieceParent = outlines, brokenPiecesParent = pieces });
-        root.AddComponent(new ShakeAnimation());
-        return root;
+        DragPlacePuzzle(root, outlines, pieces);
     }
 }

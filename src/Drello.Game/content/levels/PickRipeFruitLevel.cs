@@ -9,13 +9,10 @@ namespace Drello.Game.Content.Levels;
 /// <summary>Only the ripe fruit goes into the basket; a wormy apple or a black banana shakes the level and comes back.</summary>
 public static class PickRipeFruitLevel
 {
-    public const string Name = "PickRipeFruitLevel";
+    public static readonly LevelDeclaration Level = LevelDeclaration.Of(typeof(PickRipeFruitLevel), FruitBasket.Art, Build);
 
-    public static readonly ObjectTemplate Template = new(Name, Build);
-
-    private static GameObject Build()
+    private static void Build(LevelRoot root)
     {
-        var root = Root(Name, out var particles);
         var t = root.Transform;
         var basket = new Vector2(0, 3.4f);
         // The fruit is drawn between the basket's back (handle, dark inside) and its woven front.
@@ -53,8 +50,6 @@ public static class PickRipeFruitLevel
             var piece = Piece(parent, f.Name, f.Art, at, DragItem.ItemPlacement.PerfectPlacement, order: 1);
             piece.perfectMatch = f.Ripe;
         }
-        root.AddComponent(new PuzzleGameController { level = root, winParticles = particles, referencePieceParent = targets, brokenPiecesParent = pieces });
-        root.AddComponent(new ShakeAnimation());
-        return root;
+        DragPlacePuzzle(root, targets, pieces);
     }
 }

@@ -10,15 +10,12 @@ namespace Drello.Game.Content.Levels;
 /// <summary>Three flowers lie on the floor under a window; any flower may go into any of the three pots.</summary>
 public static class PlantTheFlowersLevel
 {
-    public const string Name = "PlantTheFlowersLevel";
-
-    public static readonly ObjectTemplate Template = new(Name, Build);
+    public static readonly LevelDeclaration Level = LevelDeclaration.Of(typeof(PlantTheFlowersLevel), Flowers.Art, Build);
 
     private static readonly float[] PotX = [-3.2f, 0f, 3.2f];
 
-    private static GameObject Build()
+    private static void Build(LevelRoot root)
     {
-        var root = Root(Name, out var particles);
         var t = root.Transform;
         Prop(t, "Window", Flowers.Window, new Vector2(0, 2.3f));
         // The sill's top is at y = -2.4; pots stand 0.4 into it.
@@ -44,8 +41,6 @@ public static class PlantTheFlowersLevel
                 box: new Vector2(1.5f, 2.9f), rotation: f.Tilt);
             flower.targetColliders = markers;
         }
-        root.AddComponent(new PuzzleGameController { level = root, winParticles = particles, referencePieceParent = targets, brokenPiecesParent = pieces });
-        root.AddComponent(new ShakeAnimation());
-        return root;
+        DragPlacePuzzle(root, targets, pieces);
     }
 }

@@ -9,13 +9,10 @@ namespace Drello.Game.Content.Levels;
 /// <summary>Five toy shapes go into the holes of their shape on a wooden board; a shape dropped elsewhere falls to the floor.</summary>
 public static class ShapeSorterLevel
 {
-    public const string Name = "ShapeSorterLevel";
+    public static readonly LevelDeclaration Level = LevelDeclaration.Of(typeof(ShapeSorterLevel), Shapes.Art, Build);
 
-    public static readonly ObjectTemplate Template = new(Name, Build);
-
-    private static GameObject Build()
+    private static void Build(LevelRoot root)
     {
-        var root = Root(Name, out var particles);
         var t = root.Transform;
         // Board 960 × 780 with its top-left at (-4.8, 6.5).
         Prop(t, "Board", Shapes.Board, new Vector2(0, 2.6f));
@@ -36,10 +33,6 @@ public static class ShapeSorterLevel
             piece.activeRigidbody = true;
         }
         Floor(t);
-        root.AddComponent(new PuzzleGameController { level = root, winParticles = particles, referencePieceParent = holes, brokenPiecesParent = pieces });
-        root.AddComponent(new ShakeAnimation());
-        return root;
+        DragPlacePuzzle(root, holes, pieces);
     }
-
-    internal static string Title(string s) => char.ToUpperInvariant(s[0]) + s[1..];
 }

@@ -9,13 +9,10 @@ namespace Drello.Game.Content.Levels;
 /// <summary>Socks, shirts and towels in three colours go into the basket of their colour.</summary>
 public static class SortTheLaundryLevel
 {
-    public const string Name = "SortTheLaundryLevel";
+    public static readonly LevelDeclaration Level = LevelDeclaration.Of(typeof(SortTheLaundryLevel), Laundry.Art, Build);
 
-    public static readonly ObjectTemplate Template = new(Name, Build);
-
-    private static GameObject Build()
+    private static void Build(LevelRoot root)
     {
-        var root = Root(Name, out var particles);
         var t = root.Transform;
         float[] basketX = [-3.4f, 0f, 3.4f];
         const float basketY = 4.2f;
@@ -35,7 +32,7 @@ public static class SortTheLaundryLevel
             var at = new Vector2(basketX[c], basketY);
             // Drawn over the laundry, whose top shows above the rim.
             Prop(t, "Basket " + colour.Colour, colour.Basket, at, order: 5);
-            var target = Marker(baskets, "Basket" + ShapeSorterLevel.Title(colour.Colour), at, new Vector2(2.8f, 2.0f));
+            var target = Marker(baskets, "Basket" + Title(colour.Colour), at, new Vector2(2.8f, 2.0f));
             // One spot per item, in the items' order, just inside the rim.
             float[] spotX = [-0.75f, 0f, 0.75f];
             for (int i = 0; i < 3; i++)
@@ -45,7 +42,7 @@ public static class SortTheLaundryLevel
             for (int i = 0; i < 3; i++)
             {
                 var (item, art) = items[i];
-                var piece = Piece(group, ShapeSorterLevel.Title(item) + ShapeSorterLevel.Title(colour.Colour), art,
+                var piece = Piece(group, Title(item) + Title(colour.Colour), art,
                     starts[c][i] - at, DragItem.ItemPlacement.BoxPlacement, order: 2, rotation: (i - 1) * 6f);
                 // An item dropped anywhere but its own basket goes back to the heap (the piece's return-on-miss
                 // flag; the level has no feeding controller, so nothing else of that variant runs). Left where it
@@ -53,8 +50,6 @@ public static class SortTheLaundryLevel
                 piece.animalFoodActivity = true;
             }
         }
-        root.AddComponent(new PuzzleGameController { level = root, winParticles = particles, referencePieceParent = baskets, brokenPiecesParent = pieces });
-        root.AddComponent(new ShakeAnimation());
-        return root;
+        DragPlacePuzzle(root, baskets, pieces);
     }
 }

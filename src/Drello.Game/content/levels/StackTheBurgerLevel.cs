@@ -14,16 +14,13 @@ namespace Drello.Game.Content.Levels;
 /// <summary>Seven burger layers lie around the table; each one goes onto the stack at its height on the plate.</summary>
 public static class StackTheBurgerLevel
 {
-    public const string Name = "StackTheBurgerLevel";
-
-    public static readonly ObjectTemplate Template = new(Name, Build);
+    public static readonly LevelDeclaration Level = LevelDeclaration.Of(typeof(StackTheBurgerLevel), Burger.Art, Build);
 
     /// <summary>Layers are drawn at 0.7 of their size (their size while lying), so the art is made 1/0.7 larger.</summary>
     private const float LayerScale = 0.7f;
 
-    private static GameObject Build()
+    private static void Build(LevelRoot root)
     {
-        var root = Root(Name, out var particles);
         var t = root.Transform;
         // The solved stack on a 640-wide stage whose top-left is at (-3.2, 6.6).
         var stage = new Vector2(-3.2f, 6.6f);
@@ -45,22 +42,13 @@ public static class StackTheBurgerLevel
             var l = layers[i];
             var (art, x, y) = Burger.Stack[i + 1];
             var bound = Marker(bounds, l.Name + "Bound", Cut(stage, x, y, art.Width, art.Height), new Vector2(0.6f, 0.26f));
-            var go = new GameObject(l.Name, t);
-            go.Transform.LocalPosition = new Vector3(l.Start, 0);
-            go.Transform.LocalScale = new Vector3(LayerScale);
-            go.AddComponent(new SpriteRenderer
-            {
-                Sprite = art.Sprite(l.Name, PixelsPerUnit * LayerScale), SortingOrder = i + 1,
-            });
             // The whole layer takes the touch; a small box at its middle tells whether it sits in place.
-            go.AddComponent(new BoxCollider2D { Size = art.Size * (0.9f / (PixelsPerUnit * LayerScale)) });
-            go.AddComponent(new Selectable());
-            go.AddComponent(new DragTranslate());
+            var go = Draggable(t, l.Name, art, l.Start, order: i + 1, pixelsPerUnit: PixelsPerUnit * LayerScale);
+            go.Transform.LocalScale = new Vector3(LayerScale);
             var probe = new GameObject("Detection", go.Transform) { Layer = PointerInput.IgnoreRaycastLayer };
             var detection = probe.AddComponent(new BoxCollider2D { Size = new Vector2(0.2f, 0.1f) / LayerScale });
             items.Add(go.AddComponent(new BurgerItem { detectionCollider = detection, boundCollider = bound, itemPick = pick, itemDrop = drop }));
         }
-        root.AddComponent(new MainBurger { burgerItems = items, level = root, winParticles = particles });
-        return root;
+        root.Activity(new MainBurger { burgerItems = items });
     }
 }

@@ -10,18 +10,15 @@ namespace Drello.Game.Content.Levels;
 /// <summary>A picture in a frame is cut into nine tiles and mixed up; swapping two tiles at a time mends it.</summary>
 public static class SwapTheTilesLevel
 {
-    public const string Name = "SwapTheTilesLevel";
-
-    public static readonly ObjectTemplate Template = new(Name, Build);
+    public static readonly LevelDeclaration Level = LevelDeclaration.Of(typeof(SwapTheTilesLevel), SwapTiles.Art, Build);
 
     /// <summary>Which tile starts in each slot (slots row by row; tile i belongs in slot i).</summary>
     public static readonly int[] StartingTiles = [4, 0, 7, 2, 8, 5, 1, 6, 3];
 
     public static string TileName(int i) => $"Tile_r{i / 3}_c{i % 3}";
 
-    private static GameObject Build()
+    private static void Build(LevelRoot root)
     {
-        var root = Root(Name, out var particles);
         var t = root.Transform;
         // Frame 800 × 800 centred at (0, 2); its window's top-left is (-3.6, 5.6).
         Prop(t, "Frame", SwapTiles.Frame, new Vector2(0, 2f));
@@ -45,8 +42,6 @@ public static class SwapTheTilesLevel
             piece.Transform.LocalPosition = new Vector3(0, 0, -1);
             piece.targetColliders = markers;
         }
-        root.AddComponent(new PuzzleGameController { level = root, winParticles = particles, referencePieceParent = slots, brokenPiecesParent = slots });
-        root.AddComponent(new ShakeAnimation());
-        return root;
+        DragPlacePuzzle(root, slots, slots);
     }
 }

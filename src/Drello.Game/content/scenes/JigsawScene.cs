@@ -40,14 +40,7 @@ public static class JigsawScene
     public static void Build(Scene scene)
     {
         var world = scene.World;
-        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
-        cam.Transform.Position = new Vector3(0, 0, -10);
-        cam.AddComponent(new Camera { OrthographicSize = 9.6f, BackgroundColor = SplashScene.Cream });
-        world.Attach(cam);
-
-        var background = new GameObject("Background");
-        background.AddComponent(new SpriteRenderer { Sprite = ArtIndex.Ui.BackgroundGame.Sprite(), SortingLayerName = "Background" });
-        world.Attach(background);
+        SceneKit.CameraAndBackground(world);
 
         var game = new GameObject("JigsawGame");
         var controller = game.AddComponent(new JigsawSpecialGame());

@@ -59,10 +59,7 @@ public static class SplashScene
         world.Attach(ads);
         world.Scenes.DontDestroyOnLoad(ads);
 
-        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
-        cam.Transform.Position = new Vector3(0, 0, -10);
-        cam.AddComponent(new Camera { OrthographicSize = 9.6f, BackgroundColor = Cream });
-        world.Attach(cam);
+        SceneKit.MainCamera(world);
 
         var logo = new GameObject("Logo");
         logo.AddComponent(new SpriteRenderer { Sprite = ArtIndex.Splash.Logo.Sprite() });
