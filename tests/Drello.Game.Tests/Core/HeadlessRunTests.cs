@@ -42,7 +42,7 @@ public class HeadlessRunTests
 
         Assert.Equal(0, report["savedLevelNumber"]!.GetValue<int>());
         Assert.Equal(0, report["currentLevel"]!.GetValue<int>());
-        Assert.Equal(Drello.Game.Content.Levels.LevelCatalogue.Levels[0].Template.Name, report["liveLevel"]!.GetValue<string>());
+        Assert.Equal(Drello.Game.Content.Levels.LevelCatalogue.Levels[0].Name, report["liveLevel"]!.GetValue<string>());
         Assert.Equal("Gameplay", report["gameState"]!.GetValue<string>());
         Assert.Equal(["Activity_0_Started"], Strings(report["analytics"]));
         Assert.Equal(["gameplayMenu", "gameplayMenuButtons"], Strings(report["screens"]));
