@@ -58,13 +58,16 @@ public static class BackendApp
         });
 
         // Long-poll: answers at once when the version is past "since", else when it changes, else 204 after a while.
+        var stopping = app.Lifetime.ApplicationStopping;
         app.MapGet("/config/changes", async (HttpContext http, ConfigStore config, long? since) =>
         {
             NoCache(http);
             long known = since ?? 0;
+            // A stopping service lets its listeners go at once instead of holding its shutdown.
+            using var gone = CancellationTokenSource.CreateLinkedTokenSource(http.RequestAborted, stopping);
             try
             {
-                await config.WaitPast(known, http.RequestAborted).WaitAsync(options.ChangeHold, http.RequestAborted);
+                await config.WaitPast(known, gone.Token).WaitAsync(options.ChangeHold, gone.Token);
             }
             catch (TimeoutException)
             {

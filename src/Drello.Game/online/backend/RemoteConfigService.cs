@@ -146,6 +146,9 @@ public sealed class RemoteConfigService
     /// <summary>True while the update stream has a request open on the service.</summary>
     public bool Listening => _listen != null;
 
+    /// <summary>Completes when the update stream's open request has its answer (tests wait on it).</summary>
+    internal Task? StreamAnswer => _listen?.Finished;
+
     private void StopListening()
     {
         var r = _listen;
