@@ -1,6 +1,7 @@
 using System.Net;
 using System.Text;
 using System.Text.Json.Nodes;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Drello.Backend.Tests;
 
@@ -55,6 +56,24 @@ public class ServiceTests
         var pushed = JsonNode.Parse(await held.WaitAsync(TimeSpan.FromSeconds(20)))!;
         Assert.Equal(2, pushed["version"]!.GetValue<long>());
         Assert.Equal(0, pushed["values"]!["reward"]!.GetValue<long>());
+    }
+
+    [Fact]
+    public async Task AnEditOfTheConfigurationFileIsCheckedAndPickedUp()
+    {
+        await using var service = await Service.StartAsync(tune: o => o.WatchConfigFile = true);
+        var config = service.App.Services.GetRequiredService<ConfigStore>();
+        var file = Path.Combine(service.DataDir, ConfigStore.FileName);
+
+        // A wrong type is refused whole; the service keeps what it had.
+        File.WriteAllText(file, "{\"version\": 1, \"values\": {\"interstitial\": \"two\"}}");
+        File.WriteAllText(file, "{\"version\": 1, \"values\": {\"interstitial\": 2, \"banner\": 0, \"unknownKey\": 5}}");
+        await config.WaitPast(1, CancellationToken.None).WaitAsync(TimeSpan.FromSeconds(20));
+
+        var doc = JsonNode.Parse(config.Json())!;
+        Assert.Equal(2, doc["values"]!["interstitial"]!.GetValue<long>());
+        Assert.Equal(0, doc["values"]!["banner"]!.GetValue<long>());
+        Assert.False(doc["values"]!.AsObject().ContainsKey("unknownKey"));
     }
 
     [Theory]
