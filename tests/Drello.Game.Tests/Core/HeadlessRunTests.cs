@@ -42,7 +42,7 @@ public class HeadlessRunTests
 
         Assert.Equal(0, report["savedLevelNumber"]!.GetValue<int>());
         Assert.Equal(0, report["currentLevel"]!.GetValue<int>());
-        Assert.Equal(Drello.Game.Content.Levels.LevelCatalogue.Levels[0].Template.Name, report["liveLevel"]!.GetValue<string>());
+        Assert.Equal(Drello.Game.Content.Levels.LevelCatalogue.Levels[0].Name, report["liveLevel"]!.GetValue<string>());
         Assert.Equal("Gameplay", report["gameState"]!.GetValue<string>());
         // Straight into a level, the level starts before the backend is up (0.1 s), so only the sign-in is counted.
         Assert.Equal(["login"], Strings(report["analytics"]));

@@ -25,6 +25,12 @@ public static class SplashScene
     /// <summary>The transition's window shapes, each drawn as a cover with that window cut out.</summary>
     public static readonly string[] WindowShapes = ["star", "heart", "circle", "cloud", "flower"];
 
+    private static readonly ArtPicture[] Covers =
+    [
+        ArtIndex.Transition.CoverStar, ArtIndex.Transition.CoverHeart, ArtIndex.Transition.CoverCircle,
+        ArtIndex.Transition.CoverCloud, ArtIndex.Transition.CoverFlower,
+    ];
+
     /// <param name="switchDelay">Seconds before the main scene loads.</param>
     public static void Build(Scene scene, float switchDelay)
     {
@@ -39,7 +45,7 @@ public static class SplashScene
         var (cover, window) = IrisCover.Build(fadingObject.Transform, CoverColor, FadingEffect.OpenScale);
         fading.fadingEffect = cover;
         fading.mask = window;
-        fading.maskSprites = WindowShapes.Select(n => new Sprite("transition/cover_" + n, 512, 512) { Name = n }).ToArray();
+        fading.maskSprites = WindowShapes.Select((n, i) => Covers[i].Sprite(n)).ToArray();
         world.Attach(fadingObject);
 
         world.Attach(GameSfxController.Create(world));
@@ -54,13 +60,10 @@ public static class SplashScene
         world.Attach(ads);
         world.Scenes.DontDestroyOnLoad(ads);
 
-        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
-        cam.Transform.Position = new Vector3(0, 0, -10);
-        cam.AddComponent(new Camera { OrthographicSize = 9.6f, BackgroundColor = Cream });
-        world.Attach(cam);
+        SceneKit.MainCamera(world);
 
         var logo = new GameObject("Logo");
-        logo.AddComponent(new SpriteRenderer { Sprite = new Sprite("splash/logo", 1080, 1920) });
+        logo.AddComponent(new SpriteRenderer { Sprite = ArtIndex.Splash.Logo.Sprite() });
         world.Attach(logo);
     }
 

@@ -76,7 +76,7 @@ public sealed class DragPlateItem : Component, ITouchHandler
         string target = targetCollider?.GameObject.Name ?? "";
         if (DragItem.IsColliderCompletelyInside(targetCollider, _referenceCollider))
         {
-            Log.Info(target + " is completely inside " + Name);
+            Log.Debug(target + " is completely inside " + Name);
             var p = targetCollider!.Transform.LocalPosition;
             _transform.TweenLocalMove(new Vector3(p.X, p.Y, -1), 0.2f);
             _isPlaced = true;
@@ -88,7 +88,7 @@ public sealed class DragPlateItem : Component, ITouchHandler
         }
         else
         {
-            Log.Info(target + " is not completely inside " + Name);
+            Log.Debug(target + " is not completely inside " + Name);
             _isPlaced = false;
             if (_spriteRenderer != null) _spriteRenderer.SortingOrder = 4;
             _transform.LocalEulerAngles = new Vector3(0, 0, 7);
