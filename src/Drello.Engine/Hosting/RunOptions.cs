@@ -36,6 +36,9 @@ public sealed class RunOptions
 
     public string? MicFile { get; set; }
 
+    /// <summary>Address of the game's backend service (http or https); the game plays offline without one.</summary>
+    public string? Backend { get; set; }
+
     /// <summary>Run the engine's demo scene instead of the game.</summary>
     public bool Demo { get; set; }
 
