@@ -13,11 +13,7 @@ public sealed class AnalyticsManager : Component
     /// <summary>Runs at wake-up in the splash scene: the first copy stays and survives loads.</summary>
     protected override void Awake()
     {
-        if (Instance != null && Instance != this && Instance.IsAlive && Instance.World == World)
-        {
-            GameObject.Destroy();
-            return;
-        }
+        if (IsSecondCopy(Instance)) return;
         Instance = this;
         DontDestroyOnLoad(GameObject);
     }

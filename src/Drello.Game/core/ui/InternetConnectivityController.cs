@@ -15,7 +15,7 @@ public sealed class InternetConnectivityController : Component
     /// <summary>The no-connection dialog.</summary>
     public GameObject? internetConnectionDialogue;
 
-    public static InternetConnectivityController Instance { get; private set; } = null!;
+    public static InternetConnectivityController? Instance { get; private set; }
 
     /// <summary>Runs at wake-up of the main scene.</summary>
     protected override void Awake() => Instance = this;
@@ -33,6 +33,6 @@ public sealed class InternetConnectivityController : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null!;
+        if (Instance == this) Instance = null;
     }
 }
