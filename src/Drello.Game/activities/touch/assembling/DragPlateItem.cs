@@ -71,7 +71,7 @@ public sealed class DragPlateItem : Component, ITouchHandler
         string target = targetCollider?.GameObject.Name ?? "";
         if (DragItem.IsColliderCompletelyInside(targetCollider, _referenceCollider))
         {
-            Log.Info(target + " is completely inside " + Name);
+            Log.Debug(target + " is completely inside " + Name);
             var p = targetCollider!.Transform.LocalPosition;
             _transform.TweenLocalMove(new Vector3(p.X, p.Y, PieceFeel.PlacedDepth), PieceFeel.GlideSeconds);
             _isPlaced = true;
@@ -83,7 +83,7 @@ public sealed class DragPlateItem : Component, ITouchHandler
         }
         else
         {
-            Log.Info(target + " is not completely inside " + Name);
+            Log.Debug(target + " is not completely inside " + Name);
             _isPlaced = false;
             PieceFeel.Dropped(_transform, _spriteRenderer);
             _audioSource?.PlayOneShot(randPlacedAudioClip);
