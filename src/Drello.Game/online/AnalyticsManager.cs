@@ -44,11 +44,7 @@ public sealed class AnalyticsManager : Component
     /// <summary>Runs at wake-up in the splash scene: the first copy stays and survives loads.</summary>
     protected override void Awake()
     {
-        if (Instance != null && Instance != this && Instance.IsAlive && Instance.World == World)
-        {
-            GameObject.Destroy();
-            return;
-        }
+        if (IsSecondCopy(Instance)) return;
         if (Instance == null || Instance.World != World)
         {
             // A new run of the game: whatever a previous world left in the static state is gone.

@@ -40,9 +40,9 @@ public sealed class GameHarness : IDisposable
 
     public KeyValueStore Store => World.Store();
 
-    public LevelManager Levels => LevelManager.Instance;
+    public LevelManager Levels => LevelManager.Instance!;
 
-    public GameManager Game => GameManager.Instance;
+    public GameManager Game => GameManager.Instance!;
 
     public GameManager.GameState State => FadingEffect.Instance.currentGameState;
 

@@ -17,7 +17,7 @@ public sealed class InternetConnectivityController : Component
     /// <summary>The no-connection dialog.</summary>
     public GameObject? internetConnectionDialogue;
 
-    public static InternetConnectivityController Instance { get; private set; } = null!;
+    public static InternetConnectivityController? Instance { get; private set; }
 
     /// <summary>Runs at wake-up of the main scene.</summary>
     protected override void Awake() => Instance = this;
@@ -48,6 +48,6 @@ public sealed class InternetConnectivityController : Component
     protected override void OnDestroy()
     {
         RemoteConfigManager.FirebaseRemoteConfigLoadedEvent.Remove(OnFirebaseRemoteConfigLoaded);
-        if (Instance == this) Instance = null!;
+        if (Instance == this) Instance = null;
     }
 }
