@@ -63,7 +63,9 @@ public static class JigsawPuzzleLevel
         }
         var sets = PictureSets.Select(set => new JigsawData(Enumerable.Range(0, 9)
             .Select(i => new Sprite($"levels/jigsaw/{set}/{File(i)}", Cuts[i].W, Cuts[i].H) { Name = $"{set} {PieceName(i)}" }).ToArray())).ToArray();
-        root.AddComponent(new JigsawPuzzleManager { referenceItems = references, dragItems = drags, levels = sets });
+        // The catalogue's hint is the first set's; the others have their own, named after the set.
+        var hints = PictureSets.Select((set, i) => new Sprite(i == 0 ? "hints/jigsaw" : "hints/jigsaw_" + set, 600, 600) { Name = $"{set} hint" }).ToArray();
+        root.AddComponent(new JigsawPuzzleManager { referenceItems = references, dragItems = drags, levels = sets, hintSprites = hints });
         root.AddComponent(new PuzzleGameController { level = root, winParticles = particles, referencePieceParent = outlines, brokenPiecesParent = pieces });
         root.AddComponent(new ShakeAnimation());
         return root;

@@ -1,5 +1,6 @@
 using Drello.Engine;
 using Drello.Engine.Audio;
+using Drello.Engine.Input;
 using Drello.Engine.Rendering;
 using Drello.Engine.Storage;
 using Drello.Engine.UI;
@@ -150,6 +151,8 @@ public sealed class UIManager : Component
     /// <summary>Pause button: the pause menu over a stopped level.</summary>
     public void OnGamePause()
     {
+        // A piece held under Esc is let go first: once the level is stopped it would never hear the lift.
+        LiveWorld.Pointer().ReleaseHeld();
         pauseMenu?.SetActive(true);
         FadingEffect.Instance.currentGameState = GameManager.GameState.GamePaused;
         LevelManager.Instance?.OnGamePause(false);
@@ -173,8 +176,11 @@ public sealed class UIManager : Component
         if (hintScreen != null && levels != null)
         {
             var data = levels.GetLevelData(levels.GetCurrentLevelNumber());
-            if (data?.hintSprite != null) hintScreen.Sprite = data.hintSprite;
+            // A level whose picture changes between plays says which hint fits it now.
+            var hint = levels.CurrentLevel?.GetComponent<ILevelHint>()?.HintSprite ?? data?.hintSprite;
+            if (hint != null) hintScreen.Sprite = hint;
         }
+        if (showStatus) LiveWorld.Pointer().ReleaseHeld();
         hintDialogue?.SetActive(showStatus);
         if (showStatus) FadingEffect.Instance.currentGameState = GameManager.GameState.GamePaused;
         else Invoke(nameof(SetGamePlayStateOnResume), 0.2f);

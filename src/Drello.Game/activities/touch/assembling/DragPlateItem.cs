@@ -7,6 +7,7 @@ using Drello.Engine.Physics;
 using Drello.Engine.Rendering;
 using Drello.Engine.Tweening;
 using Drello.Game.Activities.Touch.DragPlace;
+using Drello.Game.Core.Levels;
 using Drello.Game.Core.State;
 
 namespace Drello.Game.Activities.Touch.Assembling;
@@ -96,6 +97,8 @@ public sealed class DragPlateItem : Component, ITouchHandler
         }
         _transform.LocalScale -= new Vector3(0.1f);
         _transform.LocalPosition -= new Vector3(0, 0, 1);
+        // Let go off the play area, the shard comes back where it can be seen and picked up.
+        PlayArea.KeepInside(_transform, _referenceCollider);
     }
 
     public void DisableCollider()
