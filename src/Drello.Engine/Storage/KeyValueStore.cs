@@ -102,7 +102,7 @@ public sealed class KeyValueStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Preferences could not be saved to {Path}: {e.Message}");
+            _log.Warning($"Preferences could not be saved to {Path}: {e.Message}");
         }
     }
 
@@ -146,7 +146,7 @@ public sealed class KeyValueStore
             {
                 kept = "could not be kept aside (" + moveError.Message + ")";
             }
-            _log.Error($"Preferences file {path} is damaged ({e.Message}); {kept}; starting empty.");
+            _log.Warning($"Preferences file {path} is damaged ({e.Message}); {kept}; starting empty.");
         }
     }
 }

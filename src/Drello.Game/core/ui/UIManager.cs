@@ -118,6 +118,8 @@ public sealed class UIManager : Component
     /// <summary>Response to "OnLevelPlayedWithButton".</summary>
     public void OnLevelPlayedWithButton(GameEventParameters parameters)
     {
+        // No such level: the level manager brings the menu back, whichever of us hears the event first.
+        if (LevelManager.Instance is { } levels && levels.GetLevelData(parameters.IntegerEventValue)?.level == null) return;
         gameplayMenu?.SetActive(true);
         gameplayMenuButtons?.SetActive(true);
         mainMenu?.SetActive(false);
@@ -257,6 +259,19 @@ public sealed class UIManager : Component
         levelFailed?.SetActive(false);
         pauseMenu?.SetActive(false);
         EventsManager.Instance.RaiseEvent(GameEvents.OnHomeButtonPressed, GameEventParameters.Empty());
+    }
+
+    /// <summary>Runs when a route asked for a level the catalogue does not have: the menu, never a gameplay screen with no level.</summary>
+    public void ShowMenuForMissingLevel()
+    {
+        levelComplete?.SetActive(false);
+        levelFailed?.SetActive(false);
+        pauseMenu?.SetActive(false);
+        hintRewardPanel?.SetActive(false);
+        gameplayMenu?.SetActive(false);
+        gameplayMenuButtons?.SetActive(false);
+        mainMenu?.SetActive(true);
+        FadingEffect.Instance.currentGameState = GameManager.GameState.MainMenu;
     }
 
     /// <summary>Plays the one fail sound of every activity, from the start (the audio source on this object).</summary>
