@@ -348,6 +348,8 @@ public static partial class ArtIndex
             public static readonly ArtPicture Windowsill = new("levels/flowers/windowsill", 1080, 200);
             /// <summary>The level's art folder with its button icon and hint picture.</summary>
             public static readonly LevelArt Art = new("flowers", Icon, Hint);
+            /// <summary>A planted flower's top-left, in the pot's pixels (its stem goes into the pot).</summary>
+            public static readonly System.Numerics.Vector2 Planted = new(30f, -190f);
         }
 
         public static class FruitBasket
