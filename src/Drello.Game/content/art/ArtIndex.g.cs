@@ -25,6 +25,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Shapes.Hint,
         ArtIndex.Levels.Shelf.Hint,
         ArtIndex.Levels.SwapTiles.Hint,
+        ArtIndex.Levels.Switches.Hint,
         ArtIndex.Levels.BrokenPlate.Icon,
         ArtIndex.Levels.Burger.Icon,
         ArtIndex.Levels.Cutlery.Icon,
@@ -36,6 +37,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Shapes.Icon,
         ArtIndex.Levels.Shelf.Icon,
         ArtIndex.Levels.SwapTiles.Icon,
+        ArtIndex.Levels.Switches.Icon,
         ArtIndex.Levels.BrokenPlate.Glue,
         ArtIndex.Levels.BrokenPlate.Placemat,
         ArtIndex.Levels.BrokenPlate.PlateFull,
@@ -163,6 +165,9 @@ public static partial class ArtIndex
         ArtIndex.Levels.SwapTiles.TileR2C0,
         ArtIndex.Levels.SwapTiles.TileR2C1,
         ArtIndex.Levels.SwapTiles.TileR2C2,
+        ArtIndex.Levels.Switches.SwitchOff,
+        ArtIndex.Levels.Switches.SwitchOn,
+        ArtIndex.Levels.Switches.SwitchPanel,
         ArtIndex.Splash.Logo,
         ArtIndex.Transition.Circle,
         ArtIndex.Transition.Cloud,
@@ -584,6 +589,31 @@ public static partial class ArtIndex
                 (2, 0, ArtIndex.Levels.SwapTiles.TileR2C0, 0f, 480f),
                 (2, 1, ArtIndex.Levels.SwapTiles.TileR2C1, 240f, 480f),
                 (2, 2, ArtIndex.Levels.SwapTiles.TileR2C2, 480f, 480f),
+            ];
+        }
+
+        public static class Switches
+        {
+            public static readonly ArtPicture Hint = new("hints/switches", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/switches", 200, 200);
+            public static readonly ArtPicture SwitchOff = new("levels/switches/switch_off", 220, 260);
+            public static readonly ArtPicture SwitchOn = new("levels/switches/switch_on", 220, 260);
+            public static readonly ArtPicture SwitchPanel = new("levels/switches/switch_panel", 640, 1360);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("switches", Icon, Hint);
+            /// <summary>Where each switch sits on the panel: its top-left, row by row.</summary>
+            public static readonly (int Row, int Col, float X, float Y)[] Slots =
+            [
+                (0, 0, 60f, 70f),
+                (0, 1, 360f, 70f),
+                (1, 0, 60f, 320f),
+                (1, 1, 360f, 320f),
+                (2, 0, 60f, 570f),
+                (2, 1, 360f, 570f),
+                (3, 0, 60f, 820f),
+                (3, 1, 360f, 820f),
+                (4, 0, 60f, 1070f),
+                (4, 1, 360f, 1070f),
             ];
         }
     }
