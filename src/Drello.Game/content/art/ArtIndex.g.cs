@@ -12,6 +12,7 @@ public static partial class ArtIndex
     /// <summary>Every picture, sorted by path.</summary>
     public static readonly ArtPicture[] All =
     [
+        ArtIndex.Levels.Blind.Hint,
         ArtIndex.Levels.BrokenPlate.Hint,
         ArtIndex.Levels.Burger.Hint,
         ArtIndex.Levels.Cutlery.Hint,
@@ -26,6 +27,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Shelf.Hint,
         ArtIndex.Levels.SwapTiles.Hint,
         ArtIndex.Levels.Switches.Hint,
+        ArtIndex.Levels.Blind.Icon,
         ArtIndex.Levels.BrokenPlate.Icon,
         ArtIndex.Levels.Burger.Icon,
         ArtIndex.Levels.Cutlery.Icon,
@@ -38,6 +40,14 @@ public static partial class ArtIndex
         ArtIndex.Levels.Shelf.Icon,
         ArtIndex.Levels.SwapTiles.Icon,
         ArtIndex.Levels.Switches.Icon,
+        ArtIndex.Levels.Blind.BlindCord,
+        ArtIndex.Levels.Blind.BlindFabric,
+        ArtIndex.Levels.Blind.BlindHem,
+        ArtIndex.Levels.Blind.BlindKnob,
+        ArtIndex.Levels.Blind.BlindRoller,
+        ArtIndex.Levels.Blind.BlindSill,
+        ArtIndex.Levels.Blind.BlindWindow,
+        ArtIndex.Levels.Blind.HandIndicator,
         ArtIndex.Levels.BrokenPlate.Glue,
         ArtIndex.Levels.BrokenPlate.Placemat,
         ArtIndex.Levels.BrokenPlate.PlateFull,
@@ -263,6 +273,22 @@ public static partial class ArtIndex
 
     public static class Levels
     {
+
+        public static class Blind
+        {
+            public static readonly ArtPicture Hint = new("hints/blind", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/blind", 200, 200);
+            public static readonly ArtPicture BlindCord = new("levels/blind/blind_cord", 12, 40);
+            public static readonly ArtPicture BlindFabric = new("levels/blind/blind_fabric", 700, 60);
+            public static readonly ArtPicture BlindHem = new("levels/blind/blind_hem", 720, 60);
+            public static readonly ArtPicture BlindKnob = new("levels/blind/blind_knob", 90, 120);
+            public static readonly ArtPicture BlindRoller = new("levels/blind/blind_roller", 900, 110);
+            public static readonly ArtPicture BlindSill = new("levels/blind/blind_sill", 880, 90);
+            public static readonly ArtPicture BlindWindow = new("levels/blind/blind_window", 760, 1040);
+            public static readonly ArtPicture HandIndicator = new("levels/blind/hand_indicator", 160, 180);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("blind", Icon, Hint);
+        }
 
         public static class BrokenPlate
         {
