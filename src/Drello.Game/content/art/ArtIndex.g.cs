@@ -23,6 +23,7 @@ public static partial class ArtIndex
         ArtIndex.Hints.JigsawBeach,
         ArtIndex.Levels.Keys.Hint,
         ArtIndex.Levels.Laundry.Hint,
+        ArtIndex.Levels.Nail.Hint,
         ArtIndex.Levels.Shapes.Hint,
         ArtIndex.Levels.Shelf.Hint,
         ArtIndex.Levels.SwapTiles.Hint,
@@ -36,6 +37,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Jigsaw.Icon,
         ArtIndex.Levels.Keys.Icon,
         ArtIndex.Levels.Laundry.Icon,
+        ArtIndex.Levels.Nail.Icon,
         ArtIndex.Levels.Shapes.Icon,
         ArtIndex.Levels.Shelf.Icon,
         ArtIndex.Levels.SwapTiles.Icon,
@@ -139,6 +141,9 @@ public static partial class ArtIndex
         ArtIndex.Levels.Laundry.TowelCoral,
         ArtIndex.Levels.Laundry.TowelSunny,
         ArtIndex.Levels.Laundry.TowelTeal,
+        ArtIndex.Levels.Nail.Hammer,
+        ArtIndex.Levels.Nail.NailPicture,
+        ArtIndex.Levels.Nail.NailBoard,
         ArtIndex.Levels.Shapes.Board,
         ArtIndex.Levels.Shapes.HoleCircle,
         ArtIndex.Levels.Shapes.HoleHeart,
@@ -522,6 +527,21 @@ public static partial class ArtIndex
                 ("teal", ArtIndex.Levels.Laundry.SockTeal, ArtIndex.Levels.Laundry.ShirtTeal, ArtIndex.Levels.Laundry.TowelTeal, ArtIndex.Levels.Laundry.BasketTeal),
                 ("sunny", ArtIndex.Levels.Laundry.SockSunny, ArtIndex.Levels.Laundry.ShirtSunny, ArtIndex.Levels.Laundry.TowelSunny, ArtIndex.Levels.Laundry.BasketSunny),
             ];
+        }
+
+        public static class Nail
+        {
+            public static readonly ArtPicture Hint = new("hints/nail", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/nail", 200, 200);
+            public static readonly ArtPicture Hammer = new("levels/nail/hammer", 500, 160);
+            public static readonly ArtPicture NailPicture = new("levels/nail/nail", 80, 360);
+            public static readonly ArtPicture NailBoard = new("levels/nail/nail_board", 1000, 380);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("nail", Icon, Hint);
+            /// <summary>Where the hand holds the hammer: the point it turns about.</summary>
+            public static readonly System.Numerics.Vector2 HammerGrip = new(20f, 110f);
+            /// <summary>The middle of the hammer's striking face.</summary>
+            public static readonly System.Numerics.Vector2 HammerFace = new(440f, 140f);
         }
 
         public static class Shapes
