@@ -18,6 +18,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Cutlery.Hint,
         ArtIndex.Levels.Flowers.Hint,
         ArtIndex.Levels.FruitBasket.Hint,
+        ArtIndex.Levels.Halve.Hint,
         ArtIndex.Levels.Jigsaw.Hint,
         ArtIndex.Hints.JigsawBalloon,
         ArtIndex.Hints.JigsawBeach,
@@ -34,6 +35,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Cutlery.Icon,
         ArtIndex.Levels.Flowers.Icon,
         ArtIndex.Levels.FruitBasket.Icon,
+        ArtIndex.Levels.Halve.Icon,
         ArtIndex.Levels.Jigsaw.Icon,
         ArtIndex.Levels.Keys.Icon,
         ArtIndex.Levels.Laundry.Icon,
@@ -89,6 +91,10 @@ public static partial class ArtIndex
         ArtIndex.Levels.FruitBasket.BasketFront,
         ArtIndex.Levels.FruitBasket.Orange,
         ArtIndex.Levels.FruitBasket.Pear,
+        ArtIndex.Levels.Halve.ChefKnife,
+        ArtIndex.Levels.Halve.CutLine,
+        ArtIndex.Levels.Halve.CuttingBoard,
+        ArtIndex.Levels.Halve.Pumpkin,
         ArtIndex.Levels.Jigsaw.Balloon.Full,
         ArtIndex.Levels.Jigsaw.Balloon.PieceR0C0,
         ArtIndex.Levels.Jigsaw.Balloon.PieceR0C1,
@@ -403,6 +409,18 @@ public static partial class ArtIndex
             public static readonly ArtPicture Pear = new("levels/fruit_basket/pear", 160, 200);
             /// <summary>The level's art folder with its button icon and hint picture.</summary>
             public static readonly LevelArt Art = new("fruit_basket", Icon, Hint);
+        }
+
+        public static class Halve
+        {
+            public static readonly ArtPicture Hint = new("hints/halve", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/halve", 200, 200);
+            public static readonly ArtPicture ChefKnife = new("levels/halve/chef_knife", 170, 600);
+            public static readonly ArtPicture CutLine = new("levels/halve/cut_line", 40, 340);
+            public static readonly ArtPicture CuttingBoard = new("levels/halve/cutting_board", 900, 200);
+            public static readonly ArtPicture Pumpkin = new("levels/halve/pumpkin", 560, 440);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("halve", Icon, Hint);
         }
 
         public static class Jigsaw

@@ -26,6 +26,7 @@ public static class LevelCatalogue
         FlipTheSwitchesLevel.Level,
         RollUpTheBlindLevel.Level,
         HammerTheNailLevel.Level,
+        HalveTheFruitLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
