@@ -325,7 +325,7 @@ public static class MainSceneUi
     private static void BuildPauseMenu(World world, UIManager ui, GameSetting settings)
     {
         var (screen, card) = Popup(null, "pauseMenu", 30, "panel_header_ribbon_teal", "Paused", new Vector2(820, 900), new Vector2(0, -20));
-        Pill(card.Transform, "ResumeButton", "leaf", "Resume", new Vector2(480, 160), Center, new Vector2(0, 180), ui.OnGameResume, 66f);
+        Pill(card.Transform, "ResumeButton", "leaf", "Resume", new Vector2(480, 160), Center, new Vector2(0, 180), ui.OnGameResume, 66f).GameObject.AddComponent(new EscapeCloses());
         Pill(card.Transform, "RestartButton", "sunny", "Restart", new Vector2(480, 160), Center, new Vector2(0, -10), ui.OnReloadLevel, 66f);
         Round(card.Transform, "HomeButton", "btn_home", 150, Center, new Vector2(-120, -230), ui.OnHomeButtonPressed);
         Round(card.Transform, "SettingsButton", "btn_settings", 150, Center, new Vector2(120, -230), settings.ShowSettingPanel);
@@ -344,7 +344,7 @@ public static class MainSceneUi
         text.RectTransform.Place(Center, new Vector2(660, 130), new Vector2(0, -25));
         var watch = Pill(offerCard.Transform, "WatchHintButton", "sunny", "Show Hint", new Vector2(440, 150), Center, new Vector2(0, -200), ui.ShowHintPanel, 58f);
         Picture(watch.Transform, "AdBadge", Art("badge_ad", 84, 84), new Vector2(76, 76), new Vector2(1, 1), new Vector2(6, 16));
-        Round(offerCard.Transform, "HintRewardCloseButton", "btn_close", 120, new Vector2(1, 1), new Vector2(-30, -30), () => offer.SetActive(false));
+        Round(offerCard.Transform, "HintRewardCloseButton", "btn_close", 120, new Vector2(1, 1), new Vector2(-30, -30), () => offer.SetActive(false)).GameObject.AddComponent(new EscapeCloses());
         Attach(world, offer);
         ui.hintRewardPanel = offer;
 
@@ -355,7 +355,7 @@ public static class MainSceneUi
         picture.RaycastTarget = false;
         picture.PreserveAspect = true;
         picture.Transform.SetSiblingIndex(0);
-        Round(card.Transform, "HintCloseButton", "btn_close", 120, new Vector2(1, 1), new Vector2(-30, -30), () => ui.HintPanel(false));
+        Round(card.Transform, "HintCloseButton", "btn_close", 120, new Vector2(1, 1), new Vector2(-30, -30), () => ui.HintPanel(false)).GameObject.AddComponent(new EscapeCloses());
         Attach(world, dialog);
         ui.hintDialogue = dialog;
         ui.hintScreen = picture;
@@ -376,7 +376,7 @@ public static class MainSceneUi
         LinkButton(card.Transform, "RateUsButton", "btn_rate", "Rate Us", -250, setting.RateUs);
         LinkButton(card.Transform, "MoreGamesButton", "btn_more_games", "More Games", 0, setting.MoreGameButton);
         LinkButton(card.Transform, "PrivacyButton", "btn_privacy", "Privacy", 250, setting.PrivacyPolicy);
-        Round(card.Transform, "SettingsCloseButton", "btn_close", 120, new Vector2(1, 1), new Vector2(-30, -30), setting.HideSettingPanel);
+        Round(card.Transform, "SettingsCloseButton", "btn_close", 120, new Vector2(1, 1), new Vector2(-30, -30), setting.HideSettingPanel).GameObject.AddComponent(new EscapeCloses());
         Attach(world, screen);
         Attach(world, controller);
         ui.otherScreens.Add(screen);
@@ -438,7 +438,7 @@ public static class MainSceneUi
             SpecialEntry(card.Transform, entries[i], height / 2 - 275f - i * 215f);
         Caption(card.Transform, "ComingSoon", "More games are on their way!", 42f, InkSoft)
             .RectTransform.Place(Bottom, new Vector2(760, 80), new Vector2(0, shown == 0 ? height / 2 - 60f : 95f));
-        Round(card.Transform, "SpecialGamesCloseButton", "btn_close", 120, new Vector2(1, 1), new Vector2(-30, -30), () => screen.SetActive(false));
+        Round(card.Transform, "SpecialGamesCloseButton", "btn_close", 120, new Vector2(1, 1), new Vector2(-30, -30), () => screen.SetActive(false)).GameObject.AddComponent(new EscapeCloses());
         Attach(world, screen);
         return screen;
     }
@@ -491,7 +491,7 @@ public static class MainSceneUi
         Picture(card.Transform, "NoConnection", Art("no_connection", 300, 300), new Vector2(240, 240), Center, new Vector2(0, 110));
         Caption(card.Transform, "Message", "Please check your internet connection.", 42f, InkSoft).RectTransform.Place(Center, new Vector2(660, 120), new Vector2(0, -130));
         // The player may carry on offline: the dialog warns, it never holds the level hostage.
-        Round(card.Transform, "ConnectionCloseButton", "btn_close", 120, new Vector2(1, 1), new Vector2(-30, -30), () => screen.SetActive(false));
+        Round(card.Transform, "ConnectionCloseButton", "btn_close", 120, new Vector2(1, 1), new Vector2(-30, -30), () => screen.SetActive(false)).GameObject.AddComponent(new EscapeCloses());
         Attach(world, screen);
         var go = new GameObject("InternetConnectivityController");
         go.AddComponent(new InternetConnectivityController { internetConnectionDialogue = screen });

@@ -26,7 +26,7 @@ public sealed class MainBurger : ActivityController
             if (item == null || !item.isItemCorrectPlaced) return;
         _isLevelComplete = true;
         winParticles?.SetActive(true);
-        Invoke(nameof(OnLevelComplete), 1f);
+        InvokeWhilePlaying(OnLevelComplete, 1f);
     }
 
     /// <summary>Runs 1 s after the particles.</summary>

@@ -82,7 +82,7 @@ public sealed class PuzzleGameController : ActivityController
                 {
                     conveyor.audioSource?.PlayOneShot(conveyor.boxCover);
                     conveyor.conveyerBelt?.Stop();
-                    if (IsAlive) Invoke(nameof(DelayForComplete), 0.7f);
+                    if (IsAlive) InvokeWhilePlaying(DelayForComplete, 0.7f);
                 });
             }
             return;
@@ -91,7 +91,7 @@ public sealed class PuzzleGameController : ActivityController
         {
             delay = 0.8f;
         }
-        Invoke(nameof(DelayForComplete), delay);
+        InvokeWhilePlaying(DelayForComplete, delay);
     }
 
     /// <summary>Runs after a swap: completes at once when every tile sits under the slot of its name.</summary>
@@ -104,7 +104,7 @@ public sealed class PuzzleGameController : ActivityController
         StartCoroutine(OnLevelComplete());
     }
 
-    /// <summary>Runs when the completion delay ends (a timed call by this name).</summary>
+    /// <summary>Runs when the completion delay ends (counted in play, so a pause holds it).</summary>
     public void DelayForComplete()
     {
         SetState(GameManager.GameState.LevelComplete);
