@@ -100,7 +100,7 @@ public static class MainSceneUi
                 int index = p * LevelManager.LevelsPerPage + k;
                 var at = new Vector2((k % 3 - 1) * 270f, 291f - k / 3 * 194f);
                 if (index < count) ui.levelButtons.Add(LevelTile(page.Transform, index, at));
-                else Picture(page.Transform, "Coming Soon", Art("level_button_locked", 220, 220), new Vector2(184, 184), Center, at).Alpha = 0.55f;
+                else ComingSoonTile(page.Transform, at);
             }
         }
 
@@ -159,6 +159,8 @@ public static class MainSceneUi
         return level;
     }
 
+    private static readonly Vector2 ToastSize = new(620, 116);
+
     private static void BuildSpecialGamesButton(Transform screen, GameObject special)
     {
         var holder = UiBuilder.Rect(screen, "SpecialGames", new Vector2(170, 170));
@@ -197,13 +199,14 @@ public static class MainSceneUi
         _ = padlock;
         selection.lockButton = lockImage.GameObject;
 
-        var toast = UiBuilder.Image(screen, "Toast", Art("toast", 760, 150), Color.White, new Vector2(760, 150));
-        toast.RectTransform.Place(Bottom, new Vector2(760, 150), new Vector2(0, 330));
+        // Over the play button, between the random and special-games buttons: clear of the activities panel and its edge.
+        var toast = UiBuilder.Image(screen, "Toast", Art("toast", 760, 150), Color.White, ToastSize);
+        toast.RectTransform.Place(Bottom, ToastSize, new Vector2(0, 175));
         toast.RaycastTarget = false;
-        var toastText = Caption(toast.Transform, "Text", "Reach level " + (SpecialGamesUnlockLevel + 1).ToString(CultureInfo.InvariantCulture) + " to unlock", 42f, White);
+        var toastText = Caption(toast.Transform, "Text", "Reach level " + (SpecialGamesUnlockLevel + 1).ToString(CultureInfo.InvariantCulture) + " to unlock", 38f, White);
         toastText.RectTransform.Stretch();
-        toastText.RectTransform.OffsetMin = new Vector2(130, 10);
-        toastText.RectTransform.OffsetMax = new Vector2(-40, -10);
+        toastText.RectTransform.OffsetMin = new Vector2(100, 8);
+        toastText.RectTransform.OffsetMax = new Vector2(-24, -8);
         toast.GameObject.SetActive(false);
         selection.toast = toast.GameObject;
     }
@@ -322,6 +325,19 @@ public static class MainSceneUi
         ui.levelFailed = screen;
     }
 
+    /// <summary>
+    /// A page's place after its last level: a level still to come, drawn and labelled unlike a locked
+    /// level so nobody waits for it to open.
+    /// </summary>
+    private static void ComingSoonTile(Transform page, Vector2 at)
+    {
+        var tile = Picture(page, "Coming Soon", Art("level_button_soon", 220, 220), new Vector2(184, 184), Center, at);
+        tile.RaycastTarget = false;
+        var label = Caption(tile.Transform, "Label", "Coming\nsoon", 30f, InkSoft);
+        label.RectTransform.Place(Center, new Vector2(170, 80), new Vector2(0, -40));
+        label.RaycastTarget = false;
+    }
+
     private static void BuildPauseMenu(World world, UIManager ui, GameSetting settings)
     {
         var (screen, card) = Popup(null, "pauseMenu", 30, "panel_header_ribbon_teal", "Paused", new Vector2(820, 900), new Vector2(0, -20));
@@ -333,6 +349,9 @@ public static class MainSceneUi
         ui.pauseMenu = screen;
     }
 
+    /// <summary>The hint offer's words while the hint is free.</summary>
+    public const string HintOfferMessage = "Stuck? Take a peek at the finished picture.";
+
     private static void BuildHint(World world, UIManager ui)
     {
         var (offer, offerCard) = Popup(null, "hintRewardPanel", 35, "panel_header_ribbon_teal", "Need a Hint?", new Vector2(820, 760), new Vector2(0, 0));
@@ -340,10 +359,10 @@ public static class MainSceneUi
         // The bulb sits clear of the ribbon that hangs over the card's top edge.
         var bulb = Picture(offerCard.Transform, "Bulb", Art("btn_round_base_sunny", 200, 200), new Vector2(140, 140), Center, new Vector2(0, 125));
         Picture(bulb.Transform, "Icon", Art("btn_hint", 200, 200), new Vector2(140, 140), Center, Vector2.Zero);
-        var text = Caption(offerCard.Transform, "Message", "Watch a short video to see the finished picture.", 42f, InkSoft);
+        // Said as it is: the hint opens at once. (Once rewarded videos exist, the offer names the video and wears the ad badge again.)
+        var text = Caption(offerCard.Transform, "Message", HintOfferMessage, 42f, InkSoft);
         text.RectTransform.Place(Center, new Vector2(660, 130), new Vector2(0, -25));
-        var watch = Pill(offerCard.Transform, "WatchHintButton", "sunny", "Show Hint", new Vector2(440, 150), Center, new Vector2(0, -200), ui.ShowHintPanel, 58f);
-        Picture(watch.Transform, "AdBadge", Art("badge_ad", 84, 84), new Vector2(76, 76), new Vector2(1, 1), new Vector2(6, 16));
+        Pill(offerCard.Transform, "WatchHintButton", "sunny", "Show Hint", new Vector2(440, 150), Center, new Vector2(0, -200), ui.ShowHintPanel, 58f);
         Round(offerCard.Transform, "HintRewardCloseButton", "btn_close", 120, new Vector2(1, 1), new Vector2(-30, -30), () => offer.SetActive(false)).GameObject.AddComponent(new EscapeCloses());
         Attach(world, offer);
         ui.hintRewardPanel = offer;
