@@ -29,13 +29,13 @@ public class LevelIndexTests
     public void ARouteToALevelThatDoesNotExistShowsTheMenuAndReportsNoStart()
     {
         using var h = new GameHarness(levelCount: 11);
-        UIManager.Instance.gameplayMenu!.SetActive(true);
+        UIManager.Instance!.gameplayMenu!.SetActive(true);
 
         h.PressLevelButton(99);
 
         Assert.Null(h.LiveLevel);
         Assert.Empty(h.Analytics);
-        Assert.False(UIManager.Instance.gameplayMenu!.ActiveSelf);
+        Assert.False(UIManager.Instance!.gameplayMenu!.ActiveSelf);
         Assert.True(UIManager.Instance.mainMenu!.ActiveSelf);
         Assert.Equal(GameManager.GameState.MainMenu, h.State);
         Assert.Contains(h.T.Errors, e => e.StartsWith("LevelManager: there is no level 99"));

@@ -24,7 +24,7 @@ public class LevelPlayFaultTests
     [Fact]
     public void TheCutleryDrawerCompletesWithEachPairInTheOtherOnesPlaces()
     {
-        using var run = new LevelSession(TidyTheCutleryLevel.Name, """
+        using var run = new LevelSession(nameof(TidyTheCutleryLevel), """
             drag Fork1 to ForkSlot2
             wait 12
             drag Fork2 to ForkSlot1
@@ -45,7 +45,7 @@ public class LevelPlayFaultTests
     public void ARefusedPieceOfCutleryGoesBackToTheTableInsteadOfLyingInTheDrawer()
     {
         // A fork on a knife's place, and a second fork on the place the first fork holds.
-        using var run = new LevelSession(TidyTheCutleryLevel.Name, """
+        using var run = new LevelSession(nameof(TidyTheCutleryLevel), """
             drag Fork1 to KnifeSlot1
             wait 30
             drag Fork1 to ForkSlot1
@@ -69,7 +69,7 @@ public class LevelPlayFaultTests
     public void ABurgerLayerNearItsPlaceSnapsAndOneFurtherOffVisiblyDoesNot(float off, bool completes)
     {
         // The top bun goes first, so the stack is not complete until the near miss has been judged.
-        using var run = new LevelSession(StackTheBurgerLevel.Name, $"""
+        using var run = new LevelSession(nameof(StackTheBurgerLevel), $"""
             drag BunTop to BunTopBound
             wait 2
             drag BunTop by 0.1 {off}
@@ -97,7 +97,7 @@ public class LevelPlayFaultTests
     [Fact]
     public void APotThatHoldsAFlowerTakesNoOtherAndTheLevelWaitsForAllThreePots()
     {
-        using var run = new LevelSession(PlantTheFlowersLevel.Name, """
+        using var run = new LevelSession(nameof(PlantTheFlowersLevel), """
             drag FlowerSunny to PotMarker1
             wait 15
             drag FlowerCoral to PotMarker1
@@ -115,12 +115,12 @@ public class LevelPlayFaultTests
     }
 
     [Theory]
-    [InlineData(PlantTheFlowersLevel.Name, "FlowerSunny", 9f, 0f)]   // off the right edge
-    [InlineData(PlantTheFlowersLevel.Name, "FlowerCoral", 0f, -6f)]  // into the bar below a letterboxed window
-    [InlineData(ShapeSorterLevel.Name, "Circle", 4f, 0f)]           // past the wall, then it falls
-    [InlineData(StackTheBurgerLevel.Name, "Onion", 0f, 12f)]        // into the bar above
-    [InlineData(GlueThePlateLevel.Name, "Shard1", -9f, 0f)]
-    [InlineData(SortTheLaundryLevel.Name, "SockTeal", -8f, -8f)]
+    [InlineData(nameof(PlantTheFlowersLevel), "FlowerSunny", 9f, 0f)]   // off the right edge
+    [InlineData(nameof(PlantTheFlowersLevel), "FlowerCoral", 0f, -6f)]  // into the bar below a letterboxed window
+    [InlineData(nameof(ShapeSorterLevel), "Circle", 4f, 0f)]           // past the wall, then it falls
+    [InlineData(nameof(StackTheBurgerLevel), "Onion", 0f, 12f)]        // into the bar above
+    [InlineData(nameof(GlueThePlateLevel), "Shard1", -9f, 0f)]
+    [InlineData(nameof(SortTheLaundryLevel), "SockTeal", -8f, -8f)]
     public void APieceLetGoOutsideThePlayAreaComesToRestInsideIt(string level, string piece, float dx, float dy)
     {
         using var run = new LevelSession(level, $"""
@@ -138,7 +138,7 @@ public class LevelPlayFaultTests
     [InlineData(false)]  // the button is still down after the resume
     public void PausingWithEscWhileHoldingAFlowerLetsItGo(bool liftWhilePaused)
     {
-        using var run = new LevelSession(PlantTheFlowersLevel.Name, "wait 5");
+        using var run = new LevelSession(nameof(PlantTheFlowersLevel), "wait 5");
         var flower = run.Find("FlowerSunny");
         var at = run.ScreenOf(flower);
         run.Pointer.FeedPointerDown(at);
@@ -184,14 +184,14 @@ public class LevelPlayFaultTests
     [Fact]
     public void TheJigsawHintShowsThePictureBeingAssembled()
     {
-        using var run = new LevelSession(JigsawPuzzleLevel.Name, """
+        using var run = new LevelSession(nameof(JigsawPuzzleLevel), """
             press HintButton
             wait 2
             press WatchHintButton
             wait 2
             """, w => w.Store().SetInt(JigsawPuzzleManager.StoreKey, 1));
-        Assert.Equal(1, LevelManager.Instance.CurrentLevel!.GetComponent<JigsawPuzzleManager>()!.levelNumber);
-        Assert.Equal("hints/jigsaw_beach", UIManager.Instance.hintScreen!.Sprite!.Texture);
+        Assert.Equal(1, LevelManager.Instance!.CurrentLevel!.GetComponent<JigsawPuzzleManager>()!.levelNumber);
+        Assert.Equal("hints/jigsaw_beach", UIManager.Instance!.hintScreen!.Sprite!.Texture);
     }
 }
 
@@ -209,7 +209,7 @@ public class PauseTimingTests
     [Fact]
     public void ALevelPausedDuringItsCompletionDelayCompletesOnlyAfterTheResume()
     {
-        using var run = new LevelSession(PlantTheFlowersLevel.Name, """
+        using var run = new LevelSession(nameof(PlantTheFlowersLevel), """
             drag FlowerSunny to PotMarker2
             wait 15
             drag FlowerCoral to PotMarker3
@@ -218,7 +218,7 @@ public class PauseTimingTests
             key Escape
             waitsec 3
             """);
-        var ui = UIManager.Instance;
+        var ui = UIManager.Instance!;
         Assert.False(run.Completed, run.Log);
         Assert.True(ui.pauseMenu!.ActiveSelf);
         Assert.False(ui.levelComplete!.ActiveSelf);
@@ -237,33 +237,33 @@ public class PauseTimingTests
     [InlineData(false)]
     public void APauseWithinTheFifthOfASecondAfterAResumeStaysPaused(bool withEsc)
     {
-        using var run = new LevelSession(PlantTheFlowersLevel.Name, "wait 5");
+        using var run = new LevelSession(nameof(PlantTheFlowersLevel), "wait 5");
         Escape(run);
         Escape(run);   // resume; play comes back 0.2 s later...
         // ...but this pause comes first.
         if (withEsc) Escape(run);
         else run.Find("PauseButton").GetComponent<Drello.Engine.UI.Button>()!.Press();
         run.Seconds(1f);
-        Assert.True(UIManager.Instance.pauseMenu!.ActiveSelf);
+        Assert.True(UIManager.Instance!.pauseMenu!.ActiveSelf);
         Assert.Equal(GameManager.GameState.GamePaused, FadingEffect.Instance.currentGameState);
     }
 
     [Fact]
     public void EscClosesTheSettingsOverThePauseMenuBeforeItResumes()
     {
-        using var run = new LevelSession(PlantTheFlowersLevel.Name, """
+        using var run = new LevelSession(nameof(PlantTheFlowersLevel), """
             press PauseButton
             wait 2
             press SettingsButton
             wait 2
             """);
         var settings = run.Find("settingPanel");
-        var ui = UIManager.Instance;
+        var ui = UIManager.Instance!;
 
         Escape(run);
         Assert.False(settings.ActiveSelf);
         Assert.True(ui.pauseMenu!.ActiveSelf);
-        Assert.False(LevelManager.Instance.CurrentLevel!.ActiveSelf);
+        Assert.False(LevelManager.Instance!.CurrentLevel!.ActiveSelf);
 
         run.Seconds(1.2f);
         Escape(run);
