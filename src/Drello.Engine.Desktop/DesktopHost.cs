@@ -267,7 +267,14 @@ public sealed class DesktopHost : Game, IScreenCapture
             Exit();
             return;
         }
-        if (_finished || !_begun) return;
+        if (_finished || !_begun)
+        {
+            // A run that could not begin (a missing script, a bad script line, a failed start) ends
+            // here, as the headless run does, instead of leaving an empty window open.
+            Finish();
+            Exit();
+            return;
+        }
         // Microphone buffers are handed over from the dispatcher: make sure it runs every frame.
         FrameworkDispatcher.Update();
         // While a script plays, it alone drives the pointer and keys: a resting mouse would otherwise

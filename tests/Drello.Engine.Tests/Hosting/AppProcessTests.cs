@@ -78,3 +78,24 @@ public class AppProcessTests
         Assert.Contains("could not be written", r.Stderr);
     }
 }
+
+/// <summary>A window run whose script cannot be used ends at once with the headless run's exit code, instead of staying open.</summary>
+public class WindowScriptFailureTests
+{
+    [Theory]
+    [InlineData(null, "cannot be read")]             // no such file
+    [InlineData("tap\n", "script line 1")]           // a line missing its name
+    [InlineData("wobble Thing\n", "unknown command")]
+    public void AMissingOrBadScriptEndsTheWindowRunAsTheHeadlessOneDoes(string? content, string message)
+    {
+        var dir = AppProcess.TempDir();
+        var script = Path.Combine(dir, "run.script");
+        if (content != null) File.WriteAllText(script, content);
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+        var window = AppProcess.Run(new[] { "--size", "90x160", "--script", script, "--data-dir", dir }, env, timeoutMs: 45_000);
+        var headless = AppProcess.Run(new[] { "--headless", "--script", script, "--data-dir", dir });
+        Assert.Equal(3, headless.ExitCode);
+        Assert.Equal(headless.ExitCode, window.ExitCode);
+        Assert.Contains(message, window.Stderr);
+    }
+}
