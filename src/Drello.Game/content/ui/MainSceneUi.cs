@@ -396,6 +396,10 @@ public static class MainSceneUi
         LinkButton(card.Transform, "RateUsButton", Ui.BtnRate, "Rate Us", -250, setting.RateUs);
         LinkButton(card.Transform, "MoreGamesButton", Ui.BtnMoreGames, "More Games", 0, setting.MoreGameButton);
         LinkButton(card.Transform, "PrivacyButton", Ui.BtnPrivacy, "Privacy", 250, setting.PrivacyPolicy);
+        var message = Caption(card.Transform, "LinkMessage", "", 34f, Ink);
+        message.RectTransform.Place(Center, new Vector2(760, 60), new Vector2(0, -500));
+        message.RaycastTarget = false;
+        setting.linkMessage = message;
         Round(card.Transform, "SettingsCloseButton", Ui.BtnClose, 120, new Vector2(1, 1), new Vector2(-30, -30), setting.HideSettingPanel).GameObject.AddComponent(new EscapeCloses());
         Attach(world, screen);
         Attach(world, controller);
