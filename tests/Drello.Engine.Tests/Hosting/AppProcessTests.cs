@@ -99,3 +99,30 @@ public class WindowScriptFailureTests
         Assert.Contains(message, window.Stderr);
     }
 }
+
+/// <summary>A script's shot is the frame as it stood when the line ran.</summary>
+public class ScriptShotTests
+{
+    private static double MeanBrightness(string png)
+    {
+        var img = Desktop.WindowTests.LoadPng(png);
+        long sum = 0;
+        foreach (var b in img.Data) sum += b;
+        return sum / (double)img.Data.Length;
+    }
+
+    [Fact]
+    public void AShotFollowedAtOnceByAPressShowsTheFrameBeforeThePress()
+    {
+        var dir = AppProcess.TempDir();
+        string before = Path.Combine(dir, "before.png"), after = Path.Combine(dir, "after.png");
+        var script = Path.Combine(dir, "run.script");
+        // The pause menu's veil darkens the whole frame: the first shot must not have it yet.
+        File.WriteAllText(script, $"waitfor PauseButton 120\nwait 10\nshot {before}\npress PauseButton\nwait 5\nshot {after}\n");
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+        var r = AppProcess.Run(new[] { "--level", "0", "--size", "180x320", "--script", script, "--data-dir", dir }, env);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        double lit = MeanBrightness(before), veiled = MeanBrightness(after);
+        Assert.True(lit > veiled + 15, $"before the press {lit:F1}, after it {veiled:F1}");
+    }
+}
