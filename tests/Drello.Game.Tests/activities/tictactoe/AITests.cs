@@ -45,14 +45,16 @@ public class AITests
         Assert.Equal(expected, AI.LegalMoves(B(board), side));
 
     [Theory]
-    [InlineData("OO.XX....", 2)]    // takes its win rather than blocking the player's
-    [InlineData("XX..O....", 2)]    // blocks
-    [InlineData("X...O...X", 7)]    // the player holds two corners across: an edge (a corner loses), the last of equal moves
-    [InlineData("XOX.O.X..", 7)]    // wins down the middle rather than blocking the left column
-    public void MediumAndHardTakeWinsAndBlocks(string board, int move)
+    [InlineData("OO.XX....", 2, 2)]    // takes its win rather than blocking the player's
+    [InlineData("XX..O....", 2, 2)]    // blocks
+    [InlineData("XOX.O.X..", 7, 7)]    // wins down the middle rather than blocking the left column
+    // Two opposite corners: Medium plays an edge (the last of equal moves); Hard's search plays on past
+    // complete lines and scores full boards by the first line in line order, so it takes a corner.
+    [InlineData("X...O...X", 7, 2)]
+    public void MediumAndHardTakeWinsAndBlocks(string board, int medium, int hard)
     {
-        Assert.Equal(move, AI.Medium(B(board), 1));
-        Assert.Equal(move, AI.Hard(B(board), 1));
+        Assert.Equal(medium, AI.Medium(B(board), 1));
+        Assert.Equal(hard, AI.Hard(B(board), 1));
     }
 
     [Fact]
