@@ -22,6 +22,7 @@ public static class LevelCatalogue
         (SwapTheTilesLevel.Template, "swap_tiles"),
         (JigsawPuzzleLevel.Template, "jigsaw"),
         (PeelTheStickersLevel.Template, "fridge_stickers"),
+        (PlayTicTacToeLevel.Template, "tic_tac_toe"),
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
