@@ -43,6 +43,8 @@ public static class SplashScene
         world.Attach(fadingObject);
 
         world.Attach(GameSfxController.Create(world));
+        // The board games' stored volumes apply from launch, not only once their sliders are shown.
+        Root(world, "AudioController", new Activities.Puzzle.TicTacToe.AudioController());
         Root(world, "AnalyticsManager", new AnalyticsManager());
 
         // Stands where the ads manager's object will be: sound activities hide its first child,

@@ -479,6 +479,8 @@ public static class MainSceneUi
             sceneName = entry.sceneName,
         });
         click.OnClick.AddListener(entry.isTwoPlayerEnable ? button.OnTwoPlayerGamePressed : button.OnGameButtonPressed);
+        // A two-player game with a scene of its own opens it like any other entry.
+        if (entry.isTwoPlayerEnable && entry.sceneName.Length > 0) click.OnClick.AddListener(button.OnGameButtonPressed);
     }
 
     // ---- no connection ----
