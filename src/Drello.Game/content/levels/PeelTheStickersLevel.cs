@@ -2,9 +2,9 @@ using System.Numerics;
 using Drello.Engine;
 using Drello.Engine.Audio;
 using Drello.Engine.Mathematics;
-using Drello.Engine.Rendering;
 using Drello.Engine.UI;
 using Drello.Game.Activities.Touch.Stickers;
+using static Drello.Game.Content.ArtIndex.Levels;
 using static Drello.Game.Content.Levels.LevelKit;
 
 namespace Drello.Game.Content.Levels;
@@ -15,67 +15,53 @@ namespace Drello.Game.Content.Levels;
 /// </summary>
 public static class PeelTheStickersLevel
 {
-    public const string Name = "PeelTheStickersLevel";
-
-    public static readonly ObjectTemplate Template = new(Name, Build);
+    public static readonly LevelDeclaration Level = LevelDeclaration.Of(typeof(PeelTheStickersLevel), FridgeStickers.Art, Build);
 
     /// <summary>Canvas order of the stickers: above the world, below the gameplay buttons.</summary>
     public const int CanvasOrder = 5;
 
-    /// <summary>The stickers: object name, papers from the top, page size, page bottom-left on the design screen.</summary>
-    public static readonly (string Name, string[] Papers, float W, float H, float X, float Y)[] Stickers =
-    [
-        ("Sticker1", ["apple", "lemon"], 300, 300, 560, 1400),
-        ("Sticker2", ["star"], 240, 240, 340, 1080),
-        ("Sticker3", ["flower"], 200, 200, 770, 1100),
-        ("Sticker4", ["whale"], 360, 260, 520, 740),
-        ("Sticker5", ["rocket", "moon"], 280, 200, 560, 380),
-    ];
+    /// <summary>Peels the level needs: one per paper of every sticker.</summary>
+    public static int PeelCount => FridgeStickers.Stickers.Sum(s => s.Fronts.Length);
 
-    public static int PeelCount => Stickers.Sum(s => s.Papers.Length);
-
-    private static GameObject Build()
+    private static void Build(LevelRoot root)
     {
-        var root = Root(Name, out var particles);
         var t = root.Transform;
-        Prop(t, "Fridge", "levels/fridge_stickers/fridge", 1000, 1560, Vector2.Zero);
-        var counter = root.AddComponent(new FridgeSticker { totalCount = PeelCount, level = root, winParticles = particles });
-
+        Prop(t, "Fridge", FridgeStickers.Fridge, Vector2.Zero);
+        var counter = root.Activity(new FridgeSticker { totalCount = PeelCount });
         var canvas = UiBuilder.Canvas("StickerCanvas", t, CanvasOrder);
-        foreach (var s in Stickers)
+        foreach (var s in FridgeStickers.Stickers)
         {
-            var sticker = Sticker(canvas.Transform, s.Name, s.Papers, new Vector2(s.W, s.H), new Vector2(s.X, s.Y));
+            var sticker = Sticker(canvas.Transform, s.Name, s.Fronts, s.Back, new Vector2(s.X, s.Y));
             sticker.onFlip.AddListener(counter.CheckActivityIsCompletedOrNot);
         }
-        return root;
     }
 
     /// <summary>
     /// One sticker: a panel twice the page's width with the spine on the page's left edge (a peeled
-    /// paper lies turned over to the left of it), its papers, the fold's mask and shadow, and an
-    /// invisible handle over the lifted corner that starts and ends the peel.
+    /// paper lies turned over to the left of it), its papers (the page is the size of <paramref name="back"/>),
+    /// the fold's mask and shadow, and an invisible handle over the lifted corner that starts and ends the peel.
     /// </summary>
-    public static FridgeStickerController Sticker(Transform canvas, string name, string[] papers, Vector2 page, Vector2 bottomLeft)
+    public static FridgeStickerController Sticker(Transform canvas, string name, ArtPicture[] fronts, ArtPicture back, Vector2 bottomLeft)
     {
+        var page = back.Size;
         var sticker = UiBuilder.Rect(canvas, name, new Vector2(page.X * 2, page.Y));
         sticker.Place(Vector2.Zero, new Vector2(page.X * 2, page.Y), new Vector2(bottomLeft.X, bottomLeft.Y + page.Y / 2), new Vector2(0.5f));
         var panel = UiBuilder.Panel(sticker.Transform, "Panel");
         var home = new Vector2(0, -page.Y / 2);
         var right = UiBuilder.Rect(panel.Transform, "RightPage", page).Place(new Vector2(0.5f), page, home, Vector2.Zero);
         var left = UiBuilder.Rect(panel.Transform, "LeftPage", page).Place(new Vector2(0.5f), page, home, new Vector2(1, 0));
-        string size = $"{page.X:0}x{page.Y:0}";
-        var records = new StickerPaper[papers.Length];
-        for (int i = 0; i < papers.Length; i++)
+        var records = new StickerPaper[fronts.Length];
+        for (int i = 0; i < fronts.Length; i++)
         {
             records[i] = new StickerPaper
             {
-                Back = Face(panel.Transform, $"Paper{i + 1}Back", $"levels/fridge_stickers/back_{size}", page, home),
-                Front = Face(panel.Transform, $"Paper{i + 1}Front", $"levels/fridge_stickers/front_{papers[i]}", page, home),
+                Back = Face(panel.Transform, $"Paper{i + 1}Back", back, page, home),
+                Front = Face(panel.Transform, $"Paper{i + 1}Front", fronts[i], page, home),
             };
         }
         var shadowArea = UiBuilder.Rect(panel.Transform, "FoldShadowArea", page).Place(new Vector2(0.5f), page, home, Vector2.Zero);
         shadowArea.GameObject.AddComponent(new RectMask2D());
-        var shadow = UiBuilder.Image(shadowArea.Transform, "FoldShadow", new Sprite("levels/fridge_stickers/fold_shadow", 64, 64), Color.White, new Vector2(ShadowWidth(page), page.Y * 3));
+        var shadow = UiBuilder.Image(shadowArea.Transform, "FoldShadow", FridgeStickers.FoldShadow.Sprite("FoldShadow"), Color.White, new Vector2(ShadowWidth(page), page.Y * 3));
         shadow.RaycastTarget = false;
         shadow.RectTransform.Pivot = new Vector2(0, 0.35f);
         var mask = UiBuilder.Image(panel.Transform, "ClippingPlane", null, Color.White, page);
@@ -111,9 +97,9 @@ public static class PeelTheStickersLevel
 
     private static float ShadowWidth(Vector2 page) => Math.Clamp(MathF.Min(page.X, page.Y) * 0.3f, 50f, 110f);
 
-    private static GameObject Face(Transform panel, string name, string art, Vector2 page, Vector2 home)
+    private static GameObject Face(Transform panel, string name, ArtPicture art, Vector2 page, Vector2 home)
     {
-        var image = UiBuilder.Image(panel, name, new Sprite(art, page.X, page.Y) { Name = name }, Color.White, page);
+        var image = UiBuilder.Image(panel, name, art.Sprite(name), Color.White, page);
         image.RectTransform.Place(new Vector2(0.5f), page, home, Vector2.Zero);
         image.RaycastTarget = false;
         image.GameObject.AddComponent(new FadeGroup());

@@ -39,7 +39,7 @@ public static class TicTacToeScene
         games.Register(new SpecialGameEntry
         {
             title = "Tic-Tac-Toe",
-            icon = "icons/tic_tac_toe",
+            icon = ArtIndex.Levels.TicTacToe.Icon,
             sceneName = Name,
             specialGameState = SpecialLevelButton.SpecialGameState.ScoreBase,
             // The entry shows the games won against the computer.
@@ -49,7 +49,7 @@ public static class TicTacToeScene
         games.Register(new SpecialGameEntry
         {
             title = "Two Players",
-            icon = "icons/tic_tac_toe_duo",
+            icon = ArtIndex.Icons.TicTacToeDuo,
             sceneName = DuoName,
             isTwoPlayerEnable = true,
             key = "TicTacToeDuo",
@@ -59,17 +59,11 @@ public static class TicTacToeScene
     public static void Build(Scene scene, bool twoPlayers)
     {
         var world = scene.World;
-        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
-        cam.Transform.Position = new Vector3(0, 0, -10);
-        cam.AddComponent(new Camera { OrthographicSize = 9.6f, BackgroundColor = SplashScene.Cream });
-        world.Attach(cam);
-        var background = new GameObject("Background");
-        background.AddComponent(new SpriteRenderer { Sprite = new Sprite("ui/background_game", 1080, 1920), SortingLayerName = "Background" });
-        world.Attach(background);
+        SceneKit.CameraAndBackground(world);
 
         var canvas = UiBuilder.Canvas("TicTacToeMenu", null, 8);
         var top = new Vector2(0.5f, 1f);
-        Round(canvas.Transform, "BackButton", "btn_back", 150, new Vector2(0, 1), new Vector2(110, -110), () => BackToMain(world));
+        Round(canvas.Transform, "BackButton", ArtIndex.Ui.BtnBack, 150, new Vector2(0, 1), new Vector2(110, -110), () => BackToMain(world));
         Caption(canvas.Transform, "Title", twoPlayers ? "Two Players" : "Tic-Tac-Toe", 76f, Ink).RectTransform.Place(top, new Vector2(700, 110), new Vector2(0, -120));
         var score = Caption(canvas.Transform, "Score", "", 46f, InkSoft);
         score.RectTransform.Place(top, new Vector2(900, 70), new Vector2(0, -225));
@@ -84,33 +78,33 @@ public static class TicTacToeScene
             for (int d = 0; d < 3; d++)
             {
                 int level = d + 1;
-                special.difficultyButtons[d] = Pill(canvas.Transform, "Difficulty " + names[d], "plum", names[d], new Vector2(290, 116), top, new Vector2(-310 + 310 * d, -340), () => special.SetDifficulty(level), 50f);
+                special.difficultyButtons[d] = Pill(canvas.Transform, "Difficulty " + names[d], ArtIndex.Ui.BtnPillBasePlum, names[d], new Vector2(290, 116), top, new Vector2(-310 + 310 * d, -340), () => special.SetDifficulty(level), 50f);
             }
         }
         string[] starters = twoPlayers ? ["Player 1 first", "Player 2 first"] : ["You first", "Computer first"];
         for (int side = 0; side < 2; side++)
         {
             int s = side;
-            special.starterButtons[side] = Pill(canvas.Transform, "Starter " + (side == 0 ? "Player" : "Other"), "plum", starters[side], new Vector2(440, 116), top, new Vector2(-230 + 460 * side, twoPlayers ? -340 : -470), () => special.SetStarter(s), 46f);
+            special.starterButtons[side] = Pill(canvas.Transform, "Starter " + (side == 0 ? "Player" : "Other"), ArtIndex.Ui.BtnPillBasePlum, starters[side], new Vector2(440, 116), top, new Vector2(-230 + 460 * side, twoPlayers ? -340 : -470), () => special.SetStarter(s), 46f);
         }
-        Round(canvas.Transform, "SoundButton", "btn_sound", 150, new Vector2(1, 1), new Vector2(-110, -110), () => special.soundPanel?.SetActive(true));
+        Round(canvas.Transform, "SoundButton", ArtIndex.Ui.BtnSound, 150, new Vector2(1, 1), new Vector2(-110, -110), () => special.soundPanel?.SetActive(true));
         world.Attach(canvas.GameObject);
 
-        var (panel, card) = Popup(null, "SoundPanel", 30, "panel_header_ribbon_plum", "Sound", new Vector2(820, 760), Vector2.Zero);
+        var (panel, card) = Popup(null, "SoundPanel", 30, ArtIndex.Ui.PanelHeaderRibbonPlum, "Sound", new Vector2(820, 760), Vector2.Zero);
         var audio = game.AddComponent(new AudioController());
         string[] labels = ["Volume", "Music", "Effects"];
         for (int i = 0; i < 3; i++)
         {
             Caption(card.Transform, labels[i] + "Label", labels[i], 44f, Ink, TextAnchor.MiddleLeft).RectTransform.Place(new Vector2(0.5f), new Vector2(620, 60), new Vector2(0, 150 - i * 150));
             var slider = UiBuilder.Slider(card.Transform, labels[i] + "Slider", Drello.Engine.Audio.AudioMixer.SilenceDb, 0f, 0f, new Vector2(620, 36),
-                handle: Art("switch_knob_on", 72, 72));
+                handle: Art(ArtIndex.Ui.SwitchKnobOn));
             slider.RectTransform.Place(new Vector2(0.5f), new Vector2(620, 36), new Vector2(0, 95 - i * 150));
             audio.volumes[i] = slider;
         }
         audio.volumes[0]!.OnValueChanged.AddListener(audio.setMasterVolume);
         audio.volumes[1]!.OnValueChanged.AddListener(audio.setBgVolume);
         audio.volumes[2]!.OnValueChanged.AddListener(audio.setSfxVolume);
-        Round(card.Transform, "SoundCloseButton", "btn_close", 120, new Vector2(1, 1), new Vector2(-30, -30), () => panel.SetActive(false));
+        Round(card.Transform, "SoundCloseButton", ArtIndex.Ui.BtnClose, 120, new Vector2(1, 1), new Vector2(-30, -30), () => panel.SetActive(false));
         world.Attach(panel);
         special.soundPanel = panel;
         world.Attach(game);

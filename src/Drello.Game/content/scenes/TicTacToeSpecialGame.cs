@@ -55,7 +55,7 @@ public sealed class TicTacToeSpecialGame : Component
         if (_board != null) Destroy(_board);
         bool duo = twoPlayers;
         var template = new ObjectTemplate(duo ? "TicTacToeDuoBoard" : "TicTacToeBoard",
-            () => PlayTicTacToeLevel.Build(duo ? "TicTacToeDuoBoard" : "TicTacToeBoard", isAI: !duo, storeEasyOnWake: false, boardCentre: new Vector2(0, -140)));
+            () => PlayTicTacToeLevel.Board(duo ? "TicTacToeDuoBoard" : "TicTacToeBoard", isAI: !duo, storeEasyOnWake: false, boardCentre: new Vector2(0, -140)));
         _board = Instantiate(template, Transform);
         Board!.onGameOver.AddListener(Count);
         ShowStarter(LiveWorld.Store().GetInt(GameController.WhoStartsKey, 1) == 0 ? 0 : 1);
@@ -119,6 +119,6 @@ public sealed class TicTacToeSpecialGame : Component
     private static void Highlight(Button? button, bool on)
     {
         if (button?.GetComponent<Image>() is { } image)
-            image.Sprite = UiKit.Art(on ? "btn_pill_base_teal" : "btn_pill_base_plum", 480, 160);
+            image.Sprite = UiKit.Art(on ? ArtIndex.Ui.BtnPillBaseTeal : ArtIndex.Ui.BtnPillBasePlum);
     }
 }

@@ -3,6 +3,7 @@ using Drello.Engine;
 using Drello.Engine.Input;
 using Drello.Engine.UI;
 using Drello.Game.Activities.Touch.Stickers;
+using Drello.Game.Content;
 using Drello.Game.Content.Levels;
 using Drello.Game.Tests.Support;
 
@@ -19,8 +20,10 @@ internal sealed class StickerFixture : IDisposable
     public StickerFixture(int papers = 1)
     {
         var canvas = UiBuilder.Canvas("Canvas");
-        var kinds = Enumerable.Range(0, papers).Select(i => i == 0 ? "apple" : "lemon").ToArray();
-        Sticker = PeelTheStickersLevel.Sticker(canvas.Transform, "Sticker", kinds, new Vector2(200, 100), new Vector2(400, 450));
+        // A page of 200 × 100: any two pictures of that size will do as faces.
+        var page = new ArtPicture("test/back", 200, 100);
+        var fronts = Enumerable.Range(0, papers).Select(i => new ArtPicture("test/front" + i, 200, 100)).ToArray();
+        Sticker = PeelTheStickersLevel.Sticker(canvas.Transform, "Sticker", fronts, page, new Vector2(400, 450));
         Sticker.onFlip.AddListener(() => Calls.Add("onFlip"));
         Sticker.onPageFlipped.AddListener(() => Calls.Add("onPageFlipped"));
         T.World.Attach(canvas.GameObject);

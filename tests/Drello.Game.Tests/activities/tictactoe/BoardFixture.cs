@@ -21,7 +21,7 @@ internal sealed class BoardFixture : IDisposable
         T.World.Random = new SeededRandom(5);
         if (whoStarts is { } w) Store.SetInt(GameController.WhoStartsKey, w);
         if (ai is { } a) Store.SetInt(GameController.DifficultyKey, a);
-        Root = PlayTicTacToeLevel.Build("Board", isAI, storeEasyOnWake);
+        Root = PlayTicTacToeLevel.Board("Board", isAI, storeEasyOnWake);
         T.World.Attach(Root);
         Game = Root.GetComponent<GameController>()!;
         T.Host.RunFrames(1);

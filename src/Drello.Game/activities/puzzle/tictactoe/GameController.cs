@@ -253,13 +253,13 @@ public sealed class GameController : ActivityController
             onGameOver.Invoke(1);
             // Between two people a win of either side is a win: no fail sound, the completion path.
             if (isAI) FailActivity(new FailureSequence(RaiseDelay: EndDelay, State: FailureState.Never));
-            else CompleteActivity(CompletionSequence.Fixed2());
+            else CompleteActivity(CompletionSequence.Timed(EndDelay, stateAtParticles: false));
         }
         else
         {
             SetText(winText);
             onGameOver.Invoke(-1);
-            CompleteActivity(CompletionSequence.Fixed2());
+            CompleteActivity(CompletionSequence.Timed(EndDelay, stateAtParticles: false));
         }
     }
 
