@@ -101,6 +101,8 @@ public sealed class TicTacToeSpecialGame : Component
             Add(store, TicTacToeScene.GamesPref);
             if (winner == -1) Add(store, TicTacToeScene.WinsPref);
         }
+        string outcome = winner == 0 ? "a tie" : twoPlayers ? (winner == -1 ? "player 1 won" : "player 2 won") : winner == -1 ? "the player won" : "the computer won";
+        Log.Info($"TicTacToe: game over, {outcome}.");
         ShowScore();
     }
 
