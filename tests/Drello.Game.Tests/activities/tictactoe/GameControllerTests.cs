@@ -81,6 +81,16 @@ public class GameControllerTests
     }
 
     [Fact]
+    public void ASideThatIsNeitherPlacesNothingAndSaysSo()
+    {
+        using var b = new BoardFixture(whoStarts: 0, ai: 0, storeEasyOnWake: false);
+        b.Game.whoseTurn = 5;
+        b.Game.TicTacToeButtonAI(4);
+        Assert.Equal(".........", b.Board);
+        Assert.Contains(b.T.LogSink.Entries, e => e.Message == "Default case");
+    }
+
+    [Fact]
     public void ALineCompletedByTheNinthMarkIsAWinNotATie()
     {
         using var b = new BoardFixture(whoStarts: 0, ai: 0, storeEasyOnWake: false);

@@ -93,6 +93,30 @@ public class SpecialGameTests
     }
 
     [Fact]
+    public void ALossToTheComputerIsCountedAndTheNextBoardFollowsAfterTheMainSceneHasGone()
+    {
+        var (h, game) = Open(TicTacToeScene.Name, w => w.Store().SetInt(TicTacToeScene.DifficultyPref, GameController.Hard));
+        using (h)
+        {
+            Press(h, "Starter Player");
+            var board = game.Board!;
+            // X 1, X 2, X 5: Hard answers 8, then 0 (a block and a threat), then completes the diagonal at 4.
+            foreach (int cell in new[] { 1, 2, 5 })
+            {
+                if (board.GameOver()) break;
+                board.tictactoeSpaces[cell]!.Press();
+                h.T.Host.RunSeconds(1.05f);
+            }
+            Assert.Equal(GameController.LoseText, board.winningText!.Value);
+            Assert.Equal(1, h.Store.GetInt(TicTacToeScene.GamesPref));
+            Assert.Equal(0, h.Store.GetInt(TicTacToeScene.WinsPref));
+            h.T.Host.RunSeconds(2.7f);
+            Assert.NotSame(board, game.Board);
+            Assert.Empty(h.World.Errors);
+        }
+    }
+
+    [Fact]
     public void TwoPlayersShareTheBoardAndTheWinnerIsCountedUnderTheirEntrysKeys()
     {
         var (h, game) = Open(TicTacToeScene.DuoName);
