@@ -114,7 +114,6 @@ public sealed class FridgeStickerController : Component
         _canvas = null;
         for (var t = Transform.Parent; t != null; t = t.Parent)
             if (t.GameObject.GetComponent<Canvas>() is { Enabled: true } canvas) _canvas = canvas;
-        if (GameObject.GetComponent<Canvas>() is { Enabled: true } own && _canvas == null) _canvas = own;
         if (_canvas == null) Log.Error(NoCanvasError);
         UpdatePages();
         CalcCurlCriticalPoints();
