@@ -99,6 +99,9 @@ public static class TicTacToeScene
             var slider = UiBuilder.Slider(card.Transform, labels[i] + "Slider", Drello.Engine.Audio.AudioMixer.SilenceDb, 0f, 0f, new Vector2(620, 36),
                 handle: Art(ArtIndex.Ui.SwitchKnobOn));
             slider.RectTransform.Place(new Vector2(0.5f), new Vector2(620, 36), new Vector2(0, 95 - i * 150));
+            // The house colours: a lilac track filled with teal.
+            slider.GetComponent<Image>()!.Color = Color.FromHex("#D6CCE4");
+            slider.FillRect!.GetComponent<Image>()!.Color = Color.FromHex("#2EC4B6");
             audio.volumes[i] = slider;
         }
         audio.volumes[0]!.OnValueChanged.AddListener(audio.setMasterVolume);
