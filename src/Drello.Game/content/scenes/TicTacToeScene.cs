@@ -65,7 +65,7 @@ public static class TicTacToeScene
         var top = new Vector2(0.5f, 1f);
         Round(canvas.Transform, "BackButton", ArtIndex.Ui.BtnBack, 150, new Vector2(0, 1), new Vector2(110, -110), () => BackToMain(world));
         Caption(canvas.Transform, "Title", twoPlayers ? "Two Players" : "Tic-Tac-Toe", 76f, Ink).RectTransform.Place(top, new Vector2(700, 110), new Vector2(0, -120));
-        var score = Caption(canvas.Transform, "Score", "", 46f, InkSoft);
+        var score = Caption(canvas.Transform, "Score", "", twoPlayers ? 40f : 46f, InkSoft);
         score.RectTransform.Place(top, new Vector2(900, 70), new Vector2(0, -225));
 
         var game = new GameObject("TicTacToeGame");
