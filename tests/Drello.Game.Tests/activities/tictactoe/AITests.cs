@@ -86,7 +86,7 @@ public class AITests
 
     /// <summary>
     /// Every position reachable in play, with either side to move: Medium and Hard agree with a
-    /// reference written here from the rules alone (bit masks, one recursive search for both sides).
+    /// reference written here from the rules alone (its own line table, one recursive search for both sides).
     /// </summary>
     [Fact]
     public void MediumAndHardMatchTheReferenceInEveryReachablePosition()
