@@ -98,8 +98,11 @@ public class GameControllerTests
         Assert.Equal(GameController.WinText, b.Game.winningText!.Value);
         Assert.True(b.Game.winningPannel!.ActiveSelf);
         Assert.True(b.Game.winParticles!.ActiveSelf);
+        b.Seconds(0.3f);
+        var fx = b.Game.winParticles.GetComponent<Drello.Engine.Particles.ParticleEffect>()!;
+        Assert.True(fx.ParticleCount > 0, $"playing {fx.IsPlaying}, active {b.Game.winParticles.ActiveInHierarchy}");
         Assert.Equal(7, b.Game.ShownLine);
-        b.Seconds(1.9f);
+        b.Seconds(1.6f);
         Assert.DoesNotContain(GameEvents.OnLevelComplete, b.Raised);
         b.Seconds(0.2f);
         Assert.Equal([GameEvents.OnLevelComplete], b.Raised);
