@@ -10,11 +10,16 @@ public class MenuWordingTests
     [Fact]
     public void ThePlaceAfterTheLastLevelReadsAsOneToComeNotALockedLevel()
     {
-        using var s = new ScreenHarness(levelCount: 11);
-        var tile = s.Find("Coming Soon")!;
-        Assert.Equal("ui/level_button_soon", tile.GetComponent<Image>()!.Sprite!.Texture);
-        Assert.Equal("Coming\nsoon", tile.Transform.Find("Label")!.GameObject.GetComponent<Text>()!.Value);
-        Assert.False(tile.GetComponent<Image>()!.RaycastTarget);
+        using var s = new ScreenHarness(levelCount: 9);
+        var page = s.Find("Page 1")!.Transform;
+        var places = page.Children.Where(c => c.Name == "Coming Soon").Select(c => c.GameObject.GetComponent<Image>()!).ToList();
+        Assert.Equal(3, places.Count);
+        Assert.All(places, p => Assert.Equal("ui/level_button_soon", p.Sprite!.Texture));
+        Assert.All(places, p => Assert.False(p.RaycastTarget));
+        // The first place after the last level says what it is; the ones after it stay quiet and faint.
+        Assert.Equal("Coming\nsoon", places[0].Transform.Find("Label")!.GameObject.GetComponent<Text>()!.Value);
+        Assert.All(places.Skip(1), p => Assert.Null(p.Transform.Find("Label")));
+        Assert.All(places.Skip(1), p => Assert.True(p.Alpha < 0.5f));
     }
 
     [Fact]

@@ -101,7 +101,7 @@ public static class MainSceneUi
                 int index = p * LevelManager.LevelsPerPage + k;
                 var at = new Vector2((k % 3 - 1) * 270f, 291f - k / 3 * 194f);
                 if (index < count) ui.levelButtons.Add(LevelTile(page.Transform, index, at));
-                else ComingSoonTile(page.Transform, at);
+                else ComingSoonTile(page.Transform, at, labelled: index == count);
             }
         }
 
@@ -328,12 +328,18 @@ public static class MainSceneUi
 
     /// <summary>
     /// A page's place after its last level: a level still to come, drawn and labelled unlike a locked
-    /// level so nobody waits for it to open.
+    /// level so nobody waits for it to open. Only the first such place carries the words; the ones
+    /// after it are faint, so a page of places to come does not repeat itself.
     /// </summary>
-    private static void ComingSoonTile(Transform page, Vector2 at)
+    private static void ComingSoonTile(Transform page, Vector2 at, bool labelled)
     {
         var tile = Picture(page, "Coming Soon", Art(Ui.LevelButtonSoon), new Vector2(184, 184), Center, at);
         tile.RaycastTarget = false;
+        if (!labelled)
+        {
+            tile.Alpha = 0.4f;
+            return;
+        }
         var label = Caption(tile.Transform, "Label", "Coming\nsoon", 30f, InkSoft);
         label.RectTransform.Place(Center, new Vector2(170, 80), new Vector2(0, -40));
         label.RaycastTarget = false;
