@@ -36,6 +36,9 @@ public sealed class RunOptions
 
     public string? MicFile { get; set; }
 
+    /// <summary>The ad-network simulator's settings file (--ads).</summary>
+    public string? Ads { get; set; }
+
     /// <summary>Run the engine's demo scene instead of the game.</summary>
     public bool Demo { get; set; }
 

@@ -114,6 +114,9 @@ public sealed class AdsManager : Component
     /// <summary>The providers in the order they are asked.</summary>
     public IReadOnlyList<IAdsProvider> Providers => _adsProviders;
 
+    /// <summary>True while a full-screen ad (interstitial, rewarded, app-open) is on screen.</summary>
+    public bool IsFullScreenAdOpen => World is { } w && AdNetworkSimulator.Of(w).Views.OpenFullScreen.Any();
+
     /// <summary>The connectivity panel, once the main scene has been loaded.</summary>
     public GameObject? ConnectivityPanel => _internetConnectivityPanel;
 
@@ -443,6 +446,20 @@ public sealed class AdsManager : Component
             _watch = null;
             yield break;
         }
+    }
+
+    /// <summary>
+    /// The offline panel's close button: the panel goes, game time runs again (unless it was paused
+    /// before) and the watch rests for the rest of the run, so a player without a connection still plays.
+    /// </summary>
+    public void PlayOffline()
+    {
+        _internetConnectivityPanel?.SetActive(false);
+        if (!_isAlreadyTimeScaleDown) Time.TimeScale = 1f;
+        _isAlreadyTimeScaleDown = false;
+        if (_watch != null) StopCoroutine(_watch);
+        _watch = null;
+        Log.Warning("AdsManager : play goes on offline; the connection is not watched again in this run.");
     }
 
     /// <summary>The try-again button of the offline panel.</summary>

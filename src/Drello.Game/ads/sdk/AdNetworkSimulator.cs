@@ -15,6 +15,7 @@ public sealed class AdNetworkSimulator : IWorldSystem
     private readonly Random _random;
     private readonly List<(float Due, long Order, Action Call)> _pending = new();
     private readonly List<string> _requests = new();
+    private readonly List<string> _shown = new();
     private long _order;
     private AdMobNetwork? _adMob;
     private MaxNetwork? _max;
@@ -53,6 +54,11 @@ public sealed class AdNetworkSimulator : IWorldSystem
 
     /// <summary>Every ad request so far, as "network kind ad-unit-id" (tests and the log read it).</summary>
     public IReadOnlyList<string> Requests => _requests;
+
+    /// <summary>Every ad drawn so far, as "network kind ad-unit-id".</summary>
+    public IReadOnlyList<string> Shown => _shown;
+
+    internal void RecordShown(string network, AdFormat format, string adUnitId) => _shown.Add($"{network} {AdNetworkBehaviour.KindKey(format)} {adUnitId}");
 
     /// <summary>Unscaled seconds since the world started: ads keep their own time while the game is paused.</summary>
     public float Now => _world.Time.UnscaledTime;

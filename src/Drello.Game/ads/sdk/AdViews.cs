@@ -153,6 +153,7 @@ public sealed class AdViews
             ring.GameObject.AddComponent(new FollowActive { target = count.GameObject });
         }
         _sim.World.Attach(root);
+        _sim.RecordShown(network, format, adUnitId);
         _sim.World.Log.Info($"AdNetworkSimulator: {network} {KindName(format)} shown ({adUnitId}).");
         return view;
     }
@@ -176,6 +177,7 @@ public sealed class AdViews
         var tag = Label(strip.Transform, "TestAdLabel", "TEST AD · " + network + " · Banner" + (adaptive ? " (adaptive)" : ""), 28f, InkSoft);
         tag.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(size.X - size.Y - 40, 44), new Vector2(size.Y + (size.X - size.Y - 40) / 2, -30), Center);
         _sim.World.Attach(root);
+        _sim.RecordShown(network, AdFormat.Banner, adUnitId);
         return new BannerAdView(root, image);
     }
 
@@ -202,6 +204,7 @@ public sealed class AdViews
         ctaLabel.RectTransform.OffsetMin = new Vector2(0, 12);
         Label(card.Transform, "AdUnit", adUnitId, 26f, InkSoft).RectTransform.Place(Center, new Vector2(800, 40), new Vector2(0, -330));
         _sim.World.Attach(root);
+        _sim.RecordShown(network, AdFormat.MRec, adUnitId);
         return new BannerAdView(root, null);
     }
 

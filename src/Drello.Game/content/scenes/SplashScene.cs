@@ -7,6 +7,8 @@ using Drello.Game.Core.Events;
 using Drello.Game.Core.Levels;
 using Drello.Game.Core.State;
 using Drello.Game.Core.UI;
+using Drello.Game.Ads;
+using Drello.Game.Ads.Sdk;
 using Drello.Game.Online;
 
 namespace Drello.Game.Content.Scenes;
@@ -25,8 +27,8 @@ public static class SplashScene
     /// <summary>The transition's window shapes, each drawn as a cover with that window cut out.</summary>
     public static readonly string[] WindowShapes = ["star", "heart", "circle", "cloud", "flower"];
 
-    /// <param name="switchDelay">Seconds before the main scene loads.</param>
-    public static void Build(Scene scene, float switchDelay)
+    /// <param name="switchSeconds">Seconds before the main scene loads (the ads manager makes the switch).</param>
+    public static void Build(Scene scene, int switchSeconds)
     {
         var world = scene.World;
 
@@ -45,13 +47,21 @@ public static class SplashScene
         world.Attach(GameSfxController.Create(world));
         Root(world, "AnalyticsManager", new AnalyticsManager());
 
-        // Stands where the ads manager's object will be: sound activities hide its first child,
-        // and it makes the switch to the main scene.
+        // The ads manager: sound activities hide its first child (the banners and medium rectangles);
+        // full-screen ads go under the second, which stays.
         var ads = new GameObject(Level.AdsManagerObjectName);
-        new GameObject("AdsOverlay", ads.Transform);
-        ads.AddComponent(new SplashSceneSwitch { delay = switchDelay });
+        var overlay = new GameObject("AdsOverlay", ads.Transform);
+        var fullScreen = new GameObject("AdsFullScreen", ads.Transform);
+        var views = AdNetworkSimulator.Of(world).Views;
+        views.BannerParent = overlay.Transform;
+        views.FullScreenParent = fullScreen.Transform;
+        ads.AddComponent(AdsSceneSettings.Create(world, switchSeconds));
         world.Attach(ads);
         world.Scenes.DontDestroyOnLoad(ads);
+        var standIn = new GameObject("RemoteConfigStandIn");
+        standIn.AddComponent(new RemoteConfigStandIn());
+        world.Attach(standIn);
+        world.Scenes.DontDestroyOnLoad(standIn);
 
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
         cam.Transform.Position = new Vector3(0, 0, -10);

@@ -102,6 +102,7 @@ public static class MainSceneUi
                 if (index < count) ui.levelButtons.Add(LevelTile(page.Transform, index, at));
                 else Picture(page.Transform, "Coming Soon", Art("level_button_locked", 220, 220), new Vector2(184, 184), Center, at).Alpha = 0.55f;
             }
+            if (p > 0) PageLock(page.Transform, ui, p + 1);
         }
 
         // Page dots, one toggle per page, with arrows either side.
@@ -270,13 +271,34 @@ public static class MainSceneUi
 
         var buttons = UiBuilder.Panel(root.Transform, "gameplayMenuButtons");
         var pause = Round(buttons.Transform, "PauseButton", "btn_pause", 150, new Vector2(0, 1), new Vector2(100, -95), ui.OnGamePause);
-        var hint = Round(buttons.Transform, "HintButton", "btn_hint", 150, new Vector2(1, 1), new Vector2(-100, -95), () => OpenHint(ui));
-        _ = hint;
+        Round(buttons.Transform, "HintButton", "btn_hint", 150, new Vector2(1, 1), new Vector2(-100, -95), () => OpenHint(ui));
+        // Skip this level for a rewarded video; the badge says a video comes first.
+        var skip = Round(buttons.Transform, "SkipButton", "btn_skip", 130, new Vector2(1, 1), new Vector2(-100, -265), ui.ShowRewardForSkip);
+        Picture(skip.Transform, "AdBadge", Art("badge_ad", 84, 84), new Vector2(64, 64), new Vector2(1, 1), new Vector2(-14, -14));
         root.SetActive(false);
         Attach(world, root);
         ui.gameplayMenu = root;
         ui.gameplayMenuButtons = buttons.GameObject;
         ui.pauseButton = pause.GameObject;
+    }
+
+    /// <summary>
+    /// The lock over a page not yet unlocked: a soft veil over its levels, the padlock, and the
+    /// rewarded-video button that unlocks it ("UnlockPage N").
+    /// </summary>
+    private static void PageLock(Transform page, UIManager ui, int number)
+    {
+        string n = number.ToString(CultureInfo.InvariantCulture);
+        var holder = UiBuilder.Panel(page, "PageLock " + n);
+        var lockComponent = holder.GameObject.AddComponent(new PageRewardLock { page = number });
+        var cover = UiBuilder.Image(holder.Transform, "LockCover", Art("veil", 64, 64), new Color(1, 1, 1, 0.92f));
+        cover.RectTransform.Stretch(-10f);
+        lockComponent.lockCover = cover.GameObject;
+        Picture(cover.Transform, "Padlock", Art("lock", 120, 140), new Vector2(170, 198), Center, new Vector2(0, 170));
+        Caption(cover.Transform, "Message", "Watch a short video to unlock " + LevelManager.LevelsPerPage.ToString(CultureInfo.InvariantCulture) + " new levels", 44f, White)
+            .RectTransform.Place(Center, new Vector2(760, 130), new Vector2(0, -10));
+        var unlock = Pill(cover.Transform, "UnlockPage " + n, "sunny", "Unlock", new Vector2(440, 150), Center, new Vector2(0, -180), lockComponent.OnUnlockPressed, 60f);
+        Picture(unlock.Transform, "AdBadge", Art("badge_ad", 84, 84), new Vector2(84, 84), new Vector2(1, 1), new Vector2(-20, -16));
     }
 
     /// <summary>The hint button: the offer first, or straight to the hint once it is bought for this attempt.</summary>
@@ -342,7 +364,7 @@ public static class MainSceneUi
         Picture(bulb.Transform, "Icon", Art("btn_hint", 200, 200), new Vector2(140, 140), Center, Vector2.Zero);
         var text = Caption(offerCard.Transform, "Message", "Watch a short video to see the finished picture.", 42f, InkSoft);
         text.RectTransform.Place(Center, new Vector2(660, 130), new Vector2(0, -25));
-        var watch = Pill(offerCard.Transform, "WatchHintButton", "sunny", "Show Hint", new Vector2(440, 150), Center, new Vector2(0, -200), ui.ShowHintPanel, 58f);
+        var watch = Pill(offerCard.Transform, "WatchHintButton", "sunny", "Watch Video", new Vector2(440, 150), Center, new Vector2(0, -200), ui.ShowHintPanel, 58f);
         Picture(watch.Transform, "AdBadge", Art("badge_ad", 84, 84), new Vector2(76, 76), new Vector2(1, 1), new Vector2(6, 16));
         Round(offerCard.Transform, "HintRewardCloseButton", "btn_close", 120, new Vector2(1, 1), new Vector2(-30, -30), () => offer.SetActive(false));
         Attach(world, offer);
