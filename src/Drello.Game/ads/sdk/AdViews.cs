@@ -92,7 +92,8 @@ public sealed class AdViews
             AdFormat.AppOpen => settings.appOpenCloseAfter,
             _ => settings.interstitialCloseAfter,
         };
-        var canvas = UiBuilder.Canvas("Ad " + KindName(format), Parent(FullScreenParent, ref _ownFullScreen, "AdNetworkFullScreen"), FullScreenOrder);
+        var parent = Parent(FullScreenParent, ref _ownFullScreen, "AdNetworkFullScreen");
+        var canvas = UiBuilder.Canvas("Ad " + KindName(format), null, FullScreenOrder);
         var root = canvas.GameObject;
         var view = root.AddComponent(new FullScreenAdView { format = format, seconds = seconds, report = report });
 
@@ -152,7 +153,7 @@ public sealed class AdViews
             // The ring goes with the number.
             ring.GameObject.AddComponent(new FollowActive { target = count.GameObject });
         }
-        _sim.World.Attach(root);
+        _sim.World.Attach(root, parent);
         _sim.RecordShown(network, format, adUnitId);
         _sim.World.Log.Info($"AdNetworkSimulator: {network} {KindName(format)} shown ({adUnitId}).");
         return view;
@@ -161,7 +162,8 @@ public sealed class AdViews
     /// <summary>A banner strip at the top or bottom edge (or centred), full width when adaptive, else the standard size.</summary>
     public BannerAdView CreateBanner(string network, string adUnitId, bool adaptive, AdViewPosition position, Action onClick)
     {
-        var canvas = UiBuilder.Canvas("Banner " + network, Parent(BannerParent, ref _ownBanners, "AdNetworkBanners"), BannerOrder);
+        var parent = Parent(BannerParent, ref _ownBanners, "AdNetworkBanners");
+        var canvas = UiBuilder.Canvas("Banner " + network, null, BannerOrder);
         var root = canvas.GameObject;
         var size = adaptive ? new Vector2(1080, 180) : new Vector2(960, 150);
         var strip = UiBuilder.Button(root.Transform, "AdBannerButton", Art("ad_strip", 1080, 180), null, onClick, size);
@@ -176,7 +178,7 @@ public sealed class AdViews
         name.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(size.X - size.Y - 40, 60), new Vector2(size.Y + (size.X - size.Y - 40) / 2, 22), Center);
         var tag = Label(strip.Transform, "TestAdLabel", "TEST AD · " + network + " · Banner" + (adaptive ? " (adaptive)" : ""), 28f, InkSoft);
         tag.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(size.X - size.Y - 40, 44), new Vector2(size.Y + (size.X - size.Y - 40) / 2, -30), Center);
-        _sim.World.Attach(root);
+        _sim.World.Attach(root, parent);
         _sim.RecordShown(network, AdFormat.Banner, adUnitId);
         return new BannerAdView(root, image);
     }
@@ -184,7 +186,8 @@ public sealed class AdViews
     /// <summary>A medium rectangle (300 × 250 in phone points, three design pixels each) at one of nine places.</summary>
     public BannerAdView CreateMRec(string network, string adUnitId, AdViewPosition position)
     {
-        var canvas = UiBuilder.Canvas("MRec " + network, Parent(BannerParent, ref _ownBanners, "AdNetworkBanners"), BannerOrder + 1);
+        var parent = Parent(BannerParent, ref _ownBanners, "AdNetworkBanners");
+        var canvas = UiBuilder.Canvas("MRec " + network, null, BannerOrder + 1);
         var root = canvas.GameObject;
         var size = new Vector2(900, 750);
         var card = UiBuilder.Image(root.Transform, "MRecCard", Art("ad_card", 900, 750), Color.White, size);
@@ -203,7 +206,7 @@ public sealed class AdViews
         ctaLabel.RectTransform.Stretch();
         ctaLabel.RectTransform.OffsetMin = new Vector2(0, 12);
         Label(card.Transform, "AdUnit", adUnitId, 26f, InkSoft).RectTransform.Place(Center, new Vector2(800, 40), new Vector2(0, -330));
-        _sim.World.Attach(root);
+        _sim.World.Attach(root, parent);
         _sim.RecordShown(network, AdFormat.MRec, adUnitId);
         return new BannerAdView(root, null);
     }
@@ -211,7 +214,8 @@ public sealed class AdViews
     /// <summary>The network's own consent form: one agree button, which answers it.</summary>
     public void ShowConsentForm(string network, Action onAgreed)
     {
-        var canvas = UiBuilder.Canvas("AdConsentForm", Parent(FullScreenParent, ref _ownFullScreen, "AdNetworkFullScreen"), ConsentFormOrder);
+        var parent = Parent(FullScreenParent, ref _ownFullScreen, "AdNetworkFullScreen");
+        var canvas = UiBuilder.Canvas("AdConsentForm", null, ConsentFormOrder);
         var root = canvas.GameObject;
         var veil = UiBuilder.Image(root.Transform, "Veil", Art("veil", 64, 64), Color.White);
         veil.RectTransform.Stretch(-40f);
@@ -231,7 +235,7 @@ public sealed class AdViews
         var label = Label(agree.Transform, "Label", "Agree", 56f, Color.White);
         label.RectTransform.Stretch();
         label.RectTransform.OffsetMin = new Vector2(0, 14);
-        _sim.World.Attach(root);
+        _sim.World.Attach(root, parent);
     }
 
     private static void Place(RectTransform rt, AdViewPosition position, Vector2 size, float margin)

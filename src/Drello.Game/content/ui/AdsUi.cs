@@ -33,7 +33,11 @@ public static class AdsUi
             Art("slide_track", 860, 170), Art("btn_pill_base_teal", 480, 160), Art("slide_knob", 160, 160));
         slider.WholeNumbers = true;
         slider.RectTransform.Place(Center, new Vector2(680, 90), new Vector2(0, -20));
-        if (slider.HandleRect != null) slider.HandleRect.SizeDelta = new Vector2(110, 110);
+        if (slider.HandleRect != null)
+        {
+            slider.HandleRect.SizeDelta = new Vector2(110, 110);
+            slider.HandleRect.GameObject.Name = "ConsentAgeHandle";
+        }
         slider.OnValueChanged.AddListener(consent.OnSliderValueChange);
 
         var go = Pill(card.Transform, "ConsentContinueButton", "leaf", "Continue", new Vector2(480, 160), Center, new Vector2(0, -190), consent.OnConsentButtonPressed, 62f);
