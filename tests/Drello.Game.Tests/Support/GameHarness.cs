@@ -61,6 +61,14 @@ public sealed class GameHarness : IDisposable
         return s;
     }
 
+    /// <summary>The default simulator (every kind fills after a short load), with the game's consent dialogue switched off.</summary>
+    public static AdSimulatorSettings Filled()
+    {
+        var s = new AdSimulatorSettings();
+        s.manager["userConsent"] = System.Text.Json.JsonSerializer.SerializeToElement("None");
+        return s;
+    }
+
     /// <summary>A catalogue of empty levels named "Level 0", "Level 1", ...</summary>
     public static GameLevelData Numbered(int count)
     {
