@@ -114,6 +114,8 @@ public sealed class AdMobAdsProvider : Component, IAdsProvider
                 default:
                     throw new ArgumentOutOfRangeException(nameof(Manager.admobAdPlacement), Manager.admobAdPlacement, "unknown AdMob placement");
             }
+            // The switch came before the network was up (a quick splash): the banner it would have loaded then comes now.
+            if (Manager.isSceneSwitchedForAppOpen) LoadAdsPlacements();
         });
     }
 

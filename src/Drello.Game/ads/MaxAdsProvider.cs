@@ -31,8 +31,8 @@ public sealed class MaxAdsProvider : Component, IAdsProvider
     /// <summary>The thread ids the network's events were handled on (tests check they are the main thread's).</summary>
     internal List<int> HandledOnThreads { get; } = new();
 
-    /// <summary>Seconds of the retry waits scheduled so far, in order (tests read the back-off).</summary>
-    public List<float> RetryDelays { get; } = new();
+    /// <summary>The retry waits scheduled so far, in order, with their kind (tests read the back-off).</summary>
+    public List<(AdFormat Kind, float Seconds)> RetryDelays { get; } = new();
 
     private AdsManager Manager => GetComponent<AdsManager>() ?? AdsManager.Instance!;
 
@@ -241,7 +241,7 @@ public sealed class MaxAdsProvider : Component, IAdsProvider
                 Log.Info("MAX Applovin: Interstitial failed to load with error code: " + e.ErrorCode);
                 _onFailedInterstitialAdCallBack?.Invoke("Interstitial Ad Failed!");
                 float delay = RetryDelay(_interstitialRetryAttempt);
-                RetryDelays.Add(delay);
+                RetryDelays.Add((AdFormat.Interstitial, delay));
                 Invoke(nameof(LoadInterstitialAD), delay);
                 Invoke(nameof(ChangeAppOpenStatusToShow), 1f);
                 break;
@@ -303,7 +303,7 @@ public sealed class MaxAdsProvider : Component, IAdsProvider
                 Log.Info("MAX Applovin: Rewarded ad failed to load with error code: " + e.ErrorCode);
                 _onFailedRewardedAdCallBack?.Invoke("Rewarded Ad Failed to load!");
                 float delay = RetryDelay(_rewardedRetryAttempt);
-                RetryDelays.Add(delay);
+                RetryDelays.Add((AdFormat.Rewarded, delay));
                 Invoke(nameof(LoadRewardedAD), delay);
                 Invoke(nameof(ChangeAppOpenStatusToShow), 1f);
                 break;

@@ -25,6 +25,13 @@ public sealed class AdNetworkBehaviour
 
     public AdKindBehaviour Kind(AdFormat format) => kinds.TryGetValue(KindKey(format), out var k) ? k : @default;
 
+    /// <summary>This kind's own behaviour, made from the default on first use, to change it alone.</summary>
+    public AdKindBehaviour Own(AdFormat format)
+    {
+        if (!kinds.TryGetValue(KindKey(format), out var k)) kinds[KindKey(format)] = k = @default.Copy();
+        return k;
+    }
+
     public static string KindKey(AdFormat format) => format switch
     {
         AdFormat.Banner => "banner",
