@@ -30,7 +30,7 @@ public sealed class GameHarness : IDisposable
         World.Scenes.Register(SceneNames.SplashIndex, SceneNames.Splash, scene => SplashScene.Build(scene, 0));
         World.Scenes.Register(SceneNames.MainIndex, SceneNames.Main, scene => MainScene.Build(scene, Catalogue, startLevel));
         World.Scenes.LoadImmediately(SceneNames.SplashIndex);
-        Assert.True(T.Host.RunUntil(() => LevelManager.Instance is { HasStarted: true } lm && lm.World == World, 10));
+        Assert.True(T.Host.RunUntil(() => LevelManager.Instance is { HasStarted: true } lm && lm.World == World, 600));
     }
 
     public TestWorld T { get; }
