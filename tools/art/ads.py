@@ -1,5 +1,5 @@
 """The simulated ad network's views: the full-screen backdrop, the banner strip, the medium rectangle
-card, the "test ad" badge and the advertised app's tile. Run: python3 tools/art/ads.py"""
+card, the "test ad" badge and the advertised app's tile. Drawn by build.py, after the UI."""
 import os, sys
 sys.path.insert(0, os.path.dirname(__file__))
 from artlib import *
@@ -52,7 +52,5 @@ def app_tile():
     write('ui/ad_app_tile.svg', d, body)
 
 
-if __name__ == '__main__':
+def draw():
     backdrop(); strip(); card(); badge(); app_tile()
-    for rel, w, h in WRITTEN:
-        print(rel, w, h)

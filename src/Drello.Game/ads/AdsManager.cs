@@ -4,6 +4,8 @@ using Drello.Engine.Devices;
 using Drello.Engine.Routines;
 using Drello.Engine.Storage;
 using Drello.Game.Ads.Sdk;
+using Drello.Game.Online;
+using Drello.Game.Online.Backend;
 
 namespace Drello.Game.Ads;
 
@@ -100,7 +102,7 @@ public sealed class AdsManager : Component
     public List<Action> StartLoadingNextScene = new();
 
     /// <summary>The configuration last handed over at load; other parts read their keys from it. May be null.</summary>
-    public IRemoteConfigValues? FirebaseRemoteConfigObject;
+    public RemoteConfig? FirebaseRemoteConfigObject;
 
     private bool _checkSceneIsAlreadyInLoading;
     private readonly List<IAdsProvider> _adsProviders = new();
@@ -108,7 +110,7 @@ public sealed class AdsManager : Component
     private int _userAge;
     private GameObject? _internetConnectivityPanel;
     private bool _isAlreadyTimeScaleDown;
-    private RemoteConfigFeed? _feed;
+    private bool _subscribed;
     private Routine? _watch;
 
     /// <summary>The providers in the order they are asked.</summary>
@@ -130,19 +132,19 @@ public sealed class AdsManager : Component
         }
         Instance = this;
         DontDestroyOnLoad(GameObject);
-        _feed = RemoteConfigFeed.Of(LiveWorld);
-        _feed.Loaded += OnFirebaseRemoteConfigLoaded;
-        _feed.Updated += OnFirebaseRemoteConfigUpdated;
+        RemoteConfigManager.FirebaseRemoteConfigLoadedEvent.Add(OnFirebaseRemoteConfigLoaded);
+        RemoteConfigManager.FirebaseRemoteConfigUpdatedEvent.Add(OnFirebaseRemoteConfigUpdated);
+        _subscribed = true;
         // With the watch on, the switch waits until a provider starts its network.
         if (!internetConnectivityState) LoadMainScene();
     }
 
     protected override void OnDestroy()
     {
-        if (_feed != null)
+        if (_subscribed)
         {
-            _feed.Loaded -= OnFirebaseRemoteConfigLoaded;
-            _feed.Updated -= OnFirebaseRemoteConfigUpdated;
+            RemoteConfigManager.FirebaseRemoteConfigLoadedEvent.Remove(OnFirebaseRemoteConfigLoaded);
+            RemoteConfigManager.FirebaseRemoteConfigUpdatedEvent.Remove(OnFirebaseRemoteConfigUpdated);
         }
         if (Instance == this) Instance = null;
     }
@@ -150,7 +152,7 @@ public sealed class AdsManager : Component
     // ---- remote configuration ----
 
     /// <summary>Runs when the remote configuration has loaded (or definitely failed to: null).</summary>
-    public void OnFirebaseRemoteConfigLoaded(IRemoteConfigValues? config)
+    public void OnFirebaseRemoteConfigLoaded(RemoteConfig? config)
     {
         FirebaseRemoteConfigObject = config;
         SetAdNetworkValues(config, true);
@@ -158,13 +160,13 @@ public sealed class AdsManager : Component
     }
 
     /// <summary>Runs when the service pushes a change: the networks switch at once; the stored configuration stays.</summary>
-    public void OnFirebaseRemoteConfigUpdated(IRemoteConfigValues? config)
+    public void OnFirebaseRemoteConfigUpdated(RemoteConfig? config)
     {
         SetAdNetworkValues(config, false);
         InternetConnectivity(config);
     }
 
-    private void SetAdNetworkValues(IRemoteConfigValues? config, bool initAds)
+    private void SetAdNetworkValues(RemoteConfig? config, bool initAds)
     {
         bannerNetworkType = Network(config, bannerRemoteConfigId, bannerNetworkType);
         interstitialNetworkType = Network(config, interstitialRemoteConfigId, interstitialNetworkType);
@@ -173,16 +175,17 @@ public sealed class AdsManager : Component
         if (initAds) InitializingAds();
     }
 
-    private static NetworkType Network(IRemoteConfigValues? config, string key, NetworkType current)
+    private static NetworkType Network(RemoteConfig? config, string key, NetworkType current)
     {
         // A value that is missing, not a whole number or outside the three networks leaves the field as it is.
-        if (config == null || !config.ContainsKey(key) || !config.TryGetLong(key, out long v) || v is < 0 or > 2) return current;
+        if (config == null || !config.ContainsKey(key) || !config.GetValue(key).TryGetLong(out long v) || v is < 0 or > 2) return current;
         return (NetworkType)v;
     }
 
-    private void InternetConnectivity(IRemoteConfigValues? config)
+    private void InternetConnectivity(RemoteConfig? config)
     {
-        if (config != null && config.ContainsKey(internetConnectivity)) internetConnectivityState = config.GetBool(internetConnectivity);
+        // A value that is not a switch leaves the watch as it is.
+        if (config != null && config.ContainsKey(internetConnectivity)) internetConnectivityState = config.GetBoolean(internetConnectivity, internetConnectivityState);
     }
 
     // ---- start ----

@@ -37,7 +37,7 @@ public sealed class AdComponentTests
         Assert.Equal("34 Year(s) old", s.Find("AgeCounter")!.GetComponent<Text>()!.Value);
 
         // A second loaded event while the dialogue is up makes no second one.
-        RemoteConfigFeed.Of(s.World).RaiseLoaded(null);
+        RaiseLoaded(s.World, null);
         Assert.Single(s.World.FindObjectsOfType<ConsentManager>());
 
         s.Press("ConsentContinueButton");
@@ -47,7 +47,7 @@ public sealed class AdComponentTests
         Assert.Equal(34, Manager.GetUserCurrentAge());
         Assert.Equal(2, Manager.Providers.Count);
 
-        RemoteConfigFeed.Of(s.World).RaiseLoaded(null);
+        RaiseLoaded(s.World, null);
         s.H.Step();
         Assert.Empty(s.World.FindObjectsOfType<ConsentManager>());
     }

@@ -47,31 +47,30 @@ public sealed class AdNetworkTests
         using var s = Screens(Settings());
         s.Seconds(2f);
         var m = Manager;
-        var feed = RemoteConfigFeed.Of(s.World);
-        Assert.Equal(NetworkType.Admob, m.interstitialNetworkType);
+                Assert.Equal(NetworkType.Admob, m.interstitialNetworkType);
         Assert.True(m.CheckInterstitialIsAvailable());
 
         // To MAX: AdMob stops serving at once; MAX was not set up for interstitials at its start, so none this run.
-        feed.RaiseUpdated(new FakeConfig(("interstitial", 2L)));
+        RaiseUpdated(s.World, Config(("interstitial", 2L)));
         Assert.Equal(NetworkType.Applovin, m.interstitialNetworkType);
         Assert.False(m.CheckInterstitialIsAvailable());
         s.Seconds(2f);
         Assert.False(m.CheckInterstitialIsAvailable());
 
         // Values that are not a network leave the field alone.
-        feed.RaiseUpdated(new FakeConfig(("interstitial", 7L)));
-        feed.RaiseUpdated(new FakeConfig(("interstitial", "two")));
+        RaiseUpdated(s.World, Config(("interstitial", 7L)));
+        RaiseUpdated(s.World, Config(("interstitial", "two")));
         Assert.Equal(NetworkType.Applovin, m.interstitialNetworkType);
 
         // Back to AdMob: its loaded ad is served again.
-        feed.RaiseUpdated(new FakeConfig(("interstitial", 1L)));
+        RaiseUpdated(s.World, Config(("interstitial", 1L)));
         Assert.True(m.CheckInterstitialIsAvailable());
         m.ShowInterstitial(null, null, null, null);
         s.H.Step();
         Assert.StartsWith("AdMob interstitial", s.Sim().Shown.Last());
 
         // A later loaded event re-reads the networks but never makes the providers twice.
-        feed.RaiseLoaded(new FakeConfig(("reward", 1L)));
+        RaiseLoaded(s.World, Config(("reward", 1L)));
         Assert.Equal(NetworkType.Admob, m.rewardedNetworkType);
         Assert.Equal(2, m.Providers.Count);
         Assert.Single(m.GameObject.GetComponents<MaxAdsProvider>());

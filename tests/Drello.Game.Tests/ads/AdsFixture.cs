@@ -2,32 +2,12 @@ using System.Text.Json;
 using Drello.Engine;
 using Drello.Game.Ads;
 using Drello.Game.Ads.Sdk;
+using Drello.Game.Online;
+using Drello.Game.Online.Backend;
 using Drello.Game.Tests.Support;
 using Drello.Game.Tests.UI;
 
 namespace Drello.Game.Tests.Ads;
-
-/// <summary>A remote configuration of fixed values.</summary>
-internal sealed class FakeConfig(params (string Key, object Value)[] values) : IRemoteConfigValues
-{
-    private readonly Dictionary<string, object> _values = values.ToDictionary(v => v.Key, v => v.Value);
-
-    public bool ContainsKey(string key) => _values.ContainsKey(key);
-
-    public bool TryGetLong(string key, out long value)
-    {
-        value = 0;
-        if (!_values.TryGetValue(key, out var v)) return false;
-        switch (v)
-        {
-            case int i: value = i; return true;
-            case long l: value = l; return true;
-            default: return false;
-        }
-    }
-
-    public bool GetBool(string key) => _values.TryGetValue(key, out var v) && v is true;
-}
 
 /// <summary>The game's screens with a simulator of chosen behaviour and ads-manager settings.</summary>
 internal static class AdsFixture
@@ -51,6 +31,28 @@ internal static class AdsFixture
         }, unlockedPages: unlockedPages);
 
     public static AdsManager Manager => AdsManager.Instance!;
+
+    /// <summary>A remote configuration holding these values (long, bool or string).</summary>
+    public static RemoteConfig Config(params (string Key, object Value)[] values) =>
+        new(new ConfigDocument(1, values.ToDictionary(v => v.Key, v => v.Value switch
+        {
+            long l => ConfigValue.Of(l),
+            int i => ConfigValue.Of(i),
+            bool b => ConfigValue.Of(b),
+            _ => ConfigValue.Of(v.Value.ToString()!),
+        })));
+
+    /// <summary>The remote configuration's loaded event, as the configuration manager raises it.</summary>
+    public static void RaiseLoaded(World world, RemoteConfig? config)
+    {
+        foreach (var call in StaleCallbacks.Live(RemoteConfigManager.FirebaseRemoteConfigLoadedEvent, world)) call(config);
+    }
+
+    /// <summary>The remote configuration's updated event.</summary>
+    public static void RaiseUpdated(World world, RemoteConfig config)
+    {
+        foreach (var call in StaleCallbacks.Live(RemoteConfigManager.FirebaseRemoteConfigUpdatedEvent, world)) call(config);
+    }
 
     public static AdNetworkSimulator Sim(this ScreenHarness s) => AdNetworkSimulator.Of(s.World);
 

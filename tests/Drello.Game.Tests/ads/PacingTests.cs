@@ -15,7 +15,7 @@ public sealed class PacingTests
     {
         var s = Screens(settings);
         s.Seconds(1f);
-        RemoteConfigFeed.Of(s.World).RaiseLoaded(new FakeConfig(periods));
+        RaiseLoaded(s.World, Config(periods));
         s.World.Scenes.LoadScene(SceneNames.MainIndex);
         s.H.Step(3);
         return s;
@@ -172,7 +172,8 @@ public sealed class PacingTests
 
         Assert.Equal(1, s.H.Store.GetInt("Page 2"));
         Assert.Equal(2, s.H.Store.GetInt("PagesUnlocked"));
-        Assert.Contains("Reward AD Shown On Page Unlock", s.H.Analytics);
+        // Sent with its five blanks as underscores.
+        Assert.Contains("Reward_AD_Shown_On_Page_Unlock", s.H.Analytics);
         Assert.False(cover.ActiveInHierarchy);
         // Page 3 stays locked.
         Assert.True(s.Find("PageLock 3")!.Transform.GetChild(0).GameObject.ActiveSelf);

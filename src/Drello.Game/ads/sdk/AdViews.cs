@@ -3,6 +3,7 @@ using Drello.Engine;
 using Drello.Engine.Mathematics;
 using Drello.Engine.Rendering;
 using Drello.Engine.UI;
+using Drello.Game.Content;
 
 namespace Drello.Game.Ads.Sdk;
 
@@ -37,7 +38,7 @@ public sealed class AdViews
     /// <summary>The full-screen ads now open.</summary>
     public IEnumerable<FullScreenAdView> OpenFullScreen => _sim.World.FindObjectsOfType<FullScreenAdView>();
 
-    private static Sprite Art(string name, float w, float h) => new($"ui/{name}", w, h) { Name = name };
+    private static Sprite Art(ArtPicture picture) => picture.Sprite(picture.Path[(picture.Path.LastIndexOf('/') + 1)..]);
 
     private Transform Parent(Transform? given, ref GameObject? own, string name)
     {
@@ -62,7 +63,7 @@ public sealed class AdViews
     private static void Badge(Transform parent, string network, AdFormat format, Vector2 anchor, Vector2 position, float scale = 1f)
     {
         var size = new Vector2(560, 100) * scale;
-        var badge = UiBuilder.Image(parent, "TestAdBadge", Art("ad_badge", 360, 100), Color.White, size);
+        var badge = UiBuilder.Image(parent, "TestAdBadge", Art(ArtIndex.Ui.AdBadge), Color.White, size);
         badge.Type = ImageType.Sliced;
         badge.SliceBorder = new Vector4(48, 48, 48, 48);
         badge.RaycastTarget = false;
@@ -97,23 +98,23 @@ public sealed class AdViews
         var root = canvas.GameObject;
         var view = root.AddComponent(new FullScreenAdView { format = format, seconds = seconds, report = report });
 
-        var back = UiBuilder.Image(root.Transform, "Backdrop", Art("ad_backdrop", 1080, 1920), Color.White);
+        var back = UiBuilder.Image(root.Transform, "Backdrop", Art(ArtIndex.Ui.AdBackdrop), Color.White);
         back.RectTransform.Stretch(-40f);
 
         Badge(root.Transform, network, format, new Vector2(0.5f, 1f), new Vector2(0, -110));
 
-        var card = UiBuilder.Image(root.Transform, "AdCard", Art("ad_card", 900, 750), Color.White, new Vector2(900, 1040));
+        var card = UiBuilder.Image(root.Transform, "AdCard", Art(ArtIndex.Ui.AdCard), Color.White, new Vector2(900, 1040));
         card.Type = ImageType.Sliced;
         card.SliceBorder = new Vector4(80, 80, 80, 80);
         card.RaycastTarget = false;
         card.RectTransform.Place(Center, new Vector2(900, 1040), new Vector2(0, -20));
-        var tile = UiBuilder.Image(card.Transform, "AppTile", Art("ad_app_tile", 400, 400), Color.White, new Vector2(340, 340));
+        var tile = UiBuilder.Image(card.Transform, "AppTile", Art(ArtIndex.Ui.AdAppTile), Color.White, new Vector2(340, 340));
         tile.RaycastTarget = false;
         tile.RectTransform.Place(Center, new Vector2(340, 340), new Vector2(0, 250));
         Label(card.Transform, "AppName", "Quiet Hills", 66f, Ink).RectTransform.Place(Center, new Vector2(800, 90), new Vector2(0, 20));
         var blurb = Label(card.Transform, "Blurb", format == AdFormat.Rewarded ? "Watch to the end to earn your reward." : "A gentle garden game. This is a test ad.", 40f, InkSoft);
         blurb.RectTransform.Place(Center, new Vector2(760, 120), new Vector2(0, -80));
-        var cta = UiBuilder.Button(card.Transform, "AdClickButton", Art("btn_pill_base_teal", 480, 160), null, view.Click, new Vector2(440, 146));
+        var cta = UiBuilder.Button(card.Transform, "AdClickButton", Art(ArtIndex.Ui.BtnPillBaseTeal), null, view.Click, new Vector2(440, 146));
         cta.RectTransform.Place(Center, new Vector2(440, 146), new Vector2(0, -270));
         var ctaLabel = Label(cta.Transform, "Label", "Learn More", 56f, Color.White);
         ctaLabel.RectTransform.Stretch();
@@ -121,17 +122,17 @@ public sealed class AdViews
         Label(card.Transform, "AdUnit", adUnitId, 28f, InkSoft).RectTransform.Place(Center, new Vector2(800, 50), new Vector2(0, -440));
 
         // Close (and, before it may be used, the seconds left) at the top right.
-        var close = UiBuilder.Button(root.Transform, "AdCloseButton", Art("btn_close", 200, 200), null, view.Close, new Vector2(130, 130));
+        var close = UiBuilder.Button(root.Transform, "AdCloseButton", Art(ArtIndex.Ui.BtnClose), null, view.Close, new Vector2(130, 130));
         close.RectTransform.Place(new Vector2(1, 1), new Vector2(130, 130), new Vector2(-95, -230));
         view.closeButton = close.GameObject;
         if (format == AdFormat.Rewarded)
         {
-            var bar = UiBuilder.Image(root.Transform, "RewardTrack", Art("ad_strip", 1080, 180), new Color(1, 1, 1, 0.35f), new Vector2(760, 70));
+            var bar = UiBuilder.Image(root.Transform, "RewardTrack", Art(ArtIndex.Ui.AdStrip), new Color(1, 1, 1, 0.35f), new Vector2(760, 70));
             bar.Type = ImageType.Sliced;
             bar.SliceBorder = new Vector4(40, 40, 40, 40);
             bar.RaycastTarget = false;
             bar.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(760, 70), new Vector2(0, 300));
-            var fill = UiBuilder.Image(bar.Transform, "RewardProgress", Art("ad_badge", 360, 100), Color.White, new Vector2(760, 70));
+            var fill = UiBuilder.Image(bar.Transform, "RewardProgress", Art(ArtIndex.Ui.AdBadge), Color.White, new Vector2(760, 70));
             fill.Type = ImageType.Filled;
             fill.FillMethod = FillMethod.Horizontal;
             fill.FillAmount = 0f;
@@ -144,7 +145,7 @@ public sealed class AdViews
         }
         else
         {
-            var ring = UiBuilder.Image(root.Transform, "AdCountdownRing", Art("btn_round_base_plum", 200, 200), Color.White, new Vector2(130, 130));
+            var ring = UiBuilder.Image(root.Transform, "AdCountdownRing", Art(ArtIndex.Ui.BtnRoundBasePlum), Color.White, new Vector2(130, 130));
             ring.RaycastTarget = false;
             ring.RectTransform.Place(new Vector2(1, 1), new Vector2(130, 130), new Vector2(-95, -230));
             var count = Label(ring.Transform, "AdCountdown", "", 60f, Color.White);
@@ -166,12 +167,12 @@ public sealed class AdViews
         var canvas = UiBuilder.Canvas("Banner " + network, null, BannerOrder);
         var root = canvas.GameObject;
         var size = adaptive ? new Vector2(1080, 180) : new Vector2(960, 150);
-        var strip = UiBuilder.Button(root.Transform, "AdBannerButton", Art("ad_strip", 1080, 180), null, onClick, size);
+        var strip = UiBuilder.Button(root.Transform, "AdBannerButton", Art(ArtIndex.Ui.AdStrip), null, onClick, size);
         var image = (Image)strip.TargetGraphic!;
         image.Type = ImageType.Sliced;
         image.SliceBorder = new Vector4(50, 50, 50, 50);
         Place(strip.RectTransform, position, size, 0f);
-        var tile = UiBuilder.Image(strip.Transform, "AppTile", Art("ad_app_tile", 400, 400), Color.White, new Vector2(size.Y - 40, size.Y - 40));
+        var tile = UiBuilder.Image(strip.Transform, "AppTile", Art(ArtIndex.Ui.AdAppTile), Color.White, new Vector2(size.Y - 40, size.Y - 40));
         tile.RaycastTarget = false;
         tile.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(size.Y - 40, size.Y - 40), new Vector2(size.Y / 2 + 10, 0));
         var name = Label(strip.Transform, "AppName", "Quiet Hills — a gentle garden game", adaptive ? 40f : 34f, Ink);
@@ -190,17 +191,17 @@ public sealed class AdViews
         var canvas = UiBuilder.Canvas("MRec " + network, null, BannerOrder + 1);
         var root = canvas.GameObject;
         var size = new Vector2(900, 750);
-        var card = UiBuilder.Image(root.Transform, "MRecCard", Art("ad_card", 900, 750), Color.White, size);
+        var card = UiBuilder.Image(root.Transform, "MRecCard", Art(ArtIndex.Ui.AdCard), Color.White, size);
         Place(card.RectTransform, position, size, 190f);
         Badge(card.Transform, network, AdFormat.MRec, new Vector2(0.5f, 1f), new Vector2(0, -80), 0.9f);
-        var tile = UiBuilder.Image(card.Transform, "AppTile", Art("ad_app_tile", 400, 400), Color.White, new Vector2(260, 260));
+        var tile = UiBuilder.Image(card.Transform, "AppTile", Art(ArtIndex.Ui.AdAppTile), Color.White, new Vector2(260, 260));
         tile.RaycastTarget = false;
         tile.RectTransform.Place(Center, new Vector2(260, 260), new Vector2(-220, 10));
         var name = Label(card.Transform, "AppName", "Quiet Hills", 56f, Ink);
         name.RectTransform.Place(Center, new Vector2(420, 80), new Vector2(170, 60));
         var blurb = Label(card.Transform, "Blurb", "A gentle garden game.", 36f, InkSoft);
         blurb.RectTransform.Place(Center, new Vector2(420, 70), new Vector2(170, -20));
-        var cta = UiBuilder.Button(card.Transform, "AdMRecButton", Art("btn_pill_base_teal", 480, 160), null, () => _sim.World.Log.Info("AdNetworkSimulator: MREC clicked."), new Vector2(380, 124));
+        var cta = UiBuilder.Button(card.Transform, "AdMRecButton", Art(ArtIndex.Ui.BtnPillBaseTeal), null, () => _sim.World.Log.Info("AdNetworkSimulator: MREC clicked."), new Vector2(380, 124));
         cta.RectTransform.Place(Center, new Vector2(380, 124), new Vector2(0, -230));
         var ctaLabel = Label(cta.Transform, "Label", "Install", 50f, Color.White);
         ctaLabel.RectTransform.Stretch();
@@ -217,16 +218,16 @@ public sealed class AdViews
         var parent = Parent(FullScreenParent, ref _ownFullScreen, "AdNetworkFullScreen");
         var canvas = UiBuilder.Canvas("AdConsentForm", null, ConsentFormOrder);
         var root = canvas.GameObject;
-        var veil = UiBuilder.Image(root.Transform, "Veil", Art("veil", 64, 64), Color.White);
+        var veil = UiBuilder.Image(root.Transform, "Veil", Art(ArtIndex.Ui.Veil), Color.White);
         veil.RectTransform.Stretch(-40f);
-        var card = UiBuilder.Image(root.Transform, "Card", Art("ad_card", 900, 750), Color.White, new Vector2(900, 820));
+        var card = UiBuilder.Image(root.Transform, "Card", Art(ArtIndex.Ui.AdCard), Color.White, new Vector2(900, 820));
         card.Type = ImageType.Sliced;
         card.SliceBorder = new Vector4(80, 80, 80, 80);
         card.RectTransform.Place(Center, new Vector2(900, 820), Vector2.Zero);
         Label(card.Transform, "Title", network + " asks for your consent", 52f, Ink).RectTransform.Place(Center, new Vector2(800, 90), new Vector2(0, 280));
         var text = Label(card.Transform, "Message", "Test ads in this game may use a device identifier to measure what was shown. This is the network's own consent form (simulated).", 38f, InkSoft);
         text.RectTransform.Place(Center, new Vector2(760, 300), new Vector2(0, 40));
-        var agree = UiBuilder.Button(card.Transform, "AdConsentAgreeButton", Art("btn_pill_base_leaf", 480, 160), null, () =>
+        var agree = UiBuilder.Button(card.Transform, "AdConsentAgreeButton", Art(ArtIndex.Ui.BtnPillBaseLeaf), null, () =>
         {
             root.Destroy();
             onAgreed();

@@ -15,7 +15,7 @@ namespace Drello.Game.Content.Scenes;
 
 /// <summary>
 /// The first scene: the managers that live for the whole run (each on its own object, kept across
-/// loads: the bus, the transition with its cover, the audio controller, analytics) and the splash picture, which stays until the switch to the main scene.
+/// loads: the bus, the transition with its cover, the audio controller, analytics, remote configuration) and the splash picture, which stays until the switch to the main scene.
 /// </summary>
 public static class SplashScene
 {
@@ -26,6 +26,12 @@ public static class SplashScene
 
     /// <summary>The transition's window shapes, each drawn as a cover with that window cut out.</summary>
     public static readonly string[] WindowShapes = ["star", "heart", "circle", "cloud", "flower"];
+
+    private static readonly ArtPicture[] Covers =
+    [
+        ArtIndex.Transition.CoverStar, ArtIndex.Transition.CoverHeart, ArtIndex.Transition.CoverCircle,
+        ArtIndex.Transition.CoverCloud, ArtIndex.Transition.CoverFlower,
+    ];
 
     /// <param name="switchSeconds">Seconds before the main scene loads (the ads manager makes the switch).</param>
     public static void Build(Scene scene, int switchSeconds)
@@ -41,11 +47,12 @@ public static class SplashScene
         var (cover, window) = IrisCover.Build(fadingObject.Transform, CoverColor, FadingEffect.OpenScale);
         fading.fadingEffect = cover;
         fading.mask = window;
-        fading.maskSprites = WindowShapes.Select(n => new Sprite("transition/cover_" + n, 512, 512) { Name = n }).ToArray();
+        fading.maskSprites = WindowShapes.Select((n, i) => Covers[i].Sprite(n)).ToArray();
         world.Attach(fadingObject);
 
         world.Attach(GameSfxController.Create(world));
-        Root(world, "AnalyticsManager", new AnalyticsManager());
+        Root(world, "AnalyticsManager", new AnalyticsManager { analyticsEnvironment = AnalyticsManager.AnalyticsEnvironment.Release });
+        Root(world, "RemoteConfigManager", new RemoteConfigManager { enableRemoteConfigLogs = true });
 
         // The ads manager: sound activities hide its first child (the banners and medium rectangles);
         // full-screen ads go under the second, which stays.
@@ -58,18 +65,11 @@ public static class SplashScene
         ads.AddComponent(AdsSceneSettings.Create(world, switchSeconds));
         world.Attach(ads);
         world.Scenes.DontDestroyOnLoad(ads);
-        var standIn = new GameObject("RemoteConfigStandIn");
-        standIn.AddComponent(new RemoteConfigStandIn());
-        world.Attach(standIn);
-        world.Scenes.DontDestroyOnLoad(standIn);
 
-        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
-        cam.Transform.Position = new Vector3(0, 0, -10);
-        cam.AddComponent(new Camera { OrthographicSize = 9.6f, BackgroundColor = Cream });
-        world.Attach(cam);
+        SceneKit.MainCamera(world);
 
         var logo = new GameObject("Logo");
-        logo.AddComponent(new SpriteRenderer { Sprite = new Sprite("splash/logo", 1080, 1920) });
+        logo.AddComponent(new SpriteRenderer { Sprite = ArtIndex.Splash.Logo.Sprite() });
         world.Attach(logo);
     }
 

@@ -5,6 +5,7 @@ using Drello.Engine.Rendering;
 using Drello.Engine.UI;
 using Drello.Game.Ads;
 using static Drello.Game.Content.UI.UiKit;
+using Ui = Drello.Game.Content.ArtIndex.Ui;
 
 namespace Drello.Game.Content.UI;
 
@@ -19,10 +20,10 @@ public static class AdsUi
     /// <summary>The consent dialogue with its age slider (0 … 99 whole years).</summary>
     public static ObjectTemplate ConsentDialogue() => new("ConsentDialogue", () =>
     {
-        var (screen, card) = Popup(null, "ConsentDialogue", Order, "panel_header_ribbon_teal", "Before We Start", new Vector2(900, 1160), Vector2.Zero);
+        var (screen, card) = Popup(null, "ConsentDialogue", Order, Ui.PanelHeaderRibbonTeal, "Before We Start", new Vector2(900, 1160), Vector2.Zero);
         screen.SetActive(true);
         var consent = screen.AddComponent(new ConsentManager { consentDialogue = screen });
-        Picture(card.Transform, "Badge", Art("badge_ad", 84, 84), new Vector2(120, 120), Center, new Vector2(0, 380));
+        Picture(card.Transform, "Badge", Art(Ui.BadgeAd), new Vector2(120, 120), Center, new Vector2(0, 380));
         var message = Caption(card.Transform, "Message", "Drello is free thanks to ads. Tell us your age so the ads we show suit you.", 42f, InkSoft);
         message.RectTransform.Place(Center, new Vector2(760, 170), new Vector2(0, 220));
         var age = Caption(card.Transform, "AgeCounter", "0 Year(s) old", 58f, Ink);
@@ -30,7 +31,7 @@ public static class AdsUi
         consent.ageCounter = age;
 
         var slider = UiBuilder.Slider(card.Transform, "ConsentAgeSlider", 0f, 99f, 0f, new Vector2(680, 90),
-            Art("slide_track", 860, 170), Art("btn_pill_base_teal", 480, 160), Art("slide_knob", 160, 160));
+            Art(Ui.SlideTrack), Art(Ui.BtnPillBaseTeal), Art(Ui.SlideKnob));
         slider.WholeNumbers = true;
         slider.RectTransform.Place(Center, new Vector2(680, 90), new Vector2(0, -20));
         if (slider.HandleRect != null)
@@ -40,12 +41,12 @@ public static class AdsUi
         }
         slider.OnValueChanged.AddListener(consent.OnSliderValueChange);
 
-        var go = Pill(card.Transform, "ConsentContinueButton", "leaf", "Continue", new Vector2(480, 160), Center, new Vector2(0, -190), consent.OnConsentButtonPressed, 62f);
+        var go = Pill(card.Transform, "ConsentContinueButton", Ui.BtnPillBaseLeaf, "Continue", new Vector2(480, 160), Center, new Vector2(0, -190), consent.OnConsentButtonPressed, 62f);
         consent.continueButton = go;
         go.Interactable = false;
 
-        var privacy = Pill(card.Transform, "PrivacyPolicyButton", "plum", "Privacy Policy", new Vector2(340, 110), Center, new Vector2(-185, -370), consent.OnPrivacyPolicyButtonClicked, 38f);
-        var terms = Pill(card.Transform, "TermsOfUseButton", "plum", "Terms of Use", new Vector2(340, 110), Center, new Vector2(185, -370), consent.OnTermsOfUserButtonClicked, 38f);
+        var privacy = Pill(card.Transform, "PrivacyPolicyButton", Ui.BtnPillBasePlum, "Privacy Policy", new Vector2(340, 110), Center, new Vector2(-185, -370), consent.OnPrivacyPolicyButtonClicked, 38f);
+        var terms = Pill(card.Transform, "TermsOfUseButton", Ui.BtnPillBasePlum, "Terms of Use", new Vector2(340, 110), Center, new Vector2(185, -370), consent.OnTermsOfUserButtonClicked, 38f);
         _ = privacy;
         _ = terms;
         return screen;
@@ -55,7 +56,7 @@ public static class AdsUi
     public static ObjectTemplate NoRewardNotice() => new("NoRewardAdPanel", () =>
     {
         var canvas = UiBuilder.Canvas("NoRewardAdPanel", null, Order + 5);
-        var toast = UiBuilder.Image(canvas.Transform, "Toast", Art("toast", 760, 150), Color.White, new Vector2(900, 170));
+        var toast = UiBuilder.Image(canvas.Transform, "Toast", Art(Ui.Toast), Color.White, new Vector2(900, 170));
         toast.Type = ImageType.Sliced;
         toast.SliceBorder = new Vector4(75, 60, 75, 60);
         toast.RaycastTarget = false;
@@ -73,14 +74,14 @@ public static class AdsUi
     /// </summary>
     public static ObjectTemplate ConnectivityPanel() => new("InternetConnectivityPanel", () =>
     {
-        var (screen, card) = Popup(null, "InternetConnectivityPanel", Order, "panel_header_ribbon_plum", "You're Offline", new Vector2(860, 900), Vector2.Zero);
+        var (screen, card) = Popup(null, "InternetConnectivityPanel", Order, Ui.PanelHeaderRibbonPlum, "You're Offline", new Vector2(860, 900), Vector2.Zero);
         screen.SetActive(true);
         var button = screen.AddComponent(new InternetConnectivity());
-        Picture(card.Transform, "NoConnection", Art("no_connection", 300, 300), new Vector2(240, 240), Center, new Vector2(0, 190));
+        Picture(card.Transform, "NoConnection", Art(Ui.NoConnection), new Vector2(240, 240), Center, new Vector2(0, 190));
         var text = Caption(card.Transform, "Message", "The game is paused until the connection is back.", 42f, InkSoft);
         text.RectTransform.Place(Center, new Vector2(700, 130), new Vector2(0, -5));
-        Pill(card.Transform, "TryAgainButton", "teal", "Try Again", new Vector2(480, 160), Center, new Vector2(0, -175), button.OnTryAgainButtonPressed, 62f);
-        Round(card.Transform, "ConnectivityCloseButton", "btn_close", 120, new Vector2(1, 1), new Vector2(-30, -30), button.OnPlayOfflinePressed);
+        Pill(card.Transform, "TryAgainButton", Ui.BtnPillBaseTeal, "Try Again", new Vector2(480, 160), Center, new Vector2(0, -175), button.OnTryAgainButtonPressed, 62f);
+        Round(card.Transform, "ConnectivityCloseButton", Ui.BtnClose, 120, new Vector2(1, 1), new Vector2(-30, -30), button.OnPlayOfflinePressed);
         return screen;
     });
 }

@@ -62,7 +62,7 @@ public sealed class UIManager : Component
     private bool _holdAfterRoute, _levelHeldForAd;
     private GameManager.GameState _stateBeforeAd = GameManager.GameState.Gameplay;
 
-    public static UIManager Instance { get; private set; } = null!;
+    public static UIManager? Instance { get; private set; }
 
     /// <summary>How often the fail sound has been started (tests and the run report read it).</summary>
     public int FailSoundPlays { get; private set; }
@@ -357,9 +357,9 @@ public sealed class UIManager : Component
         var config = AdsManager.Instance is { IsAlive: true } ads ? ads.FirebaseRemoteConfigObject : null;
         if (config == null) return;
         // A key the configuration does not hold leaves that period at its start value.
-        if (config.TryGetLong("drelloNextLevelAdCount", out long next)) _nextLevelAdCount = next;
-        if (config.TryGetLong("drelloRestartedLevelAdCount", out long restart)) _restartedLevelAdCount = restart;
-        if (config.TryGetLong("drelloHomeLevelAdCount", out long home)) _homeLevelAdCount = home;
+        _nextLevelAdCount = config.GetLong("drelloNextLevelAdCount", _nextLevelAdCount);
+        _restartedLevelAdCount = config.GetLong("drelloRestartedLevelAdCount", _restartedLevelAdCount);
+        _homeLevelAdCount = config.GetLong("drelloHomeLevelAdCount", _homeLevelAdCount);
     }
 
     /// <summary>Runs behind the cover of next, before "OnNextButtonClicked".</summary>
@@ -463,6 +463,6 @@ public sealed class UIManager : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null!;
+        if (Instance == this) Instance = null;
     }
 }
