@@ -156,6 +156,7 @@ public sealed class DrelloGame : IGameDefinition
                 ["requests"] = sim.Requests.ToList(),
                 ["shown"] = sim.Shown.ToList(),
                 ["open"] = sim.Views.OpenFullScreen.Select(v => v.Name).ToList(),
+                ["consentDialogue"] = w.FindObjectOfType<ConsentManager>() != null,
                 ["timeScale"] = w.Time.TimeScale,
             }
             : null;

@@ -64,11 +64,11 @@ public class HeadlessRunTests
     [Fact]
     public void WithoutALevelTheSplashGivesWayToTheMainSceneAfterItsSwitchTime()
     {
-        // The ads manager switches 3 s after it wakes (the default ads file fills, but the switch does not wait for an ad).
-        var early = Run(170, level: null);
+        // The ads manager switches 4 s after it wakes (the default ads file fills, but the switch does not wait for an ad).
+        var early = Run(230, level: null);
         Assert.Null(early["savedLevelNumber"]);
 
-        var later = Run(200, level: null);
+        var later = Run(260, level: null);
         Assert.Equal(0, later["savedLevelNumber"]!.GetValue<int>());
         Assert.Equal("MainMenu", later["gameState"]!.GetValue<string>());
         Assert.Null(later["liveLevel"]);

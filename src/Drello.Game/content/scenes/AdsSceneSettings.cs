@@ -14,7 +14,7 @@ namespace Drello.Game.Content.Scenes;
 public static class AdsSceneSettings
 {
     /// <summary>Seconds the splash stays before the main scene: long enough to see the logo and an app-open ad, short for a desktop player.</summary>
-    public const int SplashSwitchSeconds = 3;
+    public const int SplashSwitchSeconds = 4;
 
     public static AdsManager Create(World world, int switchSeconds)
     {
