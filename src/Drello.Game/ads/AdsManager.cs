@@ -116,6 +116,10 @@ public sealed class AdsManager : Component
     /// <summary>The providers in the order they are asked.</summary>
     public IReadOnlyList<IAdsProvider> Providers => _adsProviders;
 
+    /// <summary>Design pixels that a banner now shown takes at the top and bottom edges, so screens can keep their controls clear of it.</summary>
+    public (float Top, float Bottom) BannerInsets =>
+        World is { } w && w.Services.TryGet<AdNetworkSimulator>() is { } sim ? (sim.Views.InsetTop, sim.Views.InsetBottom) : (0f, 0f);
+
     /// <summary>True while a full-screen ad (interstitial, rewarded, app-open) is on screen.</summary>
     public bool IsFullScreenAdOpen => World is { } w && AdNetworkSimulator.Of(w).Views.OpenFullScreen.Any();
 

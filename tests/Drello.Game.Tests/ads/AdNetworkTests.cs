@@ -221,11 +221,17 @@ public sealed class AdNetworkTests
         else Assert.True(Manager.GetComponent<MaxAdsProvider>()!.BannerVisible);
         var strip = s.Find("AdBannerButton")!.GetComponent<Drello.Engine.UI.RectTransform>()!;
         Assert.Equal(0f, strip.AnchorMin.Y);
+        // The menu's bottom row stands clear of the banner, its top buttons where they were.
+        Drello.Engine.UI.RectTransform At(string name) => s.Find(name)!.GetComponent<Drello.Engine.UI.RectTransform>()!;
+        Assert.Equal(175f + 180f, At("PlayButton").AnchoredPosition.Y);
+        Assert.Equal(-100f, At("SettingsButton").AnchoredPosition.Y);
 
         Manager.ShowBannerAtTop();
         s.Seconds(1f);
         strip = s.Find("AdBannerButton")!.GetComponent<Drello.Engine.UI.RectTransform>()!;
         Assert.Equal(1f, strip.AnchorMin.Y);
+        Assert.Equal(175f, At("PlayButton").AnchoredPosition.Y);
+        Assert.Equal(-100f - 180f, At("SettingsButton").AnchoredPosition.Y);
         Assert.Single(s.World.FindObjectsOfType<Drello.Engine.UI.Canvas>(), c => c.Name.StartsWith("Banner "));
     }
 

@@ -25,6 +25,7 @@ public sealed class AdViews
     private static readonly Vector2 Center = new(0.5f, 0.5f);
 
     private readonly AdNetworkSimulator _sim;
+    private readonly List<(BannerAdView View, AdViewPosition Position, float Height)> _strips = new();
     private GameObject? _ownBanners, _ownFullScreen;
 
     internal AdViews(AdNetworkSimulator sim) => _sim = sim;
@@ -34,6 +35,21 @@ public sealed class AdViews
 
     /// <summary>Where full-screen ads go; a root of the simulator's own when not set.</summary>
     public Transform? FullScreenParent { get; set; }
+
+    /// <summary>Design pixels a banner now drawn at the top edge takes (0 when none).</summary>
+    public float InsetTop => Inset(AdViewPosition.TopCenter);
+
+    /// <summary>Design pixels a banner now drawn at the bottom edge takes (0 when none).</summary>
+    public float InsetBottom => Inset(AdViewPosition.BottomCenter);
+
+    private float Inset(AdViewPosition edge)
+    {
+        _strips.RemoveAll(s => !s.View.Root.IsAlive);
+        float inset = 0;
+        foreach (var (view, position, height) in _strips)
+            if (position == edge && view.Root.ActiveInHierarchy) inset = Math.Max(inset, height);
+        return inset;
+    }
 
     /// <summary>The full-screen ads now open.</summary>
     public IEnumerable<FullScreenAdView> OpenFullScreen => _sim.World.FindObjectsOfType<FullScreenAdView>();
@@ -181,32 +197,33 @@ public sealed class AdViews
         tag.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(size.X - size.Y - 40, 44), new Vector2(size.Y + (size.X - size.Y - 40) / 2, -30), Center);
         _sim.World.Attach(root, parent);
         _sim.RecordShown(network, AdFormat.Banner, adUnitId);
-        return new BannerAdView(root, image);
+        var banner = new BannerAdView(root, image);
+        _strips.Add((banner, position, size.Y));
+        return banner;
     }
 
-    /// <summary>A medium rectangle (300 × 250 in phone points, three design pixels each) at one of nine places.</summary>
+    /// <summary>A medium rectangle (300 × 250 in phone points, two design pixels each) at one of nine places.</summary>
     public BannerAdView CreateMRec(string network, string adUnitId, AdViewPosition position)
     {
         var parent = Parent(BannerParent, ref _ownBanners, "AdNetworkBanners");
         var canvas = UiBuilder.Canvas("MRec " + network, null, BannerOrder + 1);
         var root = canvas.GameObject;
-        var size = new Vector2(900, 750);
+        var size = new Vector2(600, 500);
         var card = UiBuilder.Image(root.Transform, "MRecCard", Art(ArtIndex.Ui.AdCard), Color.White, size);
+        card.Type = ImageType.Sliced;
+        card.SliceBorder = new Vector4(70, 70, 70, 70);
         Place(card.RectTransform, position, size, 190f);
-        Badge(card.Transform, network, AdFormat.MRec, new Vector2(0.5f, 1f), new Vector2(0, -80), 0.9f);
-        var tile = UiBuilder.Image(card.Transform, "AppTile", Art(ArtIndex.Ui.AdAppTile), Color.White, new Vector2(260, 260));
+        Badge(card.Transform, network, AdFormat.MRec, new Vector2(0.5f, 1f), new Vector2(0, -60), 0.8f);
+        var tile = UiBuilder.Image(card.Transform, "AppTile", Art(ArtIndex.Ui.AdAppTile), Color.White, new Vector2(190, 190));
         tile.RaycastTarget = false;
-        tile.RectTransform.Place(Center, new Vector2(260, 260), new Vector2(-220, 10));
-        var name = Label(card.Transform, "AppName", "Quiet Hills", 56f, Ink);
-        name.RectTransform.Place(Center, new Vector2(420, 80), new Vector2(170, 60));
-        var blurb = Label(card.Transform, "Blurb", "A gentle garden game.", 36f, InkSoft);
-        blurb.RectTransform.Place(Center, new Vector2(420, 70), new Vector2(170, -20));
-        var cta = UiBuilder.Button(card.Transform, "AdMRecButton", Art(ArtIndex.Ui.BtnPillBaseTeal), null, () => _sim.World.Log.Info("AdNetworkSimulator: MREC clicked."), new Vector2(380, 124));
-        cta.RectTransform.Place(Center, new Vector2(380, 124), new Vector2(0, -230));
-        var ctaLabel = Label(cta.Transform, "Label", "Install", 50f, Color.White);
+        tile.RectTransform.Place(Center, new Vector2(190, 190), new Vector2(-160, 20));
+        Label(card.Transform, "AppName", "Quiet Hills", 46f, Ink).RectTransform.Place(Center, new Vector2(300, 70), new Vector2(110, 60));
+        Label(card.Transform, "Blurb", "A gentle garden game.", 30f, InkSoft).RectTransform.Place(Center, new Vector2(300, 60), new Vector2(110, 0));
+        var cta = UiBuilder.Button(card.Transform, "AdMRecButton", Art(ArtIndex.Ui.BtnPillBaseTeal), null, () => _sim.World.Log.Info("AdNetworkSimulator: MREC clicked."), new Vector2(300, 100));
+        cta.RectTransform.Place(Center, new Vector2(300, 100), new Vector2(0, -150));
+        var ctaLabel = Label(cta.Transform, "Label", "Install", 44f, Color.White);
         ctaLabel.RectTransform.Stretch();
-        ctaLabel.RectTransform.OffsetMin = new Vector2(0, 12);
-        Label(card.Transform, "AdUnit", adUnitId, 26f, InkSoft).RectTransform.Place(Center, new Vector2(800, 40), new Vector2(0, -330));
+        ctaLabel.RectTransform.OffsetMin = new Vector2(0, 10);
         _sim.World.Attach(root, parent);
         _sim.RecordShown(network, AdFormat.MRec, adUnitId);
         return new BannerAdView(root, null);

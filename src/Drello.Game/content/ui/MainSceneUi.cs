@@ -9,6 +9,7 @@ using Drello.Engine.Mathematics;
 using Drello.Engine.Physics;
 using Drello.Engine.Rendering;
 using Drello.Engine.UI;
+using Drello.Game.Ads;
 using Drello.Game.Core.Audio;
 using Drello.Game.Core.Levels;
 using Drello.Game.Core.UI;
@@ -72,7 +73,7 @@ public static class MainSceneUi
         var logo = Picture(screen.Transform, "Title", Art(Ui.TitleLogo), new Vector2(760, 304), Top, new Vector2(0, -200));
         logo.GameObject.AddComponent(new Bob { amplitude = 10f, period = 3.2f });
 
-        Round(screen.Transform, "SettingsButton", Ui.BtnSettings, 160, new Vector2(1, 1), new Vector2(-105, -100), settings.ShowSettingPanel);
+        Round(screen.Transform, "SettingsButton", Ui.BtnSettings, 160, new Vector2(1, 1), new Vector2(-105, -100), settings.ShowSettingPanel).GameObject.AddComponent(new BannerSafeArea { top = true });
 
         // The activities panel: the level pages, their dots and the play button.
         var panel = UiBuilder.Image(screen.Transform, "ActivitiesPanel", Art(Ui.Panel), Color.White, new Vector2(980, 1000));
@@ -131,9 +132,10 @@ public static class MainSceneUi
 
         var play = UiBuilder.Button(screen.Transform, "PlayButton", Art(Ui.BtnPlay), null, middle.OnButtonClicked, new Vector2(560, 200));
         play.RectTransform.Place(Bottom, new Vector2(560, 200), new Vector2(0, 175));
+        play.GameObject.AddComponent(new BannerSafeArea());
         play.GameObject.AddComponent(new Pulse { amount = 0.04f, period = 1.6f });
 
-        Round(screen.Transform, "RandomButton", Ui.BtnRandom, 170, Bottom, new Vector2(-400, 175), ui.OnRandomButtonClicked);
+        Round(screen.Transform, "RandomButton", Ui.BtnRandom, 170, Bottom, new Vector2(-400, 175), ui.OnRandomButtonClicked).GameObject.AddComponent(new BannerSafeArea());
         BuildSpecialGamesButton(screen.Transform, special);
 
         root.SetActive(false);
@@ -165,6 +167,7 @@ public static class MainSceneUi
     {
         var holder = UiBuilder.Rect(screen, "SpecialGames", new Vector2(170, 170));
         holder.Place(Bottom, new Vector2(170, 170), new Vector2(400, 175));
+        holder.GameObject.AddComponent(new BannerSafeArea());
         var click = Round(holder.Transform, "SpecialGamesButton", Ui.BtnSpecialGames, 170, Center, Vector2.Zero, () => special.SetActive(true));
         click.Interactable = false;
         var selection = holder.GameObject.AddComponent(new SelectionButton
@@ -264,6 +267,7 @@ public static class MainSceneUi
         var canvas = UiBuilder.Canvas("gameplayMenu", null, 20);
         var root = canvas.GameObject;
         var pill = Picture(root.Transform, "LevelPill", Art(Ui.BtnPillBasePlum), new Vector2(390, 130), Top, new Vector2(0, -95));
+        pill.GameObject.AddComponent(new BannerSafeArea { top = true });
         var title = Caption(pill.Transform, "Caption", "Level 1", 56f, White);
         title.RectTransform.Stretch();
         title.RectTransform.OffsetMin = new Vector2(0, 14);
@@ -271,6 +275,7 @@ public static class MainSceneUi
         root.AddComponent(new EscapePause());
 
         var buttons = UiBuilder.Panel(root.Transform, "gameplayMenuButtons");
+        buttons.GameObject.AddComponent(new BannerSafeArea { top = true });
         var pause = Round(buttons.Transform, "PauseButton", Ui.BtnPause, 150, new Vector2(0, 1), new Vector2(100, -95), ui.OnGamePause);
         Round(buttons.Transform, "HintButton", Ui.BtnHint, 150, new Vector2(1, 1), new Vector2(-100, -95), () => OpenHint(ui));
         // Skip this level for a rewarded video; the badge says a video comes first.
@@ -347,11 +352,13 @@ public static class MainSceneUi
 
     private static void BuildPauseMenu(World world, UIManager ui, GameSetting settings)
     {
-        var (screen, card) = Popup(null, "pauseMenu", 30, Ui.PanelHeaderRibbonTeal, "Paused", new Vector2(820, 900), new Vector2(0, -20));
-        Pill(card.Transform, "ResumeButton", Ui.BtnPillBaseLeaf, "Resume", new Vector2(480, 160), Center, new Vector2(0, 180), ui.OnGameResume, 66f);
-        Pill(card.Transform, "RestartButton", Ui.BtnPillBaseSunny, "Restart", new Vector2(480, 160), Center, new Vector2(0, -10), ui.OnReloadLevel, 66f);
-        Round(card.Transform, "HomeButton", Ui.BtnHome, 150, Center, new Vector2(-120, -230), ui.OnHomeButtonPressed);
-        Round(card.Transform, "SettingsButton", Ui.BtnSettings, 150, Center, new Vector2(120, -230), settings.ShowSettingPanel);
+        var (screen, card) = Popup(null, "pauseMenu", 30, Ui.PanelHeaderRibbonTeal, "Paused", new Vector2(820, 780), new Vector2(0, 230));
+        Pill(card.Transform, "ResumeButton", Ui.BtnPillBaseLeaf, "Resume", new Vector2(480, 160), Center, new Vector2(0, 150), ui.OnGameResume, 66f);
+        Pill(card.Transform, "RestartButton", Ui.BtnPillBaseSunny, "Restart", new Vector2(480, 160), Center, new Vector2(0, -30), ui.OnReloadLevel, 66f);
+        Round(card.Transform, "HomeButton", Ui.BtnHome, 150, Center, new Vector2(-120, -220), ui.OnHomeButtonPressed);
+        Round(card.Transform, "SettingsButton", Ui.BtnSettings, 150, Center, new Vector2(120, -220), settings.ShowSettingPanel);
+        // A medium rectangle under the card for as long as the pause menu is open.
+        new GameObject("PauseMRec", screen.Transform).AddComponent(new MRecBanner { rectBannerPosition = MRecBanner.RectBannerPosition.BottomCenter });
         Attach(world, screen);
         ui.pauseMenu = screen;
     }
