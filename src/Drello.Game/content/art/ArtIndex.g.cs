@@ -18,6 +18,8 @@ public static partial class ArtIndex
         ArtIndex.Levels.Flowers.Hint,
         ArtIndex.Levels.FruitBasket.Hint,
         ArtIndex.Levels.Jigsaw.Hint,
+        ArtIndex.Hints.JigsawBalloon,
+        ArtIndex.Hints.JigsawBeach,
         ArtIndex.Levels.Keys.Hint,
         ArtIndex.Levels.Laundry.Hint,
         ArtIndex.Levels.Shapes.Hint,
@@ -253,6 +255,12 @@ public static partial class ArtIndex
         ArtIndex.Ui.WinBurst,
     ];
 
+    public static class Hints
+    {
+        public static readonly ArtPicture JigsawBalloon = new("hints/jigsaw_balloon", 600, 600);
+        public static readonly ArtPicture JigsawBeach = new("hints/jigsaw_beach", 600, 600);
+    }
+
     public static class Levels
     {
 
@@ -345,6 +353,8 @@ public static partial class ArtIndex
             public static readonly ArtPicture Windowsill = new("levels/flowers/windowsill", 1080, 200);
             /// <summary>The level's art folder with its button icon and hint picture.</summary>
             public static readonly LevelArt Art = new("flowers", Icon, Hint);
+            /// <summary>A planted flower's top-left, in the pot's pixels (its stem goes into the pot).</summary>
+            public static readonly System.Numerics.Vector2 Planted = new(30f, -190f);
         }
 
         public static class FruitBasket
@@ -371,6 +381,8 @@ public static partial class ArtIndex
             public static readonly ArtPicture Board = new("levels/jigsaw/board", 680, 680);
             /// <summary>The level's art folder with its button icon and hint picture.</summary>
             public static readonly LevelArt Art = new("jigsaw", Icon, Hint);
+            /// <summary>The top-left of the picture area in board.svg (600 × 600).</summary>
+            public static readonly System.Numerics.Vector2 BoardPicture = new(40f, 30f);
             /// <summary>The nine pieces row by row (every set is cut alike): the file's top-left in the picture, its size, and its grid cell's centre inside the file.</summary>
             public static readonly (int Row, int Col, float X, float Y, float W, float H, float CellX, float CellY)[] Pieces =
             [
@@ -563,6 +575,8 @@ public static partial class ArtIndex
             public static readonly ArtPicture TileR2C2 = new("levels/swap_tiles/tile_r2_c2", 240, 240);
             /// <summary>The level's art folder with its button icon and hint picture.</summary>
             public static readonly LevelArt Art = new("swap_tiles", Icon, Hint);
+            /// <summary>The top-left of frame.svg's 720 × 720 window, where the picture's tiles go.</summary>
+            public static readonly System.Numerics.Vector2 FrameWindow = new(40f, 40f);
             /// <summary>The nine tiles row by row: the top-left of each 240 × 240 tile in the picture.</summary>
             public static readonly (int Row, int Col, ArtPicture Tile, float X, float Y)[] Tiles =
             [
