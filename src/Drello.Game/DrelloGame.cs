@@ -64,7 +64,7 @@ public sealed class DrelloGame : IGameDefinition
         {
             var settings = AdSimulatorSettings.Load(path, out var error);
             if (settings != null) return settings;
-            world.Log.Error($"AdsManager : the ads file {path} could not be read ({error}); the default ad simulator is used.");
+            world.Log.Warning($"AdsManager : the ads file {path} could not be read ({error}); the default ad simulator is used.");
         }
         var fallback = Path.Combine(AppContext.BaseDirectory, "content", "ads", "simulator.json");
         return File.Exists(fallback) ? AdSimulatorSettings.Load(fallback, out _) ?? new AdSimulatorSettings() : new AdSimulatorSettings();

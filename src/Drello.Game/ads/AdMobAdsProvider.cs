@@ -63,7 +63,7 @@ public sealed class AdMobAdsProvider : Component, IAdsProvider
     {
         if (error != null)
         {
-            Log.Error("Error from OnConsentInfoUpdated Method start : " + error);
+            Log.Warning("Error from OnConsentInfoUpdated Method start : " + error);
             Invoke(nameof(InitializeAds), 3f);
             return;
         }
@@ -71,10 +71,11 @@ public sealed class AdMobAdsProvider : Component, IAdsProvider
         {
             if (formError != null)
             {
-                Log.Error("Error From Load and Show Form Method: " + formError);
+                Log.Warning("Error From Load and Show Form Method: " + formError);
                 Invoke(nameof(InitializeAds), 3f);
             }
             else if (Sdk.CanRequestAds) InitializeAds();
+            else Log.Warning("Google Mobile Ads: the network's consent does not allow ad requests; the network stays off in this run.");
         });
     }
 
@@ -91,7 +92,7 @@ public sealed class AdMobAdsProvider : Component, IAdsProvider
         {
             if (status == null)
             {
-                Log.Error("Google Mobile Ads initialization failed.");
+                Log.Warning("Google Mobile Ads initialization failed.");
                 return;
             }
             _isInitialized = true;
@@ -157,7 +158,7 @@ public sealed class AdMobAdsProvider : Component, IAdsProvider
                 }
                 _isBannerLoaded = true;
                 break;
-            case AdEventType.LoadFailed: Log.Error("Banner view failed to load an ad with error : " + e.ErrorText); break;
+            case AdEventType.LoadFailed: Log.Warning("Banner view failed to load an ad with error : " + e.ErrorText); break;
             case AdEventType.Paid: Log.Info($"Banner view paid {e.ValueMicros} {e.Currency}."); break;
             case AdEventType.Impression: Log.Info("Banner view recorded an impression."); break;
             case AdEventType.Clicked: Log.Info("Banner view was clicked."); break;
@@ -237,7 +238,7 @@ public sealed class AdMobAdsProvider : Component, IAdsProvider
     {
         if (ad == null)
         {
-            Log.Error(error != null ? "Interstitial ad failed to load an ad with error : " + error.ErrorText
+            Log.Warning(error != null ? "Interstitial ad failed to load an ad with error : " + error.ErrorText
                 : "Unexpected error: Interstitial load event fired with null ad and null error.");
             _interstitialTierIndex++;
             if (_interstitialTierIndex < Manager.admobInterstitialID.Count) LoadInterstitialAD();
@@ -268,7 +269,7 @@ public sealed class AdMobAdsProvider : Component, IAdsProvider
             }
             case AdEventType.FailedToShow:
             {
-                Log.Error("Interstitial ad failed to open full screen content with error : " + e.ErrorText);
+                Log.Warning("Interstitial ad failed to open full screen content with error : " + e.ErrorText);
                 var failed = _onFailedInterstitialAdCallBack;
                 ClearInterstitialCallbacks();
                 failed?.Invoke("Interstitial Failed To Show");
@@ -329,7 +330,7 @@ public sealed class AdMobAdsProvider : Component, IAdsProvider
     {
         if (ad == null)
         {
-            Log.Error(error != null ? "Rewarded ad failed to load an ad with error : " + error.ErrorText
+            Log.Warning(error != null ? "Rewarded ad failed to load an ad with error : " + error.ErrorText
                 : "Unexpected error: Rewarded load event fired with null ad and null error.");
             _rewardTierIndex++;
             if (_rewardTierIndex < Manager.admobRewardedID.Count) LoadRewardedAD();
@@ -347,7 +348,7 @@ public sealed class AdMobAdsProvider : Component, IAdsProvider
                 case AdEventType.Clicked: Log.Info("Rewarded ad was clicked."); break;
                 case AdEventType.Opened: Log.Info("Rewarded ad full screen content opened."); break;
                 case AdEventType.Closed: Log.Info("Rewarded ad full screen content closed."); break;
-                case AdEventType.FailedToShow: Log.Error("Rewarded ad failed to open full screen content with error : " + e.ErrorText); break;
+                case AdEventType.FailedToShow: Log.Warning("Rewarded ad failed to open full screen content with error : " + e.ErrorText); break;
             }
         };
     }
@@ -359,7 +360,7 @@ public sealed class AdMobAdsProvider : Component, IAdsProvider
         if (!CheckRewardToShow()) return false;
         if (_rewardedAd == null || !_rewardedAd.CanShowAd())
         {
-            Log.Error("Rewarded ad is not ready yet.");
+            Log.Warning("Rewarded ad is not ready yet.");
             LoadRewardedAD();
             return false;
         }
@@ -394,7 +395,7 @@ public sealed class AdMobAdsProvider : Component, IAdsProvider
         var m = Manager;
         if (ad == null)
         {
-            Log.Error(error != null ? "App open ad failed to load an ad with error : " + error.ErrorText
+            Log.Warning(error != null ? "App open ad failed to load an ad with error : " + error.ErrorText
                 : "Unexpected error: App open ad load event fired with  null ad and null error.");
             _appOpenTierIndex++;
             if (_appOpenTierIndex < m.admobAppOpenID.Count) LoadAppOpenAD();
@@ -422,7 +423,7 @@ public sealed class AdMobAdsProvider : Component, IAdsProvider
             case AdEventType.Impression: Log.Info("App open ad recorded an impression."); break;
             case AdEventType.Clicked: Log.Info("App open ad was clicked."); break;
             case AdEventType.Opened: Log.Info("App open ad full screen content opened."); break;
-            case AdEventType.FailedToShow: Log.Error("App open ad failed to open full screen content with error : " + e.ErrorText); break;
+            case AdEventType.FailedToShow: Log.Warning("App open ad failed to open full screen content with error : " + e.ErrorText); break;
             case AdEventType.Closed:
             {
                 Log.Info("App open ad full screen content closed.");
@@ -453,7 +454,7 @@ public sealed class AdMobAdsProvider : Component, IAdsProvider
             return;
         }
         LoadAppOpenAD();
-        Log.Error("App open ad is not ready yet.");
+        Log.Warning("App open ad is not ready yet.");
     }
 
     private void OnApplicationFocus(bool hasFocus)

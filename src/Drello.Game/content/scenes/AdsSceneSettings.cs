@@ -59,7 +59,7 @@ public static class AdsSceneSettings
             var field = typeof(AdsManager).GetField(name);
             if (field == null || field.IsStatic || field.IsInitOnly || !IsSetting(field.FieldType))
             {
-                log.Error($"AdsManager : the ads file names no setting '{name}'; it is skipped.");
+                log.Warning($"AdsManager : the ads file names no setting '{name}'; it is skipped.");
                 continue;
             }
             try
@@ -68,7 +68,7 @@ public static class AdsSceneSettings
             }
             catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
             {
-                log.Error($"AdsManager : the ads file's value of '{name}' does not fit ({e.Message}); the scene's value stays.");
+                log.Warning($"AdsManager : the ads file's value of '{name}' does not fit ({e.Message}); the scene's value stays.");
             }
         }
     }
