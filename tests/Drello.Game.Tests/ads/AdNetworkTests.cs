@@ -223,7 +223,7 @@ public sealed class AdNetworkTests
         Assert.Equal(0f, strip.AnchorMin.Y);
         // The menu's bottom row stands clear of the banner, its top buttons where they were.
         Drello.Engine.UI.RectTransform At(string name) => s.Find(name)!.GetComponent<Drello.Engine.UI.RectTransform>()!;
-        Assert.Equal(175f + 180f, At("PlayButton").AnchoredPosition.Y);
+        Assert.Equal(175f + 105f, At("PlayButton").AnchoredPosition.Y);
         Assert.Equal(-100f, At("SettingsButton").AnchoredPosition.Y);
 
         Manager.ShowBannerAtTop();
@@ -231,7 +231,7 @@ public sealed class AdNetworkTests
         strip = s.Find("AdBannerButton")!.GetComponent<Drello.Engine.UI.RectTransform>()!;
         Assert.Equal(1f, strip.AnchorMin.Y);
         Assert.Equal(175f, At("PlayButton").AnchoredPosition.Y);
-        Assert.Equal(-100f - 180f, At("SettingsButton").AnchoredPosition.Y);
+        Assert.Equal(-100f - 160f, At("SettingsButton").AnchoredPosition.Y);
         Assert.Single(s.World.FindObjectsOfType<Drello.Engine.UI.Canvas>(), c => c.Name.StartsWith("Banner "));
     }
 

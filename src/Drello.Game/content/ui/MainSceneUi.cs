@@ -73,7 +73,7 @@ public static class MainSceneUi
         var logo = Picture(screen.Transform, "Title", Art(Ui.TitleLogo), new Vector2(760, 304), Top, new Vector2(0, -200));
         logo.GameObject.AddComponent(new Bob { amplitude = 10f, period = 3.2f });
 
-        Round(screen.Transform, "SettingsButton", Ui.BtnSettings, 160, new Vector2(1, 1), new Vector2(-105, -100), settings.ShowSettingPanel).GameObject.AddComponent(new BannerSafeArea { top = true });
+        Round(screen.Transform, "SettingsButton", Ui.BtnSettings, 160, new Vector2(1, 1), new Vector2(-105, -100), settings.ShowSettingPanel).GameObject.AddComponent(new BannerSafeArea { top = true, gap = 20 });
 
         // The activities panel: the level pages, their dots and the play button.
         var panel = UiBuilder.Image(screen.Transform, "ActivitiesPanel", Art(Ui.Panel), Color.White, new Vector2(980, 1000));
@@ -132,10 +132,10 @@ public static class MainSceneUi
 
         var play = UiBuilder.Button(screen.Transform, "PlayButton", Art(Ui.BtnPlay), null, middle.OnButtonClicked, new Vector2(560, 200));
         play.RectTransform.Place(Bottom, new Vector2(560, 200), new Vector2(0, 175));
-        play.GameObject.AddComponent(new BannerSafeArea());
+        play.GameObject.AddComponent(new BannerSafeArea { gap = 75 });
         play.GameObject.AddComponent(new Pulse { amount = 0.04f, period = 1.6f });
 
-        Round(screen.Transform, "RandomButton", Ui.BtnRandom, 170, Bottom, new Vector2(-400, 175), ui.OnRandomButtonClicked).GameObject.AddComponent(new BannerSafeArea());
+        Round(screen.Transform, "RandomButton", Ui.BtnRandom, 170, Bottom, new Vector2(-400, 175), ui.OnRandomButtonClicked).GameObject.AddComponent(new BannerSafeArea { gap = 90 });
         BuildSpecialGamesButton(screen.Transform, special);
 
         root.SetActive(false);
@@ -167,7 +167,7 @@ public static class MainSceneUi
     {
         var holder = UiBuilder.Rect(screen, "SpecialGames", new Vector2(170, 170));
         holder.Place(Bottom, new Vector2(170, 170), new Vector2(400, 175));
-        holder.GameObject.AddComponent(new BannerSafeArea());
+        holder.GameObject.AddComponent(new BannerSafeArea { gap = 90 });
         var click = Round(holder.Transform, "SpecialGamesButton", Ui.BtnSpecialGames, 170, Center, Vector2.Zero, () => special.SetActive(true));
         click.Interactable = false;
         var selection = holder.GameObject.AddComponent(new SelectionButton
@@ -267,7 +267,7 @@ public static class MainSceneUi
         var canvas = UiBuilder.Canvas("gameplayMenu", null, 20);
         var root = canvas.GameObject;
         var pill = Picture(root.Transform, "LevelPill", Art(Ui.BtnPillBasePlum), new Vector2(390, 130), Top, new Vector2(0, -95));
-        pill.GameObject.AddComponent(new BannerSafeArea { top = true });
+        pill.GameObject.AddComponent(new BannerSafeArea { top = true, gap = 20 });
         var title = Caption(pill.Transform, "Caption", "Level 1", 56f, White);
         title.RectTransform.Stretch();
         title.RectTransform.OffsetMin = new Vector2(0, 14);
@@ -275,7 +275,7 @@ public static class MainSceneUi
         root.AddComponent(new EscapePause());
 
         var buttons = UiBuilder.Panel(root.Transform, "gameplayMenuButtons");
-        buttons.GameObject.AddComponent(new BannerSafeArea { top = true });
+        buttons.GameObject.AddComponent(new BannerSafeArea { top = true, gap = 20 });
         var pause = Round(buttons.Transform, "PauseButton", Ui.BtnPause, 150, new Vector2(0, 1), new Vector2(100, -95), ui.OnGamePause);
         Round(buttons.Transform, "HintButton", Ui.BtnHint, 150, new Vector2(1, 1), new Vector2(-100, -95), () => OpenHint(ui));
         // Skip this level for a rewarded video; the badge says a video comes first.

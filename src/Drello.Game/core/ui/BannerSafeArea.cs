@@ -6,13 +6,17 @@ using Drello.Game.Ads;
 namespace Drello.Game.Core.UI;
 
 /// <summary>
-/// Keeps a screen's edge controls clear of a banner ad: each frame the element moves down by the height
-/// of a banner shown at the top edge (<see cref="top"/>), or up by one shown at the bottom.
+/// Keeps a screen's edge controls clear of a banner ad: each frame the element moves away from the edge
+/// (the top one with <see cref="top"/>, else the bottom) just far enough that a banner shown there does
+/// not cover it.
 /// </summary>
 public sealed class BannerSafeArea : Component
 {
     /// <summary>True for controls along the top edge.</summary>
     public bool top;
+
+    /// <summary>Design pixels between the control and its screen edge when no banner is shown.</summary>
+    public float gap;
 
     private Vector2 _home;
     private bool _hasHome;
@@ -28,7 +32,8 @@ public sealed class BannerSafeArea : Component
         }
         var ads = AdsManager.Instance;
         var (insetTop, insetBottom) = ads is { IsAlive: true } ? ads.BannerInsets : (0f, 0f);
-        var at = _home + new Vector2(0, top ? -insetTop : insetBottom);
+        float shift = Math.Max(0f, (top ? insetTop : insetBottom) - gap);
+        var at = _home + new Vector2(0, top ? -shift : shift);
         if (rect.AnchoredPosition != at) rect.AnchoredPosition = at;
     }
 }
