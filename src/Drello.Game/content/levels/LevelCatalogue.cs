@@ -23,6 +23,8 @@ public static class LevelCatalogue
         FillTheShelfLevel.Level,
         SwapTheTilesLevel.Level,
         JigsawPuzzleLevel.Level,
+        PeelTheStickersLevel.Level,
+        PlayTicTacToeLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
