@@ -119,8 +119,11 @@ public class ScriptShotTests
         var script = Path.Combine(dir, "run.script");
         // The pause menu's veil darkens the whole frame: the first shot must not have it yet.
         File.WriteAllText(script, $"waitfor PauseButton 120\nwait 10\nshot {before}\npress PauseButton\nwait 5\nshot {after}\n");
+        // No ads in the way: nothing fills and the consent dialogue is off.
+        var ads = Path.Combine(dir, "ads.json");
+        File.WriteAllText(ads, """{ "networks": { "admob": { "default": { "fill": 0 } }, "max": { "default": { "fill": 0 } } }, "manager": { "userConsent": "None" } }""");
         var env = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
-        var r = AppProcess.Run(new[] { "--level", "0", "--size", "180x320", "--script", script, "--data-dir", dir }, env);
+        var r = AppProcess.Run(new[] { "--level", "0", "--size", "180x320", "--script", script, "--data-dir", dir, "--ads", ads }, env);
         Assert.True(r.ExitCode == 0, r.Stderr);
         double lit = MeanBrightness(before), veiled = MeanBrightness(after);
         Assert.True(lit > veiled + 15, $"before the press {lit:F1}, after it {veiled:F1}");

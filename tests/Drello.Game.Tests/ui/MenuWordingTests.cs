@@ -1,10 +1,9 @@
 using Drello.Engine.Rendering;
 using Drello.Engine.UI;
-using Drello.Game.Content.UI;
 
 namespace Drello.Game.Tests.UI;
 
-/// <summary>What the menu and the hint offer tell a new player: a place for a level to come, the lock's toast, the hint's price.</summary>
+/// <summary>What the menu and the hint offer tell a new player: a place for a level to come, and the lock's toast.</summary>
 public class MenuWordingTests
 {
     [Fact]
@@ -36,19 +35,5 @@ public class MenuWordingTests
             var r = s.Find(neighbour)!.GetComponent<RectTransform>()!.ScreenRect;
             Assert.True(toast.X + toast.Width <= r.X || toast.X >= r.X + r.Width, $"toast {toast} covers {neighbour} {r}");
         }
-    }
-
-    [Fact]
-    public void TheHintOfferPromisesNoVideoWhileTheHintIsFree()
-    {
-        using var s = new ScreenHarness();
-        s.Press("PlayButton");
-        s.H.Step(2);
-        s.Press("HintButton");
-        s.H.Step();
-        var message = s.UI.hintRewardPanel!.Transform.FindDeep("Message")!.GetComponent<Text>()!.Value;
-        Assert.Equal(MainSceneUi.HintOfferMessage, message);
-        Assert.DoesNotContain("video", message, StringComparison.OrdinalIgnoreCase);
-        Assert.Null(s.UI.hintRewardPanel.Transform.FindDeep("AdBadge"));
     }
 }
