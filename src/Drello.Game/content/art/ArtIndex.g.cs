@@ -24,6 +24,7 @@ public static partial class ArtIndex
         ArtIndex.Hints.JigsawBalloon,
         ArtIndex.Hints.JigsawBeach,
         ArtIndex.Levels.Keys.Hint,
+        ArtIndex.Levels.KnifeThrow.Hint,
         ArtIndex.Levels.Laundry.Hint,
         ArtIndex.Levels.Nail.Hint,
         ArtIndex.Levels.Shapes.Hint,
@@ -41,6 +42,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Halve.Icon,
         ArtIndex.Levels.Jigsaw.Icon,
         ArtIndex.Levels.Keys.Icon,
+        ArtIndex.Levels.KnifeThrow.Icon,
         ArtIndex.Levels.Laundry.Icon,
         ArtIndex.Levels.Nail.Icon,
         ArtIndex.Levels.Shapes.Icon,
@@ -154,6 +156,8 @@ public static partial class ArtIndex
         ArtIndex.Levels.Keys.SilhouetteHeart,
         ArtIndex.Levels.Keys.SilhouetteRound,
         ArtIndex.Levels.Keys.SilhouetteSquare,
+        ArtIndex.Levels.KnifeThrow.LogTarget,
+        ArtIndex.Levels.KnifeThrow.ThrowKnife,
         ArtIndex.Levels.Laundry.BasketCoral,
         ArtIndex.Levels.Laundry.BasketSunny,
         ArtIndex.Levels.Laundry.BasketTeal,
@@ -587,6 +591,16 @@ public static partial class ArtIndex
                 ("square", ArtIndex.Levels.Keys.KeySquare, ArtIndex.Levels.Keys.SilhouetteSquare, 400f, 340f, 150f),
                 ("heart", ArtIndex.Levels.Keys.KeyHeart, ArtIndex.Levels.Keys.SilhouetteHeart, 650f, 590f, 150f),
             ];
+        }
+
+        public static class KnifeThrow
+        {
+            public static readonly ArtPicture Hint = new("hints/knife_throw", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/knife_throw", 200, 200);
+            public static readonly ArtPicture LogTarget = new("levels/knife_throw/log_target", 400, 400);
+            public static readonly ArtPicture ThrowKnife = new("levels/knife_throw/throw_knife", 90, 340);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("knife_throw", Icon, Hint);
         }
 
         public static class Laundry

@@ -29,6 +29,7 @@ public static class LevelCatalogue
         RollUpTheBlindLevel.Level,
         HammerTheNailLevel.Level,
         HalveTheFruitLevel.Level,
+        ThrowTheKnivesLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
