@@ -27,6 +27,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.KnifeThrow.Hint,
         ArtIndex.Levels.Laundry.Hint,
         ArtIndex.Levels.Nail.Hint,
+        ArtIndex.Levels.Parking.Hint,
         ArtIndex.Levels.Shapes.Hint,
         ArtIndex.Levels.Shelf.Hint,
         ArtIndex.Levels.SwapTiles.Hint,
@@ -45,6 +46,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.KnifeThrow.Icon,
         ArtIndex.Levels.Laundry.Icon,
         ArtIndex.Levels.Nail.Icon,
+        ArtIndex.Levels.Parking.Icon,
         ArtIndex.Levels.Shapes.Icon,
         ArtIndex.Levels.Shelf.Icon,
         ArtIndex.Levels.SwapTiles.Icon,
@@ -173,6 +175,11 @@ public static partial class ArtIndex
         ArtIndex.Levels.Nail.Hammer,
         ArtIndex.Levels.Nail.NailPicture,
         ArtIndex.Levels.Nail.NailBoard,
+        ArtIndex.Levels.Parking.CarCoral,
+        ArtIndex.Levels.Parking.CarPark,
+        ArtIndex.Levels.Parking.CarSky,
+        ArtIndex.Levels.Parking.CarSunny,
+        ArtIndex.Levels.Parking.CarTeal,
         ArtIndex.Levels.Shapes.Board,
         ArtIndex.Levels.Shapes.HoleCircle,
         ArtIndex.Levels.Shapes.HoleHeart,
@@ -643,6 +650,19 @@ public static partial class ArtIndex
             public static readonly System.Numerics.Vector2 HammerGrip = new(20f, 110f);
             /// <summary>The middle of the hammer's striking face.</summary>
             public static readonly System.Numerics.Vector2 HammerFace = new(440f, 140f);
+        }
+
+        public static class Parking
+        {
+            public static readonly ArtPicture Hint = new("hints/parking", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/parking", 200, 200);
+            public static readonly ArtPicture CarCoral = new("levels/parking/car_coral", 120, 220);
+            public static readonly ArtPicture CarPark = new("levels/parking/car_park", 1040, 1440);
+            public static readonly ArtPicture CarSky = new("levels/parking/car_sky", 120, 220);
+            public static readonly ArtPicture CarSunny = new("levels/parking/car_sunny", 120, 220);
+            public static readonly ArtPicture CarTeal = new("levels/parking/car_teal", 120, 220);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("parking", Icon, Hint);
         }
 
         public static class Shapes

@@ -30,6 +30,7 @@ public static class LevelCatalogue
         HammerTheNailLevel.Level,
         HalveTheFruitLevel.Level,
         ThrowTheKnivesLevel.Level,
+        ParkTheCarsLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
