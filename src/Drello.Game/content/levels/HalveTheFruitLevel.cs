@@ -52,12 +52,13 @@ public static class HalveTheFruitLevel
             Loops = -1, LoopType = LoopType.Yoyo, Ease = Ease.InOutSine,
         });
         var chop = knife.AddComponent(new AudioSource { Clip = Sound("slice") });
+        var swish = knife.AddComponent(new AudioSource { Clip = Sound("whoosh") });
         var tally = board.AddComponent(new AudioSource { Clip = Sound("tally") });
         knife.AddComponent(new KnifeController
         {
             level = root.GameObject, winParticles = root.Particles,
             pumpkinStartPosition = start, pumpkinEndPosition = end, leftPercentage = left, rightPercentage = right,
-            mask = cut, fruitChop = chop, setTheProfitRate = tally,
+            mask = cut, fruitChop = chop, setTheProfitRate = tally, knifeDrop = swish,
         });
     }
 

@@ -59,7 +59,8 @@ public static class ThrowTheKnivesLevel
         go.AddComponent(new BoxCollider2D { IsTrigger = true, Size = new Vector2(0.42f, Art.ThrowKnife.Height / PixelsPerUnit - 0.1f) });
         var hit = go.AddComponent(new AudioSource { Clip = Sound("stick") });
         var collapse = go.AddComponent(new AudioSource { Clip = Sound("clatter") });
-        go.AddComponent(new KnifeMovement { knifeMovementSpeed = KnifeSpeed, knifehit = hit, knifeCollapse = collapse });
+        var swish = go.AddComponent(new AudioSource { Clip = Sound("whoosh") });
+        go.AddComponent(new KnifeMovement { knifeMovementSpeed = KnifeSpeed, knifehit = hit, knifeCollapse = collapse, knifeThrow = swish });
         return go;
     });
 }

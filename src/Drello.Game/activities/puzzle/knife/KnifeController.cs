@@ -37,6 +37,9 @@ public sealed class KnifeController : ActivityController, ITriggerHandler2D
     public AudioSource? fruitChop;
     public AudioSource? setTheProfitRate;
 
+    /// <summary>The swish of the knife let go (the first press).</summary>
+    public AudioSource? knifeDrop;
+
     private Rigidbody2D? rigidbody2D;
     private bool _dropped;
     private bool _cut;
@@ -57,6 +60,7 @@ public sealed class KnifeController : ActivityController, ITriggerHandler2D
     /// <summary>Stops the swing and lets the knife fall (again on every press, as long as it has not landed).</summary>
     public void Drop()
     {
+        if (!_dropped) knifeDrop?.Play();
         Tween.Kill(Transform);
         if (rigidbody2D != null && rigidbody2D.Constraints != RigidbodyConstraints2D.FreezeAll) rigidbody2D.GravityScale = FallGravity;
         _dropped = true;

@@ -18,6 +18,9 @@ public sealed class KnifeMovement : Component, ITriggerHandler2D
     public AudioSource? knifeCollapse;
     public AudioSource? knifehit;
 
+    /// <summary>The swish of the throw.</summary>
+    public AudioSource? knifeThrow;
+
     private bool _isMovingKnife;
     private bool _isHitTarget;
 
@@ -26,7 +29,11 @@ public sealed class KnifeMovement : Component, ITriggerHandler2D
     public bool IsStuck => _isHitTarget;
 
     /// <summary>Sets the knife flying.</summary>
-    public void StartKnifeMovement() => _isMovingKnife = true;
+    public void StartKnifeMovement()
+    {
+        _isMovingKnife = true;
+        knifeThrow?.Play();
+    }
 
     protected override void Update()
     {
