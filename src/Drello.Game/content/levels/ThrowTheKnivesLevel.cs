@@ -23,6 +23,8 @@ public static class ThrowTheKnivesLevel
     /// <summary>How fast a thrown knife flies (world units a second).</summary>
     public const float KnifeSpeed = 18f;
 
+    private const float KnifeScale = 0.85f;
+
     private static void Build(LevelRoot root)
     {
         var t = root.Transform;
@@ -30,7 +32,7 @@ public static class ThrowTheKnivesLevel
         area.Transform.LocalPosition = new Vector3(0, -2.5f, 0);
         area.AddComponent(new BoxCollider2D { Size = new Vector2(10.8f, 10f) });
 
-        var target = Prop(t, "Target", Art.LogTarget, new Vector2(0, 3.2f), order: 3);
+        var target = Prop(t, "Target", Art.LogTarget, new Vector2(0, 1.4f), order: 3);
         target.Tag = "KnifeTarget";
         target.Layer = PointerInput.IgnoreRaycastLayer;
         target.AddComponent(new CircleCollider2D { Radius = Art.LogTarget.Width / 2 / PixelsPerUnit - 0.12f });
@@ -40,9 +42,9 @@ public static class ThrowTheKnivesLevel
             Duration = TurnSeconds, Loops = -1, LoopType = LoopType.Restart, Ease = Ease.Linear,
         });
 
-        var spawn = Group(t, "KnifeSpawn", new Vector2(0, -5.2f));
+        var spawn = Group(t, "KnifeSpawn", new Vector2(0, -6.0f));
         var counter = new GameObject("KnifeHitCount", t);
-        counter.Transform.LocalPosition = new Vector3(0, 6.7f, 0);
+        counter.Transform.LocalPosition = new Vector3(0, 6.9f, 0);
         var text = counter.AddComponent(new WorldText { FontSize = 0.75f, Bold = true, Color = Color.FromHex("#3D2C4E"), SortingOrder = 6 });
 
         root.Activity(new KnifeHitController { knife = KnifeTemplate(), knifeSpawnParent = spawn, knifeHitCountText = text, targetTween = turn });
@@ -54,6 +56,8 @@ public static class ThrowTheKnivesLevel
     private static ObjectTemplate KnifeTemplate() => new("Knife", () =>
     {
         var go = new GameObject("Knife") { Tag = "Knife", Layer = PointerInput.IgnoreRaycastLayer };
+        // A little smaller than drawn, so five knives round the log stay clear of the buttons above and below.
+        go.Transform.LocalScale = new Vector3(KnifeScale);
         go.AddComponent(new SpriteRenderer { Sprite = Art.ThrowKnife.Sprite("Knife"), SortingOrder = 2 });
         go.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic, GravityScale = 0 });
         go.AddComponent(new BoxCollider2D { IsTrigger = true, Size = new Vector2(0.42f, Art.ThrowKnife.Height / PixelsPerUnit - 0.1f) });
