@@ -188,7 +188,7 @@ public static class DesktopBench
     /// <summary>Allocation is counted over the second half of the run: scene loads and first-use work are over by then.</summary>
     private static int SteadyFrom(RunOptions o)
     {
-        int total = o.Frames ?? (int)((o.Seconds ?? DefaultFrames / 60f) / o.FrameTime);
+        int total = o.Frames ?? (int)((o.Seconds ?? DefaultFrames / 60.0) / o.FrameTime);
         return Math.Max(WarmUpFrames, total / 2);
     }
 

@@ -5,10 +5,12 @@ namespace Drello.Game.Tests.Core;
 
 public class HeadlessRunTests
 {
-    private static JsonObject Run(int frames, string? script = null, int? level = 0)
+    private static JsonObject Run(int frames, string? script = null, int? level = 0, int expectedCode = 0, Action<string>? prepareData = null)
     {
         var dir = Path.Combine(Path.GetTempPath(), "drello-run-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
+        Directory.CreateDirectory(Path.Combine(dir, "data"));
+        prepareData?.Invoke(Path.Combine(dir, "data"));
         try
         {
             string? scriptPath = null;
@@ -24,7 +26,7 @@ public class HeadlessRunTests
             var stdout = new StringWriter();
             int code = HeadlessRunner.Run(new DrelloGame(), options, stdout, consoleLog: false);
             var report = JsonNode.Parse(stdout.ToString())!.AsObject();
-            Assert.True(code == 0, $"exit code {code}: {report["failure"]} {report["errors"]}");
+            Assert.True(code == expectedCode, $"exit code {code}: {report["failure"]} {report["errors"]}");
             return report;
         }
         finally
@@ -36,6 +38,26 @@ public class HeadlessRunTests
     private static List<string> Strings(JsonNode? array) => array!.AsArray().Select(n => n!.GetValue<string>()).ToList();
 
     [Fact]
+    public void AContentErrorCountsInTheReportAndTheExitCode()
+    {
+        var report = Run(30, level: 11, expectedCode: 1);
+
+        var errors = report["errors"]!.AsArray().Select(e => e!["message"]!.GetValue<string>()).ToList();
+        Assert.Contains(errors, e => e.StartsWith("--level 11: there is no such level"));
+    }
+
+    [Theory]
+    [InlineData("DrelloGame.save", "GameSaver: DrelloGame.save could not be read")]
+    [InlineData(Drello.Engine.Storage.KeyValueStore.FileName, "is damaged")]
+    public void AHandledDamagedFileIsAWarningAndTheRunStaysClean(string file, string warning)
+    {
+        var report = Run(30, prepareData: data => File.WriteAllText(Path.Combine(data, file), "\u0001 not what it should be"));
+
+        Assert.Empty(report["errors"]!.AsArray());
+        Assert.Contains(report["log"]!.AsArray(), l => l!["level"]!.GetValue<string>() == "Warning" && l["text"]!.GetValue<string>().Contains(warning));
+    }
+
+    [Fact]
     public void LevelZeroStartsOnAnEmptyDataFolder()
     {
         var report = Run(60);
@@ -44,7 +66,8 @@ public class HeadlessRunTests
         Assert.Equal(0, report["currentLevel"]!.GetValue<int>());
         Assert.Equal(Drello.Game.Content.Levels.LevelCatalogue.Levels[0].Name, report["liveLevel"]!.GetValue<string>());
         Assert.Equal("Gameplay", report["gameState"]!.GetValue<string>());
-        Assert.Equal(["Activity_0_Started"], Strings(report["analytics"]));
+        // Straight into a level, the level starts before the backend is up (0.1 s), so only the sign-in is counted.
+        Assert.Equal(["login"], Strings(report["analytics"]));
         Assert.Equal(["gameplayMenu", "gameplayMenuButtons"], Strings(report["screens"]));
         var events = report["events"]!.AsArray().Select(e => (e!["name"]!.GetValue<string>(), e["value"]!.GetValue<int>())).ToList();
         Assert.Equal([("OnGameDataLoaded", 0), ("OnLevelPlayedWithButton", 0)], events);
@@ -53,10 +76,11 @@ public class HeadlessRunTests
     [Fact]
     public void RaisingLevelCompleteFromAScriptCompletesTheLevel()
     {
-        var report = Run(60, "raise OnLevelComplete\nwait 5\n");
+        // Past the backend's start (0.1 s), so the completion is counted.
+        var report = Run(60, "wait 10\nraise OnLevelComplete\nwait 5\n");
 
         Assert.Equal("LevelComplete", report["gameState"]!.GetValue<string>());
-        Assert.Equal(["Activity_0_Started", "Activity_0_Completed"], Strings(report["analytics"]));
+        Assert.Equal(["login", "Activity_0_Completed"], Strings(report["analytics"]));
     }
 
     [Fact]
@@ -86,8 +110,8 @@ public class HeadlessRunTests
     }
 
     [Theory]
-    [InlineData(null, "Gameplay", "Activity_0_Started")]
-    [InlineData("raise OnLevelComplete\n", "LevelComplete", "Activity_0_Started,Activity_0_Completed")]
+    [InlineData(null, "Gameplay", "login")]
+    [InlineData("wait 10\nraise OnLevelComplete\n", "LevelComplete", "login,Activity_0_Completed")]
     public void TheAppRunsTheGameHeadless(string? script, string state, string analytics)
     {
         var dir = Path.Combine(Path.GetTempPath(), "drello-app-" + Guid.NewGuid().ToString("N"));

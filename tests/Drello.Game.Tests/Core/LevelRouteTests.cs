@@ -63,7 +63,7 @@ public class LevelRouteTests
     public void NextIntoALockedPageEndsOnTheMainMenuScreen()
     {
         using var h = new GameHarness(saved: new GameInventory { levelNumber = 11 });
-        var ui = UIManager.Instance;
+        var ui = UIManager.Instance!;
         h.Play();
         h.Complete();
 
@@ -147,7 +147,7 @@ public class LevelRouteTests
         Assert.Equal(5, h.SavedOnDisk()!.levelNumber);
         Assert.Equal(5, h.Levels.GetCurrentLevelNumber());
         Assert.Equal(GameManager.GameState.LevelComplete, h.State);
-        Assert.True(UIManager.Instance.mainMenu!.ActiveSelf);
+        Assert.True(UIManager.Instance!.mainMenu!.ActiveSelf);
         Assert.Equal(["Activity_5_Started", "Activity_5_Completed", "HomeButton_Activity_5_Started"], h.Analytics);
     }
 
@@ -189,7 +189,7 @@ public class LevelRouteTests
         var menu = new GameObject("MainMenu");
         menu.SetActive(false);
         h.World.Attach(menu);
-        UIManager.Instance.mainMenu = menu;
+        UIManager.Instance!.mainMenu = menu;
         FadingEffect.Instance.IsSpecialGameNextActive = specialNext;
 
         h.Play();
@@ -336,7 +336,9 @@ public class LevelRouteTests
 
         Assert.Equal("Level 3", h.LiveLevel?.Name);
         Assert.Equal(3, h.Game.gameInventory.levelNumber);
-        Assert.Contains(h.T.Errors, e => e.StartsWith("GameManager: the progress could not be saved"));
+        // The disk refusing the file is outside input the game handles: a warning, not an error.
+        Assert.Contains(h.T.Warnings, e => e.StartsWith("GameManager: the progress could not be saved"));
+        Assert.Empty(h.T.Errors);
         Assert.Empty(h.World.Errors);
     }
 }

@@ -219,7 +219,9 @@ def icon():
     write('icons/jigsaw.svg', d, b)
 
 def hint():
-    d = Doc(600, 600, 'jigsaw hint')
-    grid = ''.join(path(segs_d(s), fill='none', stroke=W, stroke_opacity=0.6, stroke_width=4) for s in pieces.values())
-    b = hint_backdrop(d, 'coral') + g(g(cat_picture(d)) + grid, transform=tr(45, 45, 0.85))
-    write('hints/jigsaw.svg', d, b)
+    # One hint per picture set: the level's hint shows the picture being assembled (the first set keeps the plain name).
+    for i, (name, pic, _) in enumerate(JIGSAW_SETS):
+        d = Doc(600, 600, 'jigsaw hint' if i == 0 else 'jigsaw %s hint' % name)
+        grid = ''.join(path(segs_d(s), fill='none', stroke=W, stroke_opacity=0.6, stroke_width=4) for s in pieces.values())
+        b = hint_backdrop(d, 'coral') + g(g(pic(d)) + grid, transform=tr(45, 45, 0.85))
+        write('hints/jigsaw.svg' if i == 0 else 'hints/jigsaw_%s.svg' % name, d, b)

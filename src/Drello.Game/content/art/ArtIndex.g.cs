@@ -18,6 +18,8 @@ public static partial class ArtIndex
         ArtIndex.Levels.Flowers.Hint,
         ArtIndex.Levels.FruitBasket.Hint,
         ArtIndex.Levels.Jigsaw.Hint,
+        ArtIndex.Hints.JigsawBalloon,
+        ArtIndex.Hints.JigsawBeach,
         ArtIndex.Levels.Keys.Hint,
         ArtIndex.Levels.Laundry.Hint,
         ArtIndex.Levels.Shapes.Hint,
@@ -247,6 +249,12 @@ public static partial class ArtIndex
         ArtIndex.Ui.Veil,
         ArtIndex.Ui.WinBurst,
     ];
+
+    public static class Hints
+    {
+        public static readonly ArtPicture JigsawBalloon = new("hints/jigsaw_balloon", 600, 600);
+        public static readonly ArtPicture JigsawBeach = new("hints/jigsaw_beach", 600, 600);
+    }
 
     public static class Levels
     {

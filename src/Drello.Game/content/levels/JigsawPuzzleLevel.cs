@@ -56,7 +56,10 @@ public static class JigsawPuzzleLevel
         }
         var sets = Jigsaw.Sets.Select(set => new JigsawData(set.Pieces
             .Select((art, i) => art.Sprite($"{set.Name} {PieceName(i)}")).ToArray())).ToArray();
-        root.AddComponent(new JigsawPuzzleManager { referenceItems = references, dragItems = drags, levels = sets });
+        // The catalogue's hint is the first set's; the others have their own, named after the set.
+        ArtPicture[] hintArt = [ArtIndex.Levels.Jigsaw.Hint, ArtIndex.Hints.JigsawBeach, ArtIndex.Hints.JigsawBalloon];
+        var hints = Jigsaw.Sets.Select((set, i) => hintArt[i].Sprite($"{set.Name} hint")).ToArray();
+        root.AddComponent(new JigsawPuzzleManager { referenceItems = references, dragItems = drags, levels = sets, hintSprites = hints });
         DragPlacePuzzle(root, outlines, pieces);
     }
 }

@@ -23,7 +23,7 @@ internal static class LevelKit
     public const float PixelsPerUnit = 100f;
 
     /// <summary>Play stays between these heights; the gameplay frame's buttons sit above and below.</summary>
-    public const float Top = 7.6f, Bottom = -7.6f;
+    public const float Top = PlayArea.Top, Bottom = PlayArea.Bottom;
 
     private static readonly Color[] Confetti =
     [

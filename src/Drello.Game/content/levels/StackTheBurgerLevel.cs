@@ -16,8 +16,8 @@ public static class StackTheBurgerLevel
 {
     public static readonly LevelDeclaration Level = LevelDeclaration.Of(typeof(StackTheBurgerLevel), Burger.Art, Build);
 
-    /// <summary>Layers are drawn at 0.7 of their size (their size while lying), so the art is made 1/0.7 larger.</summary>
-    private const float LayerScale = 0.7f;
+    /// <summary>Layers are drawn at their resting scale, so the art is made that much larger.</summary>
+    private const float LayerScale = BurgerItem.RestScale;
 
     private static void Build(LevelRoot root)
     {

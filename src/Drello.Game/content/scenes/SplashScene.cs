@@ -13,7 +13,7 @@ namespace Drello.Game.Content.Scenes;
 
 /// <summary>
 /// The first scene: the managers that live for the whole run (each on its own object, kept across
-/// loads: the bus, the transition with its cover, the audio controller, analytics) and the splash picture, which stays until the switch to the main scene.
+/// loads: the bus, the transition with its cover, the audio controller, analytics, remote configuration) and the splash picture, which stays until the switch to the main scene.
 /// </summary>
 public static class SplashScene
 {
@@ -49,7 +49,8 @@ public static class SplashScene
         world.Attach(fadingObject);
 
         world.Attach(GameSfxController.Create(world));
-        Root(world, "AnalyticsManager", new AnalyticsManager());
+        Root(world, "AnalyticsManager", new AnalyticsManager { analyticsEnvironment = AnalyticsManager.AnalyticsEnvironment.Release });
+        Root(world, "RemoteConfigManager", new RemoteConfigManager { enableRemoteConfigLogs = true });
 
         // Stands where the ads manager's object will be: sound activities hide its first child,
         // and it makes the switch to the main scene.

@@ -26,7 +26,7 @@ public sealed class LevelManager : Component
     private GameObject? _currentLevel;
     private int _currentLevelNumber;
 
-    public static LevelManager Instance { get; private set; } = null!;
+    public static LevelManager? Instance { get; private set; }
 
     /// <summary>The live level instance, or null.</summary>
     public GameObject? CurrentLevel => _currentLevel is { IsAlive: true } ? _currentLevel : null;
@@ -40,7 +40,17 @@ public sealed class LevelManager : Component
     /// <summary>Runs after the game manager's start: continues from the saved level.</summary>
     protected override void Start()
     {
-        _currentLevelNumber = GameManager.Instance.gameInventory.levelNumber;
+        var inventory = GameManager.Instance?.gameInventory;
+        int saved = inventory?.levelNumber ?? 0;
+        if (inventory != null && LevelCount > 0 && (saved < 0 || saved >= LevelCount))
+        {
+            // An earlier install's progress, or an edited or damaged file: play goes on from the
+            // nearest level the catalogue has (the last one for an index past its end).
+            int clamped = Math.Clamp(saved, 0, LevelCount - 1);
+            Log.Warning($"LevelManager: the saved level {saved} is not in the catalogue ({LevelCount} levels); continuing from level {clamped}.");
+            inventory.levelNumber = saved = clamped;
+        }
+        _currentLevelNumber = saved;
         HasStarted = true;
     }
 
@@ -54,14 +64,12 @@ public sealed class LevelManager : Component
         int page = parameters.IntegerEventValue / LevelsPerPage + 1;
         if (!LiveWorld.Store().HasKey(string.Format(CultureInfo.InvariantCulture, "Page {0}", page)))
         {
-            UIManager.Instance.OnAllActivitiesCompletedOnPage();
+            UIManager.Instance?.OnAllActivitiesCompletedOnPage();
             return;
         }
         _currentLevelNumber = parameters.IntegerEventValue;
-        if (FadingEffect.Instance.IsSpecialGameNextActive) UIManager.Instance.mainMenu?.SetActive(true);
-        CreateLevel();
-        SendAnalytics("Activity_{0}_Started");
-        CheckInternetConnection();
+        if (FadingEffect.Instance.IsSpecialGameNextActive) UIManager.Instance?.mainMenu?.SetActive(true);
+        StartLevel();
     }
 
     /// <summary>Response to "OnLevelPlayedWithButton": any level, with no page check.</summary>
@@ -69,7 +77,17 @@ public sealed class LevelManager : Component
     {
         DestroyCurrentLevel();
         _currentLevelNumber = parameters.IntegerEventValue;
-        CreateLevel();
+        StartLevel();
+    }
+
+    /// <summary>Creates the current level and reports its start; with no such level, the menu comes back instead of an empty gameplay screen.</summary>
+    private void StartLevel()
+    {
+        if (!CreateLevel())
+        {
+            UIManager.Instance?.ShowMenuForMissingLevel();
+            return;
+        }
         SendAnalytics("Activity_{0}_Started");
         CheckInternetConnection();
     }
@@ -82,7 +100,7 @@ public sealed class LevelManager : Component
         if (played + 1 < LevelCount)
         {
             var gm = GameManager.Instance;
-            if (played == gm.gameInventory.levelNumber)
+            if (gm != null && played == gm.gameInventory.levelNumber)
             {
                 gm.gameInventory.levelNumber = played + 1;
                 gm.SaveGameInventory();
@@ -101,7 +119,11 @@ public sealed class LevelManager : Component
     public void OnReloadLevel(GameEventParameters parameters)
     {
         DestroyCurrentLevel();
-        CreateLevel();
+        if (!CreateLevel())
+        {
+            UIManager.Instance?.ShowMenuForMissingLevel();
+            return;
+        }
         SendAnalytics("Activity_{0}_Reloaded");
         CheckInternetConnection();
     }
@@ -140,16 +162,17 @@ public sealed class LevelManager : Component
         _currentLevel = null;
     }
 
-    private void CreateLevel()
+    private bool CreateLevel()
     {
         var data = GetLevelData(_currentLevelNumber);
         if (data?.level == null)
         {
             // The routes only produce catalogue indices; anything else is a content error.
             Log.Error($"LevelManager: there is no level {_currentLevelNumber} in the catalogue ({LevelCount} levels).");
-            return;
+            return false;
         }
         _currentLevel = Instantiate(data.level, levelSpawnedParent);
+        return true;
     }
 
     private void SendAnalytics(string format) =>
@@ -163,6 +186,6 @@ public sealed class LevelManager : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null!;
+        if (Instance == this) Instance = null;
     }
 }

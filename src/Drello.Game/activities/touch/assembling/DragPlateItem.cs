@@ -7,6 +7,8 @@ using Drello.Engine.Physics;
 using Drello.Engine.Rendering;
 using Drello.Engine.Tweening;
 using Drello.Game.Activities.Touch.DragPlace;
+using Drello.Game.Core.Activity;
+using Drello.Game.Core.Levels;
 using Drello.Game.Core.State;
 
 namespace Drello.Game.Activities.Touch.Assembling;
@@ -51,18 +53,13 @@ public sealed class DragPlateItem : Component, ITouchHandler
         }
     }
 
-    private static bool InPlay => FadingEffect.Instance is { } fe && fe.currentGameState == GameManager.GameState.Gameplay;
-
     /// <summary>Runs when a touch lands on the shard.</summary>
     public void OnTouchDown()
     {
-        if (!InPlay) return;
+        if (!ActivityController.IsGameplay) return;
         _held = true;
-        _transform.LocalPosition += new Vector3(0, 0, 1);
         _selectable?.Select();
-        if (_spriteRenderer != null) _spriteRenderer.SortingOrder = 6;
-        _transform.LocalRotation = Quaternion.Identity;
-        _transform.LocalScale += new Vector3(0.1f);
+        PieceFeel.PickUp(_transform, _spriteRenderer);
         _audioSource?.PlayOneShot(pickAudioClip);
     }
 
@@ -78,9 +75,9 @@ public sealed class DragPlateItem : Component, ITouchHandler
         {
             Log.Debug(target + " is completely inside " + Name);
             var p = targetCollider!.Transform.LocalPosition;
-            _transform.TweenLocalMove(new Vector3(p.X, p.Y, -1), 0.2f);
+            _transform.TweenLocalMove(new Vector3(p.X, p.Y, PieceFeel.PlacedDepth), PieceFeel.GlideSeconds);
             _isPlaced = true;
-            if (_spriteRenderer != null) _spriteRenderer.SortingOrder = 3;
+            if (_spriteRenderer != null) _spriteRenderer.SortingOrder = PieceFeel.PlacedOrder;
             _audioSource?.PlayOneShot(placedAudioClip);
             foreach (var c in GameObject.GetComponents<Collider2D>())
                 if (c is PolygonCollider2D or BoxCollider2D or CircleCollider2D) c.Enabled = false;
@@ -90,12 +87,12 @@ public sealed class DragPlateItem : Component, ITouchHandler
         {
             Log.Debug(target + " is not completely inside " + Name);
             _isPlaced = false;
-            if (_spriteRenderer != null) _spriteRenderer.SortingOrder = 4;
-            _transform.LocalEulerAngles = new Vector3(0, 0, 7);
+            PieceFeel.Dropped(_transform, _spriteRenderer);
             _audioSource?.PlayOneShot(randPlacedAudioClip);
         }
-        _transform.LocalScale -= new Vector3(0.1f);
-        _transform.LocalPosition -= new Vector3(0, 0, 1);
+        PieceFeel.LetGo(_transform);
+        // Let go off the play area, the shard comes back where it can be seen and picked up.
+        PlayArea.KeepInside(_transform, _referenceCollider);
     }
 
     public void DisableCollider()

@@ -7,6 +7,7 @@ using Drello.Engine.Input;
 using Drello.Engine.Physics;
 using Drello.Engine.Rendering;
 using Drello.Engine.Tweening;
+using Drello.Game.Core.Levels;
 
 namespace Drello.Game.Activities.Touch.DragPlace;
 
@@ -69,7 +70,11 @@ public sealed class DragItem : Component, ITouchHandler, ITriggerHandler2D
     /// <summary>Perfect mode: true for the pieces that belong in the target, false for decoys.</summary>
     public bool perfectMatch;
 
-    /// <summary>Candidate targets of the multiple and swap modes, in priority order.</summary>
+    /// <summary>
+    /// Candidate targets of the multiple and swap modes, in priority order. In the drawer mode, the
+    /// slots this piece may take when it looks like others (two identical forks take either fork slot);
+    /// empty there means only its own slot.
+    /// </summary>
     public Collider2D?[] targetColliders = [];
 
     private Collider2D? _targetCollider;
@@ -83,6 +88,12 @@ public sealed class DragItem : Component, ITouchHandler, ITriggerHandler2D
     public bool _isPlaced;
 
     private Vector3 _perfectPreviousPosition;
+
+    // Where the piece lay when it was picked up (local), for a refused drop that must not look placed.
+    private Vector3 _pickUpPosition;
+
+    // The target a placed piece of the drawer or multiple mode holds: another piece may not take it.
+    private Collider2D? _placedOn;
     private Collider2D? _conveyerCollider2D;
 
     // A slotted piece of the tray-and-slots mode is drawn 0.1 smaller than in the tray. The tray size
@@ -175,6 +186,26 @@ public sealed class DragItem : Component, ITouchHandler, ITriggerHandler2D
 
     public bool IsItemPlaced() => _isPlaced;
 
+    /// <summary>The target this piece was placed on in the drawer and multiple modes; null while not placed.</summary>
+    public Collider2D? PlacedOn => _isPlaced ? _placedOn : null;
+
+    /// <summary>True when another piece of the level already sits placed on <paramref name="target"/>.</summary>
+    private bool IsTaken(Collider2D target)
+    {
+        if (PuzzleGameController.Instance is not { } controller) return false;
+        foreach (var item in controller.plateItems)
+            if (item != this && item._isPlaced && item._placedOn == target) return true;
+        return false;
+    }
+
+    /// <summary>The first candidate, in order, that lies wholly inside this piece's box and no other piece holds.</summary>
+    private Collider2D? FirstFreeInside(IReadOnlyList<Collider2D?> candidates)
+    {
+        foreach (var c in candidates)
+            if (c != null && IsColliderCompletelyInside(c, _referenceCollider) && !IsTaken(c)) return c;
+        return null;
+    }
+
     /// <summary>True when the piece sits under an object of its own name (swap levels name slots after their tiles).</summary>
     public bool IsPlacedUnderCorrectParent() => _transform.Parent != null && _transform.Parent.GameObject.Name == GameObject.Name;
 
@@ -213,6 +244,13 @@ public sealed class DragItem : Component, ITouchHandler, ITriggerHandler2D
     /// <summary>Runs when a touch lands on the piece's collider: lifts it and makes it follow the finger.</summary>
     public void OnTouchDown()
     {
+        _pickUpPosition = _transform.LocalPosition;
+        if (itemPlacement == ItemPlacement.MultiplePlacement)
+        {
+            // A piece lifted off its target no longer fills it.
+            _isPlaced = false;
+            _placedOn = null;
+        }
         if (isFossilActivityEnable) MoveLocal(new Vector3(0, 1, 0));
         var body = GetComponent<Rigidbody2D>();
         if (body != null) Destroy(body);
@@ -253,6 +291,9 @@ public sealed class DragItem : Component, ITouchHandler, ITriggerHandler2D
             case ItemPlacement.DragMultiplePlacement: DropTrayOrSwap(); break;
             default: ReduceScale(); break;
         }
+        // Let go off the play area (or in a letterbox bar), the piece comes back where it can be seen
+        // and picked up; judged on its final size and tilt, and before any fall begins.
+        PlayArea.KeepInside(_transform, _referenceCollider);
     }
 
     private void DropDefault()
@@ -332,13 +373,16 @@ public sealed class DragItem : Component, ITouchHandler, ITriggerHandler2D
 
     private void DropDrawer()
     {
-        if (IsColliderCompletelyInside(_targetCollider, _referenceCollider))
+        Collider2D?[] slots = targetColliders.Length > 0 ? targetColliders : [_targetCollider];
+        var slot = FirstFreeInside(slots);
+        if (slot != null)
         {
-            var target = _targetCollider!.Transform;
-            LogHit(_targetCollider);
+            var target = slot.Transform;
+            LogHit(slot);
             _transform.SetParent(target, true);
             DisableCollider();
             MoveTo(Vector3.Zero, 0.2f);
+            _placedOn = slot;
             _isPlaced = true;
             int below = target.Parent?.GameObject.GetComponent<SpriteRenderer>()?.SortingOrder ?? 0;
             SetSortingOrder(below + 1);
@@ -352,20 +396,33 @@ public sealed class DragItem : Component, ITouchHandler, ITriggerHandler2D
             WrongDrop();
             Tilt();
             Play(randPlacedAudioClip);
+            // Left in the drawer it would look tidied away: it goes back to where it was picked up.
+            MoveTo(_pickUpPosition, 0.3f);
         }
         ReduceScale();
     }
 
     private void DropMultiple()
     {
-        var target = IsColliderCompletelyInsideColliders(targetColliders, _referenceCollider);
-        if (target != null) PlaceOnTarget(target);
+        var target = FirstFreeInside(targetColliders);
+        if (target != null)
+        {
+            _placedOn = target;
+            PlaceOnTarget(target);
+        }
         else
         {
             Log.Debug("Not completely inside " + GameObject.Name);
             WrongDrop();
             Tilt();
             Play(randPlacedAudioClip);
+            // Over a target (one another piece holds) it would look placed: back to where it was picked up.
+            foreach (var c in targetColliders)
+                if (c != null && IsColliderInContact(c, _referenceCollider))
+                {
+                    MoveTo(_pickUpPosition, 0.3f);
+                    break;
+                }
         }
         ReduceScale();
     }
