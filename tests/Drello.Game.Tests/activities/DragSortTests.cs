@@ -70,7 +70,7 @@ public class DragSortTests
         Assert.Equal(Home.Y + lift, piece.Transform.LocalPosition.Y, 3);
         Assert.Equal(activity is Activity.KeyBoardSorting or Activity.CarParking ? 0f : 0.5f, piece.Transform.LocalPosition.Z, 3);
         Assert.Equal(activity == Activity.AnimalSorting ? 50 : 3, piece.GetComponent<SortingGroup>()!.SortingOrder);
-        Assert.Equal(activity is Activity.HangDress or Activity.CarParking, piece.mouseDown!.IsPlaying);
+        Assert.True(piece.mouseDown!.IsPlaying);
         if (activity == Activity.CollectCandies)
         {
             Assert.True(piece.GetComponent<BoxCollider2D>()!.IsTrigger);
@@ -152,8 +152,9 @@ public class DragSortTests
             Assert.Equal(activity == Activity.AnimalSorting, zone.Transform.GetChild(0).GameObject.ActiveSelf);
             Assert.Equal(activity != Activity.CarParking, zone.Enabled);
         }
-        if (activity == Activity.CarParking) Assert.Equal(!onTarget, piece.mouseUp!.IsPlaying);
-        if (activity is Activity.HangDress or Activity.PencilSort or Activity.CarParking) Assert.Equal(onTarget, piece.placedSound!.IsPlaying);
+        // Each drop is heard: the placed sound on the target, the return sound elsewhere.
+        Assert.Equal(!onTarget, piece.mouseUp!.IsPlaying);
+        Assert.Equal(onTarget, piece.placedSound!.IsPlaying);
         // The last piece placed completes the level; one that missed does not.
         Assert.Equal(placed, f.Controller.IsFinished);
     }

@@ -14,6 +14,7 @@ public static partial class ArtIndex
     [
         ArtIndex.Levels.BrokenPlate.Hint,
         ArtIndex.Levels.Burger.Hint,
+        ArtIndex.Levels.CandyJar.Hint,
         ArtIndex.Levels.Cutlery.Hint,
         ArtIndex.Levels.Flowers.Hint,
         ArtIndex.Levels.FruitBasket.Hint,
@@ -27,6 +28,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.SwapTiles.Hint,
         ArtIndex.Levels.BrokenPlate.Icon,
         ArtIndex.Levels.Burger.Icon,
+        ArtIndex.Levels.CandyJar.Icon,
         ArtIndex.Levels.Cutlery.Icon,
         ArtIndex.Levels.Flowers.Icon,
         ArtIndex.Levels.FruitBasket.Icon,
@@ -54,6 +56,17 @@ public static partial class ArtIndex
         ArtIndex.Levels.Burger.Onion,
         ArtIndex.Levels.Burger.Patty,
         ArtIndex.Levels.Burger.Tomato,
+        ArtIndex.Levels.CandyJar.CandyCoral,
+        ArtIndex.Levels.CandyJar.CandySky,
+        ArtIndex.Levels.CandyJar.CandySunny,
+        ArtIndex.Levels.CandyJar.JarBack,
+        ArtIndex.Levels.CandyJar.JarFront,
+        ArtIndex.Levels.CandyJar.JarLid,
+        ArtIndex.Levels.CandyJar.JarTable,
+        ArtIndex.Levels.CandyJar.JellyLeaf,
+        ArtIndex.Levels.CandyJar.JellyPink,
+        ArtIndex.Levels.CandyJar.JellyPlum,
+        ArtIndex.Levels.CandyJar.SweetShelf,
         ArtIndex.Levels.Cutlery.Drawer,
         ArtIndex.Levels.Cutlery.Fork,
         ArtIndex.Levels.Cutlery.Knife,
@@ -312,6 +325,32 @@ public static partial class ArtIndex
                 (ArtIndex.Levels.Burger.Tomato, 100f, 216f),
                 (ArtIndex.Levels.Burger.Onion, 110f, 184f),
                 (ArtIndex.Levels.Burger.BunTop, 90f, 30f),
+            ];
+        }
+
+        public static class CandyJar
+        {
+            public static readonly ArtPicture Hint = new("hints/candy_jar", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/candy_jar", 200, 200);
+            public static readonly ArtPicture CandyCoral = new("levels/candy_jar/candy_coral", 182, 109);
+            public static readonly ArtPicture CandySky = new("levels/candy_jar/candy_sky", 182, 109);
+            public static readonly ArtPicture CandySunny = new("levels/candy_jar/candy_sunny", 182, 109);
+            public static readonly ArtPicture JarBack = new("levels/candy_jar/jar_back", 420, 500);
+            public static readonly ArtPicture JarFront = new("levels/candy_jar/jar_front", 420, 500);
+            public static readonly ArtPicture JarLid = new("levels/candy_jar/jar_lid", 300, 90);
+            public static readonly ArtPicture JarTable = new("levels/candy_jar/jar_table", 1080, 130);
+            public static readonly ArtPicture JellyLeaf = new("levels/candy_jar/jelly_leaf", 156, 135);
+            public static readonly ArtPicture JellyPink = new("levels/candy_jar/jelly_pink", 156, 135);
+            public static readonly ArtPicture JellyPlum = new("levels/candy_jar/jelly_plum", 156, 135);
+            public static readonly ArtPicture SweetShelf = new("levels/candy_jar/sweet_shelf", 1000, 120);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("candy_jar", Icon, Hint);
+            /// <summary>The jar's solid walls and floor: the centre and size of each box, in the jar picture's pixels (y down).</summary>
+            public static readonly (float X, float Y, float Width, float Height)[] JarWalls =
+            [
+                (18f, 300f, 24f, 380f),
+                (402f, 300f, 24f, 380f),
+                (210f, 484f, 400f, 24f),
             ];
         }
 

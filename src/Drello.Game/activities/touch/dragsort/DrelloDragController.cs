@@ -6,7 +6,6 @@ using Drello.Engine.Physics;
 using Drello.Engine.Rendering;
 using Drello.Engine.Tweening;
 using Drello.Game.Core.Activity;
-using Drello.Game.Core.State;
 
 namespace Drello.Game.Activities.Touch.DragSort;
 
@@ -134,8 +133,6 @@ public sealed class DrelloDragController : Drag, ITriggerHandler2D
 
     // ---- touches ----
 
-    private static bool InPlay => FadingEffect.Instance is { } fe && fe.currentGameState == GameManager.GameState.Gameplay;
-
     private DrelloNewActivityCantroller? _counter;
     private PackTheBoxController? _box;
 
@@ -145,7 +142,7 @@ public sealed class DrelloDragController : Drag, ITriggerHandler2D
     /// <summary>Runs when a touch presses on the piece: picks it up by its activity's rules.</summary>
     public override void OnTouchDown()
     {
-        if (!InPlay || LevelFinished || _isLocked) return;
+        if (!ActivityController.IsGameplay || LevelFinished || _isLocked) return;
         bool picked = activity switch
         {
             Activity.CollectCandies => CollectCandiesMouseDown(),
@@ -159,6 +156,8 @@ public sealed class DrelloDragController : Drag, ITriggerHandler2D
             _ => false,
         };
         _isHeld = picked;
+        // Every pick-up is heard; the dress and the car play theirs as part of their own steps.
+        if (picked && activity is not (Activity.HangDress or Activity.CarParking)) mouseDown?.Play();
     }
 
     /// <summary>Runs when the touch lifts: lets go of a held piece and judges where it lies.</summary>
@@ -282,6 +281,7 @@ public sealed class DrelloDragController : Drag, ITriggerHandler2D
         else
         {
             collider.Transform.Parent?.GameObject.RestartTweens(JarShakeId);
+            mouseUp?.Play();
         }
     }
 
@@ -405,9 +405,11 @@ public sealed class DrelloDragController : Drag, ITriggerHandler2D
         if (_isPlaced && _targetTransform != null)
         {
             Snap();
+            placedSound?.Play();
             _counter?.CheckExamSheetActivityCompletedOrNot();
             return;
         }
+        mouseUp?.Play();
         SetOrder(_previousSortingLayer);
         _transform.LocalEulerAngles = _previousAngle;
         Shrink();
@@ -444,6 +446,7 @@ public sealed class DrelloDragController : Drag, ITriggerHandler2D
         var target = _targetTransform;
         if (!_isPlaced || target == null)
         {
+            mouseUp?.Play();
             GoHome();
             return;
         }
@@ -463,6 +466,7 @@ public sealed class DrelloDragController : Drag, ITriggerHandler2D
         SetOrder(_previousSortingLayer);
         if (!_isPlaced)
         {
+            mouseUp?.Play();
             GoHome();
             return;
         }
@@ -494,12 +498,14 @@ public sealed class DrelloDragController : Drag, ITriggerHandler2D
         var target = _targetTransform;
         if (_isPlaced && target != null && target.GameObject.Name == GameObject.Name)
         {
+            placedSound?.Play();
             Snap();
             if (target.GameObject.GetComponent<SpriteRenderer>() is { } look) look.Enabled = true;
             for (int i = 0; i < target.ChildCount; i++) target.GetChild(i).GameObject.SetActive(true);
             PlaceAndHide();
             return;
         }
+        mouseUp?.Play();
         _transform.LocalEulerAngles = _previousAngle;
         _transform.LocalScale = _previousScale;
     }
@@ -512,6 +518,7 @@ public sealed class DrelloDragController : Drag, ITriggerHandler2D
         var target = _targetTransform;
         if (_isPlaced && target != null && target.GameObject.Name == GameObject.Name)
         {
+            placedSound?.Play();
             Snap();
             if (target.GameObject.GetComponent<SpriteRenderer>() is { } look) look.Enabled = true;
             if (target.GameObject.GetComponent<Collider2D>() is { } slot) slot.Enabled = true;
@@ -519,6 +526,7 @@ public sealed class DrelloDragController : Drag, ITriggerHandler2D
             PlaceAndHide();
             return;
         }
+        mouseUp?.Play();
         _transform.LocalEulerAngles = _previousAngle;
         _transform.LocalScale = _previousScale;
         SetLocalZ(-1f);
@@ -597,9 +605,9 @@ public sealed class DrelloDragController : Drag, ITriggerHandler2D
 
     private void Upright() => _transform.LocalRotation = Quaternion.Identity;
 
-    private void Grow() => _transform.LocalScale += new Vector3(0.1f);
+    private void Grow() => _transform.LocalScale += new Vector3(PieceFeel.ScaleStep);
 
-    private void Shrink() => _transform.LocalScale -= new Vector3(0.1f);
+    private void Shrink() => _transform.LocalScale -= new Vector3(PieceFeel.ScaleStep);
 
     private void MoveLocal(Vector3 delta) => _transform.LocalPosition += delta;
 
