@@ -88,7 +88,7 @@ def jar_lid(doc):
     for x in range(40, 270, 26):
         b += path('M %d 26 V 64' % x, stroke=K('coral'), stroke_width=4, stroke_opacity=0.5, stroke_linecap='round')
     b += path('M 40 26 H 200', stroke=W, stroke_width=7, stroke_opacity=0.6, stroke_linecap='round')
-    b += circle(150, 45, 14, fill=W, opacity=0.85) + path(heart_d(150, 47, 0.5), fill=B('coral'))
+    b += circle(150, 45, 14, fill=W, opacity=0.85) + path(heart_d(150, 46, 10), fill=B('coral'))
     return b
 
 @item('sweet_shelf', 1000, 120)

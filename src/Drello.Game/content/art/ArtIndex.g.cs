@@ -16,6 +16,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Burger.Hint,
         ArtIndex.Levels.CandyJar.Hint,
         ArtIndex.Levels.Cutlery.Hint,
+        ArtIndex.Levels.ExamSheets.Hint,
         ArtIndex.Levels.Flowers.Hint,
         ArtIndex.Levels.FruitBasket.Hint,
         ArtIndex.Levels.Jigsaw.Hint,
@@ -30,6 +31,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Burger.Icon,
         ArtIndex.Levels.CandyJar.Icon,
         ArtIndex.Levels.Cutlery.Icon,
+        ArtIndex.Levels.ExamSheets.Icon,
         ArtIndex.Levels.Flowers.Icon,
         ArtIndex.Levels.FruitBasket.Icon,
         ArtIndex.Levels.Jigsaw.Icon,
@@ -71,6 +73,15 @@ public static partial class ArtIndex
         ArtIndex.Levels.Cutlery.Fork,
         ArtIndex.Levels.Cutlery.Knife,
         ArtIndex.Levels.Cutlery.Spoon,
+        ArtIndex.Levels.ExamSheets.DeskHeart,
+        ArtIndex.Levels.ExamSheets.DeskLeaf,
+        ArtIndex.Levels.ExamSheets.DeskMoon,
+        ArtIndex.Levels.ExamSheets.DeskStar,
+        ArtIndex.Levels.ExamSheets.SheetHeart,
+        ArtIndex.Levels.ExamSheets.SheetLeaf,
+        ArtIndex.Levels.ExamSheets.SheetMoon,
+        ArtIndex.Levels.ExamSheets.SheetStar,
+        ArtIndex.Levels.ExamSheets.SheetTray,
         ArtIndex.Levels.Flowers.FlowerCoral,
         ArtIndex.Levels.Flowers.FlowerPlum,
         ArtIndex.Levels.Flowers.FlowerSunny,
@@ -370,6 +381,31 @@ public static partial class ArtIndex
                 ("fork", ArtIndex.Levels.Cutlery.Fork, 60f, 60f, 240f, 460f),
                 ("knife", ArtIndex.Levels.Cutlery.Knife, 340f, 60f, 240f, 460f),
                 ("spoon", ArtIndex.Levels.Cutlery.Spoon, 620f, 60f, 240f, 460f),
+            ];
+        }
+
+        public static class ExamSheets
+        {
+            public static readonly ArtPicture Hint = new("hints/exam_sheets", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/exam_sheets", 200, 200);
+            public static readonly ArtPicture DeskHeart = new("levels/exam_sheets/desk_heart", 460, 350);
+            public static readonly ArtPicture DeskLeaf = new("levels/exam_sheets/desk_leaf", 460, 350);
+            public static readonly ArtPicture DeskMoon = new("levels/exam_sheets/desk_moon", 460, 350);
+            public static readonly ArtPicture DeskStar = new("levels/exam_sheets/desk_star", 460, 350);
+            public static readonly ArtPicture SheetHeart = new("levels/exam_sheets/sheet_heart", 212, 272);
+            public static readonly ArtPicture SheetLeaf = new("levels/exam_sheets/sheet_leaf", 212, 272);
+            public static readonly ArtPicture SheetMoon = new("levels/exam_sheets/sheet_moon", 212, 272);
+            public static readonly ArtPicture SheetStar = new("levels/exam_sheets/sheet_star", 212, 272);
+            public static readonly ArtPicture SheetTray = new("levels/exam_sheets/sheet_tray", 760, 200);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("exam_sheets", Icon, Hint);
+            /// <summary>Each pupil's sign with the sheet and desk that carry it.</summary>
+            public static readonly (string Sign, ArtPicture Sheet, ArtPicture Desk)[] Pupils =
+            [
+                ("star", ArtIndex.Levels.ExamSheets.SheetStar, ArtIndex.Levels.ExamSheets.DeskStar),
+                ("heart", ArtIndex.Levels.ExamSheets.SheetHeart, ArtIndex.Levels.ExamSheets.DeskHeart),
+                ("moon", ArtIndex.Levels.ExamSheets.SheetMoon, ArtIndex.Levels.ExamSheets.DeskMoon),
+                ("leaf", ArtIndex.Levels.ExamSheets.SheetLeaf, ArtIndex.Levels.ExamSheets.DeskLeaf),
             ];
         }
 
