@@ -11,7 +11,7 @@ public class CatalogueTests
     [
         "PlantTheFlowersLevel", "ShapeSorterLevel", "SortTheLaundryLevel", "GlueThePlateLevel", "StackTheBurgerLevel",
         "TidyTheCutleryLevel", "PickRipeFruitLevel", "HangTheKeysLevel", "FillTheShelfLevel", "SwapTheTilesLevel",
-        "JigsawPuzzleLevel", "CandyJarLevel", "HandBackTheExamsLevel",
+        "JigsawPuzzleLevel", "CandyJarLevel", "HandBackTheExamsLevel", "HangTheDressesLevel",
     ];
 
     [Fact]

@@ -16,6 +16,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Burger.Hint,
         ArtIndex.Levels.CandyJar.Hint,
         ArtIndex.Levels.Cutlery.Hint,
+        ArtIndex.Levels.Dresses.Hint,
         ArtIndex.Levels.ExamSheets.Hint,
         ArtIndex.Levels.Flowers.Hint,
         ArtIndex.Levels.FruitBasket.Hint,
@@ -31,6 +32,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Burger.Icon,
         ArtIndex.Levels.CandyJar.Icon,
         ArtIndex.Levels.Cutlery.Icon,
+        ArtIndex.Levels.Dresses.Icon,
         ArtIndex.Levels.ExamSheets.Icon,
         ArtIndex.Levels.Flowers.Icon,
         ArtIndex.Levels.FruitBasket.Icon,
@@ -73,6 +75,16 @@ public static partial class ArtIndex
         ArtIndex.Levels.Cutlery.Fork,
         ArtIndex.Levels.Cutlery.Knife,
         ArtIndex.Levels.Cutlery.Spoon,
+        ArtIndex.Levels.Dresses.ClothesRail,
+        ArtIndex.Levels.Dresses.DressBench,
+        ArtIndex.Levels.Dresses.DressCoral,
+        ArtIndex.Levels.Dresses.DressPlum,
+        ArtIndex.Levels.Dresses.DressSunny,
+        ArtIndex.Levels.Dresses.DressTeal,
+        ArtIndex.Levels.Dresses.HangerCoral,
+        ArtIndex.Levels.Dresses.HangerPlum,
+        ArtIndex.Levels.Dresses.HangerSunny,
+        ArtIndex.Levels.Dresses.HangerTeal,
         ArtIndex.Levels.ExamSheets.DeskHeart,
         ArtIndex.Levels.ExamSheets.DeskLeaf,
         ArtIndex.Levels.ExamSheets.DeskMoon,
@@ -381,6 +393,37 @@ public static partial class ArtIndex
                 ("fork", ArtIndex.Levels.Cutlery.Fork, 60f, 60f, 240f, 460f),
                 ("knife", ArtIndex.Levels.Cutlery.Knife, 340f, 60f, 240f, 460f),
                 ("spoon", ArtIndex.Levels.Cutlery.Spoon, 620f, 60f, 240f, 460f),
+            ];
+        }
+
+        public static class Dresses
+        {
+            public static readonly ArtPicture Hint = new("hints/dresses", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/dresses", 200, 200);
+            public static readonly ArtPicture ClothesRail = new("levels/dresses/clothes_rail", 1040, 200);
+            public static readonly ArtPicture DressBench = new("levels/dresses/dress_bench", 1000, 220);
+            public static readonly ArtPicture DressCoral = new("levels/dresses/dress_coral", 230, 330);
+            public static readonly ArtPicture DressPlum = new("levels/dresses/dress_plum", 230, 330);
+            public static readonly ArtPicture DressSunny = new("levels/dresses/dress_sunny", 230, 330);
+            public static readonly ArtPicture DressTeal = new("levels/dresses/dress_teal", 230, 330);
+            public static readonly ArtPicture HangerCoral = new("levels/dresses/hanger_coral", 200, 112);
+            public static readonly ArtPicture HangerPlum = new("levels/dresses/hanger_plum", 200, 112);
+            public static readonly ArtPicture HangerSunny = new("levels/dresses/hanger_sunny", 200, 112);
+            public static readonly ArtPicture HangerTeal = new("levels/dresses/hanger_teal", 200, 112);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("dresses", Icon, Hint);
+            /// <summary>Each dress with the hanger tagged in its colour.</summary>
+            public static readonly (string Colour, ArtPicture Dress, ArtPicture Hanger)[] Colours =
+            [
+                ("coral", ArtIndex.Levels.Dresses.DressCoral, ArtIndex.Levels.Dresses.HangerCoral),
+                ("teal", ArtIndex.Levels.Dresses.DressTeal, ArtIndex.Levels.Dresses.HangerTeal),
+                ("sunny", ArtIndex.Levels.Dresses.DressSunny, ArtIndex.Levels.Dresses.HangerSunny),
+                ("plum", ArtIndex.Levels.Dresses.DressPlum, ArtIndex.Levels.Dresses.HangerPlum),
+            ];
+            /// <summary>How a dress hangs: its shoulders lie this far below its picture's top, under the hanger's bar.</summary>
+            public static readonly (float ShoulderY, float BarY)[] Fit =
+            [
+                (30f, 92f),
             ];
         }
 

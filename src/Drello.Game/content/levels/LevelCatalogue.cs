@@ -25,6 +25,7 @@ public static class LevelCatalogue
         JigsawPuzzleLevel.Level,
         CandyJarLevel.Level,
         HandBackTheExamsLevel.Level,
+        HangTheDressesLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
