@@ -25,6 +25,7 @@ public static partial class ArtIndex
         ArtIndex.Hints.JigsawBeach,
         ArtIndex.Levels.Keys.Hint,
         ArtIndex.Levels.Laundry.Hint,
+        ArtIndex.Levels.Pencils.Hint,
         ArtIndex.Levels.Shapes.Hint,
         ArtIndex.Levels.Shelf.Hint,
         ArtIndex.Levels.SwapTiles.Hint,
@@ -39,6 +40,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Jigsaw.Icon,
         ArtIndex.Levels.Keys.Icon,
         ArtIndex.Levels.Laundry.Icon,
+        ArtIndex.Levels.Pencils.Icon,
         ArtIndex.Levels.Shapes.Icon,
         ArtIndex.Levels.Shelf.Icon,
         ArtIndex.Levels.SwapTiles.Icon,
@@ -163,6 +165,13 @@ public static partial class ArtIndex
         ArtIndex.Levels.Laundry.TowelCoral,
         ArtIndex.Levels.Laundry.TowelSunny,
         ArtIndex.Levels.Laundry.TowelTeal,
+        ArtIndex.Levels.Pencils.PencilCoral,
+        ArtIndex.Levels.Pencils.PencilLeaf,
+        ArtIndex.Levels.Pencils.PencilPeach,
+        ArtIndex.Levels.Pencils.PencilPlum,
+        ArtIndex.Levels.Pencils.PencilSky,
+        ArtIndex.Levels.Pencils.PencilSunny,
+        ArtIndex.Levels.Pencils.PencilTin,
         ArtIndex.Levels.Shapes.Board,
         ArtIndex.Levels.Shapes.HoleCircle,
         ArtIndex.Levels.Shapes.HoleHeart,
@@ -604,6 +613,31 @@ public static partial class ArtIndex
                 ("coral", ArtIndex.Levels.Laundry.SockCoral, ArtIndex.Levels.Laundry.ShirtCoral, ArtIndex.Levels.Laundry.TowelCoral, ArtIndex.Levels.Laundry.BasketCoral),
                 ("teal", ArtIndex.Levels.Laundry.SockTeal, ArtIndex.Levels.Laundry.ShirtTeal, ArtIndex.Levels.Laundry.TowelTeal, ArtIndex.Levels.Laundry.BasketTeal),
                 ("sunny", ArtIndex.Levels.Laundry.SockSunny, ArtIndex.Levels.Laundry.ShirtSunny, ArtIndex.Levels.Laundry.TowelSunny, ArtIndex.Levels.Laundry.BasketSunny),
+            ];
+        }
+
+        public static class Pencils
+        {
+            public static readonly ArtPicture Hint = new("hints/pencils", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/pencils", 200, 200);
+            public static readonly ArtPicture PencilCoral = new("levels/pencils/pencil_coral", 100, 520);
+            public static readonly ArtPicture PencilLeaf = new("levels/pencils/pencil_leaf", 100, 520);
+            public static readonly ArtPicture PencilPeach = new("levels/pencils/pencil_peach", 100, 520);
+            public static readonly ArtPicture PencilPlum = new("levels/pencils/pencil_plum", 100, 520);
+            public static readonly ArtPicture PencilSky = new("levels/pencils/pencil_sky", 100, 520);
+            public static readonly ArtPicture PencilSunny = new("levels/pencils/pencil_sunny", 100, 520);
+            public static readonly ArtPicture PencilTin = new("levels/pencils/pencil_tin", 940, 660);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("pencils", Icon, Hint);
+            /// <summary>Each pencil with the centre of its groove in the tin (x, y in the tin picture's pixels, y down).</summary>
+            public static readonly (string Colour, ArtPicture Pencil, float X, float Y)[] Slots =
+            [
+                ("coral", ArtIndex.Levels.Pencils.PencilCoral, 170f, 328f),
+                ("peach", ArtIndex.Levels.Pencils.PencilPeach, 290f, 328f),
+                ("sunny", ArtIndex.Levels.Pencils.PencilSunny, 410f, 328f),
+                ("leaf", ArtIndex.Levels.Pencils.PencilLeaf, 530f, 328f),
+                ("sky", ArtIndex.Levels.Pencils.PencilSky, 650f, 328f),
+                ("plum", ArtIndex.Levels.Pencils.PencilPlum, 770f, 328f),
             ];
         }
 

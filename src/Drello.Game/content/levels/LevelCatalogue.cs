@@ -26,6 +26,7 @@ public static class LevelCatalogue
         CandyJarLevel.Level,
         HandBackTheExamsLevel.Level,
         HangTheDressesLevel.Level,
+        SortThePencilsLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
