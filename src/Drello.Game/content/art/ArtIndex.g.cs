@@ -25,6 +25,7 @@ public static partial class ArtIndex
         ArtIndex.Hints.JigsawBeach,
         ArtIndex.Levels.Keys.Hint,
         ArtIndex.Levels.Laundry.Hint,
+        ArtIndex.Levels.PackBox.Hint,
         ArtIndex.Levels.Pencils.Hint,
         ArtIndex.Levels.Shapes.Hint,
         ArtIndex.Levels.Shelf.Hint,
@@ -40,6 +41,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Jigsaw.Icon,
         ArtIndex.Levels.Keys.Icon,
         ArtIndex.Levels.Laundry.Icon,
+        ArtIndex.Levels.PackBox.Icon,
         ArtIndex.Levels.Pencils.Icon,
         ArtIndex.Levels.Shapes.Icon,
         ArtIndex.Levels.Shelf.Icon,
@@ -165,6 +167,19 @@ public static partial class ArtIndex
         ArtIndex.Levels.Laundry.TowelCoral,
         ArtIndex.Levels.Laundry.TowelSunny,
         ArtIndex.Levels.Laundry.TowelTeal,
+        ArtIndex.Levels.PackBox.BoxBase,
+        ArtIndex.Levels.PackBox.FlapBottomClosed,
+        ArtIndex.Levels.PackBox.FlapBottomOpen,
+        ArtIndex.Levels.PackBox.FlapLeftClosed,
+        ArtIndex.Levels.PackBox.FlapLeftOpen,
+        ArtIndex.Levels.PackBox.FlapRightClosed,
+        ArtIndex.Levels.PackBox.FlapRightOpen,
+        ArtIndex.Levels.PackBox.FlapTopClosed,
+        ArtIndex.Levels.PackBox.FlapTopOpen,
+        ArtIndex.Levels.PackBox.ToyBall,
+        ArtIndex.Levels.PackBox.ToyBear,
+        ArtIndex.Levels.PackBox.ToyBlocks,
+        ArtIndex.Levels.PackBox.ToyBook,
         ArtIndex.Levels.Pencils.PencilCoral,
         ArtIndex.Levels.Pencils.PencilLeaf,
         ArtIndex.Levels.Pencils.PencilPeach,
@@ -613,6 +628,43 @@ public static partial class ArtIndex
                 ("coral", ArtIndex.Levels.Laundry.SockCoral, ArtIndex.Levels.Laundry.ShirtCoral, ArtIndex.Levels.Laundry.TowelCoral, ArtIndex.Levels.Laundry.BasketCoral),
                 ("teal", ArtIndex.Levels.Laundry.SockTeal, ArtIndex.Levels.Laundry.ShirtTeal, ArtIndex.Levels.Laundry.TowelTeal, ArtIndex.Levels.Laundry.BasketTeal),
                 ("sunny", ArtIndex.Levels.Laundry.SockSunny, ArtIndex.Levels.Laundry.ShirtSunny, ArtIndex.Levels.Laundry.TowelSunny, ArtIndex.Levels.Laundry.BasketSunny),
+            ];
+        }
+
+        public static class PackBox
+        {
+            public static readonly ArtPicture Hint = new("hints/pack_box", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/pack_box", 200, 200);
+            public static readonly ArtPicture BoxBase = new("levels/pack_box/box_base", 480, 400);
+            public static readonly ArtPicture FlapBottomClosed = new("levels/pack_box/flap_bottom_closed", 440, 180);
+            public static readonly ArtPicture FlapBottomOpen = new("levels/pack_box/flap_bottom_open", 440, 180);
+            public static readonly ArtPicture FlapLeftClosed = new("levels/pack_box/flap_left_closed", 150, 360);
+            public static readonly ArtPicture FlapLeftOpen = new("levels/pack_box/flap_left_open", 150, 360);
+            public static readonly ArtPicture FlapRightClosed = new("levels/pack_box/flap_right_closed", 150, 360);
+            public static readonly ArtPicture FlapRightOpen = new("levels/pack_box/flap_right_open", 150, 360);
+            public static readonly ArtPicture FlapTopClosed = new("levels/pack_box/flap_top_closed", 440, 180);
+            public static readonly ArtPicture FlapTopOpen = new("levels/pack_box/flap_top_open", 440, 180);
+            public static readonly ArtPicture ToyBall = new("levels/pack_box/toy_ball", 180, 180);
+            public static readonly ArtPicture ToyBear = new("levels/pack_box/toy_bear", 200, 200);
+            public static readonly ArtPicture ToyBlocks = new("levels/pack_box/toy_blocks", 200, 180);
+            public static readonly ArtPicture ToyBook = new("levels/pack_box/toy_book", 200, 160);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("pack_box", Icon, Hint);
+            /// <summary>The four flaps (long top and bottom, then the short sides that fold first): the pictures and top-left corners of each open and folded, in pixels from the opening's top-left (y down).</summary>
+            public static readonly (string Edge, ArtPicture Open, ArtPicture Closed, float OpenX, float OpenY, float ClosedX, float ClosedY)[] Flaps =
+            [
+                ("top", ArtIndex.Levels.PackBox.FlapTopOpen, ArtIndex.Levels.PackBox.FlapTopClosed, 0f, -200f, 0f, 0f),
+                ("bottom", ArtIndex.Levels.PackBox.FlapBottomOpen, ArtIndex.Levels.PackBox.FlapBottomClosed, 0f, 380f, 0f, 180f),
+                ("left", ArtIndex.Levels.PackBox.FlapLeftOpen, ArtIndex.Levels.PackBox.FlapLeftClosed, -170f, 0f, 0f, 0f),
+                ("right", ArtIndex.Levels.PackBox.FlapRightOpen, ArtIndex.Levels.PackBox.FlapRightClosed, 460f, 0f, 290f, 0f),
+            ];
+            /// <summary>The toys in their numbered order, with the centre of each one's place in the box (pixels from the opening's top-left) and how much smaller it looks packed.</summary>
+            public static readonly (ArtPicture Toy, float X, float Y, float Scale)[] Toys =
+            [
+                (ArtIndex.Levels.PackBox.ToyBear, 110f, 92f, 0.85f),
+                (ArtIndex.Levels.PackBox.ToyBall, 330f, 92f, 0.85f),
+                (ArtIndex.Levels.PackBox.ToyBook, 110f, 270f, 0.85f),
+                (ArtIndex.Levels.PackBox.ToyBlocks, 330f, 270f, 0.85f),
             ];
         }
 

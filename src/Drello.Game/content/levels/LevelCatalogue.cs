@@ -27,6 +27,7 @@ public static class LevelCatalogue
         HandBackTheExamsLevel.Level,
         HangTheDressesLevel.Level,
         SortThePencilsLevel.Level,
+        PackTheBoxLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
