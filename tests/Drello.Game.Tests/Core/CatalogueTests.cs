@@ -11,7 +11,8 @@ public class CatalogueTests
     [
         "PlantTheFlowersLevel", "ShapeSorterLevel", "SortTheLaundryLevel", "GlueThePlateLevel", "StackTheBurgerLevel",
         "TidyTheCutleryLevel", "PickRipeFruitLevel", "HangTheKeysLevel", "FillTheShelfLevel", "SwapTheTilesLevel",
-        "JigsawPuzzleLevel", "CandyJarLevel", "HandBackTheExamsLevel", "HangTheDressesLevel",
+        "JigsawPuzzleLevel", "PeelTheStickersLevel", "PlayTicTacToeLevel",
+        "CandyJarLevel", "HandBackTheExamsLevel", "HangTheDressesLevel",
         "SortThePencilsLevel", "PackTheBoxLevel",
     ];
 
