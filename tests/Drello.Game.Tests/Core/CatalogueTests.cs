@@ -13,7 +13,7 @@ public class CatalogueTests
         "TidyTheCutleryLevel", "PickRipeFruitLevel", "HangTheKeysLevel", "FillTheShelfLevel", "SwapTheTilesLevel",
         "JigsawPuzzleLevel", "PeelTheStickersLevel", "PlayTicTacToeLevel",
         "CandyJarLevel", "HandBackTheExamsLevel", "HangTheDressesLevel",
-        "SortThePencilsLevel", "PackTheBoxLevel",
+        "SortThePencilsLevel", "PackTheBoxLevel", "SortTheAnimalsLevel",
     ];
 
     [Fact]

@@ -12,6 +12,7 @@ public static partial class ArtIndex
     /// <summary>Every picture, sorted by path.</summary>
     public static readonly ArtPicture[] All =
     [
+        ArtIndex.Levels.AnimalHomes.Hint,
         ArtIndex.Levels.BrokenPlate.Hint,
         ArtIndex.Levels.Burger.Hint,
         ArtIndex.Levels.CandyJar.Hint,
@@ -32,6 +33,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Shelf.Hint,
         ArtIndex.Levels.SwapTiles.Hint,
         ArtIndex.Levels.TicTacToe.Hint,
+        ArtIndex.Levels.AnimalHomes.Icon,
         ArtIndex.Levels.BrokenPlate.Icon,
         ArtIndex.Levels.Burger.Icon,
         ArtIndex.Levels.CandyJar.Icon,
@@ -51,6 +53,15 @@ public static partial class ArtIndex
         ArtIndex.Levels.SwapTiles.Icon,
         ArtIndex.Levels.TicTacToe.Icon,
         ArtIndex.Icons.TicTacToeDuo,
+        ArtIndex.Levels.AnimalHomes.AnimalBird,
+        ArtIndex.Levels.AnimalHomes.AnimalBunny,
+        ArtIndex.Levels.AnimalHomes.AnimalCat,
+        ArtIndex.Levels.AnimalHomes.AnimalDog,
+        ArtIndex.Levels.AnimalHomes.HomeBasket,
+        ArtIndex.Levels.AnimalHomes.HomeBirdhouse,
+        ArtIndex.Levels.AnimalHomes.HomeHeart,
+        ArtIndex.Levels.AnimalHomes.HomeHutch,
+        ArtIndex.Levels.AnimalHomes.HomeKennel,
         ArtIndex.Levels.BrokenPlate.Glue,
         ArtIndex.Levels.BrokenPlate.Placemat,
         ArtIndex.Levels.BrokenPlate.PlateFull,
@@ -355,6 +366,31 @@ public static partial class ArtIndex
 
     public static class Levels
     {
+
+        public static class AnimalHomes
+        {
+            public static readonly ArtPicture Hint = new("hints/animal_homes", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/animal_homes", 200, 200);
+            public static readonly ArtPicture AnimalBird = new("levels/animal_homes/animal_bird", 200, 180);
+            public static readonly ArtPicture AnimalBunny = new("levels/animal_homes/animal_bunny", 200, 240);
+            public static readonly ArtPicture AnimalCat = new("levels/animal_homes/animal_cat", 220, 220);
+            public static readonly ArtPicture AnimalDog = new("levels/animal_homes/animal_dog", 220, 220);
+            public static readonly ArtPicture HomeBasket = new("levels/animal_homes/home_basket", 380, 240);
+            public static readonly ArtPicture HomeBirdhouse = new("levels/animal_homes/home_birdhouse", 300, 380);
+            public static readonly ArtPicture HomeHeart = new("levels/animal_homes/home_heart", 90, 84);
+            public static readonly ArtPicture HomeHutch = new("levels/animal_homes/home_hutch", 380, 320);
+            public static readonly ArtPicture HomeKennel = new("levels/animal_homes/home_kennel", 380, 340);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("animal_homes", Icon, Hint);
+            /// <summary>Each animal with its home, the centre of its place on the home picture (pixels, y down) and its size there.</summary>
+            public static readonly (string Animal, ArtPicture Picture, ArtPicture Home, float X, float Y, float Scale)[] Animals =
+            [
+                ("dog", ArtIndex.Levels.AnimalHomes.AnimalDog, ArtIndex.Levels.AnimalHomes.HomeKennel, 190f, 232f, 0.9f),
+                ("cat", ArtIndex.Levels.AnimalHomes.AnimalCat, ArtIndex.Levels.AnimalHomes.HomeBasket, 190f, 96f, 0.9f),
+                ("bird", ArtIndex.Levels.AnimalHomes.AnimalBird, ArtIndex.Levels.AnimalHomes.HomeBirdhouse, 150f, 150f, 0.7f),
+                ("bunny", ArtIndex.Levels.AnimalHomes.AnimalBunny, ArtIndex.Levels.AnimalHomes.HomeHutch, 280f, 196f, 0.75f),
+            ];
+        }
 
         public static class BrokenPlate
         {

@@ -30,6 +30,7 @@ public static class LevelCatalogue
         HangTheDressesLevel.Level,
         SortThePencilsLevel.Level,
         PackTheBoxLevel.Level,
+        SortTheAnimalsLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
