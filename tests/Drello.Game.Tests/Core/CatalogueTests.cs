@@ -14,6 +14,7 @@ public class CatalogueTests
         "JigsawPuzzleLevel", "PeelTheStickersLevel", "PlayTicTacToeLevel",
         "CandyJarLevel", "HandBackTheExamsLevel", "HangTheDressesLevel",
         "SortThePencilsLevel", "PackTheBoxLevel", "SortTheAnimalsLevel",
+        "FixTheKeyboardLevel",
     ];
 
     [Fact]

@@ -25,6 +25,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Jigsaw.Hint,
         ArtIndex.Hints.JigsawBalloon,
         ArtIndex.Hints.JigsawBeach,
+        ArtIndex.Levels.Keyboard.Hint,
         ArtIndex.Levels.Keys.Hint,
         ArtIndex.Levels.Laundry.Hint,
         ArtIndex.Levels.PackBox.Hint,
@@ -44,6 +45,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.FridgeStickers.Icon,
         ArtIndex.Levels.FruitBasket.Icon,
         ArtIndex.Levels.Jigsaw.Icon,
+        ArtIndex.Levels.Keyboard.Icon,
         ArtIndex.Levels.Keys.Icon,
         ArtIndex.Levels.Laundry.Icon,
         ArtIndex.Levels.PackBox.Icon,
@@ -176,6 +178,12 @@ public static partial class ArtIndex
         ArtIndex.Levels.Jigsaw.Cat.PieceR2C0,
         ArtIndex.Levels.Jigsaw.Cat.PieceR2C1,
         ArtIndex.Levels.Jigsaw.Cat.PieceR2C2,
+        ArtIndex.Levels.Keyboard.KeyArrowLeft,
+        ArtIndex.Levels.Keyboard.KeyArrowUp,
+        ArtIndex.Levels.Keyboard.KeyEnter,
+        ArtIndex.Levels.Keyboard.KeyShift,
+        ArtIndex.Levels.Keyboard.KeySpace,
+        ArtIndex.Levels.Keyboard.KeyboardPicture,
         ArtIndex.Levels.Keys.Hook,
         ArtIndex.Levels.Keys.KeyBoard,
         ArtIndex.Levels.Keys.KeyHeart,
@@ -686,6 +694,29 @@ public static partial class ArtIndex
                 public static readonly ArtPicture PieceR2C1 = new("levels/jigsaw/cat/piece_r2_c1", 320, 202);
                 public static readonly ArtPicture PieceR2C2 = new("levels/jigsaw/cat/piece_r2_c2", 202, 260);
             }
+        }
+
+        public static class Keyboard
+        {
+            public static readonly ArtPicture Hint = new("hints/keyboard", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/keyboard", 200, 200);
+            public static readonly ArtPicture KeyArrowLeft = new("levels/keyboard/key_arrow_left", 82, 84);
+            public static readonly ArtPicture KeyArrowUp = new("levels/keyboard/key_arrow_up", 82, 84);
+            public static readonly ArtPicture KeyEnter = new("levels/keyboard/key_enter", 160, 162);
+            public static readonly ArtPicture KeyShift = new("levels/keyboard/key_shift", 160, 84);
+            public static readonly ArtPicture KeySpace = new("levels/keyboard/key_space", 472, 84);
+            public static readonly ArtPicture KeyboardPicture = new("levels/keyboard/keyboard", 1000, 450);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("keyboard", Icon, Hint);
+            /// <summary>The missing keys: each cap and the centre of its hole on the keyboard (pixels, y down).</summary>
+            public static readonly (string Key, ArtPicture Cap, float X, float Y)[] Missing =
+            [
+                ("enter", ArtIndex.Levels.Keyboard.KeyEnter, 884f, 184f),
+                ("shift", ArtIndex.Levels.Keyboard.KeyShift, 104f, 305f),
+                ("arrow_up", ArtIndex.Levels.Keyboard.KeyArrowUp, 923f, 305f),
+                ("space", ArtIndex.Levels.Keyboard.KeySpace, 494f, 385f),
+                ("arrow_left", ArtIndex.Levels.Keyboard.KeyArrowLeft, 845f, 385f),
+            ];
         }
 
         public static class Keys

@@ -31,6 +31,7 @@ public static class LevelCatalogue
         SortThePencilsLevel.Level,
         PackTheBoxLevel.Level,
         SortTheAnimalsLevel.Level,
+        FixTheKeyboardLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
