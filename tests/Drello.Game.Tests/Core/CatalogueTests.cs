@@ -14,7 +14,7 @@ public class CatalogueTests
         "JigsawPuzzleLevel", "PeelTheStickersLevel", "PlayTicTacToeLevel",
         "CandyJarLevel", "HandBackTheExamsLevel", "HangTheDressesLevel",
         "SortThePencilsLevel", "PackTheBoxLevel", "SortTheAnimalsLevel",
-        "FixTheKeyboardLevel",
+        "FixTheKeyboardLevel", "ParkTheCarsLevel",
     ];
 
     [Fact]

@@ -29,6 +29,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Keys.Hint,
         ArtIndex.Levels.Laundry.Hint,
         ArtIndex.Levels.PackBox.Hint,
+        ArtIndex.Levels.Parking.Hint,
         ArtIndex.Levels.Pencils.Hint,
         ArtIndex.Levels.Shapes.Hint,
         ArtIndex.Levels.Shelf.Hint,
@@ -49,6 +50,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Keys.Icon,
         ArtIndex.Levels.Laundry.Icon,
         ArtIndex.Levels.PackBox.Icon,
+        ArtIndex.Levels.Parking.Icon,
         ArtIndex.Levels.Pencils.Icon,
         ArtIndex.Levels.Shapes.Icon,
         ArtIndex.Levels.Shelf.Icon,
@@ -218,6 +220,12 @@ public static partial class ArtIndex
         ArtIndex.Levels.PackBox.ToyBear,
         ArtIndex.Levels.PackBox.ToyBlocks,
         ArtIndex.Levels.PackBox.ToyBook,
+        ArtIndex.Levels.Parking.CarCoral,
+        ArtIndex.Levels.Parking.CarLeaf,
+        ArtIndex.Levels.Parking.CarPark,
+        ArtIndex.Levels.Parking.CarSky,
+        ArtIndex.Levels.Parking.CarSunny,
+        ArtIndex.Levels.Parking.Road,
         ArtIndex.Levels.Pencils.PencilCoral,
         ArtIndex.Levels.Pencils.PencilLeaf,
         ArtIndex.Levels.Pencils.PencilPeach,
@@ -804,6 +812,28 @@ public static partial class ArtIndex
                 (ArtIndex.Levels.PackBox.ToyBall, 330f, 92f, 0.85f),
                 (ArtIndex.Levels.PackBox.ToyBook, 110f, 270f, 0.85f),
                 (ArtIndex.Levels.PackBox.ToyBlocks, 330f, 270f, 0.85f),
+            ];
+        }
+
+        public static class Parking
+        {
+            public static readonly ArtPicture Hint = new("hints/parking", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/parking", 200, 200);
+            public static readonly ArtPicture CarCoral = new("levels/parking/car_coral", 150, 260);
+            public static readonly ArtPicture CarLeaf = new("levels/parking/car_leaf", 150, 260);
+            public static readonly ArtPicture CarPark = new("levels/parking/car_park", 1000, 560);
+            public static readonly ArtPicture CarSky = new("levels/parking/car_sky", 150, 260);
+            public static readonly ArtPicture CarSunny = new("levels/parking/car_sunny", 150, 260);
+            public static readonly ArtPicture Road = new("levels/parking/road", 1080, 420);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("parking", Icon, Hint);
+            /// <summary>Each car with the centre of its bay in the car park (pixels, y down).</summary>
+            public static readonly (string Colour, ArtPicture Car, float X, float Y)[] Bays =
+            [
+                ("coral", ArtIndex.Levels.Parking.CarCoral, 140f, 250f),
+                ("sky", ArtIndex.Levels.Parking.CarSky, 380f, 250f),
+                ("sunny", ArtIndex.Levels.Parking.CarSunny, 620f, 250f),
+                ("leaf", ArtIndex.Levels.Parking.CarLeaf, 860f, 250f),
             ];
         }
 

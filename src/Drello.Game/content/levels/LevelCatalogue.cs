@@ -32,6 +32,7 @@ public static class LevelCatalogue
         PackTheBoxLevel.Level,
         SortTheAnimalsLevel.Level,
         FixTheKeyboardLevel.Level,
+        ParkTheCarsLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
