@@ -58,7 +58,8 @@ public sealed class MicrophoneLoudness : Component
     /// <summary>Runs every frame until the level is complete: a new target and one smoothing step of the bar.</summary>
     protected override void Update()
     {
-        if (_level is { isLevelComplete: true }) return;
+        // Without a recording the bar keeps whatever value it has.
+        if (_microphoneClip == null || _level is { isLevelComplete: true }) return;
         _targetLoudness = Math.Clamp(MeanAmplitude() * sensitivity - loudnessThreshold, 0f, 1f);
         if (loudnessBar == null) return;
         float k = Math.Clamp(Time.DeltaTime * smoothSpeed, 0f, 1f);
