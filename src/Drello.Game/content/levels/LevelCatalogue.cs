@@ -21,6 +21,7 @@ public static class LevelCatalogue
         (FillTheShelfLevel.Template, "shelf"),
         (SwapTheTilesLevel.Template, "swap_tiles"),
         (JigsawPuzzleLevel.Template, "jigsaw"),
+        (SingAndHopLevel.Template, "sing_and_hop"),
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>

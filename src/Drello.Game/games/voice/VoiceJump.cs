@@ -243,7 +243,7 @@ public sealed class VoiceJump : ActivityController, ICollisionHandler2D, ITrigge
         if (eye != null && deadEyeSpr != null) eye.Sprite = deadEyeSpr;
         SimpleCameraShake._instance?.StartShake();
         level = Transform.Parent?.GameObject;
-        FailActivity(new FailureSequence(RaiseDelay: FailDelay, State: FailureState.Never, HideLevel: true));
+        FailActivity(new FailureSequence(RaiseDelay: FailDelay, HideLevel: true));
     }
 
     /// <summary>The finish counts only for a character still in play: one that fell into water has failed.</summary>
