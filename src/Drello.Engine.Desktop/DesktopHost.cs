@@ -55,6 +55,10 @@ public sealed class DesktopHost : Game, IScreenCapture
     private readonly List<PosixSignalRegistration> _signals = new();
     private volatile bool _stopAsked;
     private Point _loggedSize;
+    private int _framesDrawn;
+
+    /// <summary>Pictures first drawn within this many frames (the opening screens) are kept on disk for the next start.</summary>
+    public const int FirstScreenFrames = 240;
 
     /// <summary>Logged once the first frame is on screen: from then on the window takes input.</summary>
     public const string FirstFrameLine = "Window: first frame drawn";
@@ -162,7 +166,8 @@ public sealed class DesktopHost : Game, IScreenCapture
                 log.Error($"Font {fontPath} could not be loaded ({e.Message}); {FontLocator.MissingFontMessage}");
             }
         }
-        _art = new ArtLibrary(GraphicsDevice, Path.Combine(AppContext.BaseDirectory, "content", "art"), log);
+        _art = new ArtLibrary(GraphicsDevice, Path.Combine(AppContext.BaseDirectory, "content", "art"), log,
+            Path.Combine(_session.DataPath, "cache", "art"));
         _renderer = new SceneRenderer(GraphicsDevice, _art, _fonts);
         _blit = new SpriteBatch(GraphicsDevice);
 
@@ -398,6 +403,7 @@ public sealed class DesktopHost : Game, IScreenCapture
             _blit.End();
         }
         base.Draw(gameTime);
+        if (++_framesDrawn == FirstScreenFrames) _art?.StopKeepingOnDisk();
         if (FirstFrameTime == null)
         {
             FirstFrameTime = _sinceStart.Elapsed;
@@ -408,14 +414,14 @@ public sealed class DesktopHost : Game, IScreenCapture
     }
 
     /// <summary>Draws the scene into the cached render target of that size and returns it.</summary>
-    private RenderTarget2D RenderScene(int width, int height)
+    private RenderTarget2D RenderScene(int width, int height, bool everything = false)
     {
         if (_sceneTarget == null || _sceneTarget.Width != width || _sceneTarget.Height != height)
         {
             _sceneTarget?.Dispose();
             _sceneTarget = new RenderTarget2D(GraphicsDevice, width, height, false, SurfaceFormat.Color, DepthFormat.Depth24, 0, RenderTargetUsage.PreserveContents);
         }
-        _renderer!.Draw(World, width, height, _sceneTarget);
+        _renderer!.Draw(World, width, height, _sceneTarget, everything);
         return _sceneTarget;
     }
 
@@ -444,7 +450,8 @@ public sealed class DesktopHost : Game, IScreenCapture
     public byte[] CapturePixels(int width, int height)
     {
         var box = Letterbox.Fit(width, height);
-        var scene = RenderScene(box.Width, box.Height);
+        // A shot is the finished frame: every picture at its best size, however new.
+        var scene = RenderScene(box.Width, box.Height, everything: true);
         using var frame = new RenderTarget2D(GraphicsDevice, width, height, false, SurfaceFormat.Color, DepthFormat.None);
         GraphicsDevice.SetRenderTarget(frame);
         GraphicsDevice.Clear(LetterboxColor);

@@ -11,6 +11,8 @@ public static class PngFile
         for (int i = 3; i < rgba.Length; i += 4) rgba[i] = 255;
         using var ms = new MemoryStream();
         new ImageWriter().WritePng(rgba, width, height, ColorComponents.RedGreenBlueAlpha, ms);
-        Storage.AtomicFile.WriteAllBytes(path, ms.GetBuffer().AsSpan(0, (int)ms.Length));
+        // Screenshots have always made their folder (QA scripts write "shot shots/level3.png").
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        Storage.AtomicFile.WriteAllBytes(path, ms.GetBuffer().AsSpan(0, (int)ms.Length), writeThroughDevices: true);
     }
 }

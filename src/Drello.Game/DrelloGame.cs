@@ -12,6 +12,7 @@ using Drello.Game.Core.Levels;
 using Drello.Game.Core.State;
 using Drello.Game.Core.UI;
 using Drello.Game.Online;
+using Drello.Game.Online.Backend;
 
 namespace Drello.Game;
 
@@ -34,7 +35,11 @@ public sealed class DrelloGame : IGameDefinition
         _options = options;
         var dataDir = DataFolder.Resolve(options.DataDir);
         world.Services.Set(new DataPathHolder(dataDir));
-        world.Services.Set(new KeyValueStore(Path.Combine(dataDir, KeyValueStore.FileName), world.Log));
+        var prefsPath = Path.Combine(dataDir, KeyValueStore.FileName);
+        // The host may have opened this very store already; reading it again would report its damage twice.
+        if (world.Services.TryGet<KeyValueStore>() is not { } opened || opened.Path != prefsPath)
+            world.Services.Set(new KeyValueStore(prefsPath, world.Log));
+        world.UseBackend(BackendAddress.Resolve(options.Backend, dataDir));
         world.Random = new SeededRandom(options.Seed ?? Environment.TickCount);
         world.Pointer();
 
@@ -72,6 +77,20 @@ public sealed class DrelloGame : IGameDefinition
             var bus = EventsManager.Instance;
             if (bus == null || bus.World != world) return "raise: there is no event bus yet";
             bus.RaiseEvent(args[0], GameEventParameters.WithInteger(value));
+            return null;
+        };
+
+        // waitbackend [SECONDS]: holds the run until every request to the backend service has its
+        // answer (at most SECONDS of wall time, 10 by default), so a scripted run against a live
+        // service sees the configuration and the uploads; the answers arrive in the next frame.
+        commands["waitbackend"] = (world, args) =>
+        {
+            double limit = 10;
+            if (args.Count > 1 || (args.Count == 1 && (!double.TryParse(args[0], NumberStyles.Float, CultureInfo.InvariantCulture, out limit) || !(limit > 0) || limit > 300)))
+                return "waitbackend takes an optional number of seconds (up to 300)";
+            var backend = world.Backend();
+            if (!backend.WhenSettled().Wait(TimeSpan.FromSeconds(limit)))
+                world.Log.Warning($"waitbackend: the backend service did not answer within {limit} s; the run goes on.");
             return null;
         };
     }

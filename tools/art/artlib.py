@@ -178,12 +178,42 @@ def rrect_d(x, y, w, h, r):
         fmt(float(v)) for v in (x + r, y, x + w - r, r, r, x + w, y + r, y + h - r, r, r, x + w - r, y + h, x + r, r, r, x, y + h - r, y + r, r, r, x + r, y)))
 
 
+# Where the art goes: the game's content folder, or another folder (build.py --out) for the check.
 OUT = os.path.join(os.path.dirname(os.path.abspath(__file__)), '..', '..', 'src', 'Drello.Game', 'content', 'art')
-WRITTEN = []
+WRITTEN = []      # (relative path, width, height) of every picture, in the order written
+TABLES = {}       # folder ('levels/shapes') -> [(name, doc, rows)]: the layout the level code places pieces by
 
-def write(rel, doc, body):
+
+def set_out(folder):
+    global OUT
+    OUT = folder
+
+
+def write_raw(rel, w, h, text):
+    """Writes one SVG whose text is made by hand (not through Doc)."""
     p = os.path.join(OUT, rel)
     os.makedirs(os.path.dirname(p), exist_ok=True)
     with open(p, 'w') as f:
-        f.write(doc.render(body))
-    WRITTEN.append((rel, doc.w, doc.h))
+        f.write(text)
+    WRITTEN.append((rel, w, h))
+
+
+def write(rel, doc, body):
+    write_raw(rel, doc.w, doc.h, doc.render(body))
+
+
+class Pic:
+    """A reference to a picture in a layout table (its path without .svg); the index writes it as the picture's field."""
+
+    def __init__(self, rel):
+        self.rel = rel[:-4] if rel.endswith('.svg') else rel
+
+    def __repr__(self):
+        return 'Pic(%r)' % self.rel
+
+
+def table(folder, name, doc, rows):
+    """Publishes a layout table to the C# index: rows are dicts of str, int (Row/Col), float, bool, Pic or lists of Pic.
+    Coordinates are design pixels of the folder's pictures, top-left origin, y down."""
+    TABLES.setdefault(folder, []).append((name, doc, rows))
+    return rows

@@ -1,4 +1,4 @@
-"""UI art: backgrounds, logo, buttons, panels, small widgets, transition windows."""
+"""UI art: backgrounds, logo, buttons, panels, small widgets, transition windows (run through build.py)."""
 import math, random
 from artlib import *
 
@@ -372,8 +372,9 @@ def build_panels():
     b = rect(10, 20, 840, 140, 70, fill=K('plum'), opacity=0.55)
     b += rect(10, 14, 840, 140, 70, fill=d.lin(B('plum'), L('plum')), opacity=0.9)
     b += rect(22, 26, 816, 116, 58, fill='none', stroke=W, stroke_opacity=0.25, stroke_width=4)
-    for i, x in enumerate(range(330, 760, 90)):
-        b += path('M %d 60 L %d 84 L %d 108' % (x, x + 24, x), stroke=W, stroke_opacity=0.25 + 0.12 * i, stroke_width=14, fill='none', stroke_linecap='round', stroke_linejoin='round')
+    # Three arrows at the right, clear of the words drawn over the track's left part.
+    for i, x in enumerate((580, 660, 740)):
+        b += path('M %d 60 L %d 84 L %d 108' % (x, x + 24, x), stroke=W, stroke_opacity=0.35 + 0.2 * i, stroke_width=14, fill='none', stroke_linecap='round', stroke_linejoin='round')
     write('ui/slide_track.svg', d, b)
     d = Doc(160, 160, 'slide knob')
     b = round_button_core(d, 'coral', 80, 74, 64) + g(icon_arrow_right(K('coral')), transform=tr(80, 78, 0.8), opacity=0.5) + g(icon_arrow_right(W), transform=tr(80, 74, 0.8))
@@ -507,6 +508,13 @@ def build_transitions():
     for name, b in shapes.items():
         d = Doc(512, 512, 'transition window %s' % name)
         write('transition/%s.svg' % name, d, b)
+        # The cover is the same shape cut out of a white square: the transition scales it open.
+        hole = b.replace('fill="#FFFFFF"', 'fill="#000000"')
+        write_raw('transition/cover_%s.svg' % name, 512, 512,
+                  '<svg xmlns="http://www.w3.org/2000/svg" width="512" height="512" viewBox="0 0 512 512">'
+                  '<title>transition cover with a %s window</title><defs><mask id="w" maskUnits="userSpaceOnUse" x="0" y="0" width="512" height="512">'
+                  '<rect x="0" y="0" width="512" height="512" fill="#FFFFFF"/>%s</mask></defs>'
+                  '<rect x="0" y="0" width="512" height="512" fill="#FFFFFF" mask="url(#w)"/></svg>\n' % (name, hole))
 
 def main():
     build_buttons()
@@ -516,7 +524,3 @@ def main():
     build_transitions()
     build_extras()
     build_cards()
-
-if __name__ == '__main__':
-    main()
-    print(len(WRITTEN), 'files')

@@ -1,4 +1,4 @@
-using System.Numerics;
+using System.Collections.Concurrent;
 using Drello.Engine.Logging;
 using Microsoft.Xna.Framework.Graphics;
 using SkiaSharp;
@@ -9,42 +9,109 @@ namespace Drello.Engine.Desktop.Art;
 /// <summary>
 /// The game's SVG art as textures. A content name such as "ui/play_button" is the file
 /// content/art/ui/play_button.svg next to the app. Each picture is parsed once and rasterised on
-/// demand at the pixel size the window needs (rounded up to a few steps so resizes reuse textures),
-/// cached by name and size. A missing or broken file draws a checkered placeholder and is logged once.
+/// worker threads at a power-of-two size for its largest use (see <see cref="RasterCache{TTexture}"/>);
+/// the GPU scales, turns and tints that texture for every other use. The first screen's pixels are
+/// kept on disk by the SVG's hash, so the next start reads them instead of drawing them. A missing
+/// or broken file draws a checkered placeholder and is logged once.
 /// </summary>
 public sealed class ArtLibrary : IDisposable
 {
-    private const int SizesKeptPerName = 3;
+    /// <summary>How long a live frame waits for pictures it shows for the first time; the rest appear a frame or two later.</summary>
+    public static readonly TimeSpan FirstSightBudget = TimeSpan.FromMilliseconds(12);
 
     private readonly GraphicsDevice _device;
     private readonly Logger _log;
-    private readonly Dictionary<string, SvgEntry?> _pictures = new(StringComparer.Ordinal);
-    private readonly Dictionary<(string Name, int W, int H), Texture2D> _textures = new();
-    private readonly Dictionary<string, List<(int W, int H)>> _sizesByName = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, SvgEntry?> _pictures = new(StringComparer.Ordinal);
+    private readonly RasterCache<Texture2D> _cache;
+    private readonly ArtDiskCache? _disk;
+    private volatile bool _keepOnDisk;
     private Texture2D? _placeholder;
+    private Texture2D? _transparent;
+    private bool _drawnOnce;
 
-    public ArtLibrary(GraphicsDevice device, string artRoot, Logger log)
+    /// <param name="diskCacheFolder">Where the first screen's pixels are kept between runs; null keeps nothing.</param>
+    public ArtLibrary(GraphicsDevice device, string artRoot, Logger log, string? diskCacheFolder = null)
     {
         _device = device;
         ArtRoot = artRoot;
         _log = log;
+        _cache = new RasterCache<Texture2D>(RasterOf, Upload, t => t.Dispose());
+        if (diskCacheFolder != null)
+        {
+            _disk = new ArtDiskCache(diskCacheFolder);
+            _keepOnDisk = true;
+        }
     }
 
     public string ArtRoot { get; }
 
-    /// <summary>Textures made so far (for tests and the bench).</summary>
-    public int RasterisedCount { get; private set; }
+    /// <summary>Rasterisations started so far (for tests and the bench).</summary>
+    public int RasterisedCount => _cache.RasterisedCount;
 
-    private sealed class SvgEntry(SKSvg svg, SKPicture picture)
+    /// <summary>Textures alive now (for tests and the bench).</summary>
+    public int TextureCount => _cache.TextureCount;
+
+    /// <summary>Runs once the first screen is up: later pictures are not kept on disk.</summary>
+    public void StopKeepingOnDisk() => _keepOnDisk = false;
+
+    /// <summary>The largest texture side; the renderer sets it from its target size.</summary>
+    public int MaxSide
     {
-        public SKSvg Svg { get; } = svg;
-        public SKPicture Picture { get; } = picture;
-        public float Width => Math.Max(1f, Picture.CullRect.Width);
-        public float Height => Math.Max(1f, Picture.CullRect.Height);
+        get => _cache.MaxSide;
+        set => _cache.MaxSide = value;
+    }
+
+    private sealed class SvgEntry(string name, string path, string? hash, float width, float height, SKPicture? picture)
+    {
+        private readonly object _gate = new();
+        private SKSvg? _svg;
+        private SKPicture? _picture = picture;
+
+        public string Name { get; } = name;
+        public string Path { get; } = path;
+        public string? Hash { get; } = hash;
+        public float Width { get; } = Math.Max(1f, width);
+        public float Height { get; } = Math.Max(1f, height);
+
+        /// <summary>The parsed picture; a picture known from the disk cache is parsed only when a new size is needed.</summary>
+        public SKPicture? Picture
+        {
+            get
+            {
+                lock (_gate)
+                {
+                    if (_picture != null) return _picture;
+                    try
+                    {
+                        _svg = new SKSvg();
+                        _picture = _svg.Load(Path);
+                    }
+                    catch (Exception)
+                    {
+                        _picture = null;
+                    }
+                    return _picture;
+                }
+            }
+        }
+
+        public void Dispose()
+        {
+            lock (_gate) _svg?.Dispose();
+        }
+
+        public static SvgEntry Parsed(string name, string path, string? hash, SKSvg svg, SKPicture picture)
+        {
+            var e = new SvgEntry(name, path, hash, picture.CullRect.Width, picture.CullRect.Height, picture);
+            e._svg = svg;
+            return e;
+        }
     }
 
     /// <summary>The picture's own size in SVG units, or null when there is no such art.</summary>
     public (float Width, float Height)? IntrinsicSize(string name) => Load(name) is { } e ? (e.Width, e.Height) : null;
+
+    public bool Exists(string name) => Load(name) != null;
 
     /// <summary>
     /// The picture's size when it has been read already (true), without reading it (false: unknown yet);
@@ -58,130 +125,67 @@ public sealed class ArtLibrary : IDisposable
         return true;
     }
 
-    public bool Exists(string name) => Load(name) != null;
+    /// <summary>True when the picture's texture covers every pixel under it (whatever lies beneath need not be drawn).</summary>
+    public bool IsOpaque(string name) => _cache.IsOpaque(name);
 
     /// <summary>
-    /// Runs before a frame is drawn with the art it will need: pictures not yet parsed are parsed and
-    /// missing sizes rasterised on worker threads, then uploaded here, so a screen full of new art
-    /// costs one parallel pass instead of many serial ones.
+    /// Runs before a frame is drawn with the art it will need: pictures not yet parsed are parsed in
+    /// parallel and every missing size is started on a worker. Nothing waits here (see <see cref="BeginDraw"/>).
     /// </summary>
     public void Prefetch(IReadOnlyList<(string Name, float Width, float Height)> requests)
     {
-        if (requests.Count == 0 || AllReady(requests)) return;
-        var unparsed = requests.Select(r => r.Name).Distinct().Where(n => !_pictures.ContainsKey(n)).ToArray();
-        if (unparsed.Length > 1)
-        {
-            var parsed = new SvgEntry?[unparsed.Length];
-            var failures = new string?[unparsed.Length];
-            Parallel.For(0, unparsed.Length, i => parsed[i] = Parse(unparsed[i], out failures[i]));
-            for (int i = 0; i < unparsed.Length; i++) Store(unparsed[i], parsed[i], failures[i]);
-        }
-        var missing = new List<(string Name, SvgEntry Entry, int W, int H)>();
-        foreach (var (name, w, h) in requests)
-        {
-            if (Load(name) is not { } entry) continue;
-            var (bw, bh) = SizeFor(entry, w, h);
-            if (!_textures.ContainsKey((name, bw, bh)) && !missing.Exists(m => m.Name == name && m.W == bw && m.H == bh))
-                missing.Add((name, entry, bw, bh));
-        }
-        if (missing.Count < 2) return;
-        var pixels = new byte[missing.Count][];
-        Parallel.For(0, missing.Count, i => pixels[i] = RasterisePixels(missing[i].Entry, missing[i].W, missing[i].H));
-        for (int i = 0; i < missing.Count; i++)
-        {
-            var (name, _, w, h) = missing[i];
-            var tex = new Texture2D(_device, w, h, false, SurfaceFormat.Color);
-            tex.SetData(pixels[i]);
-            _textures[(name, w, h)] = tex;
-            _lastUsed[(name, w, h)] = _frame;
-            RasterisedCount++;
-            Remember(name, w, h);
-        }
-    }
-
-    /// <summary>True when every request already has its texture (or is known to be missing): the usual frame, and allocation-free.</summary>
-    private bool AllReady(IReadOnlyList<(string Name, float Width, float Height)> requests)
-    {
+        if (requests.Count == 0) return;
+        int unparsed = 0;
+        for (int i = 0; i < requests.Count; i++)
+            if (!_pictures.ContainsKey(requests[i].Name)) unparsed++;
+        if (unparsed > 1) ParseInParallel(requests);
         for (int i = 0; i < requests.Count; i++)
         {
             var (name, w, h) = requests[i];
-            if (!_pictures.TryGetValue(name, out var entry)) return false;
-            if (entry == null) continue;
-            var (bw, bh) = SizeFor(entry, w, h);
-            if (!_textures.ContainsKey((name, bw, bh))) return false;
+            if (Load(name) is { } e) _cache.Prefetch(name, e.Width, e.Height, w, h);
         }
-        return true;
     }
 
-    private static (int W, int H) SizeFor(SvgEntry entry, float pixelWidth, float pixelHeight)
+    /// <summary>Kept apart from <see cref="Prefetch"/> so the usual frame, with nothing to parse, allocates nothing.</summary>
+    private void ParseInParallel(IReadOnlyList<(string Name, float Width, float Height)> requests)
     {
-        float scale = Math.Max(pixelWidth / entry.Width, pixelHeight / entry.Height);
-        return (Bucket(entry.Width * scale), Bucket(entry.Height * scale));
+        var names = requests.Select(r => r.Name).Distinct().Where(n => !_pictures.ContainsKey(n)).ToArray();
+        var parsed = new SvgEntry?[names.Length];
+        var failures = new string?[names.Length];
+        Parallel.For(0, names.Length, i => parsed[i] = Parse(names[i], out failures[i]));
+        for (int i = 0; i < names.Length; i++) Store(names[i], parsed[i], failures[i]);
     }
 
-    /// <summary>Runs when a sprite is drawn: a texture for the art at (at least) the given pixel size, or the placeholder.</summary>
+    /// <summary>
+    /// Runs before each pass draws: finished pixels become textures. The first frame waits for all
+    /// of its pictures (and <paramref name="everything"/>, for screenshots, also for larger sizes);
+    /// a later frame waits at most <see cref="FirstSightBudget"/> for pictures it shows for the first time.
+    /// </summary>
+    public void BeginDraw(bool everything = false)
+    {
+        _cache.Pump(everything || !_drawnOnce ? null : FirstSightBudget, everything);
+        while (_disk != null && _disk.TryTakeProblem(out var problem)) _log.Warning(problem);
+    }
+
+    /// <summary>Runs when a sprite is drawn: a texture for the art at (at least, once ready) the given pixel size, or the placeholder.</summary>
     public Texture2D Get(string name, float pixelWidth, float pixelHeight)
     {
         var entry = Load(name);
         if (entry == null) return Placeholder;
-        // Keep the picture's own aspect; size by whichever axis needs more pixels.
-        var (w, h) = SizeFor(entry, pixelWidth, pixelHeight);
-        _lastUsed[(name, w, h)] = _frame;
-        if (_textures.TryGetValue((name, w, h), out var tex)) return tex;
-        tex = Rasterise(entry, w, h);
-        _textures[(name, w, h)] = tex;
-        RasterisedCount++;
-        Remember(name, w, h);
-        return tex;
+        return _cache.Get(name, entry.Width, entry.Height, pixelWidth, pixelHeight) ?? Transparent;
     }
 
-    /// <summary>Textures alive now (for tests and the bench).</summary>
-    public int TextureCount => _textures.Count;
-
     /// <summary>
-    /// Runs after every drawn frame: every few seconds, textures no frame has asked for in the last
-    /// <see cref="UnusedFramesBeforeRelease"/> frames are released, so a long session through many
-    /// levels does not keep every level's art in video memory. Parsed pictures stay (they are small).
+    /// Runs after every drawn frame, when all of its draws are done: replaced and long-unused
+    /// textures are released (never during a frame, so nothing drawn can lose its texture).
     /// </summary>
     public void EndFrame()
     {
-        _frame++;
-        if (_frame % 300 != 0) return;
-        _stale.Clear();
-        foreach (var (key, used) in _lastUsed)
-            if (_frame - used > UnusedFramesBeforeRelease) _stale.Add(key);
-        foreach (var key in _stale)
-        {
-            _lastUsed.Remove(key);
-            if (_textures.Remove(key, out var t)) t.Dispose();
-            if (_sizesByName.TryGetValue(key.Name, out var sizes)) sizes.Remove((key.W, key.H));
-        }
+        _drawnOnce = true;
+        _cache.EndFrame();
     }
 
-    public const int UnusedFramesBeforeRelease = 600;
-
-    private long _frame;
-    private readonly Dictionary<(string Name, int W, int H), long> _lastUsed = new();
-    private readonly List<(string Name, int W, int H)> _stale = new();
-
-    /// <summary>Rounds a size up to a coarse step (at most about 6% over), between 4 and 4096 pixels.</summary>
-    internal static int Bucket(float size)
-    {
-        int s = (int)Math.Ceiling(Math.Clamp(size, 4f, 4096f));
-        int step = Math.Max(4, (int)BitOperations.RoundUpToPowerOf2((uint)s) / 16);
-        return Math.Min(4096, (s + step - 1) / step * step);
-    }
-
-    private void Remember(string name, int w, int h)
-    {
-        if (!_sizesByName.TryGetValue(name, out var sizes)) _sizesByName[name] = sizes = new();
-        sizes.Add((w, h));
-        if (sizes.Count <= SizesKeptPerName) return;
-        var old = sizes[0];
-        sizes.RemoveAt(0);
-        _lastUsed.Remove((name, old.W, old.H));
-        if (_textures.Remove((name, old.W, old.H), out var t)) t.Dispose();
-    }
+    public const int UnusedFramesBeforeRelease = RasterCache<Texture2D>.UnusedFramesBeforeRelease;
 
     private SvgEntry? Load(string name)
     {
@@ -197,7 +201,7 @@ public sealed class ArtLibrary : IDisposable
         if (failure != null) _log.Warning(failure);
     }
 
-    /// <summary>Reads one SVG file; may run on a worker thread, so it reports problems instead of logging them.</summary>
+    /// <summary>Reads one SVG file (or only its size, when its pixels are on disk); may run on a worker thread, so it reports problems instead of logging them.</summary>
     private SvgEntry? Parse(string name, out string? failure)
     {
         failure = null;
@@ -214,10 +218,16 @@ public sealed class ArtLibrary : IDisposable
         }
         try
         {
+            string? hash = null;
+            if (_disk != null)
+            {
+                hash = ArtDiskCache.HashOf(File.ReadAllBytes(path));
+                if (_disk.IntrinsicSize(hash) is { } size) return new SvgEntry(name, path, hash, size.W, size.H, null);
+            }
             var svg = new SKSvg();
             var picture = svg.Load(path);
             if (picture == null) throw new InvalidDataException("no picture in the file");
-            return new SvgEntry(svg, picture);
+            return SvgEntry.Parsed(name, path, hash, svg, picture);
         }
         catch (Exception e)
         {
@@ -235,18 +245,32 @@ public sealed class ArtLibrary : IDisposable
         return Path.Combine(artRoot, file);
     }
 
-    private Texture2D Rasterise(SvgEntry entry, int w, int h)
+    /// <summary>A picture's pixels at a size: from the disk cache, or drawn from the SVG. Runs on worker threads.</summary>
+    private Raster? RasterOf(string name, int w, int h)
     {
-        var tex = new Texture2D(_device, w, h, false, SurfaceFormat.Color);
-        tex.SetData(RasterisePixels(entry, w, h));
+        if (!_pictures.TryGetValue(name, out var entry) || entry == null) return null;
+        if (entry.Hash != null && _disk?.Read(entry.Hash, w, h) is { } kept) return kept;
+        var picture = entry.Picture;
+        if (picture == null) return null;
+        var raster = Raster.WithMipmaps(w, h, RasterisePixels(picture, w, h));
+        if (_keepOnDisk && entry.Hash != null) _disk?.Write(entry.Hash, entry.Width, entry.Height, raster);
+        return raster;
+    }
+
+    private Texture2D Upload(Raster raster)
+    {
+        var tex = new Texture2D(_device, raster.Width, raster.Height, raster.Levels.Length > 1, SurfaceFormat.Color);
+        int levels = Math.Min(tex.LevelCount, raster.Levels.Length);
+        for (int i = 0; i < levels; i++) tex.SetData(i, null, raster.Levels[i], 0, raster.Levels[i].Length);
         return tex;
     }
 
     /// <summary>Draws a picture into premultiplied RGBA bytes; safe on worker threads (pictures are immutable).</summary>
-    private static byte[] RasterisePixels(SvgEntry entry, int w, int h)
+    private static byte[] RasterisePixels(SKPicture picture, int w, int h)
     {
         var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
         var pixels = new byte[w * h * 4];
+        var cull = picture.CullRect;
         unsafe
         {
             fixed (byte* p = pixels)
@@ -254,14 +278,25 @@ public sealed class ArtLibrary : IDisposable
                 using var surface = SKSurface.Create(info, (IntPtr)p, w * 4);
                 var canvas = surface.Canvas;
                 canvas.Clear(SKColors.Transparent);
-                var cull = entry.Picture.CullRect;
-                canvas.Scale(w / entry.Width, h / entry.Height);
+                canvas.Scale(w / Math.Max(1f, cull.Width), h / Math.Max(1f, cull.Height));
                 canvas.Translate(-cull.Left, -cull.Top);
-                canvas.DrawPicture(entry.Picture);
+                canvas.DrawPicture(picture);
                 canvas.Flush();
             }
         }
         return pixels;
+    }
+
+    /// <summary>Drawn while a picture's first pixels are still being made: nothing shows, nothing is wrong.</summary>
+    private Texture2D Transparent
+    {
+        get
+        {
+            if (_transparent != null) return _transparent;
+            _transparent = new Texture2D(_device, 1, 1);
+            _transparent.SetData(new[] { Microsoft.Xna.Framework.Color.Transparent });
+            return _transparent;
+        }
     }
 
     private Texture2D? _dot;
@@ -352,10 +387,10 @@ public sealed class ArtLibrary : IDisposable
 
     public void Dispose()
     {
-        foreach (var t in _textures.Values) t.Dispose();
-        _textures.Clear();
-        foreach (var e in _pictures.Values) e?.Svg.Dispose();
+        _cache.Dispose();
+        foreach (var e in _pictures.Values) e?.Dispose();
         _pictures.Clear();
+        _transparent?.Dispose();
         _placeholder?.Dispose();
         _dot?.Dispose();
         _star?.Dispose();

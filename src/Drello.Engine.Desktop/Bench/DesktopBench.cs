@@ -6,44 +6,119 @@ using Drello.Engine.Hosting;
 namespace Drello.Engine.Desktop;
 
 /// <summary>
-/// The app's --bench: start-up next to a bare MonoGame window in the same run, then frame times
-/// (after a one-second warm-up), allocation per frame over the second half of the run, and peak
-/// memory, for the current scene (or --level). Figures go to
-/// standard output as "name: value unit" lines. With --headless, the loop alone is timed.
+/// The app's --bench: the game's start-up (from its own fresh process), frame times (after a
+/// one-second warm-up), allocation per frame over the second half of the run, and peak memory, for
+/// the current scene (or --level, or as long as --script runs); then the same figures of a bare
+/// MonoGame window drawing 500 sprites, run in a child process so neither warms the other. Figures
+/// go to standard output as "name: value unit" lines. With --headless, the loop alone is timed.
 /// </summary>
 public static class DesktopBench
 {
     public const int DefaultFrames = 600;
     public const int WarmUpFrames = 60;
 
+    /// <summary>Set in the child process that runs the bare window.</summary>
+    public const string BaselineVariable = "DRELLO_BENCH_BASELINE";
+
+    // Room for a long scripted run, so the bench's own list never grows while it measures.
+    private const int MaxScriptFrames = 1 << 17;
+
     public static int Run(IGameDefinition game, RunOptions options, TextWriter? output = null)
     {
         var o = output ?? Console.Out;
-        options.Frames ??= options.Seconds == null ? DefaultFrames : null;
+        bool baseline = Environment.GetEnvironmentVariable(BaselineVariable) == "1";
+        // A script decides how long a run goes, as it does outside the bench.
+        if (options.Frames == null && options.Seconds == null && (options.Script == null || baseline)) options.Frames = DefaultFrames;
         var figures = new List<(string Name, double Value, string Unit)>();
         int exit;
-        if (options.Headless)
-            exit = RunHeadless(game, options, figures);
-        else
+        if (baseline)
         {
-            // Not disposed: a second MonoGame game in the same process crashes once the first one's device is torn down.
-            var empty = new EmptyGame(options.Width, options.Height);
-            empty.Run();
-            if (empty.FirstFrame is { } t) figures.Add(("empty_window_time_to_first_frame", t.TotalSeconds, "s"));
-            exit = RunWindow(game, options, figures);
+            exit = RunBaseline(options, figures);
+            Write(o, figures, "empty_window_");
+            return exit;
         }
+        exit = options.Headless ? RunHeadless(game, options, figures) : RunWindow(game, options, figures);
         figures.Add(("peak_working_set", Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0), "MB"));
-        foreach (var (name, value, unit) in figures)
-            o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: {Format(value)} {unit}"));
-        o.Flush();
+        Write(o, figures, "");
+        if (!options.Headless) RunBaselineProcess(options, figures.Find(f => f.Name == "frames_measured").Value, o);
         return exit;
+    }
+
+    private static void Write(TextWriter o, List<(string Name, double Value, string Unit)> figures, string prefix)
+    {
+        foreach (var (name, value, unit) in figures)
+            o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{prefix}{name}: {Format(value)} {unit}"));
+        o.Flush();
+    }
+
+    /// <summary>Runs the bare window in a fresh process of this app for as many frames as the game was measured, and passes its figures on.</summary>
+    private static void RunBaselineProcess(RunOptions options, double framesMeasured, TextWriter o)
+    {
+        var exe = Environment.ProcessPath;
+        if (exe == null) return;
+        var psi = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // Under "dotnet app.dll" the process is the host: name the app again.
+        if (Path.GetFileNameWithoutExtension(exe).Equals("dotnet", StringComparison.OrdinalIgnoreCase)
+            && System.Reflection.Assembly.GetEntryAssembly()?.Location is { Length: > 0 } dll)
+            psi.ArgumentList.Add(dll);
+        psi.ArgumentList.Add("--bench");
+        psi.ArgumentList.Add("--size");
+        psi.ArgumentList.Add($"{options.Width}x{options.Height}");
+        psi.ArgumentList.Add("--frames");
+        psi.ArgumentList.Add(((int)Math.Max(WarmUpFrames * 2, framesMeasured + WarmUpFrames)).ToString(CultureInfo.InvariantCulture));
+        psi.Environment[BaselineVariable] = "1";
+        try
+        {
+            using var p = Process.Start(psi);
+            if (p == null) return;
+            p.ErrorDataReceived += (_, _) => { };
+            p.BeginErrorReadLine();
+            string? line;
+            while ((line = p.StandardOutput.ReadLine()) != null)
+                if (line.StartsWith("empty_window_", StringComparison.Ordinal)) o.WriteLine(line);
+            p.WaitForExit();
+            o.Flush();
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or IOException or InvalidOperationException)
+        {
+            Console.Error.WriteLine($"warning: the bare window for comparison could not be started ({e.Message})");
+        }
+    }
+
+    private static int RunBaseline(RunOptions options, List<(string, double, string)> figures)
+    {
+        int total = options.Frames ?? DefaultFrames;
+        var times = new List<double>(total);
+        long allocStart = 0, allocEnd = 0;
+        int allocFrom = SteadyFrom(options), steadyFrames = 0;
+        var empty = new EmptyGame(options.Width, options.Height, total);
+        var watch = Stopwatch.StartNew();
+        double last = -1;
+        empty.FrameDrawn += frame =>
+        {
+            double now = watch.Elapsed.TotalMilliseconds;
+            if (frame == allocFrom) allocStart = GC.GetAllocatedBytesForCurrentThread();
+            if (frame > WarmUpFrames) times.Add(now - last);
+            if (frame > allocFrom)
+            {
+                allocEnd = GC.GetAllocatedBytesForCurrentThread();
+                steadyFrames++;
+            }
+            last = now;
+        };
+        empty.Run();
+        if (empty.FirstFrame is { } t) figures.Add(("time_to_first_frame", t.TotalSeconds, "s"));
+        figures.Add(("process_start_to_first_frame", (empty.FirstFrameAt - Process.GetCurrentProcess().StartTime).TotalSeconds, "s"));
+        AddFrameFigures(figures, times, steadyFrames > 0 ? (allocEnd - allocStart) / (double)steadyFrames : double.NaN);
+        figures.Add(("peak_working_set", Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0), "MB"));
+        return 0;
     }
 
     private static string Format(double v) => v >= 100 ? v.ToString("0", CultureInfo.InvariantCulture) : v.ToString("0.###", CultureInfo.InvariantCulture);
 
     private static int RunWindow(IGameDefinition game, RunOptions options, List<(string, double, string)> figures)
     {
-        var times = new List<double>(options.Frames ?? DefaultFrames);
+        var times = new List<double>(options.Frames ?? MaxScriptFrames);
         long allocStart = 0, allocEnd = 0;
         int steadyFrames = 0;
         int allocFrom = SteadyFrom(options);
@@ -90,7 +165,7 @@ public static class DesktopBench
         if (!session.Begin()) return session.End();
         figures.Add(("time_to_first_tick_ready", watch.Elapsed.TotalSeconds, "s"));
         var host = new HeadlessHost(session.World, options.FrameTime);
-        var times = new List<double>();
+        var times = new List<double>(options.Frames ?? MaxScriptFrames);
         long allocStart = 0;
         int frame = 0, allocFrom = SteadyFrom(options), allocFrames = 0;
         while (!session.ShouldStop)
@@ -113,7 +188,7 @@ public static class DesktopBench
     /// <summary>Allocation is counted over the second half of the run: scene loads and first-use work are over by then.</summary>
     private static int SteadyFrom(RunOptions o)
     {
-        int total = o.Frames ?? (int)((o.Seconds ?? DefaultFrames / 60f) / o.FrameTime);
+        int total = o.Frames ?? (int)((o.Seconds ?? DefaultFrames / 60.0) / o.FrameTime);
         return Math.Max(WarmUpFrames, total / 2);
     }
 

@@ -57,32 +57,57 @@ public sealed class SceneRenderer : IDisposable
     public int LastItemCount { get; private set; }
 
     /// <summary>Runs every frame (and for screenshots) with the target already set to a <paramref name="width"/>×<paramref name="height"/> surface.</summary>
-    public void Draw(World world, int width, int height, RenderTarget2D target)
+    /// <param name="everything">Wait for every picture at its best size first (a screenshot shows the finished frame).</param>
+    public void Draw(World world, int width, int height, RenderTarget2D target, bool everything = false)
     {
         using var scope = world.MakeCurrent();
         _context.World = world;
         _context.TargetWidth = width;
         _context.TargetHeight = height;
         _textures.Runtime = world.Services.TryGet<RuntimeTextures>();
+        var art = _context.Art;
+        // A picture scaled far past the screen (the transition's window) needs no more pixels than the screen has.
+        art.MaxSide = Math.Clamp((int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, Math.Max(width, height))), 512, 2048);
+
+        // The UI is laid out first: its pictures start rasterising with the world's, and a full-screen
+        // opaque picture in it hides everything drawn before it.
+        var ui = world.Services.TryGet<Drello.Engine.UI.UiSystem>()?.BuildDrawList();
+        int uiFrom = 0;
+        if (ui != null)
+        {
+            _requests.Clear();
+            _ui.AddRequests(ui, width, height, _requests);
+            art.Prefetch(_requests);
+            uiFrom = _ui.FirstVisible(ui, art);
+        }
 
         // Every enabled camera in depth order; without any, one default view.
         _cameras.Clear();
-        foreach (var c in Camera.AllOf(world))
-            if (c.IsActiveAndEnabled) _cameras.Add(c);
+        var all = Camera.AllOf(world);
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].IsActiveAndEnabled) _cameras.Add(all[i]);
         int count = 0;
-        if (_cameras.Count == 0) count += DrawView(world, null, target, first: true);
-        for (int i = 0; i < _cameras.Count; i++) count += DrawView(world, _cameras[i], target, first: i == 0);
-        LastItemCount = count + _ui.Draw(world, width, height);
-        _context.Art.EndFrame();
+        bool hidden = uiFrom > 0;
+        if (_cameras.Count == 0 || hidden) count += DrawView(world, null, target, first: true, hidden, everything);
+        else
+            for (int i = 0; i < _cameras.Count; i++) count += DrawView(world, _cameras[i], target, first: i == 0, skip: false, everything);
+        art.BeginDraw(everything);
+        LastItemCount = count + (ui != null ? _ui.Draw(world, ui, uiFrom, width, height) : 0);
+        art.EndFrame();
         _textures.EndFrame();
     }
 
-    /// <summary>One camera's view: its background (when it clears), then what it sees in order.</summary>
-    private int DrawView(World world, Camera? camera, RenderTarget2D target, bool first)
+    /// <summary>One camera's view: its background (when it clears), then what it sees in order; only the background when the UI hides it.</summary>
+    private int DrawView(World world, Camera? camera, RenderTarget2D target, bool first, bool skip, bool everything)
     {
         _context.Camera = camera;
-        _list.Build(world, camera);
-        PrefetchArt();
+        if (skip) _list.Clear();
+        else
+        {
+            _list.Build(world, camera);
+            PrefetchArt();
+        }
+        _context.Art.BeginDraw(everything);
         // Erase-masked covers are composed in their own targets before the view is drawn.
         for (int i = 0; i < _list.Count; i++)
         {
@@ -231,22 +256,23 @@ public sealed class SceneRenderer : IDisposable
         return (PixelsPerUnit(world, new NVector2(native.X, 0)), PixelsPerUnit(world, new NVector2(0, native.Y)));
     }
 
-    /// <summary>Asks for every picture this frame needs at once, so new art is rasterised in parallel.</summary>
+    /// <summary>Asks for every picture this view needs at once, so new art is rasterised in parallel.</summary>
     private void PrefetchArt()
     {
         _requests.Clear();
         for (int i = 0; i < _list.Count; i++)
         {
             ref readonly var it = ref _list[i];
-            if (it.Sprite is not { } sprite || it.Kind != RenderItemKind.Sprite) continue;
-            if (sprite.Texture.StartsWith(RuntimeTextures.Prefix, StringComparison.Ordinal)) continue;
-            var (w, h) = RegionPixels(it, it.World);
-            var rect = sprite.Rect;
-            bool whole = rect.X == 0 && rect.Y == 0;
-            // Before a picture is read its own size is unknown: ask as if the region were all of it.
-            if (!whole && _context.Art.IntrinsicSize(sprite.Texture) is { } f && rect.Width > 0 && rect.Height > 0)
-                (w, h) = (w * f.Width / rect.Width, h * f.Height / rect.Height);
-            _requests.Add((sprite.Texture, w, h));
+            if (it.Sprite is not { } sprite) continue;
+            float w, h;
+            if (it.Kind == RenderItemKind.Sprite) (w, h) = RegionPixels(it, it.World);
+            else if (it.Kind == RenderItemKind.Particle)
+            {
+                w = PixelsPerUnit(it.World, new NVector2(1, 0));
+                h = w * sprite.Rect.Height / Math.Max(1f, sprite.Rect.Width);
+            }
+            else continue;
+            if (_textures.ArtRequestFor(sprite, w, h, out var request)) _requests.Add(request);
         }
         _context.Art.Prefetch(_requests);
     }

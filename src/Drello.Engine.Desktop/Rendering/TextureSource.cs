@@ -61,6 +61,29 @@ public sealed class TextureSource : IDisposable
             Math.Max(1, (int)MathF.Round(regionW * sx)), Math.Max(1, (int)MathF.Round(regionH * sy))), sx, sy);
     }
 
+    /// <summary>
+    /// What <see cref="ForSprite"/> will ask the art for, without reading a picture not read yet (then
+    /// the region is taken as the whole picture; the next frame asks exactly). False for runtime pictures.
+    /// </summary>
+    public bool ArtRequestFor(Sprite sprite, float regionPxW, float regionPxH, out (string Name, float Width, float Height) request)
+    {
+        request = default;
+        if (sprite.Texture.StartsWith(RuntimeTextures.Prefix, StringComparison.Ordinal)) return false;
+        var rect = sprite.Rect;
+        bool whole = rect.X == 0 && rect.Y == 0;
+        float w = regionPxW, h = regionPxH;
+        if (Art.IntrinsicSizeIfKnown(sprite.Texture, out var known))
+        {
+            if (known is not { } f) return false;
+            float regionW = rect.Width > 0 ? rect.Width : f.Width, regionH = rect.Height > 0 ? rect.Height : f.Height;
+            float unitsW = whole && rect.Width > 0 ? rect.Width : f.Width, unitsH = whole && rect.Height > 0 ? rect.Height : f.Height;
+            w = unitsW * regionPxW / regionW;
+            h = unitsH * regionPxH / regionH;
+        }
+        request = (sprite.Texture, w, h);
+        return true;
+    }
+
     /// <summary>A runtime picture as a texture (premultiplied), re-uploaded when it changed.</summary>
     public Texture2D Upload(Texture2DData data)
     {

@@ -46,12 +46,61 @@ internal sealed class UiRenderer : IDisposable
         _batch = new SpriteBatch(device);
     }
 
-    /// <summary>Runs after the world pass; returns how many UI items it drew.</summary>
-    public int Draw(World world, int width, int height)
+    /// <summary>Runs before any pass draws: what the UI's pictures will ask the art for, so they rasterise with the world's.</summary>
+    public void AddRequests(UiDrawList list, int width, int height, List<(string Name, float Width, float Height)> requests)
     {
-        var ui = world.Services.TryGet<UiSystem>();
-        if (ui == null) return 0;
-        var list = ui.BuildDrawList();
+        _list = list;
+        _width = width;
+        _height = height;
+        var items = list.Items;
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            if (item.Kind != UiDrawKind.Picture || item.Texture is Texture2DData or CameraFeed) continue;
+            var sprite = SpriteOf(item);
+            if (sprite == null) continue;
+            var (w, h) = NeededPixels(item, sprite);
+            if (_textures.ArtRequestFor(sprite, w, h, out var request)) requests.Add(request);
+        }
+    }
+
+    /// <summary>
+    /// The first UI item that can be seen: everything before a later opaque, unclipped, unrotated
+    /// picture that covers the whole screen is hidden by it (the menu's full-screen background hides
+    /// the world behind it). 0 when nothing hides anything.
+    /// </summary>
+    public int FirstVisible(UiDrawList list, Art.ArtLibrary art)
+    {
+        var items = list.Items;
+        for (int i = items.Length - 1; i >= 0; i--)
+        {
+            ref readonly var item = ref items[i];
+            if (item.Kind != UiDrawKind.Picture || item.Clip >= 0 || item.Texture is Texture2DData or CameraFeed) continue;
+            if (item.ImageType is not (ImageType.Simple or ImageType.Sliced)) continue;
+            if (MathF.Abs(item.ScreenRotation) > 1e-4f) continue;
+            var name = item.Sprite?.Texture ?? item.TextureName;
+            // A picture without art is a plain colour: opaque when its colour is.
+            if (name != null && !art.IsOpaque(name)) continue;
+            var verts = list.VerticesOf(item);
+            if (verts.Length < 3) continue;
+            float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+            bool solid = true;
+            foreach (var v in verts)
+            {
+                if (v.Color.A < 0.999f) solid = false;
+                x0 = MathF.Min(x0, v.Position.X);
+                y0 = MathF.Min(y0, v.Position.Y);
+                x1 = MathF.Max(x1, v.Position.X);
+                y1 = MathF.Max(y1, v.Position.Y);
+            }
+            if (solid && x0 <= 0.5f && y0 <= 0.5f && x1 >= ScreenInfo.DesignWidth - 0.5f && y1 >= ScreenInfo.DesignHeight - 0.5f) return i;
+        }
+        return 0;
+    }
+
+    /// <summary>Runs after the world pass with the frame's UI list; returns how many UI items it drew (from <paramref name="from"/> on).</summary>
+    public int Draw(World world, UiDrawList list, int from, int width, int height)
+    {
         _list = list;
         _width = width;
         _height = height;
@@ -63,7 +112,7 @@ internal sealed class UiRenderer : IDisposable
         _texture = null;
         _vertexCount = 0;
         var items = list.Items;
-        for (int i = 0; i < items.Length; i++)
+        for (int i = from; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
             try
@@ -78,7 +127,7 @@ internal sealed class UiRenderer : IDisposable
         }
         Flush();
         _device.ScissorRectangle = new XnaRectangle(0, 0, width, height);
-        return items.Length;
+        return items.Length - from;
     }
 
     private XnaVector2 ToTarget(NVector2 design) =>
@@ -111,33 +160,41 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>The texture of a picture and where its region sits in it (0..1, top-left origin).</summary>
     private (Texture2D Texture, float U0, float V0, float DU, float DV) Resolve(in UiDrawItem item)
     {
-        var bounds = item.ScreenBounds;
-        float needW = bounds.Width * TargetScale, needH = bounds.Height * TargetScale;
         if (item.Texture is Texture2DData || item.Texture is CameraFeed)
         {
             var data = item.Texture is CameraFeed feed ? feed.Texture : (Texture2DData)item.Texture;
             return WithUv(_textures.Upload(data), item.UvRect);
         }
-        if (item.TextureName is { } name)
+        if (SpriteOf(item) is { } s)
         {
-            if (!_rawSprites.TryGetValue(name, out var sprite))
-                _rawSprites[name] = sprite = new Drello.Engine.Rendering.Sprite(name, 0, 0);
-            var (tex, _, _, _) = _textures.ForSprite(sprite, needW, needH);
-            return WithUv(tex, item.UvRect);
-        }
-        if (item.Sprite is { } s)
-        {
-            if (item.ImageType == ImageType.Sliced)
-            {
-                // Slices keep the picture's own density: its pixels at the element's scale.
-                float k = item.ScreenScale * TargetScale;
-                needW = s.Rect.Width * k;
-                needH = s.Rect.Height * k;
-            }
-            var (tex, region, _, _) = _textures.ForSprite(s, needW, needH);
+            var (w, h) = NeededPixels(item, s);
+            var (tex, region, _, _) = _textures.ForSprite(s, w, h);
+            if (item.Sprite == null) return WithUv(tex, item.UvRect);
             return (tex, region.X / (float)tex.Width, region.Y / (float)tex.Height, region.Width / (float)tex.Width, region.Height / (float)tex.Height);
         }
         return (_white, 0, 0, 1, 1);
+    }
+
+    /// <summary>The sprite an art picture is drawn through (a named texture gets one of its own, made once).</summary>
+    private Drello.Engine.Rendering.Sprite? SpriteOf(in UiDrawItem item)
+    {
+        if (item.Sprite is { } s) return s;
+        if (item.TextureName is not { } name) return null;
+        if (!_rawSprites.TryGetValue(name, out var sprite))
+            _rawSprites[name] = sprite = new Drello.Engine.Rendering.Sprite(name, 0, 0);
+        return sprite;
+    }
+
+    /// <summary>Target pixels a picture's region needs: its drawn size, or for slices the picture's own density at the element's scale.</summary>
+    private (float W, float H) NeededPixels(in UiDrawItem item, Drello.Engine.Rendering.Sprite sprite)
+    {
+        if (item.Sprite != null && item.ImageType == ImageType.Sliced)
+        {
+            float k = item.ScreenScale * TargetScale;
+            return (sprite.Rect.Width * k, sprite.Rect.Height * k);
+        }
+        var bounds = item.ScreenBounds;
+        return (bounds.Width * TargetScale, bounds.Height * TargetScale);
     }
 
     private static (Texture2D, float, float, float, float) WithUv(Texture2D tex, Drello.Engine.Rendering.RectF uv)

@@ -200,18 +200,28 @@ public abstract class Component
 
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class => LiveWorld.FindObjectsOfType<T>(includeInactive);
 
-    /// <summary>
-    /// Singleton guard for Awake: when <paramref name="current"/> already holds another live copy,
-    /// this component's whole object is destroyed and false is returned; otherwise the caller keeps going.
-    /// </summary>
-    protected bool IsSecondCopy<T>(T? current) where T : Component
+    /// <summary>What <see cref="IsSecondCopy{T}"/> removes when it finds a second copy.</summary>
+    protected enum SecondCopy
     {
-        if (current != null && current != this && current.IsAlive)
-        {
-            GameObject.Destroy();
-            return true;
-        }
-        return false;
+        /// <summary>The second copy's whole object.</summary>
+        DestroyObject,
+
+        /// <summary>Only the second copy's component; the rest of its object stays.</summary>
+        DestroyComponent,
+    }
+
+    /// <summary>
+    /// Singleton guard for Awake: when <paramref name="current"/> is another live copy in this component's
+    /// world, removes this copy (its object, or only itself, as <paramref name="remove"/> says) and returns
+    /// true; the caller then returns at once. A copy left from another world (an earlier run in the same
+    /// process) does not count: the caller keeps going and takes over.
+    /// </summary>
+    protected bool IsSecondCopy<T>(T? current, SecondCopy remove = SecondCopy.DestroyObject) where T : Component
+    {
+        if (current == null || current == this || !current.IsAlive || current.World != World) return false;
+        if (remove == SecondCopy.DestroyObject) GameObject.Destroy();
+        else Destroy(this);
+        return true;
     }
 
     internal void MarkDestroyed()

@@ -21,7 +21,7 @@ public sealed class World
     private readonly List<Component> _pendingStart = new();
     private readonly List<GameObject> _destroyObjects = new();
     private readonly List<Component> _destroyComponents = new();
-    private readonly List<(float Due, GameObject? Obj, Component? Comp)> _delayedDestroys = new();
+    private readonly List<(double Due, GameObject? Obj, Component? Comp)> _delayedDestroys = new();
     private readonly List<IWorldSystem> _systems = new();
     // What a phase runs: a copy, so a system added or removed while systems run takes effect from the next phase.
     private IWorldSystem[] _systemsSnapshot = Array.Empty<IWorldSystem>();
@@ -132,16 +132,19 @@ public sealed class World
         using var scope = MakeCurrent();
         var t = Time;
         if (realDelta < 0 || float.IsNaN(realDelta)) realDelta = 0;
-        t.RealtimeSinceStartup += realDelta;
+        t.RealtimeSinceStartupAsDouble += realDelta;
         t.RealDeltaTime = realDelta;
         float unscaled = Math.Min(realDelta, t.MaximumDeltaTime);
         float dt = unscaled * t.TimeScale;
         t.UnscaledDeltaTime = unscaled;
         t.DeltaTime = dt;
-        t.UnscaledTime += unscaled;
-        t.Time += dt;
+        t.UnscaledTimeAsDouble += unscaled;
+        t.TimeAsDouble += dt;
         t.FrameCount++;
 
+        // Components made since the last tick start before this frame's input reaches them: a touch
+        // that lands in the frame a level appears finds its pieces ready.
+        RunPendingStarts();
         RunSystems(TickPhase.BeginFrame, dt);
         RunPendingStarts();
 
@@ -440,7 +443,7 @@ public sealed class World
         if (go.IsDestroyed) return;
         if (delay > 0)
         {
-            _delayedDestroys.Add((Time.Time + delay, go, null));
+            _delayedDestroys.Add((Time.TimeAsDouble + delay, go, null));
             return;
         }
         if (go.PendingDestroy) return;
@@ -453,7 +456,7 @@ public sealed class World
         if (c.Destroyed) return;
         if (delay > 0)
         {
-            _delayedDestroys.Add((Time.Time + delay, null, c));
+            _delayedDestroys.Add((Time.TimeAsDouble + delay, null, c));
             return;
         }
         if (!_destroyComponents.Contains(c)) _destroyComponents.Add(c);
@@ -467,11 +470,11 @@ public sealed class World
         {
             if (_delayedDestroys.Count > 0)
             {
-                float now = Time.Time;
+                double now = Time.TimeAsDouble;
                 for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
                 {
                     var d = _delayedDestroys[i];
-                    if (d.Due > now + 1e-5f) continue;
+                    if (d.Due > now + 1e-5) continue;
                     _delayedDestroys.RemoveAt(i);
                     if (d.Obj != null) DestroyLater(d.Obj, 0);
                     if (d.Comp != null) DestroyLater(d.Comp, 0);

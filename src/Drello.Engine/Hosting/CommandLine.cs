@@ -11,7 +11,7 @@ public static class CommandLine
     public const string Usage =
         "usage: Drello [--data-dir DIR] [--headless] [--level N] [--frames N] [--seconds S] [--seed N]\n" +
         "              [--size WxH] [--screenshot FILE] [--script FILE] [--report FILE|-] [--bench]\n" +
-        "              [--mic-file FILE.wav] [--demo]";
+        "              [--mic-file FILE.wav] [--backend URL] [--demo]";
 
     /// <summary>Runs once at start; returns the options, or null with <paramref name="error"/> set.</summary>
     public static RunOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -29,19 +29,21 @@ public static class CommandLine
                 arg = arg[..eq];
             }
 
-            string? Value()
-            {
-                if (inlineValue != null) return inlineValue;
-                if (i + 1 < args.Count) return args[++i];
-                return null;
-            }
-
+            // The next argument is a value only when it is not itself an option: "--report --frames 9"
+            // is a forgotten value, not a file named "--frames" (that one is written --report=--frames).
             bool Need(out string value)
             {
-                var v = Value();
-                value = v ?? "";
-                if (v != null) return true;
-                return false;
+                value = "";
+                if (inlineValue != null) value = inlineValue;
+                else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
+                else return false;
+                return true;
+            }
+
+            if (inlineValue != null && arg is "--headless" or "--bench" or "--demo" or "--help")
+            {
+                error = $"{arg} takes no value (got '{Logging.LogText.Quote(inlineValue, 40)}')";
+                return null;
             }
 
             switch (arg)
@@ -54,13 +56,15 @@ public static class CommandLine
                 case "--script":
                 case "--report":
                 case "--mic-file":
+                case "--backend":
                 {
                     if (!Need(out var v) || v.Length == 0) { error = $"{arg} needs a value"; return null; }
                     if (arg == "--data-dir") o.DataDir = v;
                     else if (arg == "--screenshot") o.Screenshot = v;
                     else if (arg == "--script") o.Script = v;
                     else if (arg == "--report") o.Report = v;
-                    else o.MicFile = v;
+                    else if (arg == "--mic-file") o.MicFile = v;
+                    else o.Backend = v;
                     break;
                 }
                 case "--level":
@@ -71,7 +75,7 @@ public static class CommandLine
                     if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)
                         || (arg != "--seed" && n < 0))
                     {
-                        error = $"{arg}: '{v}' is not a {(arg == "--seed" ? "whole number" : "whole number of zero or more")}";
+                        error = $"{arg}: '{Logging.LogText.Quote(v, 40)}' is not a {(arg == "--seed" ? "whole number" : "whole number of zero or more")}";
                         return null;
                     }
                     if (arg == "--level") o.Level = n;
@@ -82,9 +86,9 @@ public static class CommandLine
                 case "--seconds":
                 {
                     if (!Need(out var v)) { error = $"{arg} needs a value"; return null; }
-                    if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || !(s >= 0) || float.IsInfinity(s))
+                    if (!double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) || !(s >= 0) || double.IsInfinity(s))
                     {
-                        error = $"--seconds: '{v}' is not a number of seconds";
+                        error = $"--seconds: '{Logging.LogText.Quote(v, 40)}' is not a number of seconds";
                         return null;
                     }
                     o.Seconds = s;
@@ -95,7 +99,7 @@ public static class CommandLine
                     if (!Need(out var v)) { error = $"{arg} needs a value"; return null; }
                     if (!TryParseSize(v, out int w, out int h))
                     {
-                        error = $"--size: '{v}' is not WIDTHxHEIGHT (each 16..8192)";
+                        error = $"--size: '{Logging.LogText.Quote(v, 40)}' is not WIDTHxHEIGHT (each 16..8192)";
                         return null;
                     }
                     o.Width = w;
@@ -108,7 +112,7 @@ public static class CommandLine
                     error = Usage;
                     return null;
                 default:
-                    error = $"unknown option '{args[i]}'";
+                    error = $"unknown option '{Logging.LogText.Quote(args[i], 40)}'";
                     return null;
             }
         }

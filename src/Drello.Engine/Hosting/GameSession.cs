@@ -41,8 +41,10 @@ public sealed class GameSession : IDisposable
         // Standard output stays clean for what a reader parses: the report, or the bench's figures.
         if (consoleLog) log.AddSink(options.Report == "-" || options.Bench ? new StandardErrorLogSink() : new ConsoleLogSink());
         DataPath = DataFolder.Resolve(options.DataDir);
+        CheckWritable(DataPath);
         _fileLog = new FileLogSink(Path.Combine(DataPath, LogFileName));
         log.AddSink(_fileLog);
+        AtomicFile.RemoveStale(DataPath, log);
 
         Clock = new ManualClock();
         World = new World(Clock, new SeededRandom(options.Seed ?? Environment.TickCount), log);
@@ -58,7 +60,8 @@ public sealed class GameSession : IDisposable
     /// </summary>
     public static GameSession? TryCreate(IGameDefinition game, RunOptions options, out string? error, TextWriter? stdout = null, bool consoleLog = true)
     {
-        error = null;
+        error = CheckReportPath(options.Report);
+        if (error != null) return null;
         try
         {
             return new GameSession(game, options, stdout, consoleLog);
@@ -68,6 +71,32 @@ public sealed class GameSession : IDisposable
             error = $"The data folder {options.DataDir ?? "(default)"} cannot be used: {e.Message}";
             return null;
         }
+    }
+
+    /// <summary>Writes and removes a small file, so a folder that only looks usable is refused at start, not at the first save.</summary>
+    private static void CheckWritable(string folder)
+    {
+        var probe = AtomicFile.TempPathFor(Path.Combine(folder, "write-check"), Environment.ProcessId);
+        using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+    }
+
+    /// <summary>The report must go into a folder that is there (made by nobody's typo), and not onto a folder.</summary>
+    private static string? CheckReportPath(string? report)
+    {
+        if (report == null || report == "-") return null;
+        string full;
+        try { full = Path.GetFullPath(report); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"--report {report}: {e.Message}";
+        }
+        var dir = Path.GetDirectoryName(full);
+        if (dir != null && FileProbe.KindOf(dir) != FileKind.Directory)
+            return $"--report {report}: the folder {dir} does not exist";
+        var kind = FileProbe.KindOf(full);
+        if (kind is FileKind.Directory or FileKind.BlockDevice or FileKind.Socket)
+            return $"--report {report}: it is {FileProbe.Describe(kind)}, not a file the report can be written to";
+        return null;
     }
 
     public IGameDefinition Game { get; }
@@ -105,7 +134,7 @@ public sealed class GameSession : IDisposable
         {
             try
             {
-                var text = File.ReadAllText(Options.Script);
+                var text = ReadScript(Options.Script);
                 _script = new ScriptRunner(World, Scripting.Script.Parse(text, _commands.Keys), _commands);
             }
             catch (ScriptException e)
@@ -119,7 +148,7 @@ public sealed class GameSession : IDisposable
                 return false;
             }
         }
-        UseScriptedMicrophone();
+        if (!UseScriptedMicrophone()) return false;
         try
         {
             Game.Configure(World, Options);
@@ -138,15 +167,66 @@ public sealed class GameSession : IDisposable
     /// A --mic-file run, or a script that sets microphone levels, records from a fake device instead
     /// of the real one: the WAV in a loop, or silence until the script's first "mic" line.
     /// </summary>
-    private void UseScriptedMicrophone()
+    private bool UseScriptedMicrophone()
     {
         bool scripted = _script?.Script.Lines.Any(l => l.Verb == "mic") == true;
-        if (Options.MicFile == null && !scripted) return;
+        if (Options.MicFile == null && !scripted) return true;
         var mic = new FakeMicrophone(World.Log);
         mic.SetSilence();
-        if (Options.MicFile != null && mic.PlayWav(Options.MicFile))
+        if (Options.MicFile != null)
+        {
+            // The same rule as a script: a microphone file that cannot be used ends the run, it does not just warn.
+            var clip = ReadMicFile(Options.MicFile, out var problem);
+            if (clip == null)
+            {
+                Fail($"--mic-file {Options.MicFile} cannot be used: {problem}");
+                return false;
+            }
+            mic.PlayClip(clip);
             World.Log.Info($"Microphone: reading {Options.MicFile} in a loop");
+        }
         World.UseDevice<IMicrophone>(mic);
+        return true;
+    }
+
+    /// <summary>A microphone recording longer than this (about six minutes of 16-bit stereo at 48 kHz) is refused.</summary>
+    public const int MaxMicFileBytes = 64 * 1024 * 1024;
+
+    private static Audio.AudioClip? ReadMicFile(string path, out string? problem)
+    {
+        var bytes = BoundedFile.ReadRegular(path, MaxMicFileBytes, out problem);
+        if (bytes == null)
+        {
+            problem ??= "the file does not exist";
+            return null;
+        }
+        if (bytes.Length == 0)
+        {
+            problem = "the file is empty";
+            return null;
+        }
+        try
+        {
+            return Audio.Wav.Wav.Read(bytes, Path.GetFileNameWithoutExtension(path));
+        }
+        catch (Exception e) when (e is InvalidDataException or EndOfStreamException or IOException or ArgumentException or OverflowException)
+        {
+            problem = $"it is not a WAV file ({e.Message})";
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// A script file (a pipe or /dev/stdin too), read no further than <see cref="Scripting.Script.MaxBytes"/>:
+    /// an endless or huge input is refused instead of filling memory.
+    /// </summary>
+    private static string ReadScript(string path)
+    {
+        if (FileProbe.KindOf(path) == FileKind.Directory) throw new IOException("it is a folder");
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1);
+        var bytes = BoundedFile.ReadAtMost(stream, Scripting.Script.MaxBytes, out var problem)
+            ?? throw new IOException(problem);
+        return new System.Text.UTF8Encoding(false).GetString(bytes).TrimStart('\uFEFF');
     }
 
     private void Fail(string message)
@@ -199,7 +279,7 @@ public sealed class GameSession : IDisposable
         {
             if (Failure != null) return true;
             if (Options.Frames is { } f && Frames >= f) return true;
-            if (Options.Seconds is { } s && World.Time.RealtimeSinceStartup >= s - 1e-4f) return true;
+            if (Options.Seconds is { } s && World.Time.RealtimeSinceStartupAsDouble >= s - 1e-4) return true;
             // A script ends the run unless a frame or time limit says how long to go on.
             if (_script is { Finished: true } && Options.Frames == null && Options.Seconds == null) return true;
             return false;
@@ -224,7 +304,7 @@ public sealed class GameSession : IDisposable
             {
                 try
                 {
-                    AtomicFile.WriteAllText(Options.Report, json + "\n");
+                    AtomicFile.WriteAllText(Options.Report, json + "\n", writeThroughDevices: true);
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {

@@ -14,7 +14,7 @@ public sealed class RunOptions
 
     public int? Frames { get; set; }
 
-    public float? Seconds { get; set; }
+    public double? Seconds { get; set; }
 
     public int? Seed { get; set; }
 
@@ -35,6 +35,9 @@ public sealed class RunOptions
     public bool Bench { get; set; }
 
     public string? MicFile { get; set; }
+
+    /// <summary>Address of the game's backend service (http or https); the game plays offline without one.</summary>
+    public string? Backend { get; set; }
 
     /// <summary>Run the engine's demo scene instead of the game.</summary>
     public bool Demo { get; set; }

@@ -32,7 +32,7 @@ public static class RunReport
         var root = new JsonObject
         {
             ["frames"] = session.Frames,
-            ["seconds"] = Math.Round(world.Time.RealtimeSinceStartup, 4),
+            ["seconds"] = Math.Round(world.Time.RealtimeSinceStartupAsDouble, 4),
         };
         var fields = session.ReportFields;
         foreach (var name in GameFields) root[name] = Field(world, fields, name);

@@ -5,6 +5,7 @@ public sealed class ConsoleLogSink : ILogSink
 {
     public void Write(LogLevel level, string message)
     {
+        if (level == LogLevel.Debug) return;
         try
         {
             if (level == LogLevel.Info) Console.Out.WriteLine(message);

@@ -11,6 +11,8 @@ public static class Log
 
     public static Logger Current => World.Current?.Log ?? Process;
 
+    public static void Debug(string message) => Current.Debug(message);
+
     public static void Info(string message) => Current.Info(message);
 
     public static void Warning(string message) => Current.Warning(message);

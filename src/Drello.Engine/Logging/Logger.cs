@@ -14,6 +14,8 @@ public sealed class Logger
 
     public void RemoveSink(ILogSink sink) => _sinks = _sinks.Where(s => s != sink).ToArray();
 
+    public void Debug(string message) => Write(LogLevel.Debug, message);
+
     public void Info(string message) => Write(LogLevel.Info, message);
 
     public void Warning(string message) => Write(LogLevel.Warning, message);

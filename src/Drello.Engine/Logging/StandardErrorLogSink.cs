@@ -5,6 +5,7 @@ public sealed class StandardErrorLogSink : ILogSink
 {
     public void Write(LogLevel level, string message)
     {
+        if (level == LogLevel.Debug) return;
         try
         {
             Console.Error.WriteLine(level switch

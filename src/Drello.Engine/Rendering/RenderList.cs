@@ -64,6 +64,13 @@ public sealed class RenderList
         }
     }
 
+    /// <summary>Empties the list (a view hidden under the UI draws nothing).</summary>
+    public void Clear()
+    {
+        _count = 0;
+        _sequence = 0;
+    }
+
     /// <summary>Runs once per camera per frame, before drawing: collects and sorts what <paramref name="camera"/> sees.</summary>
     public void Build(World world, Camera? camera)
     {

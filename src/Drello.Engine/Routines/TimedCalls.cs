@@ -14,7 +14,7 @@ public sealed class TimedCalls
         public Component Owner = null!;
         public string Method = "";
         public Action Call = null!;
-        public float Due;
+        public double Due;
         public float Repeat;
         public bool Cancelled;
     }
@@ -43,7 +43,7 @@ public sealed class TimedCalls
             Owner = owner,
             Method = method,
             Call = (Action)Delegate.CreateDelegate(typeof(Action), owner, info),
-            Due = _world.Time.Time + Math.Max(0f, delay),
+            Due = _world.Time.TimeAsDouble + Math.Max(0f, delay),
             Repeat = repeat,
         };
         (_running ? _pending : _entries).Add(e);
@@ -65,7 +65,7 @@ public sealed class TimedCalls
     /// <summary>Runs once per frame: fires every call that is due, in due order.</summary>
     internal void Step()
     {
-        float now = _world.Time.Time;
+        double now = _world.Time.TimeAsDouble;
         _running = true;
         try
         {
@@ -77,7 +77,7 @@ public sealed class TimedCalls
                 Entry? next = null;
                 foreach (var e in _entries)
                 {
-                    if (e.Cancelled || e.Due > now + 1e-5f) continue;
+                    if (e.Cancelled || e.Due > now + 1e-5) continue;
                     if (next == null || e.Due < next.Due) next = e;
                 }
                 if (next == null) break;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Drello.Engine.Logging;
 
 namespace Drello.Engine.Scripting;
 
@@ -16,6 +17,12 @@ public sealed class Script
         "wait", "waitfor", "waitsec", "tap", "press", "drag", "hold", "key", "keydown", "keyup", "shot", "mic",
     };
 
+    /// <summary>A script file larger than this is refused unread beyond it (a script is a few kilobytes).</summary>
+    public const int MaxBytes = 1024 * 1024;
+
+    /// <summary>A line longer than this is refused; no command needs more.</summary>
+    public const int MaxLineChars = 1000;
+
     private Script(IReadOnlyList<ScriptLine> lines) => Lines = lines;
 
     public IReadOnlyList<ScriptLine> Lines { get; }
@@ -29,6 +36,8 @@ public sealed class Script
         for (int i = 0; i < raw.Length; i++)
         {
             string t = raw[i].Trim();
+            if (t.Length > MaxLineChars)
+                throw new ScriptException($"script line {i + 1} '{LogText.Quote(t)}': longer than {MaxLineChars} characters");
             if (t.Length == 0 || t.StartsWith('#')) continue;
             var tokens = Tokenize(t, i + 1);
             var line = new ScriptLine(i + 1, t, tokens[0], tokens.Skip(1).ToArray());
@@ -56,7 +65,7 @@ public sealed class Script
             sb.Append(c);
             any = true;
         }
-        if (quoted) throw new ScriptException($"script line {number} '{text}': unclosed quote");
+        if (quoted) throw new ScriptException($"script line {number} '{LogText.Quote(text)}': unclosed quote");
         if (any) tokens.Add(sb.ToString());
         return tokens;
     }
@@ -76,7 +85,7 @@ public sealed class Script
             "mic" => a.Count == 1 && IsNumber(a[0]) ? null : "expected: mic DB",
             "drag" => CheckDrag(a),
             _ when extra.Contains(line.Verb) => null,
-            _ => $"unknown command '{line.Verb}'",
+            _ => $"unknown command '{LogText.Quote(line.Verb, 40)}'",
         };
         if (problem != null) throw new ScriptException($"script {line}: {problem}");
     }

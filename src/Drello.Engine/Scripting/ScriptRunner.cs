@@ -1,6 +1,7 @@
 using System.Numerics;
 using Drello.Engine.Devices;
 using Drello.Engine.Hosting;
+using Drello.Engine.Logging;
 
 namespace Drello.Engine.Scripting;
 
@@ -62,7 +63,7 @@ public sealed class ScriptRunner
         _world.Log.Error(message);
     }
 
-    private ScriptException At(string problem) => new($"script {Current}: {problem}");
+    private ScriptException At(string problem) => new($"script {Current}: {LogText.Quote(problem, 300)}");
 
     /// <summary>Yields once per frame the script spends; the runner resumes it before the next tick.</summary>
     private IEnumerable<bool> Run()
@@ -96,8 +97,8 @@ public sealed class ScriptRunner
             }
             case "waitsec":
             {
-                float until = _world.Time.RealtimeSinceStartup + Script.Num(a[0]) - 1e-5f;
-                while (_world.Time.RealtimeSinceStartup < until) yield return true;
+                double until = _world.Time.RealtimeSinceStartupAsDouble + Script.Num(a[0]) - 1e-5;
+                while (_world.Time.RealtimeSinceStartupAsDouble < until) yield return true;
                 break;
             }
             case "tap":

@@ -106,47 +106,158 @@ public sealed class KeyValueStore
         }
     }
 
-    private static float ReadFloat(JsonNode node) =>
-        node.GetValueKind() == JsonValueKind.String
-            ? float.Parse(node.GetValue<string>(), NumberStyles.Float, CultureInfo.InvariantCulture)
-            : node.GetValue<float>();
+    /// <summary>A preferences file far larger than a real one is refused unread.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
+    /// <summary>The copy of a file that had bad entries: "prefs.json.dropped".</summary>
+    public const string DroppedSuffix = ".dropped";
 
     private void Load(string path)
     {
-        if (!File.Exists(path)) return;
+        string? problem;
+        byte[]? bytes;
+        try { bytes = BoundedFile.ReadRegular(path, MaxFileBytes, out problem); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { bytes = null; problem = e.Message; }
+        if (bytes == null)
+        {
+            if (problem != null) SetAside(path, problem);
+            return;
+        }
         try
         {
-            var node = JsonNode.Parse(File.ReadAllText(path)) as JsonObject
-                ?? throw new FormatException("the top level is not an object");
-            foreach (var (key, entry) in node)
+            using var doc = JsonDocument.Parse(bytes);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the top level is not an object");
+            var bad = new List<string>();
+            foreach (var entry in doc.RootElement.EnumerateObject())
             {
-                if (entry is not JsonObject o || o.Count != 1) throw new FormatException($"entry {key} is malformed");
-                var (kind, val) = o.First();
-                _values[key] = kind switch
+                // One bad entry costs only itself: every entry that reads well is kept.
+                string? key = ReadText(entry, out bool keyOk);
+                if (!keyOk || key == null)
                 {
-                    "int" => new Value(Kind.Int, val!.GetValue<int>(), 0, null),
-                    "float" => new Value(Kind.Float, 0, ReadFloat(val!), null),
-                    "string" => new Value(Kind.String, 0, 0, val?.GetValue<string>() ?? ""),
-                    _ => throw new FormatException($"entry {key} has unknown type {kind}"),
-                };
+                    bad.Add("(a key that is not valid text)");
+                    continue;
+                }
+                if (TryReadEntry(entry.Value, out var value)) _values[key] = value;
+                else bad.Add(LogText.Quote(key, 40));
+            }
+            if (bad.Count > 0)
+            {
+                // The next save writes the file without them; the file as it was is kept beside it, once.
+                var kept = BoundedFile.KeepAside(path, path + DroppedSuffix, MaxFileBytes);
+                _log.Warning($"Preferences file {path}: dropped {bad.Count} bad {(bad.Count == 1 ? "entry" : "entries")} ({string.Join(", ", bad.Take(10))}{(bad.Count > 10 ? ", ..." : "")}); the others are kept, {kept}.");
             }
         }
-        catch (Exception e) when (e is not OutOfMemoryException)
+        catch (Exception e) when (e is JsonException or FormatException or ArgumentException or InvalidOperationException)
         {
-            // Any damage (bad JSON, null or mistyped values, repeated keys, unreadable bytes) reads as an empty store.
+            // Damage to the whole (bad JSON, not an object, unreadable bytes) reads as an empty store.
             _values.Clear();
-            var aside = path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-            string kept;
-            try
-            {
-                File.Move(path, aside, overwrite: true);
-                kept = "kept aside as " + System.IO.Path.GetFileName(aside);
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                kept = "could not be kept aside (" + moveError.Message + ")";
-            }
-            _log.Error($"Preferences file {path} is damaged ({e.Message}); {kept}; starting empty.");
+            SetAside(path, e.Message);
         }
+    }
+
+    /// <summary>The key of <paramref name="entry"/>, or false when it is not well-formed text (a lone surrogate).</summary>
+    private static string? ReadText(JsonProperty entry, out bool ok)
+    {
+        try
+        {
+            var name = entry.Name;
+            ok = IsWellFormed(name);
+            return name;
+        }
+        catch (InvalidOperationException)
+        {
+            ok = false;
+            return null;
+        }
+    }
+
+    /// <summary>One entry as earlier installs wrote it: {"int": n}, {"float": x or "NaN"}, {"string": s or null}.</summary>
+    private static bool TryReadEntry(JsonElement e, out Value value)
+    {
+        value = default;
+        if (e.ValueKind != JsonValueKind.Object) return false;
+        JsonProperty only = default;
+        int count = 0;
+        foreach (var p in e.EnumerateObject())
+        {
+            only = p;
+            if (++count > 1) return false;
+        }
+        if (count != 1) return false;
+        var v = only.Value;
+        switch (only.Name)
+        {
+            case "int":
+                if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out int i)) return false;
+                value = new Value(Kind.Int, i, 0, null);
+                return true;
+            case "float":
+                float f;
+                if (v.ValueKind == JsonValueKind.Number)
+                {
+                    if (!v.TryGetSingle(out f) || !float.IsFinite(f)) return false;
+                }
+                else if (v.ValueKind == JsonValueKind.String)
+                {
+                    // Written as text only for NaN and the infinities, which JSON cannot hold.
+                    if (!TryGetString(v, out var text)
+                        || !float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out f)) return false;
+                }
+                else return false;
+                value = new Value(Kind.Float, 0, f, null);
+                return true;
+            case "string":
+                if (v.ValueKind == JsonValueKind.Null)
+                {
+                    value = new Value(Kind.String, 0, 0, "");
+                    return true;
+                }
+                if (v.ValueKind != JsonValueKind.String || !TryGetString(v, out var s)) return false;
+                value = new Value(Kind.String, 0, 0, s);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static bool TryGetString(JsonElement v, out string text)
+    {
+        try
+        {
+            text = v.GetString() ?? "";
+            return IsWellFormed(text);
+        }
+        catch (InvalidOperationException)
+        {
+            text = "";
+            return false;
+        }
+    }
+
+    private static bool IsWellFormed(string s)
+    {
+        for (int i = 0; i < s.Length; i++)
+        {
+            if (char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1])) i++;
+            else if (char.IsSurrogate(s[i])) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Moves a damaged preferences file aside (a rename: nothing is copied or read) and says so.</summary>
+    private void SetAside(string path, string problem)
+    {
+        var aside = path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        string kept;
+        try
+        {
+            File.Move(path, aside, overwrite: true);
+            kept = "kept aside as " + System.IO.Path.GetFileName(aside);
+        }
+        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+        {
+            kept = "could not be kept aside (" + moveError.Message + ")";
+        }
+        _log.Error($"Preferences file {path} is damaged ({problem}); {kept}; starting empty.");
     }
 }

@@ -26,17 +26,27 @@ public sealed class GameTime
 
     public float UnscaledDeltaTime { get; internal set; }
 
+    // The running totals are doubles: a float sum of 1/60 s steps goes coarse after a day and a half
+    // of game time and stops growing at about six days, so long runs would never reach their end.
+
     /// <summary>Scaled seconds since the world started.</summary>
-    public float Time { get; internal set; }
+    public float Time => (float)TimeAsDouble;
+
+    /// <summary>Scaled seconds since the world started, at full precision (schedules compare these).</summary>
+    public double TimeAsDouble { get; internal set; }
 
     /// <summary>Unscaled seconds since the world started.</summary>
-    public float UnscaledTime { get; internal set; }
+    public float UnscaledTime => (float)UnscaledTimeAsDouble;
+
+    public double UnscaledTimeAsDouble { get; internal set; }
 
     /// <summary>Real seconds this frame took, as the clock reports them, not clamped (real-time waits count these).</summary>
     public float RealDeltaTime { get; internal set; }
 
     /// <summary>Real seconds since start as the clock reports them, not clamped.</summary>
-    public float RealtimeSinceStartup { get; internal set; }
+    public float RealtimeSinceStartup => (float)RealtimeSinceStartupAsDouble;
+
+    public double RealtimeSinceStartupAsDouble { get; internal set; }
 
     public int FrameCount { get; internal set; }
 

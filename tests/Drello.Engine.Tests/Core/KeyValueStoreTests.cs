@@ -73,14 +73,10 @@ public sealed class KeyValueStoreTests : IDisposable
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{\"Music\": 1}")]
-    [InlineData("{\"Music\": {\"int\": null}}")]
-    [InlineData("{\"Music\": {\"int\": \"loud\"}}")]
-    [InlineData("{\"Music\": {\"int\": 99999999999}}")]
-    [InlineData("{\"Music\": {\"colour\": 1}}")]
-    [InlineData("{\"Music\": {\"int\": 1}, \"Music\": {\"int\": 2}}")]
+    [InlineData("null")]
     [InlineData("\u0000\u0001\u0002")]
-    public void ADamagedFileIsLoggedKeptAsideAndReadAsEmpty(string content)
+    [InlineData("{\"Music\": {\"int\": 1}")]
+    public void AFileDamagedAsAWholeIsLoggedKeptAsideAndReadAsEmpty(string content)
     {
         File.WriteAllText(FilePath, content);
         var store = new KeyValueStore(FilePath, _log);
@@ -94,5 +90,46 @@ public sealed class KeyValueStoreTests : IDisposable
         // The store carries on and the next write makes a sound file again.
         store.SetInt("Music", 1);
         Assert.Equal(1, new KeyValueStore(FilePath, _log).GetInt("Music"));
+    }
+
+    // One bad entry among good ones: the bad one goes, with a warning naming it; the rest stays.
+    [Theory]
+    [InlineData("{\"Music\": 1}", "Music")]
+    [InlineData("{\"Music\": {\"int\": null}}", "Music")]
+    [InlineData("{\"Music\": {\"int\": \"loud\"}}", "Music")]
+    [InlineData("{\"Music\": {\"int\": 1.5}}", "Music")]
+    [InlineData("{\"Music\": {\"int\": 99999999999}}", "Music")]
+    [InlineData("{\"Music\": {\"float\": 1e999}}", "Music")]
+    [InlineData("{\"Music\": {\"float\": \"soft\"}}", "Music")]
+    [InlineData("{\"Music\": {\"string\": \"\\ud800\"}}", "Music")]
+    [InlineData("{\"Mu\\udc00sic\": {\"int\": 1}}", "(a key that is not valid text)")]
+    [InlineData("{\"Music\": {\"colour\": 1}}", "Music")]
+    [InlineData("{\"Music\": {\"int\": 1, \"float\": 2}}", "Music")]
+    [InlineData("{\"Music\": {}}", "Music")]
+    public void OneBadEntryDropsOnlyItself(string badEntry, string named)
+    {
+        var good = "\"PagesUnlocked\": {\"int\": 3}, \"consent\": {\"string\": \"yes\"}, \"sens\": {\"float\": 0.5}, \"odd\": {\"float\": \"NaN\"}";
+        var content = "{" + good + ", " + badEntry[1..];
+        File.WriteAllText(FilePath, content);
+        var store = new KeyValueStore(FilePath, _log);
+
+        Assert.Equal((3, "yes", 0.5f), (store.GetInt("PagesUnlocked"), store.GetString("consent"), store.GetFloat("sens")));
+        Assert.True(float.IsNaN(store.GetFloat("odd")));
+        Assert.Equal(4, store.Keys.Count());
+        var warning = Assert.Single(_sink.Entries);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains("dropped 1 bad entry (" + named + ")", warning.Message);
+        Assert.Equal(content, File.ReadAllText(FilePath + KeyValueStore.DroppedSuffix));
+        Assert.Empty(Directory.GetFiles(_dir, KeyValueStore.FileName + ".damaged-*"));
+    }
+
+    [Fact]
+    public void FilesEarlierInstallsWroteStillRead()
+    {
+        // Indented, a null string, NaN and infinity as text, a repeated key (the last one counts).
+        File.WriteAllText(FilePath, "{\n  \"a\": {\n    \"int\": -2147483648\n  },\n  \"b\": {\"string\": null},\n  \"c\": {\"float\": \"-Infinity\"},\n  \"d\": {\"float\": 3},\n  \"a\": {\"int\": 7}\n}");
+        var store = new KeyValueStore(FilePath, _log);
+        Assert.Equal((7, "", float.NegativeInfinity, 3f), (store.GetInt("a"), store.GetString("b"), store.GetFloat("c"), store.GetFloat("d")));
+        Assert.Empty(_sink.Entries);
     }
 }

@@ -3,6 +3,23 @@ namespace Drello.Engine.Tests.Core;
 
 public class TimeTests
 {
+    [Theory]
+    [InlineData(36 * 3600.0)]
+    [InlineData(6 * 86400.0)]
+    [InlineData(400 * 86400.0)]
+    public void LongRunsKeepEveryFrameOfTimeAndTimedCallsStillFire(double start)
+    {
+        var f = new Fixture();
+        var (_, rec) = f.Live("a");
+        f.World.Time.TimeAsDouble = f.World.Time.UnscaledTimeAsDouble = f.World.Time.RealtimeSinceStartupAsDouble = start;
+        rec.Invoke(nameof(Recorder.Timer), 0.5f);
+        for (int i = 0; i < 60; i++) f.World.Tick(1f / 60f);
+        Assert.Equal(start + 1, f.World.Time.TimeAsDouble, 5);
+        Assert.Equal(start + 1, f.World.Time.UnscaledTimeAsDouble, 5);
+        Assert.Equal(start + 1, f.World.Time.RealtimeSinceStartupAsDouble, 5);
+        Assert.Equal(1, rec.Fired);
+    }
+
     [Fact]
     public void TimeScaleZeroStopsScaledWaitsTimedCallsAndFixedStepsButNotRealTimeWaits()
     {

@@ -6,15 +6,6 @@ namespace Drello.Engine.Tests.Desktop;
 public class ArtAndFontTests
 {
     [Theory]
-    [InlineData(1f, 4)]
-    [InlineData(100f, 104)]
-    [InlineData(129f, 144)]
-    [InlineData(540f, 576)]
-    [InlineData(1080f, 1152)]
-    [InlineData(99999f, 4096)]
-    public void RasterSizesRoundUpToCoarseSteps(float size, int bucket) => Assert.Equal(bucket, ArtLibrary.Bucket(size));
-
-    [Theory]
     [InlineData("ui/play_button", "/c/art/ui/play_button.svg")]
     [InlineData("levels/candy/jar.svg", "/c/art/levels/candy/jar.svg")]
     [InlineData("../secrets", null)]
@@ -25,7 +16,7 @@ public class ArtAndFontTests
         Assert.Equal(path, ArtLibrary.PathOf("/c/art", name));
 
     [Fact]
-    public void FontconfigsAnswerWinsWhenItIsATrueTypeFile()
+    public void APreferredFontWinsWhenItIsATrueTypeFile()
     {
         var dir = Path.Combine(Path.GetTempPath(), "drello-fonts-" + Guid.NewGuid().ToString("N")[..8]);
         Directory.CreateDirectory(dir);
@@ -37,8 +28,38 @@ public class ArtAndFontTests
         Assert.Equal(ttf, FontLocator.Find(() => ttf, new[] { other }));
         Assert.Equal(other, FontLocator.Find(() => type1, new[] { Path.Combine(dir, "missing.ttf"), other }));
         Assert.Equal(other, FontLocator.Find(() => null, new[] { other }));
-        Assert.Null(FontLocator.Find(() => "", new[] { Path.Combine(dir, "missing.ttf") }));
+        Assert.Null(FontLocator.Find(() => "", new[] { Path.Combine(dir, "missing.ttf") }, Array.Empty<string>()));
         Assert.Contains("fonts-dejavu-core", FontLocator.MissingFontMessage);
+    }
+
+    [Fact]
+    public void TheFontFoldersAreSearchedByNameThenForABoldSansThenForAnyFont()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "drello-fontdirs-" + Guid.NewGuid().ToString("N")[..8]);
+        try
+        {
+            void Touch(string rel)
+            {
+                var p = Path.Combine(dir, rel);
+                Directory.CreateDirectory(Path.GetDirectoryName(p)!);
+                File.WriteAllBytes(p, new byte[] { 0 });
+            }
+            Touch("a/Zed.ttf");
+            Touch("a/Bitmap.pcf");
+            Assert.EndsWith("Zed.ttf", FontLocator.Search(new[] { dir, Path.Combine(dir, "none") }));
+            Touch("b/SomeSansMono-Bold.ttf");
+            Touch("b/OtherSans-Bold.otf");
+            Assert.EndsWith("OtherSans-Bold.otf", FontLocator.Search(new[] { dir }));
+            Touch("c/deep/DejaVuSans.ttf");
+            Touch("c/LiberationSans-Bold.ttf");
+            Assert.EndsWith("LiberationSans-Bold.ttf", FontLocator.Search(new[] { dir }));
+            Assert.Null(FontLocator.Search(new[] { Path.Combine(dir, "none") }));
+            Assert.EndsWith("LiberationSans-Bold.ttf", FontLocator.Find(() => null, Array.Empty<string>(), new[] { dir }));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
     }
 
     [Fact]

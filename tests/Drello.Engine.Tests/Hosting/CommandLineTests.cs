@@ -11,12 +11,14 @@ public class CommandLineTests
         {
             "--data-dir", "d", "--headless", "--level", "4", "--frames", "600", "--seconds", "2.5", "--seed", "-7",
             "--size", "360x640", "--screenshot", "s.png", "--script", "a.txt", "--report", "-", "--bench", "--mic-file", "m.wav", "--demo",
+            "--backend", "http://127.0.0.1:5080",
         }, out var error);
         Assert.Null(error);
         Assert.NotNull(o);
         Assert.Equal(("d", true, 4, 600, 2.5f, -7), (o!.DataDir, o.Headless, o.Level, o.Frames, o.Seconds, o.Seed));
         Assert.Equal((360, 640, true), (o.Width, o.Height, o.SizeGiven));
         Assert.Equal(("s.png", "a.txt", "-", true, "m.wav", true), (o.Screenshot, o.Script, o.Report, o.Bench, o.MicFile, o.Demo));
+        Assert.Equal("http://127.0.0.1:5080", o.Backend);
     }
 
     [Fact]
@@ -34,6 +36,7 @@ public class CommandLineTests
     [InlineData("--size 100", "--size: '100' is not")]
     [InlineData("--size 0x100", "--size: '0x100' is not")]
     [InlineData("--report", "--report needs a value")]
+    [InlineData("--backend", "--backend needs a value")]
     [InlineData("--fullscreen", "unknown option '--fullscreen'")]
     [InlineData("level 3", "unknown option 'level'")]
     public void BadInputIsRefusedWithAMessage(string args, string message)

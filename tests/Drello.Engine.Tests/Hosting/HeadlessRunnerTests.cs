@@ -64,6 +64,17 @@ public class HeadlessRunnerTests
     }
 
     [Fact]
+    public void AHugeSecondsLimitIsReachedAfterDaysOfGameTime()
+    {
+        // Eight days in, a float clock would no longer move; the run must still end on time.
+        var o = new RunOptions { Seconds = 8 * 86400.0 + 1, DataDir = AppProcess.TempDir(), Report = "-" };
+        using var session = GameSession.TryCreate(new TestGame(_ => { }), o, out _, new StringWriter(), consoleLog: false)!;
+        session.World.Time.RealtimeSinceStartupAsDouble = 8 * 86400.0;
+        Assert.Equal(0, HeadlessRunner.Run(session));
+        Assert.InRange(session.Frames, 60, 61);
+    }
+
+    [Fact]
     public void AComponentExceptionIsReportedAndTheExitCodeIsNonZero()
     {
         var game = new TestGame(w => w.Attach(new GameObject("bad")).AddComponent<Thrower>());

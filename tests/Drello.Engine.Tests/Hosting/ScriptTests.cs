@@ -81,6 +81,28 @@ public class ScriptTests
         Assert.StartsWith(message, e.Message);
     }
 
+    // A huge or binary line is quoted shortened and escaped: no flood, no raw control bytes on the terminal.
+    [Theory]
+    [InlineData("huge", "script line 1 'tapaaaa", "longer than 1000 characters")]
+    [InlineData("long", "script line 1 'wiat aaaa", "... (900 characters)': unknown command 'wiat'")]
+    [InlineData("binary", "script line 1 '\\x1B[2J\\x07\\x00", "unknown command '\\x1B[2J\\x07\\x00")]
+    [InlineData("surrogate", "script line 1 'x\\uD800y'", "unknown command 'x\\uD800y'")]
+    public void BadLinesAreQuotedShortAndEscaped(string kind, string start, string part)
+    {
+        string text = kind switch
+        {
+            "huge" => "tap" + new string('a', 5_000_000),
+            "long" => "wiat " + new string('a', 895),
+            "binary" => "\u001b[2J\u0007\u0000\u0001 x",
+            _ => "x\ud800y",
+        };
+        var e = Assert.Throws<ScriptException>(() => Script.Parse(text));
+        Assert.StartsWith(start, e.Message);
+        Assert.Contains(part, e.Message);
+        Assert.True(e.Message.Length < 300, e.Message.Length.ToString());
+        Assert.DoesNotContain(e.Message, c => char.IsControl(c) || char.IsSurrogate(c));
+    }
+
     [Fact]
     public void GameCommandsAreKnownVerbs()
     {
@@ -96,6 +118,18 @@ public class ScriptTests
         Assert.Equal(3, exit);
         Assert.Equal("script line 2 'tap Nobody': no active object 'Nobody'", report.GetProperty("failure").GetString());
         Assert.Equal(3, report.GetProperty("frames").GetInt32());
+    }
+
+    [Fact]
+    public void AnUnknownBinaryNameIsEscapedInTheFailure()
+    {
+        var (exit, report, _) = RunScript("tap \u001b[2J\u0007" + new string('x', 400));
+        Assert.Equal(3, exit);
+        var failure = report.GetProperty("failure").GetString()!;
+        Assert.StartsWith("script line 1 'tap \\x1B[2J\\x07xxx", failure);
+        Assert.Contains("no active object '\\x1B[2J\\x07xxx", failure);
+        Assert.DoesNotContain(failure, char.IsControl);
+        Assert.True(failure.Length < 500);
     }
 
     [Fact]

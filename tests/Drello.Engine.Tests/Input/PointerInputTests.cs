@@ -65,6 +65,39 @@ public class PointerInputTests
         Assert.Equal(1, pieceProbe.Count("TouchDown"));
     }
 
+    /// <summary>Caches its transform in Start, as the drag pieces do, and touches it on the first press.</summary>
+    private sealed class CachingPiece : Component, ITouchHandler
+    {
+        private Transform _cached = null!;
+        public readonly List<string> Calls = new();
+
+        protected internal override void Start()
+        {
+            _cached = Transform;
+            Calls.Add("Start");
+        }
+
+        public void OnTouchDown() => Calls.Add("TouchDown at " + _cached.LocalPosition.X);
+        public void OnTouchDrag() { }
+        public void OnTouchUp() { }
+        public void OnTouchUpAsButton() { }
+        public void OnTouchEnter() { }
+        public void OnTouchExit() { }
+    }
+
+    [Fact]
+    public void APieceTouchedInTheFrameItIsCreatedHasStartedFirst()
+    {
+        var f = new InputFixture();
+        f.Host.Step();
+        var piece = f.Box("Piece", new Vector2(1, 0), new Vector2(2, 2));
+        var caching = piece.AddComponent<CachingPiece>();
+        f.Pointer.FeedPointerDown(f.Screen(new Vector2(1, 0)));
+        f.Host.Step();
+        Assert.Empty(f.World.Errors);
+        Assert.Equal(new[] { "Start", "TouchDown at 1" }, caching.Calls);
+    }
+
     [Fact]
     public void TouchSequenceDragsEveryHeldFrameAndUpAsButtonOnlyOverTheSameCollider()
     {

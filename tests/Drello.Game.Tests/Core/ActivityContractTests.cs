@@ -68,7 +68,7 @@ public class ActivityContractTests
             line.Raises++;
             line.Raise ??= h.World.Time.Time - t0;
             line.HiddenAtRaise = !play.ActiveSelf;
-            line.PanelAtRaise = UIManager.Instance.levelComplete!.ActiveSelf || UIManager.Instance.levelFailed!.ActiveSelf;
+            line.PanelAtRaise = UIManager.Instance!.levelComplete!.ActiveSelf || UIManager.Instance!.levelFailed!.ActiveSelf;
             line.StateAtRaise = h.State;
             if (h.State == endState) line.State ??= line.Raise;
         });
@@ -109,15 +109,15 @@ public class ActivityContractTests
         "A d1=1" => CompletionSequence.Common(1f),
         "A d1=0" => CompletionSequence.Common(),
         "A d1=1.7" => CompletionSequence.Common(1.7f),
-        "B state" => CompletionSequence.Fixed15(setState: true),
-        "B" => CompletionSequence.Fixed15(setState: false),
-        "B' hide" => CompletionSequence.Fixed15StateAtRaise(hide: true),
-        "B' no hide" => CompletionSequence.Fixed15StateAtRaise(hide: false),
-        "C both" => CompletionSequence.Fixed1(stateAtDetection: true, stateAtRaise: true, hide: false),
-        "C at raise, hide" => CompletionSequence.Fixed1(stateAtDetection: false, stateAtRaise: true, hide: true),
-        "D" => CompletionSequence.Fixed2(),
-        "E" => CompletionSequence.SharedDelayOnly(),
-        "F" => CompletionSequence.Fixed15NoHide(),
+        "B state" => CompletionSequence.Timed(1.5f),
+        "B" => CompletionSequence.Timed(1.5f, stateAtParticles: false),
+        "B' hide" => CompletionSequence.Timed(1.5f, stateAtParticles: false, stateAtRaise: true),
+        "B' no hide" => CompletionSequence.Timed(1.5f, stateAtParticles: false, stateAtRaise: true, hide: false),
+        "C both" => CompletionSequence.Timed(1f, stateAtParticles: true, stateAtRaise: true, hide: false),
+        "C at raise, hide" => CompletionSequence.Timed(1f, stateAtParticles: false, stateAtRaise: true),
+        "D" => CompletionSequence.Timed(2f, stateAtParticles: false),
+        "E" => CompletionSequence.ParticlesAndRaiseOnly(),
+        "F" => CompletionSequence.Timed(1.5f, hide: false),
         _ => throw new ArgumentException(name),
     };
 
@@ -139,7 +139,7 @@ public class ActivityContractTests
     {
         using var h = new GameHarness(catalogue: FakeCatalogue());
         h.Game.timeToShowLevelComplete = sharedDelay;
-        var panel = UIManager.Instance.levelComplete!;
+        var panel = UIManager.Instance!.levelComplete!;
 
         var line = Follow(h, GameEvents.OnLevelComplete, GameManager.GameState.LevelComplete,
             play => Assert.True(play.GetComponent<FakeActivity>()!.Succeed(Variant(variant))));
@@ -166,7 +166,7 @@ public class ActivityContractTests
     public void FailureVariantsPlayTheSoundAtOnceAndKeepTheirTimings(float delay, FailureState when, bool hide, double state, double raise)
     {
         using var h = new GameHarness(catalogue: FakeCatalogue());
-        int soundsBefore = UIManager.Instance.FailSoundPlays;
+        int soundsBefore = UIManager.Instance!.FailSoundPlays;
 
         var line = Follow(h, GameEvents.OnLevelFailed, GameManager.GameState.LevelFailed, play =>
         {
@@ -193,7 +193,7 @@ public class ActivityContractTests
         {
             activity = play.GetComponent<FakeActivity>()!;
             Assert.True(activity.Succeed(null));
-            Assert.False(activity.Succeed(CompletionSequence.Fixed1(true, true, true)));
+            Assert.False(activity.Succeed(CompletionSequence.Timed(1f, stateAtParticles: true, stateAtRaise: true)));
             Assert.False(activity.Lose(null));
         });
         activity!.RaiseAgain();
@@ -257,7 +257,7 @@ public class ActivityContractTests
         h.Step(150);
         Assert.Equal(["Activity_1_Started", "Activity_1_Completed"], h.Analytics);
         Assert.DoesNotContain(GameEvents.OnLevelFailed, h.Raised);
-        Assert.Equal(0, UIManager.Instance.FailSoundPlays);
+        Assert.Equal(0, UIManager.Instance!.FailSoundPlays);
     }
 
     [Fact]

@@ -42,9 +42,10 @@ public class HeadlessRunTests
 
         Assert.Equal(0, report["savedLevelNumber"]!.GetValue<int>());
         Assert.Equal(0, report["currentLevel"]!.GetValue<int>());
-        Assert.Equal(Drello.Game.Content.Levels.LevelCatalogue.Levels[0].Template.Name, report["liveLevel"]!.GetValue<string>());
+        Assert.Equal(Drello.Game.Content.Levels.LevelCatalogue.Levels[0].Name, report["liveLevel"]!.GetValue<string>());
         Assert.Equal("Gameplay", report["gameState"]!.GetValue<string>());
-        Assert.Equal(["Activity_0_Started"], Strings(report["analytics"]));
+        // Straight into a level, the level starts before the backend is up (0.1 s), so only the sign-in is counted.
+        Assert.Equal(["login"], Strings(report["analytics"]));
         Assert.Equal(["gameplayMenu", "gameplayMenuButtons"], Strings(report["screens"]));
         var events = report["events"]!.AsArray().Select(e => (e!["name"]!.GetValue<string>(), e["value"]!.GetValue<int>())).ToList();
         Assert.Equal([("OnGameDataLoaded", 0), ("OnLevelPlayedWithButton", 0)], events);
@@ -53,10 +54,11 @@ public class HeadlessRunTests
     [Fact]
     public void RaisingLevelCompleteFromAScriptCompletesTheLevel()
     {
-        var report = Run(60, "raise OnLevelComplete\nwait 5\n");
+        // Past the backend's start (0.1 s), so the completion is counted.
+        var report = Run(60, "wait 10\nraise OnLevelComplete\nwait 5\n");
 
         Assert.Equal("LevelComplete", report["gameState"]!.GetValue<string>());
-        Assert.Equal(["Activity_0_Started", "Activity_0_Completed"], Strings(report["analytics"]));
+        Assert.Equal(["login", "Activity_0_Completed"], Strings(report["analytics"]));
     }
 
     [Fact]
@@ -86,8 +88,8 @@ public class HeadlessRunTests
     }
 
     [Theory]
-    [InlineData(null, "Gameplay", "Activity_0_Started")]
-    [InlineData("raise OnLevelComplete\n", "LevelComplete", "Activity_0_Started,Activity_0_Completed")]
+    [InlineData(null, "Gameplay", "login")]
+    [InlineData("wait 10\nraise OnLevelComplete\n", "LevelComplete", "login,Activity_0_Completed")]
     public void TheAppRunsTheGameHeadless(string? script, string state, string analytics)
     {
         var dir = Path.Combine(Path.GetTempPath(), "drello-app-" + Guid.NewGuid().ToString("N"));

@@ -63,7 +63,7 @@ public class LevelRouteTests
     public void NextIntoALockedPageEndsOnTheMainMenuScreen()
     {
         using var h = new GameHarness(saved: new GameInventory { levelNumber = 11 });
-        var ui = UIManager.Instance;
+        var ui = UIManager.Instance!;
         h.Play();
         h.Complete();
 
@@ -147,7 +147,7 @@ public class LevelRouteTests
         Assert.Equal(5, h.SavedOnDisk()!.levelNumber);
         Assert.Equal(5, h.Levels.GetCurrentLevelNumber());
         Assert.Equal(GameManager.GameState.LevelComplete, h.State);
-        Assert.True(UIManager.Instance.mainMenu!.ActiveSelf);
+        Assert.True(UIManager.Instance!.mainMenu!.ActiveSelf);
         Assert.Equal(["Activity_5_Started", "Activity_5_Completed", "HomeButton_Activity_5_Started"], h.Analytics);
     }
 
@@ -189,7 +189,7 @@ public class LevelRouteTests
         var menu = new GameObject("MainMenu");
         menu.SetActive(false);
         h.World.Attach(menu);
-        UIManager.Instance.mainMenu = menu;
+        UIManager.Instance!.mainMenu = menu;
         FadingEffect.Instance.IsSpecialGameNextActive = specialNext;
 
         h.Play();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 using Drello.Engine.Storage;
 using Drello.Game.Core.State;
@@ -83,6 +84,9 @@ public class SaveFileTests
             { "plain JSON", Encoding.UTF8.GetBytes("{\"levelNumber\":7}") },
             { "an integer record instead of a string", [.. Header[..17], 0x08, 0x08, 0x07, 0x00, 0x00, 0x00, 0x0B] },
             { "a length far beyond the file", [.. Header, 0xFF, 0xFF, 0xFF, 0xFF, 0x07, (byte)'e', (byte)'w', (byte)'=', (byte)'=', 0x0B] },
+            { "a length field that never ends", [.. Header, .. Enumerable.Repeat((byte)0xFF, 40), 0x0B] },
+            { "JSON null", FileOf(Base64Of("null")) },
+            { "JSON of the wrong shape", FileOf(Base64Of("[7]")) },
         };
     }
 
@@ -132,5 +136,95 @@ public class SaveFileTests
         Assert.Equal(before, File.ReadAllBytes(SavePath(t)));
         Assert.Equal(3, GameSaver.Load<GameInventory>("DrelloGame")!.levelNumber);
         Assert.Equal(["DrelloGame.save"], Directory.GetFiles(t.DataDir).Select(Path.GetFileName));
+    }
+
+    // A save far larger than any real one, or a special file in its place: refused by what it is or
+    // its size before anything is read, kept aside bounded, and the start goes on.
+    [Theory]
+    [InlineData("a gigabyte")]
+    [InlineData("100 MB of damage")]
+    [InlineData("a pipe")]
+    [InlineData("a link to an endless device")]
+    [InlineData("a folder")]
+    public void HugeAndSpecialSaveFilesNeitherHangNorBloatAndCountAsNoSave(string what)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var t = new TestWorld();
+        var path = SavePath(t);
+        MakeSpecial(path, what);
+
+        Assert.Null(GameSaver.Load<GameInventory>("DrelloGame"));
+        Assert.Contains(t.LogSink.Entries, e => e.Message.StartsWith("GameSaver: DrelloGame.save could not be read"));
+        var aside = path + ".damaged";
+        if (what is "a gigabyte" or "100 MB of damage")
+        {
+            Assert.Equal(GameSaver.MaxFileBytes, new FileInfo(aside).Length);
+            // Read again at the next start: the copy is not made again.
+            var stamp = new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+            File.SetLastWriteTimeUtc(aside, stamp);
+            Assert.Null(GameSaver.Load<GameInventory>("DrelloGame"));
+            Assert.Equal(stamp, File.GetLastWriteTimeUtc(aside));
+        }
+        else if (what != "a folder")
+        {
+            // Never readable nor replaceable where it is: the entry itself is moved aside, nothing read through it.
+            Assert.Equal(FileKind.Missing, FileProbe.KindOf(path, followLinks: false));
+        }
+        if (what != "a folder")
+        {
+            GameSaver.Save("DrelloGame", new GameInventory { levelNumber = 2 });
+            Assert.Equal(2, GameSaver.Load<GameInventory>("DrelloGame")!.levelNumber);
+        }
+    }
+
+    internal static void MakeSpecial(string path, string what)
+    {
+        switch (what)
+        {
+            case "a gigabyte":
+            case "100 MB of damage":
+                using (var fs = new FileStream(path, FileMode.Create))
+                {
+                    fs.Write(FileOf("damaged"));
+                    fs.SetLength(what == "a gigabyte" ? 1L << 30 : 100L << 20);
+                }
+                break;
+            case "a pipe":
+                using (var mkfifo = Process.Start("mkfifo", [path]))
+                {
+                    mkfifo.WaitForExit();
+                    Assert.Equal(0, mkfifo.ExitCode);
+                }
+                break;
+            case "a link to an endless device":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            default:
+                Directory.CreateDirectory(path);
+                break;
+        }
+    }
+
+    [Fact]
+    public void AGigabyteSaveStillLetsThePlayerReachTheMenu()
+    {
+        using var h = new GameHarness(setup: w => MakeSpecial(Path.Combine(w.DataPath(), "DrelloGame.save"), "a gigabyte"));
+        Assert.Contains("OnGameDataLoaded", h.Raised);
+        Assert.Equal(0, h.Game.gameInventory.levelNumber);
+    }
+
+    [Fact]
+    public void ASymlinkedSaveKeepsItsLink()
+    {
+        using var t = new TestWorld();
+        var real = Path.Combine(t.DataDir, "synced");
+        Directory.CreateDirectory(real);
+        File.CreateSymbolicLink(SavePath(t), Path.Combine(real, "DrelloGame.save"));
+
+        GameSaver.Save("DrelloGame", new GameInventory { levelNumber = 5 });
+
+        Assert.NotNull(new FileInfo(SavePath(t)).LinkTarget);
+        Assert.Equal(5, GameSaver.Load<GameInventory>("DrelloGame")!.levelNumber);
+        Assert.True(File.Exists(Path.Combine(real, "DrelloGame.save")));
     }
 }

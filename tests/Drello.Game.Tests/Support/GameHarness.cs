@@ -5,6 +5,7 @@ using Drello.Game.Core.Events;
 using Drello.Game.Core.Levels;
 using Drello.Game.Core.State;
 using Drello.Game.Online;
+using Drello.Game.Online.Backend;
 
 namespace Drello.Game.Tests.Support;
 
@@ -27,6 +28,8 @@ public sealed class GameHarness : IDisposable
         World.Scenes.Register(SceneNames.MainIndex, SceneNames.Main, scene => MainScene.Build(scene, Catalogue, startLevel));
         World.Scenes.LoadImmediately(SceneNames.SplashIndex);
         Assert.True(T.Host.RunUntil(() => LevelManager.Instance is { HasStarted: true } lm && lm.World == World, 10));
+        // Events raised before the backend is up (0.1 s after start) are not counted; tests start after.
+        Assert.True(T.Host.RunUntil(() => AnalyticsManager.FirebaseInitialized, 30));
     }
 
     public TestWorld T { get; }
@@ -37,13 +40,14 @@ public sealed class GameHarness : IDisposable
 
     public KeyValueStore Store => World.Store();
 
-    public LevelManager Levels => LevelManager.Instance;
+    public LevelManager Levels => LevelManager.Instance!;
 
-    public GameManager Game => GameManager.Instance;
+    public GameManager Game => GameManager.Instance!;
 
     public GameManager.GameState State => FadingEffect.Instance.currentGameState;
 
-    public IReadOnlyList<string> Analytics => World.AnalyticsEvents().Names;
+    /// <summary>The events the game sent, without the sign-in event every run starts with.</summary>
+    public IReadOnlyList<string> Analytics => World.AnalyticsEvents().Names.Where(n => n != AnalyticsService.EventLogin).ToList();
 
     public IEnumerable<string> Raised => World.RaisedEvents().Entries.Select(e => e.Name);
 

@@ -249,4 +249,28 @@ public class AssemblingTests
         f.Seconds(0.5f);
         Assert.All(keys, k => Assert.True(k.Transform.LocalPosition.Y < 5));
     }
+
+    [Fact]
+    public void KeysThatDropOnAPausedLevelJingleWhenPlayGoesOnNotWhilePaused()
+    {
+        using var f = new DragFixture();
+        var keys = Enumerable.Range(0, 4).Select(i =>
+        {
+            var k = new GameObject("Key" + i, f.Root.Transform);
+            k.AddComponent(new BoxCollider2D { Size = Vector2.One });
+            return k;
+        }).ToArray();
+        var source = f.Root.AddComponent(new AudioSource());
+        f.Root.AddComponent(new KeysDropScript { keysObject = keys, keysChainDrops = AudioClip.Create("jingle", 4410, 1, 44100) });
+        f.World.Attach(f.Root);
+        f.Seconds(0.2f);
+        f.Root.SetActive(false); // the pause menu hides the level
+        f.Seconds(0.5f);
+        Assert.All(keys, k => Assert.NotNull(k.GetComponent<Rigidbody2D>()));
+        Assert.Equal(0, source.OneShotCount);
+        Assert.DoesNotContain(f.T.LogSink.Entries, e => e.Message.Contains("ignored"));
+        f.Root.SetActive(true);
+        f.Seconds(0.05f);
+        Assert.Equal(4, source.OneShotCount);
+    }
 }

@@ -3,6 +3,7 @@ using Drello.Engine;
 using Drello.Engine.Audio;
 using Drello.Engine.Input;
 using Drello.Engine.Physics;
+using Drello.Engine.Rendering;
 using Drello.Game.Activities.Touch.DragPlace;
 using Drello.Game.Core.State;
 using static Drello.Game.Activities.Touch.DragPlace.DragItem.ItemPlacement;
@@ -32,6 +33,25 @@ public class DragPlaceTests
         var piece = f.Piece("P", Vector2.Zero, None, size: 2f);
         f.Start();
         Assert.Equal(inside, DragItem.IsColliderCompletelyInside(target, piece.GetComponent<Collider2D>()));
+    }
+
+    [Fact]
+    public void APieceTouchedInTheFrameItsLevelIsCreatedIsPickedUpWithoutAnError()
+    {
+        using var f = new DragFixture();
+        f.Target("Hole", new Vector2(3, 1), new Vector2(0.5f, 0.5f));
+        var piece = f.Piece("Shape", new Vector2(-3, -2), DefaultPlacement);
+        var c = new PuzzleGameController { level = f.Root, winParticles = f.Particles, referencePieceParent = f.Targets, brokenPiecesParent = f.Pieces };
+        f.Root.AddComponent(c);
+        f.World.Attach(f.Root);
+        var camera = f.World.Find("Main Camera")!.GetComponent<Camera>()!;
+        var at = camera.WorldToScreenPoint(piece.Transform.Position);
+
+        f.World.Pointer().FeedPointerDown(new Vector2(at.X, at.Y));
+        f.Step();
+
+        Assert.Empty(f.World.Errors);
+        Assert.Equal(6, DragFixture.Order(piece)); // lifted above the others
     }
 
     [Fact]

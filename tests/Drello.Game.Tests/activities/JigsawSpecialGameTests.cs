@@ -32,7 +32,7 @@ public class JigsawSpecialGameTests
         Assert.True(t.World.Scenes.IsRegistered(JigsawScene.Name));
         Assert.Equal(JigsawPuzzleManager.StoreKey, entry.currentLevelPref);
         Assert.Equal(3, entry.totalLevels);
-        Assert.Equal("icons/jigsaw", entry.icon);
+        Assert.Equal("icons/jigsaw", entry.icon?.Path);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ public class LevelScriptTests
     public static TheoryData<string> Levels()
     {
         var data = new TheoryData<string>();
-        foreach (var (template, _) in LevelCatalogue.Levels) data.Add(template.Name);
+        foreach (var level in LevelCatalogue.Levels) data.Add(level.Name);
         return data;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Drello.Engine;
 using Drello.Engine.Animation;
+using Drello.Engine.Audio;
 using Drello.Engine.Input;
 using Drello.Engine.Storage;
 using Drello.Engine.UI;
@@ -98,6 +99,23 @@ public class LevelSelectionTests
         Assert.Null(s.Find("NewBadge"));
         RevisitMenu(s);
         Assert.Null(s.Find("NewBadge"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheUnlockSoundPlaysOnlyWhenTheMenuIsStillShown(bool shown)
+    {
+        using var s = new ScreenHarness(saved: new GameInventory { levelNumber = 0 });
+        var audio = s.Find("SpecialGamesLock")!.GetComponent<AudioSource>()!;
+        s.H.Game.gameInventory.levelNumber = 1;
+        s.UI.mainMenu!.SetActive(false);
+        s.UI.mainMenu.SetActive(true);
+        // The player leaves the menu in the same frame the unlock begins.
+        if (!shown) s.UI.mainMenu.SetActive(false);
+        s.H.Step();
+        Assert.Equal(shown, audio.IsPlaying);
+        Assert.DoesNotContain(s.H.T.LogSink.Entries, e => e.Message.Contains("ignored"));
     }
 
     private static void RevisitMenu(ScreenHarness s)

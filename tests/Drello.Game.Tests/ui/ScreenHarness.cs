@@ -25,7 +25,7 @@ public sealed class ScreenHarness : IDisposable
 
     public World World => H.World;
 
-    public UIManager UI => UIManager.Instance;
+    public UIManager UI => UIManager.Instance!;
 
     public FadingEffect Fading => FadingEffect.Instance;
 

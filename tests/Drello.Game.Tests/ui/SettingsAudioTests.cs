@@ -22,7 +22,7 @@ public class SettingsAudioTests
         Assert.Equal(0f, Db(s, "Music"));
         Assert.Equal(0f, Db(s, "Sound"));
         Assert.True(Sfx.Instance.VibrationStatus);
-        var setting = GameSetting.Instance;
+        var setting = GameSetting.Instance!;
         Assert.Equal([1f, 1f, 1f], new[] { setting.musicSlider!.Value, setting.soundSlider!.Value, setting.vibrationSlider!.Value });
         Assert.True(Sfx.Instance.musicSource!.IsPlaying);
         Assert.Same(s.World.Audio().Mixer.FindGroup("Music"), Sfx.Instance.musicSource.OutputGroup);
@@ -76,7 +76,7 @@ public class SettingsAudioTests
         Assert.Equal(0f, Db(s, "Sound"));
         Assert.Equal(Sfx.GameSfxState.Pause, Sfx.Instance.gameMusicSfx);
         Assert.Equal(Sfx.GameSfxState.Pause, Sfx.Instance.gameVibration);
-        Assert.Equal(0f, GameSetting.Instance.musicSlider!.Value);
+        Assert.Equal(0f, GameSetting.Instance!.musicSlider!.Value);
         Assert.Equal(0f, GameSetting.Instance.vibrationSlider!.Value);
     }
 
@@ -110,7 +110,7 @@ public class SettingsAudioTests
     public void MoreGamesSearchesTheStoreForTheAccount(GameSetting.MoreGameAccount account, string custom, string expected)
     {
         using var s = new ScreenHarness();
-        var setting = GameSetting.Instance;
+        var setting = GameSetting.Instance!;
         setting.moreGameAccount = account;
         setting.customMoreGame = custom;
         // The links are chosen at the panel's start; a fresh choice for the changed account.

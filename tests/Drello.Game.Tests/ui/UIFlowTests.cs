@@ -222,7 +222,7 @@ public class UIFlowTests
     {
         var network = new FakeNetworkStatus { Reachability = NetworkReachability.NotReachable };
         using var s = new ScreenHarness(setup: w => w.UseDevice<INetworkStatus>(network));
-        InternetConnectivityController.Instance.isInternetConnected = checkInForce;
+        InternetConnectivityController.Instance!.isInternetConnected = checkInForce;
         s.Press("PlayButton");
         s.H.Step(2);
         var dialog = InternetConnectivityController.Instance.internetConnectionDialogue;
@@ -245,7 +245,7 @@ public class UIFlowTests
         Assert.Equal(GameManager.GameState.UIPopUp, s.State);
         s.Press("ConnectionCloseButton");
         s.Seconds(1.1f);
-        Assert.False(s.Shown(InternetConnectivityController.Instance.internetConnectionDialogue));
+        Assert.False(s.Shown(InternetConnectivityController.Instance!.internetConnectionDialogue));
         Assert.Equal(GameManager.GameState.Gameplay, s.State);
         Assert.Contains(s.H.T.LogSink.Entries, e => e.Message.Contains("no network is reachable", StringComparison.Ordinal));
     }

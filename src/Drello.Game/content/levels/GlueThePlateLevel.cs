@@ -5,6 +5,7 @@ using Drello.Engine.Gestures;
 using Drello.Engine.Physics;
 using Drello.Engine.Rendering;
 using Drello.Game.Activities.Touch.Assembling;
+using static Drello.Game.Content.ArtIndex.Levels;
 using static Drello.Game.Content.Levels.LevelKit;
 
 namespace Drello.Game.Content.Levels;
@@ -12,49 +13,37 @@ namespace Drello.Game.Content.Levels;
 /// <summary>Six shards of a broken plate go back onto their places on the plate's outline.</summary>
 public static class GlueThePlateLevel
 {
-    public const string Name = "GlueThePlateLevel";
+    public static readonly LevelDeclaration Level = LevelDeclaration.Of(typeof(GlueThePlateLevel), BrokenPlate.Art, Build);
 
-    public static readonly ObjectTemplate Template = new(Name, Build);
-
-    private static GameObject Build()
+    private static void Build(LevelRoot root)
     {
-        var root = Root(Name, out var particles);
         var t = root.Transform;
         var plateCentre = new Vector2(0, 2.6f);
-        Prop(t, "Placemat", "levels/broken_plate/placemat", 700, 700, plateCentre);
-        Prop(t, "PlateGuide", "levels/broken_plate/plate_guide", 560, 560, plateCentre, order: 1);
-        Prop(t, "Glue", "levels/broken_plate/glue", 150, 280, new Vector2(4.3f, 5.0f), order: 1);
+        Prop(t, "Placemat", BrokenPlate.Placemat, plateCentre);
+        Prop(t, "PlateGuide", BrokenPlate.PlateGuide, plateCentre, order: 1);
+        Prop(t, "Glue", BrokenPlate.Glue, new Vector2(4.3f, 5.0f), order: 1);
         var plateTopLeft = plateCentre + new Vector2(-2.8f, 2.8f);
-        (float X, float Y, float W, float H, Vector2 Start, float Tilt)[] shards =
+        // Where each shard waits, by shard, and its tilt there.
+        (Vector2 Start, float Tilt)[] starts =
         [
-            (260, 13, 267, 281, new Vector2(-3.2f, -5.9f), 24f),
-            (268, 178, 279, 285, new Vector2(0.2f, -3.0f), -16f),
-            (224, 290, 252, 257, new Vector2(3.3f, -6.0f), 12f),
-            (29, 290, 250, 252, new Vector2(3.1f, -2.9f), -28f),
-            (13, 92, 259, 282, new Vector2(-3.3f, -2.8f), 10f),
-            (89, 13, 209, 281, new Vector2(0f, -6.1f), -20f),
+            (new Vector2(-3.2f, -5.9f), 24f), (new Vector2(0.2f, -3.0f), -16f), (new Vector2(3.3f, -6.0f), 12f),
+            (new Vector2(3.1f, -2.9f), -28f), (new Vector2(-3.3f, -2.8f), 10f), (new Vector2(0f, -6.1f), -20f),
         ];
+        var shards = BrokenPlate.Shards;
         var outlines = Group(t, "Outlines");
         var items = new List<DragPlateItem>();
         for (int i = 0; i < shards.Length; i++)
         {
             var s = shards[i];
-            var home = Cut(plateTopLeft, s.X, s.Y, s.W, s.H);
+            var home = Cut(plateTopLeft, s.X, s.Y, s.Shard.Width, s.Shard.Height);
             var outline = Marker(outlines, $"Outline{i + 1}", home, new Vector2(0.5f, 0.5f));
-            var go = new GameObject($"Shard{i + 1}", t);
-            go.Transform.LocalPosition = new Vector3(s.Start, 0);
-            go.Transform.LocalEulerAngles = new Vector3(0, 0, s.Tilt);
-            go.AddComponent(new SpriteRenderer { Sprite = new Sprite($"levels/broken_plate/shard_{i + 1}", s.W, s.H) { Name = go.Name }, SortingOrder = 2 });
-            go.AddComponent(new BoxCollider2D { Size = new Vector2(s.W, s.H) * 0.0085f });
+            var go = Draggable(t, $"Shard{i + 1}", s.Shard, starts[i].Start, order: 2, rotation: starts[i].Tilt, box: s.Shard.Size * 0.0085f);
             go.AddComponent(new AudioSource());
-            go.AddComponent(new Selectable());
-            go.AddComponent(new DragTranslate());
             items.Add(go.AddComponent(new DragPlateItem
             {
                 targetCollider = outline, pickAudioClip = Sound("pickup"), placedAudioClip = Sound("place"), randPlacedAudioClip = Sound("wrong"),
             }));
         }
-        root.AddComponent(new BrokenPlateController { plateItems = items, level = root, winParticles = particles });
-        return root;
+        root.Activity(new BrokenPlateController { plateItems = items });
     }
 }

@@ -66,11 +66,11 @@ internal static class LevelKit
     }
 
     /// <summary>A picture at <paramref name="at"/> (its centre), drawn with <paramref name="order"/>.</summary>
-    public static GameObject Prop(Transform parent, string name, string art, float width, float height, Vector2 at, int order = 0, float pixelsPerUnit = PixelsPerUnit)
+    public static GameObject Prop(Transform parent, string name, ArtPicture art, Vector2 at, int order = 0, float pixelsPerUnit = PixelsPerUnit)
     {
         var go = new GameObject(name, parent);
         go.Transform.LocalPosition = new Vector3(at, 0);
-        go.AddComponent(new SpriteRenderer { Sprite = new Sprite(art, width, height, pixelsPerUnit) { Name = name }, SortingOrder = order });
+        go.AddComponent(new SpriteRenderer { Sprite = art.Sprite(name, pixelsPerUnit), SortingOrder = order });
         return go;
     }
 
@@ -91,24 +91,36 @@ internal static class LevelKit
     }
 
     /// <summary>
-    /// A draggable piece: its picture, a touch box (<paramref name="box"/>, default 90 % of the picture),
-    /// its own audio source with the pick-up, placed and wrong-drop sounds, and the gestures that make it follow the finger.
+    /// A picture the finger can pick up and drag: its sprite, a touch box (<paramref name="box"/>, default 90 % of
+    /// the picture), <see cref="Selectable"/> and the gesture that makes it follow the finger. The activity's own
+    /// piece component goes on it next.
     /// </summary>
-    public static DragItem Piece(Transform parent, string name, string art, float width, float height, Vector2 at,
-        DragItem.ItemPlacement mode, Vector2? box = null, Vector2? boxOffset = null, int order = 1, float rotation = 0f)
+    public static GameObject Draggable(Transform parent, string name, ArtPicture art, Vector2 at, int order = 1, float rotation = 0f,
+        Vector2? box = null, Vector2? boxOffset = null, float pixelsPerUnit = PixelsPerUnit)
     {
         var go = new GameObject(name, parent);
         go.Transform.LocalPosition = new Vector3(at, 0);
         if (rotation != 0) go.Transform.LocalEulerAngles = new Vector3(0, 0, rotation);
-        go.AddComponent(new SpriteRenderer { Sprite = new Sprite(art, width, height, PixelsPerUnit) { Name = name }, SortingOrder = order });
+        go.AddComponent(new SpriteRenderer { Sprite = art.Sprite(name, pixelsPerUnit), SortingOrder = order });
         go.AddComponent(new BoxCollider2D
         {
-            Size = box ?? new Vector2(width, height) * (0.9f / PixelsPerUnit),
+            Size = box ?? art.Size * (0.9f / pixelsPerUnit),
             Offset = boxOffset ?? Vector2.Zero,
         });
-        go.AddComponent(new AudioSource());
         go.AddComponent(new Selectable());
         go.AddComponent(new DragTranslate());
+        return go;
+    }
+
+    /// <summary>
+    /// A drag-and-place piece: a <see cref="Draggable"/> with its own audio source and the pick-up, placed and
+    /// wrong-drop sounds, placed by <paramref name="mode"/>.
+    /// </summary>
+    public static DragItem Piece(Transform parent, string name, ArtPicture art, Vector2 at,
+        DragItem.ItemPlacement mode, Vector2? box = null, Vector2? boxOffset = null, int order = 1, float rotation = 0f)
+    {
+        var go = Draggable(parent, name, art, at, order, rotation, box, boxOffset);
+        go.AddComponent(new AudioSource());
         return go.AddComponent(new DragItem
         {
             itemPlacement = mode,
@@ -117,6 +129,20 @@ internal static class LevelKit
             randPlacedAudioClip = Sound("wrong"),
         });
     }
+
+    /// <summary>
+    /// The drag-and-place activity on <paramref name="root"/>: pieces under <paramref name="pieces"/> pair with
+    /// the targets under <paramref name="targets"/> by their place in their groups; a wrong drop shakes the piece.
+    /// </summary>
+    public static PuzzleGameController DragPlacePuzzle(LevelRoot root, Transform targets, Transform pieces)
+    {
+        var controller = root.Activity(new PuzzleGameController { referencePieceParent = targets, brokenPiecesParent = pieces });
+        root.AddComponent(new ShakeAnimation());
+        return controller;
+    }
+
+    /// <summary>"fork" → "Fork": art names to object names.</summary>
+    public static string Title(string s) => s.Length == 0 ? s : char.ToUpperInvariant(s[0]) + s[1..];
 
     /// <summary>The floor along the bottom of the play area and walls at the screen's sides, for pieces that fall.</summary>
     public static void Floor(Transform parent)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Drello.Engine;
 using Drello.Game.Activities.Touch.DragPlace;
+using static Drello.Game.Content.ArtIndex.Levels;
 using static Drello.Game.Content.Levels.LevelKit;
 
 namespace Drello.Game.Content.Levels;
@@ -8,32 +9,29 @@ namespace Drello.Game.Content.Levels;
 /// <summary>Only the ripe fruit goes into the basket; a wormy apple or a black banana shakes the level and comes back.</summary>
 public static class PickRipeFruitLevel
 {
-    public const string Name = "PickRipeFruitLevel";
+    public static readonly LevelDeclaration Level = LevelDeclaration.Of(typeof(PickRipeFruitLevel), FruitBasket.Art, Build);
 
-    public static readonly ObjectTemplate Template = new(Name, Build);
-
-    private static GameObject Build()
+    private static void Build(LevelRoot root)
     {
-        var root = Root(Name, out var particles);
         var t = root.Transform;
         var basket = new Vector2(0, 3.4f);
         // The fruit is drawn between the basket's back (handle, dark inside) and its woven front.
-        Prop(t, "BasketBack", "levels/fruit_basket/basket_back", 560, 300, basket, order: 2);
-        Prop(t, "BasketFront", "levels/fruit_basket/basket_front", 560, 300, basket, order: 5);
+        Prop(t, "BasketBack", FruitBasket.BasketBack, basket, order: 2);
+        Prop(t, "BasketFront", FruitBasket.BasketFront, basket, order: 5);
         var targets = Group(t, "Basket");
         // The opening's middle, 105 design pixels below the basket's top.
         Marker(targets, "BasketOpening", basket + new Vector2(0, 0.45f), new Vector2(0.6f, 0.6f));
         var pieces = Group(t, "Fruit");
         // Only the ripe fruit is counted for completion, so the spoilt fruit lies in a group of its own.
         var spoilt = Group(t, "SpoiltFruit");
-        (string Name, string Art, float W, float H, Vector2 At, bool Ripe)[] fruit =
+        (string Name, ArtPicture Art, Vector2 At, bool Ripe)[] fruit =
         [
-            ("Apple", "apple", 180, 180, new Vector2(-3.2f, -1.6f), true),
-            ("RottenBanana", "banana_black", 220, 180, new Vector2(0f, -1.5f), false),
-            ("Pear", "pear", 160, 200, new Vector2(3.2f, -1.6f), true),
-            ("Banana", "banana", 220, 180, new Vector2(-3.2f, -4.7f), true),
-            ("WormyApple", "apple_worm", 180, 180, new Vector2(3.2f, -4.7f), false),
-            ("Orange", "orange", 180, 180, new Vector2(0f, -4.8f), true),
+            ("Apple", FruitBasket.Apple, new Vector2(-3.2f, -1.6f), true),
+            ("RottenBanana", FruitBasket.BananaBlack, new Vector2(0f, -1.5f), false),
+            ("Pear", FruitBasket.Pear, new Vector2(3.2f, -1.6f), true),
+            ("Banana", FruitBasket.Banana, new Vector2(-3.2f, -4.7f), true),
+            ("WormyApple", FruitBasket.AppleWorm, new Vector2(3.2f, -4.7f), false),
+            ("Orange", FruitBasket.Orange, new Vector2(0f, -4.8f), true),
         ];
         // A placed fruit goes to the opening's position in its own parent's space, so each ripe fruit has a
         // parent of its own, shifted along the basket: the fruit settle side by side instead of in one heap.
@@ -49,11 +47,9 @@ public static class PickRipeFruitLevel
                 parent = Group(pieces, "Spot " + ripe, spot);
                 at -= spot;
             }
-            var piece = Piece(parent, f.Name, "levels/fruit_basket/" + f.Art, f.W, f.H, at, DragItem.ItemPlacement.PerfectPlacement, order: 1);
+            var piece = Piece(parent, f.Name, f.Art, at, DragItem.ItemPlacement.PerfectPlacement, order: 1);
             piece.perfectMatch = f.Ripe;
         }
-        root.AddComponent(new PuzzleGameController { level = root, winParticles = particles, referencePieceParent = targets, brokenPiecesParent = pieces });
-        root.AddComponent(new ShakeAnimation());
-        return root;
+        DragPlacePuzzle(root, targets, pieces);
     }
 }

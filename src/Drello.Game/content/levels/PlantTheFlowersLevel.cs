@@ -2,6 +2,7 @@ using System.Numerics;
 using Drello.Engine;
 using Drello.Engine.Physics;
 using Drello.Game.Activities.Touch.DragPlace;
+using static Drello.Game.Content.ArtIndex.Levels;
 using static Drello.Game.Content.Levels.LevelKit;
 
 namespace Drello.Game.Content.Levels;
@@ -9,42 +10,37 @@ namespace Drello.Game.Content.Levels;
 /// <summary>Three flowers lie on the floor under a window; any flower may go into any of the three pots.</summary>
 public static class PlantTheFlowersLevel
 {
-    public const string Name = "PlantTheFlowersLevel";
-
-    public static readonly ObjectTemplate Template = new(Name, Build);
+    public static readonly LevelDeclaration Level = LevelDeclaration.Of(typeof(PlantTheFlowersLevel), Flowers.Art, Build);
 
     private static readonly float[] PotX = [-3.2f, 0f, 3.2f];
 
-    private static GameObject Build()
+    private static void Build(LevelRoot root)
     {
-        var root = Root(Name, out var particles);
         var t = root.Transform;
-        Prop(t, "Window", "levels/flowers/window", 900, 960, new Vector2(0, 2.3f));
+        Prop(t, "Window", Flowers.Window, new Vector2(0, 2.3f));
         // The sill's top is at y = -2.4; pots stand 0.4 into it.
-        Prop(t, "Windowsill", "levels/flowers/windowsill", 1080, 200, new Vector2(0, -3.4f), order: 1);
+        Prop(t, "Windowsill", Flowers.Windowsill, new Vector2(0, -3.4f), order: 1);
         var targets = Group(t, "Pots");
-        string[] pots = ["pot", "pot_teal", "pot_sky"];
+        ArtPicture[] pots = [Flowers.Pot, Flowers.PotTeal, Flowers.PotSky];
         var markers = new Collider2D?[3];
         for (int i = 0; i < 3; i++)
         {
             // Drawn over the flowers (placed 3, dropped 4), under a held one (6), so stems disappear into the pot.
-            Prop(t, "Pot" + (i + 1), "levels/flowers/" + pots[i], 220, 224, new Vector2(PotX[i], -1.68f), order: 5);
+            Prop(t, "Pot" + (i + 1), pots[i], new Vector2(PotX[i], -1.68f), order: 5);
             // A planted flower's centre: its top-left is the pot's top-left + (30, -190) design pixels.
             markers[i] = Marker(targets, "PotMarker" + (i + 1), new Vector2(PotX[i], -0.16f), new Vector2(0.6f, 0.6f));
         }
         var pieces = Group(t, "Flowers");
-        (string Name, string Art, float X, float Tilt)[] flowers =
+        (string Name, ArtPicture Art, float X, float Tilt)[] flowers =
         [
-            ("FlowerSunny", "flower_sunny", -3.1f, 8f), ("FlowerCoral", "flower_coral", 0.2f, -6f), ("FlowerPlum", "flower_plum", 3.3f, 5f),
+            ("FlowerSunny", Flowers.FlowerSunny, -3.1f, 8f), ("FlowerCoral", Flowers.FlowerCoral, 0.2f, -6f), ("FlowerPlum", Flowers.FlowerPlum, 3.3f, 5f),
         ];
         foreach (var f in flowers)
         {
-            var flower = Piece(pieces, f.Name, "levels/flowers/" + f.Art, 160, 300, new Vector2(f.X, -5.9f), DragItem.ItemPlacement.MultiplePlacement,
+            var flower = Piece(pieces, f.Name, f.Art, new Vector2(f.X, -5.9f), DragItem.ItemPlacement.MultiplePlacement,
                 box: new Vector2(1.5f, 2.9f), rotation: f.Tilt);
             flower.targetColliders = markers;
         }
-        root.AddComponent(new PuzzleGameController { level = root, winParticles = particles, referencePieceParent = targets, brokenPiecesParent = pieces });
-        root.AddComponent(new ShakeAnimation());
-        return root;
+        DragPlacePuzzle(root, targets, pieces);
     }
 }

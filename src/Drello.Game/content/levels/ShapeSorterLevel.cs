@@ -1,6 +1,7 @@
 using System.Numerics;
 using Drello.Engine;
 using Drello.Game.Activities.Touch.DragPlace;
+using static Drello.Game.Content.ArtIndex.Levels;
 using static Drello.Game.Content.Levels.LevelKit;
 
 namespace Drello.Game.Content.Levels;
@@ -8,42 +9,30 @@ namespace Drello.Game.Content.Levels;
 /// <summary>Five toy shapes go into the holes of their shape on a wooden board; a shape dropped elsewhere falls to the floor.</summary>
 public static class ShapeSorterLevel
 {
-    public const string Name = "ShapeSorterLevel";
+    public static readonly LevelDeclaration Level = LevelDeclaration.Of(typeof(ShapeSorterLevel), Shapes.Art, Build);
 
-    public static readonly ObjectTemplate Template = new(Name, Build);
-
-    private static GameObject Build()
+    private static void Build(LevelRoot root)
     {
-        var root = Root(Name, out var particles);
         var t = root.Transform;
         // Board 960 × 780 with its top-left at (-4.8, 6.5).
-        Prop(t, "Board", "levels/shapes/board", 960, 780, new Vector2(0, 2.6f));
+        Prop(t, "Board", Shapes.Board, new Vector2(0, 2.6f));
         var boardTopLeft = new Vector2(-4.8f, 6.5f);
-        (string Shape, float X, float Y, Vector2 Start)[] shapes =
-        [
-            ("circle", 110, 150, new Vector2(2.9f, -6.1f)),
-            ("square", 390, 150, new Vector2(-3.0f, -3.5f)),
-            ("triangle", 670, 150, new Vector2(-1.4f, -6.1f)),
-            ("star", 250, 440, new Vector2(3.0f, -3.6f)),
-            ("heart", 530, 440, new Vector2(0.1f, -3.9f)),
-        ];
+        // Where each shape starts, in the order of the board's holes (circle, square, triangle, star, heart).
+        Vector2[] starts = [new(2.9f, -6.1f), new(-3.0f, -3.5f), new(-1.4f, -6.1f), new(3.0f, -3.6f), new(0.1f, -3.9f)];
         var holes = Group(t, "Holes");
         var pieces = Group(t, "Shapes");
-        foreach (var s in shapes)
+        for (int i = 0; i < Shapes.Holes.Length; i++)
         {
-            var at = Cut(boardTopLeft, s.X, s.Y, 180, 180);
-            Prop(t, "Hole " + s.Shape, "levels/shapes/hole_" + s.Shape, 180, 180, at, order: 1);
+            var s = Shapes.Holes[i];
+            var at = Cut(boardTopLeft, s.X, s.Y, s.Hole.Width, s.Hole.Height);
+            Prop(t, "Hole " + s.Kind, s.Hole, at, order: 1);
             // Targets and shapes pair up by their place in their groups.
-            Marker(holes, Title(s.Shape) + "Hole", at, new Vector2(0.6f, 0.6f));
-            var piece = Piece(pieces, Title(s.Shape), "levels/shapes/shape_" + s.Shape, 180, 180, s.Start, DragItem.ItemPlacement.DefaultPlacement,
+            Marker(holes, Title(s.Kind) + "Hole", at, new Vector2(0.6f, 0.6f));
+            var piece = Piece(pieces, Title(s.Kind), s.Shape, starts[i], DragItem.ItemPlacement.DefaultPlacement,
                 box: new Vector2(1.7f, 1.7f), order: 2);
             piece.activeRigidbody = true;
         }
         Floor(t);
-        root.AddComponent(new PuzzleGameController { level = root, winParticles = particles, referencePieceParent = holes, brokenPiecesParent = pieces });
-        root.AddComponent(new ShakeAnimation());
-        return root;
+        DragPlacePuzzle(root, holes, pieces);
     }
-
-    internal static string Title(string s) => char.ToUpperInvariant(s[0]) + s[1..];
 }

@@ -4,6 +4,7 @@ using Drello.Engine.Audio;
 using Drello.Engine.Physics;
 using Drello.Engine.Rendering;
 using Drello.Game.Games.Voice;
+using static Drello.Game.Content.ArtIndex.Levels;
 using static Drello.Game.Content.Levels.LevelKit;
 using static Drello.Game.Content.Levels.VoiceRunnerKit;
 
@@ -15,9 +16,7 @@ namespace Drello.Game.Content.Levels;
 /// </summary>
 public static class SingAndHopLevel
 {
-    public const string Name = "SingAndHopLevel";
-
-    public static readonly ObjectTemplate Template = new(Name, Build);
+    public static readonly LevelDeclaration Level = LevelDeclaration.Of(typeof(SingAndHopLevel), SingAndHop.Art, Build);
 
     /// <summary>Ground pieces, left and right edges in world units; water lies between them.</summary>
     public static readonly (float Left, float Right)[] Track =
@@ -27,10 +26,10 @@ public static class SingAndHopLevel
 
     public const float StartX = -3f, FinishX = 26.5f, CameraHeight = 1.2f;
 
-    private static GameObject Build()
+    private static void Build(LevelRoot root)
     {
-        var root = Root(Name, out var particles);
-        root.GetComponent<Core.Levels.Level>()!.isSoundActivity = true;
+        root.Level.isSoundActivity = true;
+        var particles = root.Particles;
         var t = root.Transform;
 
         var play = new GameObject("PlayArea", t);
@@ -44,12 +43,11 @@ public static class SingAndHopLevel
 
         var flag = new GameObject("Finish", p) { Tag = "Finish" };
         flag.Transform.LocalPosition = new Vector3(FinishX, GroundTop + 1.2f, 0);
-        flag.AddComponent(new SpriteRenderer { Sprite = Pic("finish_flag", 140, 300), SortingOrder = 6 });
+        flag.AddComponent(new SpriteRenderer { Sprite = Pic(SingAndHop.FinishFlag), SortingOrder = 6 });
         flag.AddComponent(new BoxCollider2D { IsTrigger = true, Size = new Vector2(0.6f, 8f), Offset = new Vector2(-0.3f, 2f) });
 
         var chick = Chick(p, new Vector2(StartX, GroundTop + 0.72f), hud.JumpSlider);
-        chick.level = root;
-        chick.winParticles = particles;
+        root.Activity(chick);
 
         var (camera, marker) = FollowCamera(p, chick.Transform, StartX + 2.5f, CameraHeight);
         particles.Transform.SetParent(camera.Transform, false);
@@ -67,6 +65,5 @@ public static class SingAndHopLevel
 
         OnRunLayer(play);
         OnRunLayer(particles);
-        return root;
     }
 }

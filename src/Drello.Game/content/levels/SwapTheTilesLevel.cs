@@ -2,6 +2,7 @@ using System.Numerics;
 using Drello.Engine;
 using Drello.Engine.Physics;
 using Drello.Game.Activities.Touch.DragPlace;
+using static Drello.Game.Content.ArtIndex.Levels;
 using static Drello.Game.Content.Levels.LevelKit;
 
 namespace Drello.Game.Content.Levels;
@@ -9,40 +10,38 @@ namespace Drello.Game.Content.Levels;
 /// <summary>A picture in a frame is cut into nine tiles and mixed up; swapping two tiles at a time mends it.</summary>
 public static class SwapTheTilesLevel
 {
-    public const string Name = "SwapTheTilesLevel";
-
-    public static readonly ObjectTemplate Template = new(Name, Build);
+    public static readonly LevelDeclaration Level = LevelDeclaration.Of(typeof(SwapTheTilesLevel), SwapTiles.Art, Build);
 
     /// <summary>Which tile starts in each slot (slots row by row; tile i belongs in slot i).</summary>
     public static readonly int[] StartingTiles = [4, 0, 7, 2, 8, 5, 1, 6, 3];
 
     public static string TileName(int i) => $"Tile_r{i / 3}_c{i % 3}";
 
-    private static GameObject Build()
+    private static void Build(LevelRoot root)
     {
-        var root = Root(Name, out var particles);
         var t = root.Transform;
         // Frame 800 × 800 centred at (0, 2); its window's top-left is (-3.6, 5.6).
-        Prop(t, "Frame", "levels/swap_tiles/frame", 800, 800, new Vector2(0, 2f));
+        Prop(t, "Frame", SwapTiles.Frame, new Vector2(0, 2f));
         // The finished picture, small, for the player to copy.
-        var preview = Prop(t, "Preview", "levels/swap_tiles/full", 720, 720, new Vector2(0, -4.9f), order: 1);
+        var preview = Prop(t, "Preview", SwapTiles.Full, new Vector2(0, -4.9f), order: 1);
         preview.Transform.LocalScale = new Vector3(0.36f);
-        Prop(t, "PreviewMat", "levels/swap_tiles/frame", 800, 800, new Vector2(0, -4.9f), order: 0).Transform.LocalScale = new Vector3(0.36f);
+        Prop(t, "PreviewMat", SwapTiles.Frame, new Vector2(0, -4.9f), order: 0).Transform.LocalScale = new Vector3(0.36f);
         var window = new Vector2(-3.6f, 5.6f);
         var slots = Group(t, "Slots");
         var markers = new Collider2D?[9];
         for (int i = 0; i < 9; i++)
-            markers[i] = Marker(slots, TileName(i), Cut(window, 240 * (i % 3), 240 * (i / 3), 240, 240), new Vector2(1f, 1f));
+        {
+            var tile = SwapTiles.Tiles[i];
+            markers[i] = Marker(slots, TileName(i), Cut(window, tile.X, tile.Y, tile.Tile.Width, tile.Tile.Height), new Vector2(1f, 1f));
+        }
         for (int s = 0; s < 9; s++)
         {
             int tile = StartingTiles[s];
-            var piece = Piece(markers[s]!.Transform, TileName(tile), $"levels/swap_tiles/tile_r{tile / 3}_c{tile % 3}", 240, 240, Vector2.Zero,
+            var piece = Piece(markers[s]!.Transform, TileName(tile), SwapTiles.Tiles[tile].Tile, Vector2.Zero,
                 DragItem.ItemPlacement.DragPlacement, box: new Vector2(2.3f, 2.3f), order: 2);
             piece.Transform.LocalPosition = new Vector3(0, 0, -1);
             piece.targetColliders = markers;
         }
-        root.AddComponent(new PuzzleGameController { level = root, winParticles = particles, referencePieceParent = slots, brokenPiecesParent = slots });
-        root.AddComponent(new ShakeAnimation());
-        return root;
+        DragPlacePuzzle(root, slots, slots);
     }
 }

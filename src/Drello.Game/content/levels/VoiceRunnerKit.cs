@@ -10,6 +10,7 @@ using Drello.Engine.Rendering;
 using Drello.Engine.UI;
 using Drello.Game.Content.UI;
 using Drello.Game.Games.Voice;
+using static Drello.Game.Content.ArtIndex.Levels;
 using static Drello.Game.Content.Levels.LevelKit;
 
 namespace Drello.Game.Content.Levels;
@@ -25,14 +26,13 @@ internal static class VoiceRunnerKit
     /// <summary>The layer every object of a run is on; the run's camera draws only it.</summary>
     public const int RunLayer = 8;
 
-    public const string Art = "levels/sing_and_hop/";
-
     /// <summary>Height of the ground's top; the water's surface is a little below it.</summary>
     public const float GroundTop = -2f, GroundDepth = 2.2f, WaterTop = -2.45f;
 
     public static readonly Color Sky = Color.FromHex("#BFE6FB");
 
-    public static Sprite Pic(string name, float w, float h) => new(Art + name, w, h, PixelsPerUnit) { Name = name };
+    /// <summary>A picture of the run as a sprite named after its file.</summary>
+    public static Sprite Pic(ArtPicture picture) => picture.Sprite(picture.Path[(picture.Path.LastIndexOf('/') + 1)..], PixelsPerUnit);
 
     /// <summary>Puts an object and everything under it on the run's layer.</summary>
     public static void OnRunLayer(GameObject go)
@@ -47,7 +47,8 @@ internal static class VoiceRunnerKit
         float w = right - left;
         var go = new GameObject(name, parent) { Tag = "Ground" };
         go.Transform.LocalPosition = new Vector3((left + right) / 2f, GroundTop - GroundDepth / 2f, 0);
-        var sprite = new Sprite(Art + "ground", 300, 220, PixelsPerUnit) { Name = "ground", Border = new Vector4(44, 40, 44, 64) };
+        var art = SingAndHop.Ground;
+        var sprite = new Sprite(art.Path, art.Width, art.Height, PixelsPerUnit) { Name = "ground", Border = new Vector4(44, 40, 44, 64) };
         go.AddComponent(new SpriteRenderer { Sprite = sprite, DrawMode = SpriteDrawMode.Sliced, Size = new Vector2(w, GroundDepth + 0.1f), SortingOrder = 5 });
         // The grass top of the art is a few pixels below the picture's edge.
         go.AddComponent(new BoxCollider2D { Size = new Vector2(w, GroundDepth - 0.08f), Offset = new Vector2(0, -0.04f), Friction = 0.2f });
@@ -62,12 +63,12 @@ internal static class VoiceRunnerKit
         go.Transform.LocalPosition = new Vector3((left + right) / 2f, WaterTop, 0);
         var surface = new GameObject("Surface", go.Transform);
         surface.Transform.LocalPosition = new Vector3(0, -0.8f + 0.24f, 0);
-        surface.AddComponent(new SpriteRenderer { Sprite = Pic("water", 200, 160), DrawMode = SpriteDrawMode.Tiled, Size = new Vector2(w, 1.6f), SortingOrder = 2 });
+        surface.AddComponent(new SpriteRenderer { Sprite = Pic(SingAndHop.Water), DrawMode = SpriteDrawMode.Tiled, Size = new Vector2(w, 1.6f), SortingOrder = 2 });
         var deep = new GameObject("Deep", go.Transform);
         // Stretched, not tiled: the deep is one calm colour and a long river would be too many tiles.
         float depth = WaterTop - 1.2f - bottom;
         deep.Transform.LocalPosition = new Vector3(0, -1.25f - depth / 2f, 0);
-        deep.AddComponent(new SpriteRenderer { Sprite = Pic("water_deep", 200, 200), Size = new Vector2(w, depth + 0.1f), SortingOrder = 1 });
+        deep.AddComponent(new SpriteRenderer { Sprite = Pic(SingAndHop.WaterDeep), Size = new Vector2(w, depth + 0.1f), SortingOrder = 1 });
         float triggerHeight = WaterTop - 0.3f - bottom;
         go.AddComponent(new BoxCollider2D { IsTrigger = true, Size = new Vector2(w, triggerHeight), Offset = new Vector2(0, -0.3f - triggerHeight / 2f) });
         return go;
@@ -82,15 +83,15 @@ internal static class VoiceRunnerKit
         go.AddComponent(new CircleCollider2D { Radius = 0.36f, Offset = new Vector2(0, -0.33f), Friction = 0.1f });
 
         var body = new GameObject("Body", go.Transform);
-        body.AddComponent(new SpriteRenderer { Sprite = Pic("chick_body", 120, 120), SortingOrder = 12 });
+        body.AddComponent(new SpriteRenderer { Sprite = Pic(SingAndHop.ChickBody), SortingOrder = 12 });
         var legs = new GameObject("Legs", go.Transform);
         legs.Transform.LocalPosition = new Vector3(0.02f, -0.54f, 0);
-        var legsStill = Pic("chick_legs_b", 68, 30);
-        var legsApart = Pic("chick_legs_a", 68, 30);
+        var legsStill = Pic(SingAndHop.ChickLegsB);
+        var legsApart = Pic(SingAndHop.ChickLegsA);
         legs.AddComponent(new SpriteRenderer { Sprite = legsStill, SortingOrder = 11 });
         var eyeGo = new GameObject("Eye", go.Transform);
         eyeGo.Transform.LocalPosition = new Vector3(0.31f, 0.05f, 0);
-        var eye = eyeGo.AddComponent(new SpriteRenderer { Sprite = Pic("chick_eye", 36, 36), SortingOrder = 13 });
+        var eye = eyeGo.AddComponent(new SpriteRenderer { Sprite = Pic(SingAndHop.ChickEye), SortingOrder = 13 });
 
         go.AddComponent(new Animator(ChickAnimation(legsStill, legsApart)));
 
@@ -101,13 +102,13 @@ internal static class VoiceRunnerKit
             Loop = true, PlayOnAwake = true, EmissionEnabled = false, RateOverTime = 5f, Duration = 1f,
             StartLifetime = new MinMaxFloat(1.0f, 1.4f), StartSpeed = new MinMaxFloat(0.8f, 1.3f), StartSize = new MinMaxFloat(0.32f, 0.44f),
             StartRotation = new MinMaxFloat(-20f, 20f), Shape = EmitterShape.Cone, ShapeAngle = 30f, SimulationSpace = SimulationSpace.World,
-            Sprite = Pic("note", 48, 48), SortingOrder = 14, MaxParticles = 30,
+            Sprite = Pic(SingAndHop.Note), SortingOrder = 14, MaxParticles = 30,
             ColorOverLifetime = Fade(),
         });
 
         return go.AddComponent(new VoiceJump
         {
-            jumpSlider = jumpSlider, multiply = 1, eye = eye, deadEyeSpr = Pic("chick_eye_dead", 36, 36),
+            jumpSlider = jumpSlider, multiply = 1, eye = eye, deadEyeSpr = Pic(SingAndHop.ChickEyeDead),
             splashPreFab = SplashTemplate, particleMelodie = notes,
         });
     }
@@ -143,7 +144,7 @@ internal static class VoiceRunnerKit
             Loop = false, PlayOnAwake = true, Duration = 1.2f, RateOverTime = 0f,
             StartLifetime = new MinMaxFloat(0.7f, 1.1f), StartSpeed = new MinMaxFloat(3f, 5.5f), StartSize = new MinMaxFloat(0.22f, 0.36f),
             Gravity = new Vector3(0, -12f, 0), Shape = EmitterShape.Cone, ShapeAngle = 35f, SimulationSpace = SimulationSpace.World,
-            Sprite = Pic("droplet", 48, 56), SortingOrder = 16, MaxParticles = 40,
+            Sprite = Pic(SingAndHop.Droplet), SortingOrder = 16, MaxParticles = 40,
         });
         fx.Bursts.Add(new ParticleBurst(0f, 22));
         return go;
@@ -165,23 +166,23 @@ internal static class VoiceRunnerKit
 
         var sky = new GameObject("Sky", go.Transform);
         sky.Transform.LocalPosition = new Vector3(0, 0, 10);
-        sky.AddComponent(new SpriteRenderer { Sprite = Pic("sky", 1080, 1920), SortingLayerName = "Background", Size = new Vector2(11.2f, 19.6f) });
+        sky.AddComponent(new SpriteRenderer { Sprite = Pic(SingAndHop.Sky), SortingLayerName = "Background", Size = new Vector2(11.2f, 19.6f) });
         var sun = new GameObject("Sun", go.Transform);
         sun.Transform.LocalPosition = new Vector3(3.3f, 6.4f, 10);
-        sun.AddComponent(new SpriteRenderer { Sprite = Pic("sun", 200, 200), SortingLayerName = "Background", SortingOrder = 2 });
+        sun.AddComponent(new SpriteRenderer { Sprite = Pic(SingAndHop.Sun), SortingLayerName = "Background", SortingOrder = 2 });
         sun.AddComponent(new Rotate { rotSpeed = 12f });
         foreach (var (x, y, s, order) in new[] { (-3.2f, 5.6f, 1f, 3), (1.2f, 3.6f, 0.7f, 3), (-1f, 1.6f, 0.55f, 3) })
         {
             var cloud = new GameObject("Cloud", go.Transform);
             cloud.Transform.LocalPosition = new Vector3(x, y, 10);
             cloud.Transform.LocalScale = new Vector3(s);
-            cloud.AddComponent(new SpriteRenderer { Sprite = Pic("cloud", 300, 150), SortingLayerName = "Background", SortingOrder = order });
+            cloud.AddComponent(new SpriteRenderer { Sprite = Pic(SingAndHop.Cloud), SortingLayerName = "Background", SortingOrder = order });
         }
         foreach (var (x, y) in new[] { (-3.5f, -0.9f), (2.6f, -1.2f) })
         {
             var hill = new GameObject("Hill", go.Transform);
             hill.Transform.LocalPosition = new Vector3(x, y - height, 10);
-            hill.AddComponent(new SpriteRenderer { Sprite = Pic("hill", 600, 260), SortingLayerName = "Background", SortingOrder = 1 });
+            hill.AddComponent(new SpriteRenderer { Sprite = Pic(SingAndHop.Hill), SortingLayerName = "Background", SortingOrder = 1 });
         }
 
         var marker = new GameObject("SpawnMarker", go.Transform);
@@ -230,19 +231,19 @@ internal static class VoiceRunnerKit
         var center = new Vector2(0.5f);
 
         // The jump level lives on the microphone panel; the character reads it from there.
-        var (settingsScreen, card) = UiKit.Popup(t, "MicrophonePanel", 25, "panel_header_ribbon_plum", "Microphone", new Vector2(860, 1120), new Vector2(0, -20));
+        var (settingsScreen, card) = UiKit.Popup(t, "MicrophonePanel", 25, ArtIndex.Ui.PanelHeaderRibbonPlum, "Microphone", new Vector2(860, 1120), new Vector2(0, -20));
         var jumpSlider = UiBuilder.Slider(card.Transform, "JumpSlider", -40f, 20f, -5f, new Vector2(640, 44));
 
         var meterRoot = UiBuilder.Rect(t, "Meter", new Vector2(800, 72));
         meterRoot.Place(bottom, new Vector2(800, 72), new Vector2(40, 150));
         var voiceMeter = MeterBar(meterRoot.Transform, meter, jumpSlider);
-        UiKit.Picture(t, "MicIcon", Pic("mic_icon", 120, 120), new Vector2(110, 110), bottom, new Vector2(-440, 130));
+        UiKit.Picture(t, "MicIcon", Pic(SingAndHop.MicIcon), new Vector2(110, 110), bottom, new Vector2(-440, 130));
         var hintText = UiKit.Caption(t, "MeterHint", hint, 42f, UiKit.InkSoft);
         hintText.RectTransform.Place(bottom, new Vector2(960, 60), new Vector2(0, 236));
 
-        var start = UiKit.Pill(t, "StartButton", "leaf", "Start", new Vector2(440, 150), center, new Vector2(0, 300), null, 70f);
+        var start = UiKit.Pill(t, "StartButton", ArtIndex.Ui.BtnPillBaseLeaf, "Start", new Vector2(440, 150), center, new Vector2(0, 300), null, 70f);
 
-        var settingsButton = UiKit.Round(t, "MicrophoneButton", "btn_settings", 150, new Vector2(1f, 0f), new Vector2(-90, 330), null);
+        var settingsButton = UiKit.Round(t, "MicrophoneButton", ArtIndex.Ui.BtnSettings, 150, new Vector2(1f, 0f), new Vector2(-90, 330), null);
 
         // Panel content: device list, sensitivity, jump level, live meter, close.
         var c = card.Transform;
@@ -268,11 +269,11 @@ internal static class VoiceRunnerKit
             panel = settingsScreen, input = input, meter = meter, micDropdown = dropdown,
             sensitivitySlider = sensitivity, sensitivityText = sensitivityText,
         });
-        UiKit.Pill(c, "CloseButton", "teal", "Done", new Vector2(360, 120), bottom, new Vector2(0, 70), settings.Close, 56f);
+        UiKit.Pill(c, "CloseButton", ArtIndex.Ui.BtnPillBaseTeal, "Done", new Vector2(360, 120), bottom, new Vector2(0, 70), settings.Close, 56f);
         settingsButton.OnClick.AddListener(settings.Open);
 
         // Without a microphone: the message and the pads.
-        var message = UiBuilder.Image(t, "NoMicrophoneMessage", UiKit.Art("toast", 760, 150), Color.White, new Vector2(940, 190));
+        var message = UiBuilder.Image(t, "NoMicrophoneMessage", UiKit.Art(ArtIndex.Ui.Toast), Color.White, new Vector2(940, 190));
         message.RectTransform.Place(top, new Vector2(940, 190), new Vector2(0, -300));
         message.RaycastTarget = false;
         var messageText = UiKit.Caption(message.Transform, "Text", "No microphone found.\nHold → or Hum to walk, Space or Shout to hop.", 36f, UiKit.White);
@@ -281,8 +282,8 @@ internal static class VoiceRunnerKit
         messageText.RectTransform.OffsetMax = new Vector2(-40, -20);
         var pads = UiBuilder.Rect(t, "VoicePads", new Vector2(1000, 170));
         pads.Place(bottom, new Vector2(1000, 170), new Vector2(0, 330));
-        var hum = Pad(pads.Transform, "HumPad", "teal", "Hum", new Vector2(-250, 0));
-        var shout = Pad(pads.Transform, "ShoutPad", "coral", "Shout", new Vector2(150, 0));
+        var hum = Pad(pads.Transform, "HumPad", ArtIndex.Ui.BtnPillBaseTeal, "Hum", new Vector2(-250, 0));
+        var shout = Pad(pads.Transform, "ShoutPad", ArtIndex.Ui.BtnPillBaseCoral, "Shout", new Vector2(150, 0));
         message.GameObject.SetActive(false);
         pads.GameObject.SetActive(false);
         var notice = canvas.GameObject.AddComponent(new NoMicrophoneNotice { input = input, message = message.GameObject, pads = pads.GameObject });
@@ -290,9 +291,9 @@ internal static class VoiceRunnerKit
         return new Hud(canvas.GameObject, jumpSlider, start, keys, settings, notice);
     }
 
-    private static PointerEventTrigger Pad(Transform parent, string name, string color, string caption, Vector2 at)
+    private static PointerEventTrigger Pad(Transform parent, string name, ArtPicture pill, string caption, Vector2 at)
     {
-        var image = UiBuilder.Image(parent, name, UiKit.Art("btn_pill_base_" + color, 480, 160), Color.White, new Vector2(340, 130));
+        var image = UiBuilder.Image(parent, name, UiKit.Art(pill), Color.White, new Vector2(340, 130));
         image.RectTransform.Place(new Vector2(0.5f), new Vector2(340, 130), at);
         var label = UiKit.Caption(image.Transform, "Label", caption, 56f, UiKit.White);
         label.RectTransform.Stretch();
@@ -303,8 +304,8 @@ internal static class VoiceRunnerKit
     private static VoiceMeter MeterBar(Transform parent, AudioVisualizer meter, Slider jumpSlider, float scale = 1f)
     {
         var size = new Vector2(800, 72) * scale;
-        var track = UiKit.Picture(parent, "Track", Pic("meter_track", 800, 72), size, new Vector2(0.5f), Vector2.Zero);
-        var fill = UiKit.Picture(parent, "Fill", Pic("meter_fill", 800, 72), size, new Vector2(0.5f), Vector2.Zero);
+        var track = UiKit.Picture(parent, "Track", Pic(SingAndHop.MeterTrack), size, new Vector2(0.5f), Vector2.Zero);
+        var fill = UiKit.Picture(parent, "Fill", Pic(SingAndHop.MeterFill), size, new Vector2(0.5f), Vector2.Zero);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = 0;

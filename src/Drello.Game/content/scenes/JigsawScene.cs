@@ -27,7 +27,7 @@ public static class JigsawScene
         SpecialGames.Of(world).Register(new SpecialGameEntry
         {
             title = "Jigsaw",
-            icon = "icons/jigsaw",
+            icon = ArtIndex.Levels.Jigsaw.Icon,
             sceneName = Name,
             specialGameState = SpecialLevelButton.SpecialGameState.LevelBase,
             totalLevels = JigsawPuzzleLevel.PictureSets.Length,
@@ -40,14 +40,7 @@ public static class JigsawScene
     public static void Build(Scene scene)
     {
         var world = scene.World;
-        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
-        cam.Transform.Position = new Vector3(0, 0, -10);
-        cam.AddComponent(new Camera { OrthographicSize = 9.6f, BackgroundColor = SplashScene.Cream });
-        world.Attach(cam);
-
-        var background = new GameObject("Background");
-        background.AddComponent(new SpriteRenderer { Sprite = new Sprite("ui/background_game", 1080, 1920), SortingLayerName = "Background" });
-        world.Attach(background);
+        SceneKit.CameraAndBackground(world);
 
         var game = new GameObject("JigsawGame");
         var controller = game.AddComponent(new JigsawSpecialGame());
@@ -56,7 +49,7 @@ public static class JigsawScene
 
         var back = new GameObject("BackButton");
         back.Transform.Position = new Vector3(-4.2f, 8.4f, 0);
-        back.AddComponent(new SpriteRenderer { Sprite = new Sprite("ui/btn_back", 200, 200) { Name = "BackButton" }, Size = new Vector2(1.4f, 1.4f), SortingOrder = 40 });
+        back.AddComponent(new SpriteRenderer { Sprite = ArtIndex.Ui.BtnBack.Sprite("BackButton"), Size = new Vector2(1.4f, 1.4f), SortingOrder = 40 });
         back.AddComponent(new CircleCollider2D { Radius = 0.6f });
         back.AddComponent(new JigsawBackButton());
         world.Attach(back);

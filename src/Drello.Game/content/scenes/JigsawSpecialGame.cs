@@ -36,6 +36,6 @@ public sealed class JigsawSpecialGame : Component
     {
         if (_puzzle != null) Destroy(_puzzle);
         if (FadingEffect.Instance is { } fading) fading.currentGameState = GameManager.GameState.Gameplay;
-        _puzzle = Instantiate(JigsawPuzzleLevel.Template, Transform);
+        _puzzle = Instantiate(JigsawPuzzleLevel.Level.Template, Transform);
     }
 }

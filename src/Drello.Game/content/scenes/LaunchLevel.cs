@@ -16,7 +16,7 @@ public sealed class LaunchLevel : Component
     /// <summary>Runs after the game manager's and the level manager's starts.</summary>
     protected override void Start()
     {
-        int count = LevelManager.Instance.LevelCount;
+        int count = LevelManager.Instance?.LevelCount ?? 0;
         if (level < 0 || level >= count)
         {
             Log.Error($"--level {level}: there is no such level; the catalogue holds levels 0 to {count - 1}.");

@@ -24,14 +24,7 @@ public static class MainScene
         var world = scene.World;
         GameEvent E(string name) => world.GameEvent(name);
 
-        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
-        cam.Transform.Position = new Vector3(0, 0, -10);
-        cam.AddComponent(new Camera { OrthographicSize = 9.6f, BackgroundColor = SplashScene.Cream });
-        world.Attach(cam);
-
-        var background = new GameObject("Background");
-        background.AddComponent(new SpriteRenderer { Sprite = new Sprite("ui/background_game", 1080, 1920), SortingLayerName = "Background" });
-        world.Attach(background);
+        SceneKit.CameraAndBackground(world);
 
         var levelParent = new GameObject("Level Parent");
         world.Attach(levelParent);

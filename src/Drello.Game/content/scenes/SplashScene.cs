@@ -13,7 +13,7 @@ namespace Drello.Game.Content.Scenes;
 
 /// <summary>
 /// The first scene: the managers that live for the whole run (each on its own object, kept across
-/// loads: the bus, the transition with its cover, the audio controller, analytics) and the splash picture, which stays until the switch to the main scene.
+/// loads: the bus, the transition with its cover, the audio controller, analytics, remote configuration) and the splash picture, which stays until the switch to the main scene.
 /// </summary>
 public static class SplashScene
 {
@@ -24,6 +24,12 @@ public static class SplashScene
 
     /// <summary>The transition's window shapes, each drawn as a cover with that window cut out.</summary>
     public static readonly string[] WindowShapes = ["star", "heart", "circle", "cloud", "flower"];
+
+    private static readonly ArtPicture[] Covers =
+    [
+        ArtIndex.Transition.CoverStar, ArtIndex.Transition.CoverHeart, ArtIndex.Transition.CoverCircle,
+        ArtIndex.Transition.CoverCloud, ArtIndex.Transition.CoverFlower,
+    ];
 
     /// <param name="switchDelay">Seconds before the main scene loads.</param>
     public static void Build(Scene scene, float switchDelay)
@@ -39,11 +45,12 @@ public static class SplashScene
         var (cover, window) = IrisCover.Build(fadingObject.Transform, CoverColor, FadingEffect.OpenScale);
         fading.fadingEffect = cover;
         fading.mask = window;
-        fading.maskSprites = WindowShapes.Select(n => new Sprite("transition/cover_" + n, 512, 512) { Name = n }).ToArray();
+        fading.maskSprites = WindowShapes.Select((n, i) => Covers[i].Sprite(n)).ToArray();
         world.Attach(fadingObject);
 
         world.Attach(GameSfxController.Create(world));
-        Root(world, "AnalyticsManager", new AnalyticsManager());
+        Root(world, "AnalyticsManager", new AnalyticsManager { analyticsEnvironment = AnalyticsManager.AnalyticsEnvironment.Release });
+        Root(world, "RemoteConfigManager", new RemoteConfigManager { enableRemoteConfigLogs = true });
 
         // Stands where the ads manager's object will be: sound activities hide its first child,
         // and it makes the switch to the main scene.
@@ -53,13 +60,10 @@ public static class SplashScene
         world.Attach(ads);
         world.Scenes.DontDestroyOnLoad(ads);
 
-        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
-        cam.Transform.Position = new Vector3(0, 0, -10);
-        cam.AddComponent(new Camera { OrthographicSize = 9.6f, BackgroundColor = Cream });
-        world.Attach(cam);
+        SceneKit.MainCamera(world);
 
         var logo = new GameObject("Logo");
-        logo.AddComponent(new SpriteRenderer { Sprite = new Sprite("splash/logo", 1080, 1920) });
+        logo.AddComponent(new SpriteRenderer { Sprite = ArtIndex.Splash.Logo.Sprite() });
         world.Attach(logo);
     }
 

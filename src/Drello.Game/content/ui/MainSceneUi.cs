@@ -12,6 +12,7 @@ using Drello.Engine.UI;
 using Drello.Game.Core.Audio;
 using Drello.Game.Core.Levels;
 using Drello.Game.Core.UI;
+using static Drello.Game.Content.ArtIndex;
 using static Drello.Game.Content.UI.UiKit;
 using UiButton = Drello.Engine.UI.Button;
 
@@ -35,8 +36,8 @@ public static class MainSceneUi
     public static void Build(World world, UIManager ui, GameLevelData catalogue, bool firstEntrySlide = true)
     {
         ui.gameLevels = catalogue;
-        ui.onSprite = Art("switch_knob_on", 72, 72);
-        ui.offSprite = Art("switch_knob_off", 72, 72);
+        ui.onSprite = Art(Ui.SwitchKnobOn);
+        ui.offSprite = Art(Ui.SwitchKnobOff);
 
         var settings = BuildSettings(world, ui);
         var special = BuildSpecialGames(world);
@@ -64,23 +65,23 @@ public static class MainSceneUi
         var canvas = UiBuilder.Canvas("mainMenu", null, 10);
         var root = canvas.GameObject;
         var screen = UiBuilder.Panel(root.Transform, "MainScreen");
-        var bg = UiBuilder.Image(screen.Transform, "Background", Art("background_menu", 1080, 1920), Color.White);
+        var bg = UiBuilder.Image(screen.Transform, "Background", Art(Ui.BackgroundMenu), Color.White);
         bg.RectTransform.Stretch();
         bg.RaycastTarget = false;
 
-        var logo = Picture(screen.Transform, "Title", Art("title_logo", 1000, 400), new Vector2(760, 304), Top, new Vector2(0, -200));
+        var logo = Picture(screen.Transform, "Title", Art(Ui.TitleLogo), new Vector2(760, 304), Top, new Vector2(0, -200));
         logo.GameObject.AddComponent(new Bob { amplitude = 10f, period = 3.2f });
 
-        Round(screen.Transform, "SettingsButton", "btn_settings", 160, new Vector2(1, 1), new Vector2(-105, -100), settings.ShowSettingPanel);
+        Round(screen.Transform, "SettingsButton", Ui.BtnSettings, 160, new Vector2(1, 1), new Vector2(-105, -100), settings.ShowSettingPanel);
 
         // The activities panel: the level pages, their dots and the play button.
-        var panel = UiBuilder.Image(screen.Transform, "ActivitiesPanel", Art("panel", 900, 1100), Color.White, new Vector2(980, 1000));
+        var panel = UiBuilder.Image(screen.Transform, "ActivitiesPanel", Art(Ui.Panel), Color.White, new Vector2(980, 1000));
         panel.RectTransform.Place(Center, new Vector2(980, 1000), new Vector2(0, -85));
         panel.Type = ImageType.Sliced;
         panel.SliceBorder = new Vector4(90, 110, 90, 110);
         panel.RaycastTarget = false;
         var middle = panel.GameObject.AddComponent(new MiddlePanelForActivities());
-        var rib = Picture(panel.Transform, "Ribbon", Art("panel_header_ribbon_teal", 800, 220), new Vector2(620, 170), Top, new Vector2(0, 40));
+        var rib = Picture(panel.Transform, "Ribbon", Art(Ui.PanelHeaderRibbonTeal), new Vector2(620, 170), Top, new Vector2(0, 40));
         var ribText = Caption(rib.Transform, "Title", "Levels", 60f, White);
         ribText.RectTransform.Stretch();
         ribText.RectTransform.OffsetMin = new Vector2(90, 36);
@@ -100,7 +101,7 @@ public static class MainSceneUi
                 int index = p * LevelManager.LevelsPerPage + k;
                 var at = new Vector2((k % 3 - 1) * 270f, 291f - k / 3 * 194f);
                 if (index < count) ui.levelButtons.Add(LevelTile(page.Transform, index, at));
-                else Picture(page.Transform, "Coming Soon", Art("level_button_locked", 220, 220), new Vector2(184, 184), Center, at).Alpha = 0.55f;
+                else Picture(page.Transform, "Coming Soon", Art(Ui.LevelButtonLocked), new Vector2(184, 184), Center, at).Alpha = 0.55f;
             }
         }
 
@@ -114,8 +115,8 @@ public static class MainSceneUi
             toggle.RectTransform.Place(Center, new Vector2(52, 52), new Vector2((p - (pages - 1) / 2f) * 70f, 0));
             if (toggle.TargetGraphic is Image box) box.Color = Color.Clear;
             if (toggle.Graphic != null) toggle.Graphic.Color = Color.Clear;
-            var on = Picture(toggle.Transform, "Active", Art("page_dot_on", 44, 44), new Vector2(44, 44), Center, Vector2.Zero);
-            var off = Picture(toggle.Transform, "Inactive", Art("page_dot_off", 44, 44), new Vector2(36, 36), Center, Vector2.Zero);
+            var on = Picture(toggle.Transform, "Active", Art(Ui.PageDotOn), new Vector2(44, 44), Center, Vector2.Zero);
+            var off = Picture(toggle.Transform, "Inactive", Art(Ui.PageDotOff), new Vector2(36, 36), Center, Vector2.Zero);
             var number = toggle.GameObject.AddComponent(new ScrollerPageNumber { activeIcon = on.GameObject, deActiveIcon = off.GameObject, toggle = toggle });
             toggle.OnValueChanged.AddListener(number.OnValueChange);
             number.SetPageNumber(p + 1);
@@ -123,15 +124,15 @@ public static class MainSceneUi
         }
         if (pages > 1)
         {
-            Round(panel.Transform, "PreviousPageButton", "btn_arrow_left", 100, Bottom, new Vector2(-390, 64), view.PreviousPage);
-            Round(panel.Transform, "NextPageButton", "btn_arrow_right", 100, Bottom, new Vector2(390, 64), view.NextPage);
+            Round(panel.Transform, "PreviousPageButton", Ui.BtnArrowLeft, 100, Bottom, new Vector2(-390, 64), view.PreviousPage);
+            Round(panel.Transform, "NextPageButton", Ui.BtnArrowRight, 100, Bottom, new Vector2(390, 64), view.NextPage);
         }
 
-        var play = UiBuilder.Button(screen.Transform, "PlayButton", Art("btn_play", 560, 200), null, middle.OnButtonClicked, new Vector2(560, 200));
+        var play = UiBuilder.Button(screen.Transform, "PlayButton", Art(Ui.BtnPlay), null, middle.OnButtonClicked, new Vector2(560, 200));
         play.RectTransform.Place(Bottom, new Vector2(560, 200), new Vector2(0, 175));
         play.GameObject.AddComponent(new Pulse { amount = 0.04f, period = 1.6f });
 
-        Round(screen.Transform, "RandomButton", "btn_random", 170, Bottom, new Vector2(-400, 175), ui.OnRandomButtonClicked);
+        Round(screen.Transform, "RandomButton", Ui.BtnRandom, 170, Bottom, new Vector2(-400, 175), ui.OnRandomButtonClicked);
         BuildSpecialGamesButton(screen.Transform, special);
 
         root.SetActive(false);
@@ -144,13 +145,13 @@ public static class MainSceneUi
     {
         string n = index.ToString(CultureInfo.InvariantCulture);
         var size = new Vector2(186, 186);
-        var button = UiBuilder.Button(page, "LevelButton " + n, Art("level_button", 220, 220), null, null, size);
+        var button = UiBuilder.Button(page, "LevelButton " + n, Art(Ui.LevelButton), null, null, size);
         button.RectTransform.Place(Center, size, at);
         var icon = UiBuilder.Image(button.Transform, "Icon", null, Color.White, new Vector2(140, 140));
         icon.RectTransform.Place(Center, new Vector2(140, 140), new Vector2(0, 8));
         icon.RaycastTarget = false;
         icon.PreserveAspect = true;
-        var badge = Picture(button.Transform, "NumberBadge", Art("level_number_badge", 96, 64), new Vector2(96, 64), Bottom, new Vector2(0, 6));
+        var badge = Picture(button.Transform, "NumberBadge", Art(Ui.LevelNumberBadge), new Vector2(96, 64), Bottom, new Vector2(0, 6));
         var text = Caption(badge.Transform, "Number", "", 40f, White);
         text.RectTransform.Stretch();
         text.RectTransform.OffsetMin = new Vector2(0, 6);
@@ -163,7 +164,7 @@ public static class MainSceneUi
     {
         var holder = UiBuilder.Rect(screen, "SpecialGames", new Vector2(170, 170));
         holder.Place(Bottom, new Vector2(170, 170), new Vector2(400, 175));
-        var click = Round(holder.Transform, "SpecialGamesButton", "btn_special_games", 170, Center, Vector2.Zero, () => special.SetActive(true));
+        var click = Round(holder.Transform, "SpecialGamesButton", Ui.BtnSpecialGames, 170, Center, Vector2.Zero, () => special.SetActive(true));
         click.Interactable = false;
         var selection = holder.GameObject.AddComponent(new SelectionButton
         {
@@ -174,14 +175,14 @@ public static class MainSceneUi
         });
         click.OnClick.AddListener(selection.OnSelectionPressed);
 
-        var badge = Picture(holder.Transform, "NewBadge", Art("badge_new", 140, 76), new Vector2(120, 66), new Vector2(1, 1), new Vector2(-10, 0));
+        var badge = Picture(holder.Transform, "NewBadge", Art(Ui.BadgeNew), new Vector2(120, 66), new Vector2(1, 1), new Vector2(-10, 0));
         Caption(badge.Transform, "Label", "NEW", 34f, White).RectTransform.Stretch();
         badge.GameObject.SetActive(false);
         selection.notificationIcon = badge.GameObject;
 
-        var lockImage = UiBuilder.Image(holder.Transform, "SpecialGamesLock", Art("btn_round_base_plum", 200, 200), new Color(0.75f, 0.72f, 0.8f), new Vector2(170, 170));
+        var lockImage = UiBuilder.Image(holder.Transform, "SpecialGamesLock", Art(Ui.BtnRoundBasePlum), new Color(0.75f, 0.72f, 0.8f), new Vector2(170, 170));
         lockImage.RectTransform.Stretch();
-        var padlock = Picture(lockImage.Transform, "Padlock", Art("lock", 120, 140), new Vector2(84, 98), Center, new Vector2(0, 8));
+        var padlock = Picture(lockImage.Transform, "Padlock", Art(Ui.Lock), new Vector2(84, 98), Center, new Vector2(0, 8));
         var lockButton = lockImage.GameObject.AddComponent(new UiButton { TargetGraphic = lockImage });
         lockButton.OnClick.AddListener(selection.OnLockButtonPressed);
         var unlock = new AnimationClip("Unlock");
@@ -197,7 +198,7 @@ public static class MainSceneUi
         _ = padlock;
         selection.lockButton = lockImage.GameObject;
 
-        var toast = UiBuilder.Image(screen, "Toast", Art("toast", 760, 150), Color.White, new Vector2(760, 150));
+        var toast = UiBuilder.Image(screen, "Toast", Art(Ui.Toast), Color.White, new Vector2(760, 150));
         toast.RectTransform.Place(Bottom, new Vector2(760, 150), new Vector2(0, 330));
         toast.RaycastTarget = false;
         var toastText = Caption(toast.Transform, "Text", "Reach level " + (SpecialGamesUnlockLevel + 1).ToString(CultureInfo.InvariantCulture) + " to unlock", 42f, White);
@@ -214,17 +215,17 @@ public static class MainSceneUi
     {
         var root = new GameObject("sliderScreen");
         var bg = new GameObject("SlideBackground", root.Transform);
-        bg.AddComponent(new SpriteRenderer { Sprite = new Sprite("ui/background_menu", 1080, 1920), SortingLayerName = "Foreground", SortingOrder = 100 });
+        bg.AddComponent(new SpriteRenderer { Sprite = Ui.BackgroundMenu.Sprite(), SortingLayerName = "Foreground", SortingOrder = 100 });
         var logo = new GameObject("SlideTitle", root.Transform);
         logo.Transform.LocalPosition = new Vector3(0, 4.6f, 0);
-        logo.AddComponent(new SpriteRenderer { Sprite = new Sprite("ui/title_logo", 1000, 400), SortingLayerName = "Foreground", SortingOrder = 101 });
+        logo.AddComponent(new SpriteRenderer { Sprite = Ui.TitleLogo.Sprite(), SortingLayerName = "Foreground", SortingOrder = 101 });
         var welcome = new GameObject("SlideWelcome", root.Transform);
         welcome.Transform.LocalPosition = new Vector3(0, 1.6f, 0);
         welcome.AddComponent(new WorldText { Text = "Little moments of calm", FontSize = 0.62f, Color = Ink, Bold = true, SortingLayerName = "Foreground", SortingOrder = 102 });
 
         var track = new GameObject("SlideTrack", root.Transform);
         track.Transform.LocalPosition = new Vector3(0, -4.8f, 0);
-        track.AddComponent(new SpriteRenderer { Sprite = new Sprite("ui/slide_track", 860, 170), SortingLayerName = "Foreground", SortingOrder = 102 });
+        track.AddComponent(new SpriteRenderer { Sprite = Ui.SlideTrack.Sprite(), SortingLayerName = "Foreground", SortingOrder = 102 });
         var hint = new GameObject("SlideHint", track.Transform);
         // Between the resting knob and the arrows, so neither covers the words.
         hint.Transform.LocalPosition = new Vector3(-0.7f, -0.05f, 0);
@@ -237,7 +238,7 @@ public static class MainSceneUi
         var knob = new GameObject("SlideKnob", rail.Transform);
         knob.Transform.LocalPosition = new Vector3(MainMenuSlider.RestX, 0, 0);
         float knobSize = 1.5f / railScale;
-        knob.AddComponent(new SpriteRenderer { Sprite = new Sprite("ui/slide_knob", 160, 160), Size = new Vector2(knobSize, knobSize), SortingLayerName = "Foreground", SortingOrder = 104 });
+        knob.AddComponent(new SpriteRenderer { Sprite = Ui.SlideKnob.Sprite(), Size = new Vector2(knobSize, knobSize), SortingLayerName = "Foreground", SortingOrder = 104 });
         knob.AddComponent(new CircleCollider2D { Radius = knobSize * 0.5f });
         var handle = knob.AddComponent(new Engine.Gestures.Selectable { SelectOnPress = false, DeselectOnRelease = false });
         knob.AddComponent(new DragTranslate { KeepGrabOffset = true });
@@ -261,7 +262,7 @@ public static class MainSceneUi
     {
         var canvas = UiBuilder.Canvas("gameplayMenu", null, 20);
         var root = canvas.GameObject;
-        var pill = Picture(root.Transform, "LevelPill", Art("btn_pill_base_plum", 480, 160), new Vector2(390, 130), Top, new Vector2(0, -95));
+        var pill = Picture(root.Transform, "LevelPill", Art(Ui.BtnPillBasePlum), new Vector2(390, 130), Top, new Vector2(0, -95));
         var title = Caption(pill.Transform, "Caption", "Level 1", 56f, White);
         title.RectTransform.Stretch();
         title.RectTransform.OffsetMin = new Vector2(0, 14);
@@ -269,8 +270,8 @@ public static class MainSceneUi
         root.AddComponent(new EscapePause());
 
         var buttons = UiBuilder.Panel(root.Transform, "gameplayMenuButtons");
-        var pause = Round(buttons.Transform, "PauseButton", "btn_pause", 150, new Vector2(0, 1), new Vector2(100, -95), ui.OnGamePause);
-        var hint = Round(buttons.Transform, "HintButton", "btn_hint", 150, new Vector2(1, 1), new Vector2(-100, -95), () => OpenHint(ui));
+        var pause = Round(buttons.Transform, "PauseButton", Ui.BtnPause, 150, new Vector2(0, 1), new Vector2(100, -95), ui.OnGamePause);
+        var hint = Round(buttons.Transform, "HintButton", Ui.BtnHint, 150, new Vector2(1, 1), new Vector2(-100, -95), () => OpenHint(ui));
         _ = hint;
         root.SetActive(false);
         Attach(world, root);
@@ -290,20 +291,20 @@ public static class MainSceneUi
 
     private static void BuildLevelComplete(World world, UIManager ui)
     {
-        var (screen, card) = Popup(null, "levelComplete", 30, "panel_header_ribbon", "Level Complete!", new Vector2(860, 980), new Vector2(0, -40));
-        var burst = Picture(screen.Transform, "WinBurst", Art("win_burst", 1000, 1000), new Vector2(1300, 1300), Center, new Vector2(0, 120));
+        var (screen, card) = Popup(null, "levelComplete", 30, Ui.PanelHeaderRibbon, "Level Complete!", new Vector2(860, 980), new Vector2(0, -40));
+        var burst = Picture(screen.Transform, "WinBurst", Art(Ui.WinBurst), new Vector2(1300, 1300), Center, new Vector2(0, 120));
         burst.GameObject.AddComponent(new Spin { speed = 10f });
         burst.Transform.SetSiblingIndex(1);
         for (int i = 0; i < 3; i++)
         {
             float x = (i - 1) * 200f, y = i == 1 ? 228f : 195f, s = i == 1 ? 180f : 150f;
-            var star = Picture(card.Transform, "Star " + i, Art("star", 120, 120), new Vector2(s, s), Center, new Vector2(x, y));
+            var star = Picture(card.Transform, "Star " + i, Art(Ui.Star), new Vector2(s, s), Center, new Vector2(x, y));
             star.GameObject.AddComponent(new PopIn { delay = 0.25f + i * 0.18f });
         }
         Caption(card.Transform, "Message", "Beautifully done!", 54f, Ink).RectTransform.Place(Center, new Vector2(760, 90), new Vector2(0, 55));
-        Pill(card.Transform, "NextButton", "teal", "Next", new Vector2(480, 160), Center, new Vector2(0, -110), ui.OnNextButtonPressed, 70f);
-        Round(card.Transform, "RestartButton", "btn_restart", 150, Center, new Vector2(-130, -310), ui.OnReloadLevel);
-        Round(card.Transform, "HomeButton", "btn_home", 150, Center, new Vector2(130, -310), ui.OnHomeButtonPressed);
+        Pill(card.Transform, "NextButton", Ui.BtnPillBaseTeal, "Next", new Vector2(480, 160), Center, new Vector2(0, -110), ui.OnNextButtonPressed, 70f);
+        Round(card.Transform, "RestartButton", Ui.BtnRestart, 150, Center, new Vector2(-130, -310), ui.OnReloadLevel);
+        Round(card.Transform, "HomeButton", Ui.BtnHome, 150, Center, new Vector2(130, -310), ui.OnHomeButtonPressed);
         UiConfetti.Build(screen.Transform);
         screen.AddComponent(new AudioSource { Clip = SoundBank.Get("win"), PlayOnAwake = false, OutputGroup = world.Audio().Mixer.FindGroup("Sound") });
         screen.AddComponent(new PlayOnShow());
@@ -313,49 +314,49 @@ public static class MainSceneUi
 
     private static void BuildLevelFailed(World world, UIManager ui)
     {
-        var (screen, card) = Popup(null, "levelFailed", 30, "panel_header_ribbon_plum", "Level Failed", new Vector2(860, 940), new Vector2(0, -40));
-        Picture(card.Transform, "FailFace", Art("fail_face", 300, 300), new Vector2(230, 230), Center, new Vector2(0, 185));
+        var (screen, card) = Popup(null, "levelFailed", 30, Ui.PanelHeaderRibbonPlum, "Level Failed", new Vector2(860, 940), new Vector2(0, -40));
+        Picture(card.Transform, "FailFace", Art(Ui.FailFace), new Vector2(230, 230), Center, new Vector2(0, 185));
         Caption(card.Transform, "Message", "Oops! Give it another go?", 48f, Ink).RectTransform.Place(Center, new Vector2(760, 80), new Vector2(0, 20));
-        Pill(card.Transform, "RestartButton", "coral", "Try Again", new Vector2(480, 160), Center, new Vector2(0, -140), ui.OnReloadLevel, 62f);
-        Round(card.Transform, "HomeButton", "btn_home", 140, Center, new Vector2(0, -320), ui.OnHomeButtonPressed);
+        Pill(card.Transform, "RestartButton", Ui.BtnPillBaseCoral, "Try Again", new Vector2(480, 160), Center, new Vector2(0, -140), ui.OnReloadLevel, 62f);
+        Round(card.Transform, "HomeButton", Ui.BtnHome, 140, Center, new Vector2(0, -320), ui.OnHomeButtonPressed);
         Attach(world, screen);
         ui.levelFailed = screen;
     }
 
     private static void BuildPauseMenu(World world, UIManager ui, GameSetting settings)
     {
-        var (screen, card) = Popup(null, "pauseMenu", 30, "panel_header_ribbon_teal", "Paused", new Vector2(820, 900), new Vector2(0, -20));
-        Pill(card.Transform, "ResumeButton", "leaf", "Resume", new Vector2(480, 160), Center, new Vector2(0, 180), ui.OnGameResume, 66f);
-        Pill(card.Transform, "RestartButton", "sunny", "Restart", new Vector2(480, 160), Center, new Vector2(0, -10), ui.OnReloadLevel, 66f);
-        Round(card.Transform, "HomeButton", "btn_home", 150, Center, new Vector2(-120, -230), ui.OnHomeButtonPressed);
-        Round(card.Transform, "SettingsButton", "btn_settings", 150, Center, new Vector2(120, -230), settings.ShowSettingPanel);
+        var (screen, card) = Popup(null, "pauseMenu", 30, Ui.PanelHeaderRibbonTeal, "Paused", new Vector2(820, 900), new Vector2(0, -20));
+        Pill(card.Transform, "ResumeButton", Ui.BtnPillBaseLeaf, "Resume", new Vector2(480, 160), Center, new Vector2(0, 180), ui.OnGameResume, 66f);
+        Pill(card.Transform, "RestartButton", Ui.BtnPillBaseSunny, "Restart", new Vector2(480, 160), Center, new Vector2(0, -10), ui.OnReloadLevel, 66f);
+        Round(card.Transform, "HomeButton", Ui.BtnHome, 150, Center, new Vector2(-120, -230), ui.OnHomeButtonPressed);
+        Round(card.Transform, "SettingsButton", Ui.BtnSettings, 150, Center, new Vector2(120, -230), settings.ShowSettingPanel);
         Attach(world, screen);
         ui.pauseMenu = screen;
     }
 
     private static void BuildHint(World world, UIManager ui)
     {
-        var (offer, offerCard) = Popup(null, "hintRewardPanel", 35, "panel_header_ribbon_teal", "Need a Hint?", new Vector2(820, 760), new Vector2(0, 0));
+        var (offer, offerCard) = Popup(null, "hintRewardPanel", 35, Ui.PanelHeaderRibbonTeal, "Need a Hint?", new Vector2(820, 760), new Vector2(0, 0));
         offer.AddComponent(new UIPanel());
         // The bulb sits clear of the ribbon that hangs over the card's top edge.
-        var bulb = Picture(offerCard.Transform, "Bulb", Art("btn_round_base_sunny", 200, 200), new Vector2(140, 140), Center, new Vector2(0, 125));
-        Picture(bulb.Transform, "Icon", Art("btn_hint", 200, 200), new Vector2(140, 140), Center, Vector2.Zero);
+        var bulb = Picture(offerCard.Transform, "Bulb", Art(Ui.BtnRoundBaseSunny), new Vector2(140, 140), Center, new Vector2(0, 125));
+        Picture(bulb.Transform, "Icon", Art(Ui.BtnHint), new Vector2(140, 140), Center, Vector2.Zero);
         var text = Caption(offerCard.Transform, "Message", "Watch a short video to see the finished picture.", 42f, InkSoft);
         text.RectTransform.Place(Center, new Vector2(660, 130), new Vector2(0, -25));
-        var watch = Pill(offerCard.Transform, "WatchHintButton", "sunny", "Show Hint", new Vector2(440, 150), Center, new Vector2(0, -200), ui.ShowHintPanel, 58f);
-        Picture(watch.Transform, "AdBadge", Art("badge_ad", 84, 84), new Vector2(76, 76), new Vector2(1, 1), new Vector2(6, 16));
-        Round(offerCard.Transform, "HintRewardCloseButton", "btn_close", 120, new Vector2(1, 1), new Vector2(-30, -30), () => offer.SetActive(false));
+        var watch = Pill(offerCard.Transform, "WatchHintButton", Ui.BtnPillBaseSunny, "Show Hint", new Vector2(440, 150), Center, new Vector2(0, -200), ui.ShowHintPanel, 58f);
+        Picture(watch.Transform, "AdBadge", Art(Ui.BadgeAd), new Vector2(76, 76), new Vector2(1, 1), new Vector2(6, 16));
+        Round(offerCard.Transform, "HintRewardCloseButton", Ui.BtnClose, 120, new Vector2(1, 1), new Vector2(-30, -30), () => offer.SetActive(false));
         Attach(world, offer);
         ui.hintRewardPanel = offer;
 
-        var (dialog, card) = Popup(null, "hintDialogue", 40, "panel_header_ribbon", "Hint", new Vector2(820, 900), new Vector2(0, 0));
-        var frame = Picture(card.Transform, "HintFrame", Art("hint_frame", 700, 700), new Vector2(660, 660), Center, new Vector2(0, -40));
+        var (dialog, card) = Popup(null, "hintDialogue", 40, Ui.PanelHeaderRibbon, "Hint", new Vector2(820, 900), new Vector2(0, 0));
+        var frame = Picture(card.Transform, "HintFrame", Art(Ui.HintFrame), new Vector2(660, 660), Center, new Vector2(0, -40));
         var picture = UiBuilder.Image(frame.Transform, "hintScreen", null, Color.White, new Vector2(566, 566));
         picture.RectTransform.Place(Center, new Vector2(566, 566), Vector2.Zero);
         picture.RaycastTarget = false;
         picture.PreserveAspect = true;
         picture.Transform.SetSiblingIndex(0);
-        Round(card.Transform, "HintCloseButton", "btn_close", 120, new Vector2(1, 1), new Vector2(-30, -30), () => ui.HintPanel(false));
+        Round(card.Transform, "HintCloseButton", Ui.BtnClose, 120, new Vector2(1, 1), new Vector2(-30, -30), () => ui.HintPanel(false));
         Attach(world, dialog);
         ui.hintDialogue = dialog;
         ui.hintScreen = picture;
@@ -365,34 +366,34 @@ public static class MainSceneUi
 
     private static GameSetting BuildSettings(World world, UIManager ui)
     {
-        var (screen, card) = Popup(null, "settingPanel", 50, "panel_header_ribbon_plum", "Settings", new Vector2(860, 1160), new Vector2(0, -20));
+        var (screen, card) = Popup(null, "settingPanel", 50, Ui.PanelHeaderRibbonPlum, "Settings", new Vector2(860, 1160), new Vector2(0, -20));
         screen.AddComponent(new UIPanel());
         // The controller lives beside the panel, so it wakes and starts with the scene, not at the first opening.
         var controller = new GameObject("GameSetting");
         var setting = controller.AddComponent(new GameSetting { settingPanel = screen, moreGameAccount = GameSetting.MoreGameAccount.StudioAlder });
-        setting.musicSlider = Row(card.Transform, ui, "Music", "icon_music", "MusicSwitch", 290, setting.OnMusicSliderValueChange);
-        setting.soundSlider = Row(card.Transform, ui, "Sound", "icon_sound", "SoundSwitch", 90, setting.OnSoundSliderValueChange);
-        setting.vibrationSlider = Row(card.Transform, ui, "Vibration", "icon_vibration", "VibrationSwitch", -110, setting.OnVibrationSliderValueChange);
-        LinkButton(card.Transform, "RateUsButton", "btn_rate", "Rate Us", -250, setting.RateUs);
-        LinkButton(card.Transform, "MoreGamesButton", "btn_more_games", "More Games", 0, setting.MoreGameButton);
-        LinkButton(card.Transform, "PrivacyButton", "btn_privacy", "Privacy", 250, setting.PrivacyPolicy);
-        Round(card.Transform, "SettingsCloseButton", "btn_close", 120, new Vector2(1, 1), new Vector2(-30, -30), setting.HideSettingPanel);
+        setting.musicSlider = Row(card.Transform, ui, "Music", Ui.IconMusic, "MusicSwitch", 290, setting.OnMusicSliderValueChange);
+        setting.soundSlider = Row(card.Transform, ui, "Sound", Ui.IconSound, "SoundSwitch", 90, setting.OnSoundSliderValueChange);
+        setting.vibrationSlider = Row(card.Transform, ui, "Vibration", Ui.IconVibration, "VibrationSwitch", -110, setting.OnVibrationSliderValueChange);
+        LinkButton(card.Transform, "RateUsButton", Ui.BtnRate, "Rate Us", -250, setting.RateUs);
+        LinkButton(card.Transform, "MoreGamesButton", Ui.BtnMoreGames, "More Games", 0, setting.MoreGameButton);
+        LinkButton(card.Transform, "PrivacyButton", Ui.BtnPrivacy, "Privacy", 250, setting.PrivacyPolicy);
+        Round(card.Transform, "SettingsCloseButton", Ui.BtnClose, 120, new Vector2(1, 1), new Vector2(-30, -30), setting.HideSettingPanel);
         Attach(world, screen);
         Attach(world, controller);
         ui.otherScreens.Add(screen);
         return setting;
     }
 
-    private static Slider Row(Transform card, UIManager ui, string caption, string icon, string switchName, float y, Action onPress)
+    private static Slider Row(Transform card, UIManager ui, string caption, ArtPicture icon, string switchName, float y, Action onPress)
     {
-        var row = UiBuilder.Image(card, caption + "Row", Art("card_wide", 940, 240), Color.White, new Vector2(740, 189));
+        var row = UiBuilder.Image(card, caption + "Row", Art(Ui.CardWide), Color.White, new Vector2(740, 189));
         row.RectTransform.Place(Center, new Vector2(740, 189), new Vector2(0, y));
         row.RaycastTarget = false;
-        Picture(row.Transform, "Icon", Art(icon, 120, 120), new Vector2(104, 104), new Vector2(0, 0.5f), new Vector2(110, 6));
+        Picture(row.Transform, "Icon", Art(icon), new Vector2(104, 104), new Vector2(0, 0.5f), new Vector2(110, 6));
         Caption(row.Transform, "Caption", caption, 46f, Ink, TextAnchor.MiddleLeft).RectTransform.Place(new Vector2(0, 0.5f), new Vector2(300, 80), new Vector2(215, 6), new Vector2(0, 0.5f));
 
         var size = new Vector2(176, 88);
-        var track = UiBuilder.Image(row.Transform, switchName, Art("switch_off", 160, 80), Color.White, size);
+        var track = UiBuilder.Image(row.Transform, switchName, Art(Ui.SwitchOff), Color.White, size);
         track.RectTransform.Place(new Vector2(1, 0.5f), size, new Vector2(-115, 6));
         var button = track.GameObject.AddComponent(new UiButton { TargetGraphic = track });
         button.OnClick.AddListener(onPress);
@@ -407,8 +408,8 @@ public static class MainSceneUi
         slider.MinValue = 0;
         slider.MaxValue = 1;
         slider.WholeNumbers = true;
-        var on = Art("switch_on", 160, 80);
-        var off = Art("switch_off", 160, 80);
+        var on = Art(Ui.SwitchOn);
+        var off = Art(Ui.SwitchOff);
         slider.OnValueChanged.AddListener(v =>
         {
             track.Sprite = v > 0 ? on : off;
@@ -418,7 +419,7 @@ public static class MainSceneUi
         return slider;
     }
 
-    private static void LinkButton(Transform card, string name, string art, string caption, float x, Action onClick)
+    private static void LinkButton(Transform card, string name, ArtPicture art, string caption, float x, Action onClick)
     {
         Round(card, name, art, 150, Center, new Vector2(x, -330), onClick);
         Caption(card, name + "Caption", caption, 34f, InkSoft).RectTransform.Place(Center, new Vector2(240, 50), new Vector2(x, -430));
@@ -432,13 +433,13 @@ public static class MainSceneUi
         int shown = Math.Min(entries.Count, 5);
         // The card grows with the list: a row per game below the ribbon.
         float height = Math.Max(600f, 440f + shown * 215f);
-        var (screen, card) = Popup(null, "specialGamesMenu", 45, "panel_header_ribbon_teal", "Special Games", new Vector2(900, height), new Vector2(0, -20));
+        var (screen, card) = Popup(null, "specialGamesMenu", 45, Ui.PanelHeaderRibbonTeal, "Special Games", new Vector2(900, height), new Vector2(0, -20));
         screen.AddComponent(new UIPanel());
         for (int i = 0; i < shown; i++)
             SpecialEntry(card.Transform, entries[i], height / 2 - 275f - i * 215f);
         Caption(card.Transform, "ComingSoon", "More games are on their way!", 42f, InkSoft)
             .RectTransform.Place(Bottom, new Vector2(760, 80), new Vector2(0, shown == 0 ? height / 2 - 60f : 95f));
-        Round(card.Transform, "SpecialGamesCloseButton", "btn_close", 120, new Vector2(1, 1), new Vector2(-30, -30), () => screen.SetActive(false));
+        Round(card.Transform, "SpecialGamesCloseButton", Ui.BtnClose, 120, new Vector2(1, 1), new Vector2(-30, -30), () => screen.SetActive(false));
         Attach(world, screen);
         return screen;
     }
@@ -446,18 +447,18 @@ public static class MainSceneUi
     private static void SpecialEntry(Transform card, SpecialGameEntry entry, float y)
     {
         var size = new Vector2(780, 199);
-        var click = UiBuilder.Button(card, "SpecialGame " + entry.sceneName, Art("card_wide", 940, 240), null, null, size);
+        var click = UiBuilder.Button(card, "SpecialGame " + entry.sceneName, Art(Ui.CardWide), null, null, size);
         click.RectTransform.Place(Center, size, new Vector2(0, y));
         click.Interactable = false;
-        if (entry.icon.Length > 0) Picture(click.Transform, "Icon", new Sprite(entry.icon, 200, 200), new Vector2(136, 136), new Vector2(0, 0.5f), new Vector2(105, 8));
+        if (entry.icon is { } icon) Picture(click.Transform, "Icon", icon.Sprite(), new Vector2(136, 136), new Vector2(0, 0.5f), new Vector2(105, 8));
         Caption(click.Transform, "Title", entry.title, 50f, Ink, TextAnchor.MiddleLeft).RectTransform.Place(new Vector2(0, 0.5f), new Vector2(400, 70), new Vector2(260, 34), new Vector2(0, 0.5f));
         var counter = Caption(click.Transform, "Counter", "", 40f, InkSoft, TextAnchor.MiddleLeft);
         counter.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(400, 60), new Vector2(260, -28), new Vector2(0, 0.5f));
-        var locked = UiBuilder.Image(click.Transform, "Lock", Art("card_wide_locked", 940, 240), Color.White, size);
+        var locked = UiBuilder.Image(click.Transform, "Lock", Art(Ui.CardWideLocked), Color.White, size);
         locked.RectTransform.Stretch();
         var unlockText = Caption(locked.Transform, "UnlockText", "", 40f, InkSoft);
         unlockText.RectTransform.Place(Center, new Vector2(520, 70), new Vector2(-40, 6));
-        var badge = Picture(click.Transform, "NewBadge", Art("badge_new", 140, 76), new Vector2(120, 66), new Vector2(1, 1), new Vector2(-70, -6));
+        var badge = Picture(click.Transform, "NewBadge", Art(Ui.BadgeNew), new Vector2(120, 66), new Vector2(1, 1), new Vector2(-70, -6));
         Caption(badge.Transform, "Label", "NEW", 34f, White).RectTransform.Stretch();
         badge.GameObject.SetActive(false);
         var button = click.GameObject.AddComponent(new SpecialLevelButton
@@ -485,13 +486,13 @@ public static class MainSceneUi
 
     private static void BuildConnectivity(World world, UIManager ui)
     {
-        var (screen, card) = Popup(null, "internetConnectionDialogue", 60, "panel_header_ribbon_plum", "No Connection", new Vector2(820, 760), new Vector2(0, 0));
+        var (screen, card) = Popup(null, "internetConnectionDialogue", 60, Ui.PanelHeaderRibbonPlum, "No Connection", new Vector2(820, 760), new Vector2(0, 0));
         screen.AddComponent(new UIPanel());
         screen.AddComponent(new InternetConnectivityDialogue());
-        Picture(card.Transform, "NoConnection", Art("no_connection", 300, 300), new Vector2(240, 240), Center, new Vector2(0, 110));
+        Picture(card.Transform, "NoConnection", Art(Ui.NoConnection), new Vector2(240, 240), Center, new Vector2(0, 110));
         Caption(card.Transform, "Message", "Please check your internet connection.", 42f, InkSoft).RectTransform.Place(Center, new Vector2(660, 120), new Vector2(0, -130));
         // The player may carry on offline: the dialog warns, it never holds the level hostage.
-        Round(card.Transform, "ConnectionCloseButton", "btn_close", 120, new Vector2(1, 1), new Vector2(-30, -30), () => screen.SetActive(false));
+        Round(card.Transform, "ConnectionCloseButton", Ui.BtnClose, 120, new Vector2(1, 1), new Vector2(-30, -30), () => screen.SetActive(false));
         Attach(world, screen);
         var go = new GameObject("InternetConnectivityController");
         go.AddComponent(new InternetConnectivityController { internetConnectionDialogue = screen });

@@ -28,6 +28,8 @@ public sealed class UiConfetti : Component
         public float Spin;
     }
 
+    private static readonly ArtPicture[] Pieces = [ArtIndex.Ui.Confetti1, ArtIndex.Ui.Confetti2, ArtIndex.Ui.Confetti3, ArtIndex.Ui.Confetti4];
+
     /// <summary>Builds the pieces (hidden) under a stretched element of <paramref name="parent"/>.</summary>
     public static UiConfetti Build(Transform parent, int count = 70)
     {
@@ -35,7 +37,7 @@ public sealed class UiConfetti : Component
         var confetti = area.GameObject.AddComponent(new UiConfetti());
         for (int i = 0; i < count; i++)
         {
-            var sprite = new Sprite($"ui/confetti_{i % 4 + 1}", 40, 40);
+            var sprite = Pieces[i % Pieces.Length].Sprite();
             var image = UiBuilder.Image(area.Transform, "Piece", sprite, Color.White, new Vector2(34, 34));
             image.RaycastTarget = false;
             confetti._pieces.Add(new Piece { Image = image });

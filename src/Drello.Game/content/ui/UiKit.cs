@@ -4,6 +4,8 @@ using Drello.Engine.Mathematics;
 using Drello.Engine.Rendering;
 using Drello.Engine.UI;
 
+using static Drello.Game.Content.ArtIndex;
+
 namespace Drello.Game.Content.UI;
 
 /// <summary>The menus' palette and the few shapes every screen is built from: round and pill buttons, captions, popup cards.</summary>
@@ -15,20 +17,21 @@ public static class UiKit
     public static readonly Color Plum = Color.FromHex("#4E405C");
     public static readonly Color White = Color.White;
 
-    public static Sprite Art(string name, float w, float h) => new($"ui/{name}", w, h) { Name = name };
+    /// <summary>A sprite of a picture, named after its file.</summary>
+    public static Sprite Art(ArtPicture picture) => picture.Sprite(picture.Path[(picture.Path.LastIndexOf('/') + 1)..]);
 
     /// <summary>One of the complete round buttons (200 × 200 art) at a size and place.</summary>
-    public static Button Round(Transform parent, string name, string art, float size, Vector2 anchor, Vector2 position, Action? onClick)
+    public static Button Round(Transform parent, string name, ArtPicture art, float size, Vector2 anchor, Vector2 position, Action? onClick)
     {
-        var b = UiBuilder.Button(parent, name, Art(art, 200, 200), null, onClick, new Vector2(size, size));
+        var b = UiBuilder.Button(parent, name, Art(art), null, onClick, new Vector2(size, size));
         b.RectTransform.Place(anchor, new Vector2(size, size), position);
         return b;
     }
 
-    /// <summary>A captioned pill button on one of the blank pill bases (480 × 160 art).</summary>
-    public static Button Pill(Transform parent, string name, string color, string caption, Vector2 size, Vector2 anchor, Vector2 position, Action? onClick, float fontSize = 64f)
+    /// <summary>A captioned pill button on one of the blank pill bases (<see cref="ArtIndex.Ui.BtnPillBaseCoral"/> and its colours).</summary>
+    public static Button Pill(Transform parent, string name, ArtPicture pill, string caption, Vector2 size, Vector2 anchor, Vector2 position, Action? onClick, float fontSize = 64f)
     {
-        var b = UiBuilder.Button(parent, name, Art("btn_pill_base_" + color, 480, 160), null, onClick, size);
+        var b = UiBuilder.Button(parent, name, Art(pill), null, onClick, size);
         b.RectTransform.Place(anchor, size, position);
         var label = Caption(b.Transform, "Label", caption, fontSize, White);
         label.RectTransform.Stretch();
@@ -57,17 +60,17 @@ public static class UiKit
     /// A popup screen: its own canvas at <paramref name="order"/> holding a veil that takes every touch
     /// below it, a cream card and a ribbon with the title. Returns the screen (inactive) and the card.
     /// </summary>
-    public static (GameObject Screen, RectTransform Card) Popup(Transform? parent, string name, int order, string ribbon, string title, Vector2 cardSize, Vector2 cardPosition)
+    public static (GameObject Screen, RectTransform Card) Popup(Transform? parent, string name, int order, ArtPicture ribbon, string title, Vector2 cardSize, Vector2 cardPosition)
     {
         var canvas = UiBuilder.Canvas(name, parent, order);
         var go = canvas.GameObject;
-        var veil = UiBuilder.Image(go.Transform, "Veil", Art("veil", 64, 64), Color.White);
+        var veil = UiBuilder.Image(go.Transform, "Veil", Art(Ui.Veil), Color.White);
         veil.RectTransform.Stretch(-40f);
-        var card = UiBuilder.Image(go.Transform, "Card", Art("panel", 900, 1100), Color.White, cardSize);
+        var card = UiBuilder.Image(go.Transform, "Card", Art(Ui.Panel), Color.White, cardSize);
         card.RectTransform.Place(new Vector2(0.5f), cardSize, cardPosition);
         card.Type = ImageType.Sliced;
         card.SliceBorder = new Vector4(90, 110, 90, 110);
-        var rib = Picture(card.Transform, "Ribbon", Art(ribbon, 800, 220), new Vector2(720, 198), new Vector2(0.5f, 1f), new Vector2(0, 10));
+        var rib = Picture(card.Transform, "Ribbon", Art(ribbon), new Vector2(720, 198), new Vector2(0.5f, 1f), new Vector2(0, 10));
         var caption = Caption(rib.Transform, "Title", title, title.Length > 12 ? 58f : 68f, White);
         caption.HorizontalOverflow = HorizontalWrapMode.Overflow;
         caption.RectTransform.Stretch();

@@ -1,3 +1,4 @@
+using System.Collections;
 using Drello.Engine;
 using Drello.Game.Core.Events;
 using Drello.Game.Core.State;
@@ -28,8 +29,8 @@ public abstract class ActivityController : Component
     /// <summary>True once the end event has been raised.</summary>
     public bool HasRaisedEnd => _endRaised;
 
-    /// <summary>The state gate: the game is in play.</summary>
-    protected static bool IsGameplay => FadingEffect.Instance is { } fe && fe.currentGameState == GameManager.GameState.Gameplay;
+    /// <summary>The state gate: the game is in play. Pieces of an activity ask it too.</summary>
+    public static bool IsGameplay => FadingEffect.Instance is { } fe && fe.currentGameState == GameManager.GameState.Gameplay;
 
     /// <summary>The state gate and the finished flag together: may the activity act on input now?</summary>
     protected bool CanPlay => IsGameplay && !IsFinished;
@@ -42,9 +43,22 @@ public abstract class ActivityController : Component
     {
         if (!MarkFinished()) return false;
         _completion = sequence ?? CompletionSequence.Common();
-        if (_completion.FirstDelay > 0) Invoke(nameof(ShowCompletionEffects), _completion.FirstDelay);
-        else ShowCompletionEffects();
+        if (_completion.StateAtDetection) SetState(GameManager.GameState.LevelComplete);
+        if (_completion.Routine?.Invoke() is { } routine) StartCoroutine(RunThenContinue(routine));
+        else AfterRoutine();
         return true;
+    }
+
+    private IEnumerator RunThenContinue(IEnumerator routine)
+    {
+        yield return routine;
+        AfterRoutine();
+    }
+
+    private void AfterRoutine()
+    {
+        if (_completion!.FirstDelay > 0) Invoke(nameof(ShowCompletionEffects), _completion.FirstDelay);
+        else ShowCompletionEffects();
     }
 
     /// <summary>
@@ -78,6 +92,7 @@ public abstract class ActivityController : Component
     protected void ShowCompletionEffects()
     {
         var s = _completion!;
+        if (s.StopWithoutParticles && winParticles == null) return;
         if (s.StateAtParticles) SetState(GameManager.GameState.LevelComplete);
         ShowWinEffects();
         float delay = s.RaiseDelay ?? (GameManager.Instance?.timeToShowLevelComplete ?? 2);

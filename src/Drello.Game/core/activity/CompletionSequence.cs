@@ -1,43 +1,55 @@
+using System.Collections;
+
 namespace Drello.Game.Core.Activity;
 
 /// <summary>
-/// How an activity ends on success: an optional first delay for its own finishing animation, then
-/// the particles (and usually the state), then after the raise delay the root hidden and
-/// "OnLevelComplete" raised. The presets are the forms the activities use.
+/// How an activity ends on success: the state where asked at detection, the activity's own finishing
+/// routine if it has one, an optional first delay, then the particles (and usually the state), then after
+/// the raise delay the root hidden and "OnLevelComplete" raised. The presets are the forms the activities use.
 /// </summary>
-/// <param name="FirstDelay">Seconds between detection and the particles.</param>
+/// <param name="FirstDelay">Seconds between detection (or the end of <paramref name="Routine"/>) and the particles.</param>
 /// <param name="RaiseDelay">Seconds between the particles and the raise; null for the shared <c>timeToShowLevelComplete</c>.</param>
 /// <param name="StateAtParticles">Set <c>LevelComplete</c> when the particles show.</param>
 /// <param name="StateAtRaise">Set <c>LevelComplete</c> just before the raise.</param>
 /// <param name="HideLevel">Make <c>level</c> inactive before the raise.</param>
-/// <param name="RaiseValue">The integer the raise carries (one activity sends 2).</param>
+/// <param name="RaiseValue">The integer the raise carries (the drag-and-place levels send 2).</param>
+/// <param name="StateAtDetection">Set <c>LevelComplete</c> the moment success is detected.</param>
+/// <param name="Routine">The activity's own finishing animation, run to its end before the first delay.</param>
+/// <param name="StopWithoutParticles">An activity without particles stops before them and never raises.</param>
 public sealed record CompletionSequence(
     float FirstDelay = 0f,
     float? RaiseDelay = null,
     bool StateAtParticles = true,
     bool StateAtRaise = false,
     bool HideLevel = true,
-    int RaiseValue = 0)
+    int RaiseValue = 0,
+    bool StateAtDetection = false,
+    Func<IEnumerator>? Routine = null,
+    bool StopWithoutParticles = false)
 {
-    /// <summary>[d1] → state, particles → after the shared delay: hide, raise.</summary>
+    /// <summary>[first delay] → state, particles → after the shared delay: hide, raise.</summary>
     public static CompletionSequence Common(float firstDelay = 0f) => new(FirstDelay: firstDelay);
 
-    /// <summary>Particles (state too when <paramref name="setState"/>) → after 1.5 s: hide, raise.</summary>
-    public static CompletionSequence Fixed15(bool setState) => new(RaiseDelay: 1.5f, StateAtParticles: setState);
-
-    /// <summary>Particles → after 1.5 s: [hide], state, raise.</summary>
-    public static CompletionSequence Fixed15StateAtRaise(bool hide) => new(RaiseDelay: 1.5f, StateAtParticles: false, StateAtRaise: true, HideLevel: hide);
-
-    /// <summary>Particles → after 1 s: raise, with the state set at detection and/or at the raise.</summary>
-    public static CompletionSequence Fixed1(bool stateAtDetection, bool stateAtRaise, bool hide) =>
-        new(RaiseDelay: 1f, StateAtParticles: stateAtDetection, StateAtRaise: stateAtRaise, HideLevel: hide);
-
-    /// <summary>Particles → after 2 s: hide, raise; no state.</summary>
-    public static CompletionSequence Fixed2() => new(RaiseDelay: 2f, StateAtParticles: false);
+    /// <summary>
+    /// Particles (the state too with <paramref name="stateAtParticles"/>) → after <paramref name="raiseDelay"/>:
+    /// [hide], [state with <paramref name="stateAtRaise"/>], raise.
+    /// </summary>
+    public static CompletionSequence Timed(float raiseDelay, bool stateAtParticles = true, bool stateAtRaise = false, bool hide = true) =>
+        new(RaiseDelay: raiseDelay, StateAtParticles: stateAtParticles, StateAtRaise: stateAtRaise, HideLevel: hide);
 
     /// <summary>Particles → after the shared delay: raise; no state, no hide.</summary>
-    public static CompletionSequence SharedDelayOnly() => new(StateAtParticles: false, HideLevel: false);
+    public static CompletionSequence ParticlesAndRaiseOnly() => new(StateAtParticles: false, HideLevel: false);
 
-    /// <summary>State, particles → after 1.5 s: raise; no hide.</summary>
-    public static CompletionSequence Fixed15NoHide() => new(RaiseDelay: 1.5f, HideLevel: false);
+    /// <summary>
+    /// The drag-and-place form: after <paramref name="settleDelay"/> for the last piece to settle, state and
+    /// particles → 1 s: hide, raise carrying 2.
+    /// </summary>
+    public static CompletionSequence PiecesSettled(float settleDelay) => new(FirstDelay: settleDelay, RaiseDelay: 1f, RaiseValue: 2);
+
+    /// <summary>
+    /// The routine form: state at detection, the activity's own <paramref name="routine"/> (may be null: none),
+    /// particles → after <paramref name="raiseDelay"/>: hide, raise; without particles it stops before them.
+    /// </summary>
+    public static CompletionSequence AfterRoutine(Func<IEnumerator>? routine, float raiseDelay = 1f) =>
+        new(RaiseDelay: raiseDelay, StateAtParticles: false, StateAtDetection: true, Routine: routine, StopWithoutParticles: true);
 }

@@ -34,7 +34,7 @@ public sealed class GameSetting : Component
     private string _privacyPolicyLink = "";
     private string _moreGameAccountLink = "";
 
-    public static GameSetting Instance { get; private set; } = null!;
+    public static GameSetting? Instance { get; private set; }
 
     /// <summary>Runs at wake-up.</summary>
     protected override void Awake() => Instance = this;
@@ -129,6 +129,6 @@ public sealed class GameSetting : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null!;
+        if (Instance == this) Instance = null;
     }
 }

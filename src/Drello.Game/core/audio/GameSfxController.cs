@@ -52,11 +52,7 @@ public sealed class GameSfxController : Component
     /// <summary>Runs at wake-up: the first copy stays for the whole run; a later copy removes only itself.</summary>
     protected override void Awake()
     {
-        if (Instance != null && Instance != this && Instance.IsAlive && Instance.World == World)
-        {
-            Destroy(this);
-            return;
-        }
+        if (IsSecondCopy(Instance, SecondCopy.DestroyComponent)) return;
         Instance = this;
         DontDestroyOnLoad(GameObject);
         audioMixer ??= LiveWorld.Audio().Mixer;

@@ -21,11 +21,7 @@ public sealed class EventsManager : Component
     /// <summary>Runs at wake-up: the first bus of the world stays; a later copy removes its whole object.</summary>
     protected override void Awake()
     {
-        if (Instance != null && Instance != this && Instance.IsAlive && Instance.World == World)
-        {
-            GameObject.Destroy();
-            return;
-        }
+        if (IsSecondCopy(Instance)) return;
         Instance = this;
         DontDestroyOnLoad(GameObject);
         PopDictionary();

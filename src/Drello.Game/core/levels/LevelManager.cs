@@ -26,7 +26,7 @@ public sealed class LevelManager : Component
     private GameObject? _currentLevel;
     private int _currentLevelNumber;
 
-    public static LevelManager Instance { get; private set; } = null!;
+    public static LevelManager? Instance { get; private set; }
 
     /// <summary>The live level instance, or null.</summary>
     public GameObject? CurrentLevel => _currentLevel is { IsAlive: true } ? _currentLevel : null;
@@ -40,7 +40,7 @@ public sealed class LevelManager : Component
     /// <summary>Runs after the game manager's start: continues from the saved level.</summary>
     protected override void Start()
     {
-        _currentLevelNumber = GameManager.Instance.gameInventory.levelNumber;
+        _currentLevelNumber = GameManager.Instance?.gameInventory.levelNumber ?? 0;
         HasStarted = true;
     }
 
@@ -54,11 +54,11 @@ public sealed class LevelManager : Component
         int page = parameters.IntegerEventValue / LevelsPerPage + 1;
         if (!LiveWorld.Store().HasKey(string.Format(CultureInfo.InvariantCulture, "Page {0}", page)))
         {
-            UIManager.Instance.OnAllActivitiesCompletedOnPage();
+            UIManager.Instance?.OnAllActivitiesCompletedOnPage();
             return;
         }
         _currentLevelNumber = parameters.IntegerEventValue;
-        if (FadingEffect.Instance.IsSpecialGameNextActive) UIManager.Instance.mainMenu?.SetActive(true);
+        if (FadingEffect.Instance.IsSpecialGameNextActive) UIManager.Instance?.mainMenu?.SetActive(true);
         CreateLevel();
         SendAnalytics("Activity_{0}_Started");
         CheckInternetConnection();
@@ -82,7 +82,7 @@ public sealed class LevelManager : Component
         if (played + 1 < LevelCount)
         {
             var gm = GameManager.Instance;
-            if (played == gm.gameInventory.levelNumber)
+            if (gm != null && played == gm.gameInventory.levelNumber)
             {
                 gm.gameInventory.levelNumber = played + 1;
                 gm.SaveGameInventory();
@@ -163,6 +163,6 @@ public sealed class LevelManager : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null!;
+        if (Instance == this) Instance = null;
     }
 }

@@ -44,11 +44,7 @@ public sealed class FadingEffect : Component
     /// <summary>Runs at wake-up: the first copy of the world stays and survives loads; a later copy removes only itself.</summary>
     protected override void Awake()
     {
-        if (Instance != null && Instance != this && Instance.IsAlive && Instance.World == World)
-        {
-            Destroy(this);
-            return;
-        }
+        if (IsSecondCopy(Instance, SecondCopy.DestroyComponent)) return;
         Instance = this;
         DontDestroyOnLoad(GameObject);
     }

@@ -29,7 +29,7 @@ public sealed class GameManager : Component
     /// <summary>Seconds between an activity's completion effects and its "OnLevelComplete".</summary>
     public int timeToShowLevelComplete = 2;
 
-    public static GameManager Instance { get; private set; } = null!;
+    public static GameManager? Instance { get; private set; }
 
     /// <summary>Runs at wake-up of the main scene.</summary>
     protected override void Awake() => Instance = this;
@@ -65,6 +65,6 @@ public sealed class GameManager : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null!;
+        if (Instance == this) Instance = null;
     }
 }

@@ -38,24 +38,53 @@ public static class GameSaver
         AtomicFile.WriteAllBytes(PathFor(saveName), Encode(saveData));
     }
 
-    /// <summary>The stored record, or null when the file is absent or unreadable in any layer.</summary>
+    /// <summary>A save file far larger than any real one (those are under 100 bytes) is refused unread.</summary>
+    public const int MaxFileBytes = 64 * 1024;
+
+    /// <summary>
+    /// The stored record, or null when the file is absent or unreadable in any layer. Only a regular
+    /// file of at most <see cref="MaxFileBytes"/> is read, so a pipe, an endless device or a huge
+    /// file cannot hang or exhaust the start.
+    /// </summary>
     public static T? Load<T>(string saveName) where T : class
     {
         var path = PathFor(saveName);
-        if (!File.Exists(path)) return null;
+        string? problem;
         try
         {
-            using var file = File.OpenRead(path);
-            return Decode<T>(file);
+            var bytes = BoundedFile.ReadRegular(path, MaxFileBytes, out problem);
+            if (bytes == null && problem == null) return null;
+            if (bytes != null)
+            {
+                using var stream = new MemoryStream(bytes, writable: false);
+                var record = Decode<T>(stream);
+                if (record != null) return record;
+                problem = "it holds no record (null)";
+            }
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            // Counts as no save; the damaged copy is kept beside it, since the next save replaces it.
-            var aside = path + ".damaged";
-            try { File.Copy(path, aside, overwrite: true); }
-            catch (Exception copy) when (copy is IOException or UnauthorizedAccessException) { }
-            Log.Warning($"GameSaver: {Path.GetFileName(path)} could not be read ({e.Message}); starting without it, a copy is kept as {Path.GetFileName(aside)}.");
-            return null;
+            problem = e.Message;
+        }
+        // Counts as no save. The damaged file is kept beside it (a bounded copy, once), since the next
+        // save replaces it; a special file that can never be read or replaced is moved out of the way.
+        Log.Warning($"GameSaver: {Path.GetFileName(path)} could not be read ({problem}); starting without it, {KeepAside(path)}.");
+        return null;
+    }
+
+    private static string KeepAside(string path)
+    {
+        var aside = path + ".damaged";
+        var kind = FileProbe.KindOf(path);
+        if (kind is FileKind.Regular or FileKind.Missing) return BoundedFile.KeepAside(path, aside, MaxFileBytes);
+        try
+        {
+            File.Move(path, aside, overwrite: true);
+            return $"it is moved aside as {Path.GetFileName(aside)}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"it could not be moved aside ({e.Message})";
         }
     }
 

@@ -1,5 +1,7 @@
 using Drello.Engine;
 using Drello.Engine.Devices;
+using Drello.Game.Online;
+using Drello.Game.Online.Backend;
 
 namespace Drello.Game.Core.UI;
 
@@ -15,10 +17,22 @@ public sealed class InternetConnectivityController : Component
     /// <summary>The no-connection dialog.</summary>
     public GameObject? internetConnectionDialogue;
 
-    public static InternetConnectivityController Instance { get; private set; } = null!;
+    public static InternetConnectivityController? Instance { get; private set; }
 
     /// <summary>Runs at wake-up of the main scene.</summary>
     protected override void Awake() => Instance = this;
+
+    /// <summary>Runs when the main scene starts: hears every later loaded configuration.</summary>
+    protected override void Start() => RemoteConfigManager.FirebaseRemoteConfigLoadedEvent.Add(OnFirebaseRemoteConfigLoaded);
+
+    /// <summary>
+    /// Runs on each loaded configuration: a configuration replaces the switch with its
+    /// "internetConnectivityCheck" (false when the key is missing or not a boolean); none leaves it.
+    /// </summary>
+    public void OnFirebaseRemoteConfigLoaded(RemoteConfig? config)
+    {
+        if (config != null) OnRemoteConfigLoaded(config.GetBoolean("internetConnectivityCheck", false));
+    }
 
     /// <summary>Runs when the remote configuration has loaded with a value for "internetConnectivityCheck".</summary>
     public void OnRemoteConfigLoaded(bool internetConnectivityCheck) => isInternetConnected = internetConnectivityCheck;
@@ -33,6 +47,7 @@ public sealed class InternetConnectivityController : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null!;
+        RemoteConfigManager.FirebaseRemoteConfigLoadedEvent.Remove(OnFirebaseRemoteConfigLoaded);
+        if (Instance == this) Instance = null;
     }
 }

@@ -102,7 +102,7 @@ public sealed class MainMenuSlider : Component, ITouchHandler
         var store = LiveWorld.Store();
         if (store.GetInt(FirstEnterKey) == 0)
         {
-            UIManager.Instance.OnGameStarted();
+            UIManager.Instance?.OnGameStarted();
             store.SetInt(FirstEnterKey, 1);
         }
         sliderAudioSource?.Play();

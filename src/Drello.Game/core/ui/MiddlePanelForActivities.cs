@@ -6,5 +6,5 @@ namespace Drello.Game.Core.UI;
 public sealed class MiddlePanelForActivities : Component
 {
     /// <summary>Runs when the panel's play button is pressed.</summary>
-    public void OnButtonClicked() => UIManager.Instance.OnGameStarted();
+    public void OnButtonClicked() => UIManager.Instance?.OnGameStarted();
 }

@@ -68,8 +68,14 @@ public sealed class SelectionButton : Component
         notificationIcon?.SetActive(store.GetInt(notificationPref) == 0);
     }
 
-    /// <summary>Runs right after the unlock animation started.</summary>
-    public void PlayUnlockSound() => _lockAudio?.Play();
+    /// <summary>
+    /// Runs right after the unlock animation started. A timed call fires even when the menu was hidden
+    /// in the meantime; a lock nobody sees makes no sound.
+    /// </summary>
+    public void PlayUnlockSound()
+    {
+        if (_lockAudio != null && _lockAudio.IsActiveAndEnabled) _lockAudio.Play();
+    }
 
     /// <summary>Runs 1.5 s after the unlock animation started.</summary>
     public void DisableLockIcon()

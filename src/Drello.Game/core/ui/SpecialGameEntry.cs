@@ -5,8 +5,8 @@ public sealed class SpecialGameEntry
 {
     public string title = "";
 
-    /// <summary>Art name of the entry's picture (a level icon, 200 × 200).</summary>
-    public string icon = "";
+    /// <summary>The entry's picture (a level icon, 200 × 200), or none.</summary>
+    public Drello.Game.Content.ArtPicture? icon;
 
     public string sceneName = "";
 

@@ -51,7 +51,7 @@ public sealed class UIManager : Component
     // Part of the ad flow: the hint bought with a rewarded ad, for one attempt at one level.
     private bool _canShowHintPanel;
 
-    public static UIManager Instance { get; private set; } = null!;
+    public static UIManager? Instance { get; private set; }
 
     /// <summary>How often the fail sound has been started (tests and the run report read it).</summary>
     public int FailSoundPlays { get; private set; }
@@ -346,6 +346,6 @@ public sealed class UIManager : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null!;
+        if (Instance == this) Instance = null;
     }
 }

@@ -252,6 +252,6 @@ public sealed class VoiceJump : ActivityController, ICollisionHandler2D, ITrigge
         if (_levelComplete || _failed) return;
         _levelComplete = true;
         if (GetComponentInParent<Core.Levels.Level>() is { } owner) owner.isLevelComplete = true;
-        CompleteActivity(CompletionSequence.Fixed2());
+        CompleteActivity(CompletionSequence.Timed(2f, stateAtParticles: false));
     }
 }

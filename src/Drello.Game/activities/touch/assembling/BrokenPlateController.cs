@@ -3,13 +3,12 @@ using Drello.Engine;
 using Drello.Engine.Audio;
 using Drello.Engine.Routines;
 using Drello.Game.Core.Activity;
-using Drello.Game.Core.State;
 
 namespace Drello.Game.Activities.Touch.Assembling;
 
 /// <summary>
-/// The broken-plate level: completes when every listed shard is on its outline, then [the bag top
-/// with its closing sound, 1 s], the particles, 1 s, the root hidden and "OnLevelComplete".
+/// The broken-plate level: completes when every listed shard is on its outline (the state at once), then
+/// [the bag top with its closing sound, 1 s], the particles, 1 s, the root hidden and "OnLevelComplete".
 /// </summary>
 public sealed class BrokenPlateController : ActivityController
 {
@@ -33,27 +32,19 @@ public sealed class BrokenPlateController : ActivityController
     /// <summary>Runs after each shard is placed.</summary>
     public void CheckAllItemPlaced()
     {
+        if (IsFinished) return;
         foreach (var item in plateItems)
             if (item == null || !item.IsPlaced) return;
-        if (!MarkFinished()) return;
         foreach (var item in plateItems) item.DisableCollider();
-        SetState(GameManager.GameState.LevelComplete);
-        StartCoroutine(EndRoutine());
+        // Every plate level has its particles; without them the ending stops before them.
+        CompleteActivity(CompletionSequence.AfterRoutine(bagTop != null ? CloseBag : null));
     }
 
-    private IEnumerator EndRoutine()
+    /// <summary>The bag's top closes over the plate with its sound, 1 s before the particles.</summary>
+    private IEnumerator CloseBag()
     {
-        if (bagTop != null)
-        {
-            bagTop.SetActive(true);
-            boxClose?.Play();
-            yield return new WaitForSeconds(1f);
-        }
-        // Every plate level has its particles; without them the routine stops here.
-        if (winParticles == null) yield break;
-        winParticles.SetActive(true);
+        bagTop!.SetActive(true);
+        boxClose?.Play();
         yield return new WaitForSeconds(1f);
-        level?.SetActive(false);
-        RaiseLevelComplete();
     }
 }

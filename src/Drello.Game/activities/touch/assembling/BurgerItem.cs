@@ -6,7 +6,7 @@ using Drello.Engine.Input;
 using Drello.Engine.Physics;
 using Drello.Engine.Rendering;
 using Drello.Game.Activities.Touch.DragPlace;
-using Drello.Game.Core.State;
+using Drello.Game.Core.Activity;
 
 namespace Drello.Game.Activities.Touch.Assembling;
 
@@ -16,6 +16,9 @@ namespace Drello.Game.Activities.Touch.Assembling;
 /// </summary>
 public sealed class BurgerItem : Component, ITouchHandler
 {
+    /// <summary>A layer's scale while it lies or sits in the stack; held, it grows one <see cref="PieceFeel.ScaleStep"/>.</summary>
+    public const float RestScale = 0.7f;
+
     public BoxCollider2D? detectionCollider;
 
     /// <summary>Where the layer belongs.</summary>
@@ -30,7 +33,6 @@ public sealed class BurgerItem : Component, ITouchHandler
     private Selectable? _selectable;
     private bool _held;
 
-    private static bool InPlay => FadingEffect.Instance is { } fe && fe.currentGameState == GameManager.GameState.Gameplay;
 
     /// <summary>Runs once after the level has woken.</summary>
     protected override void Start()
@@ -46,7 +48,7 @@ public sealed class BurgerItem : Component, ITouchHandler
     /// <summary>Each frame in play: a layer counts while its two boxes touch (switched-off boxes never do).</summary>
     protected override void Update()
     {
-        if (!InPlay) return;
+        if (!ActivityController.IsGameplay) return;
         isItemCorrectPlaced = detectionCollider is { Enabled: true } && boundCollider is { Enabled: true }
             && DragItem.IsColliderInContact(detectionCollider, boundCollider);
     }
@@ -54,11 +56,11 @@ public sealed class BurgerItem : Component, ITouchHandler
     /// <summary>Runs when a touch lands on the layer.</summary>
     public void OnTouchDown()
     {
-        if (!InPlay) return;
+        if (!ActivityController.IsGameplay) return;
         _held = true;
         itemPick?.Play();
         _selectable?.Select();
-        Transform.LocalScale = new Vector3(0.8f);
+        Transform.LocalScale = new Vector3(RestScale + PieceFeel.ScaleStep);
         SetColliders(false);
         MainBurger.LayerCount += 1;
         if (GetComponent<SpriteRenderer>() is { } sprite) sprite.SortingOrder = MainBurger.LayerCount;
@@ -72,7 +74,7 @@ public sealed class BurgerItem : Component, ITouchHandler
         _held = false;
         itemDrop?.Play();
         _selectable?.Deselect();
-        Transform.LocalScale = new Vector3(0.7f);
+        Transform.LocalScale = new Vector3(RestScale);
         SetColliders(true);
     }
 

@@ -7,7 +7,7 @@ using Drello.Engine.Physics;
 using Drello.Engine.Rendering;
 using Drello.Engine.Tweening;
 using Drello.Game.Activities.Touch.DragPlace;
-using Drello.Game.Core.State;
+using Drello.Game.Core.Activity;
 
 namespace Drello.Game.Activities.Touch.Assembling;
 
@@ -51,18 +51,13 @@ public sealed class DragPlateItem : Component, ITouchHandler
         }
     }
 
-    private static bool InPlay => FadingEffect.Instance is { } fe && fe.currentGameState == GameManager.GameState.Gameplay;
-
     /// <summary>Runs when a touch lands on the shard.</summary>
     public void OnTouchDown()
     {
-        if (!InPlay) return;
+        if (!ActivityController.IsGameplay) return;
         _held = true;
-        _transform.LocalPosition += new Vector3(0, 0, 1);
         _selectable?.Select();
-        if (_spriteRenderer != null) _spriteRenderer.SortingOrder = 6;
-        _transform.LocalRotation = Quaternion.Identity;
-        _transform.LocalScale += new Vector3(0.1f);
+        PieceFeel.PickUp(_transform, _spriteRenderer);
         _audioSource?.PlayOneShot(pickAudioClip);
     }
 
@@ -76,11 +71,11 @@ public sealed class DragPlateItem : Component, ITouchHandler
         string target = targetCollider?.GameObject.Name ?? "";
         if (DragItem.IsColliderCompletelyInside(targetCollider, _referenceCollider))
         {
-            Log.Info(target + " is completely inside " + Name);
+            Log.Debug(target + " is completely inside " + Name);
             var p = targetCollider!.Transform.LocalPosition;
-            _transform.TweenLocalMove(new Vector3(p.X, p.Y, -1), 0.2f);
+            _transform.TweenLocalMove(new Vector3(p.X, p.Y, PieceFeel.PlacedDepth), PieceFeel.GlideSeconds);
             _isPlaced = true;
-            if (_spriteRenderer != null) _spriteRenderer.SortingOrder = 3;
+            if (_spriteRenderer != null) _spriteRenderer.SortingOrder = PieceFeel.PlacedOrder;
             _audioSource?.PlayOneShot(placedAudioClip);
             foreach (var c in GameObject.GetComponents<Collider2D>())
                 if (c is PolygonCollider2D or BoxCollider2D or CircleCollider2D) c.Enabled = false;
@@ -88,14 +83,12 @@ public sealed class DragPlateItem : Component, ITouchHandler
         }
         else
         {
-            Log.Info(target + " is not completely inside " + Name);
+            Log.Debug(target + " is not completely inside " + Name);
             _isPlaced = false;
-            if (_spriteRenderer != null) _spriteRenderer.SortingOrder = 4;
-            _transform.LocalEulerAngles = new Vector3(0, 0, 7);
+            PieceFeel.Dropped(_transform, _spriteRenderer);
             _audioSource?.PlayOneShot(randPlacedAudioClip);
         }
-        _transform.LocalScale -= new Vector3(0.1f);
-        _transform.LocalPosition -= new Vector3(0, 0, 1);
+        PieceFeel.LetGo(_transform);
     }
 
     public void DisableCollider()

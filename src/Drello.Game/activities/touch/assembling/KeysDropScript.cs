@@ -13,6 +13,8 @@ public sealed class KeysDropScript : Component
 
     private AudioSource? _audioSource;
 
+    private int _jinglesOwed;
+
     /// <summary>Runs once at the start of the level.</summary>
     protected override void Start()
     {
@@ -29,7 +31,23 @@ public sealed class KeysDropScript : Component
             var body = key.GetComponent<Rigidbody2D>() ?? key.AddComponent(new Rigidbody2D());
             body.Mass = 25f;
             body.GravityScale = 2.5f;
-            _audioSource?.PlayOneShot(keysChainDrops);
+            // The timer fires on schedule even on a paused level; the keys then fall when play goes on,
+            // and so does their jingle.
+            if (IsActiveAndEnabled) _audioSource?.PlayOneShot(keysChainDrops);
+            else _jinglesOwed++;
         }
+    }
+
+    /// <summary>Runs when the level is shown again after a pause; the jingles the pause held back follow once every component is awake.</summary>
+    protected override void OnEnable()
+    {
+        if (_jinglesOwed > 0) Invoke(nameof(PlayOwedJingles), 0f);
+    }
+
+    /// <summary>Runs on the step after the level is shown again.</summary>
+    public void PlayOwedJingles()
+    {
+        if (!IsActiveAndEnabled) return;
+        for (; _jinglesOwed > 0; _jinglesOwed--) _audioSource?.PlayOneShot(keysChainDrops);
     }
 }

@@ -1,6 +1,5 @@
 using Drello.Engine;
 using Drello.Game.Core.Activity;
-using Drello.Game.Core.State;
 
 namespace Drello.Game.Activities.Touch.Assembling;
 
@@ -15,25 +14,13 @@ public sealed class MainBurger : ActivityController
 
     public List<BurgerItem> burgerItems = new();
 
-    private bool _isLevelComplete;
-
     /// <summary>Each frame in play until complete: checks every layer.</summary>
     protected override void Update()
     {
-        if (_isLevelComplete || FadingEffect.Instance is not { currentGameState: GameManager.GameState.Gameplay }) return;
-        if (burgerItems.Count == 0) return;
+        if (!CanPlay || burgerItems.Count == 0) return;
         foreach (var item in burgerItems)
             if (item == null || !item.isItemCorrectPlaced) return;
-        _isLevelComplete = true;
-        winParticles?.SetActive(true);
-        Invoke(nameof(OnLevelComplete), 1f);
-    }
-
-    /// <summary>Runs 1 s after the particles.</summary>
-    public void OnLevelComplete()
-    {
-        level?.SetActive(false);
-        SetState(GameManager.GameState.LevelComplete);
-        RaiseLevelComplete();
+        // Particles → 1 s: the root hidden, the state, "OnLevelComplete".
+        CompleteActivity(CompletionSequence.Timed(1f, stateAtParticles: false, stateAtRaise: true));
     }
 }

@@ -362,7 +362,7 @@ public sealed class DragItem : Component, ITouchHandler, ITriggerHandler2D
         if (target != null) PlaceOnTarget(target);
         else
         {
-            Log.Info("Not completely inside " + GameObject.Name);
+            Log.Debug("Not completely inside " + GameObject.Name);
             WrongDrop();
             Tilt();
             Play(randPlacedAudioClip);
@@ -402,7 +402,7 @@ public sealed class DragItem : Component, ITouchHandler, ITriggerHandler2D
         }
         else
         {
-            Log.Info("Not completely inside " + GameObject.Name);
+            Log.Debug("Not completely inside " + GameObject.Name);
             WrongDrop();
             MoveTo(_perfectPreviousPosition, 0.3f);
             Play(randPlacedAudioClip);
@@ -453,7 +453,7 @@ public sealed class DragItem : Component, ITouchHandler, ITriggerHandler2D
         }
         else
         {
-            Log.Info("Not completely inside " + GameObject.Name);
+            Log.Debug("Not completely inside " + GameObject.Name);
             WrongDrop();
             if (_transform.Parent != null && _transform.Parent.GameObject.Name == TrayName) MoveLocal(new Vector3(0, 0, -1));
             else MoveTo(_perfectPreviousPosition, 0.3f);
@@ -516,7 +516,7 @@ public sealed class DragItem : Component, ITouchHandler, ITriggerHandler2D
 
     private void Play(AudioClip? clip) => _audioSource?.PlayOneShot(clip);
 
-    private void LogHit(Collider2D target) => Log.Info(target.GameObject.Name + " is completely inside " + GameObject.Name);
+    private void LogHit(Collider2D target) => Log.Debug(target.GameObject.Name + " is completely inside " + GameObject.Name);
 
-    private void LogMiss(Collider2D? target) => Log.Info((target?.GameObject.Name ?? "") + " is not completely inside " + GameObject.Name);
+    private void LogMiss(Collider2D? target) => Log.Debug((target?.GameObject.Name ?? "") + " is not completely inside " + GameObject.Name);
 }

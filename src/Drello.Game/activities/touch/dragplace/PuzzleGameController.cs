@@ -1,16 +1,15 @@
 using System.Collections;
 using Drello.Engine;
 using Drello.Engine.Physics;
-using Drello.Engine.Routines;
 using Drello.Engine.Tweening;
 using Drello.Game.Core.Activity;
-using Drello.Game.Core.State;
 
 namespace Drello.Game.Activities.Touch.DragPlace;
 
 /// <summary>
 /// One per drag-and-place level: knows every piece and the reference targets, decides when every
-/// piece is in place and runs the completion: particles, 1 s, the root hidden, "OnLevelComplete" with 2.
+/// piece is in place and ends through the shared completion: after the last piece settles, the state and
+/// particles, 1 s, the root hidden, "OnLevelComplete" with 2.
 /// </summary>
 public sealed class PuzzleGameController : ActivityController
 {
@@ -58,66 +57,58 @@ public sealed class PuzzleGameController : ActivityController
     /// <summary>Runs after a piece is placed in the first five modes: completes once every gathered piece is placed.</summary>
     public void CheckAllItemPlaced()
     {
+        if (IsFinished) return;
         foreach (var item in plateItems)
             if (!item._isPlaced) return;
         foreach (var item in plateItems) item.DisableCollider();
 
-        float delay;
+        // How long the last piece (and the variant's own finish) takes to settle before the particles.
+        float settle;
         if (DragPlaceVariants.FossilDig is { } fossil)
         {
             if (!fossil.dinoSound) return;
             fossil.AudioSource?.PlayOneShot(fossil.dinoAchivement);
-            delay = 2.3f;
+            settle = 2.3f;
         }
         else if (animalFoodActivity)
         {
             DragPlaceVariants.Feeding?.MoveItemBg();
-            delay = 1.8f;
+            settle = 1.8f;
         }
         else if (lunchBoxActivity)
         {
+            // The lid slides shut first; a lunch box without its lid never closes.
             if (DragPlaceVariants.LunchBox is { boxLid: { } lid } conveyor)
-            {
-                lid.Transform.TweenMoveX(0f, 0.6f).OnComplete(() =>
-                {
-                    conveyor.audioSource?.PlayOneShot(conveyor.boxCover);
-                    conveyor.conveyerBelt?.Stop();
-                    if (IsAlive) Invoke(nameof(DelayForComplete), 0.7f);
-                });
-            }
+                CompleteActivity(CompletionSequence.PiecesSettled(0.7f) with { Routine = () => CloseLid(lid, conveyor) });
             return;
         }
         else
         {
-            delay = 0.8f;
+            settle = 0.8f;
         }
-        Invoke(nameof(DelayForComplete), delay);
+        CompleteActivity(CompletionSequence.PiecesSettled(settle));
     }
 
     /// <summary>Runs after a swap: completes at once when every tile sits under the slot of its name.</summary>
     public void CheckAllItemPlacedUnderParent()
     {
+        if (IsFinished) return;
         foreach (var item in plateItems)
             if (!item.IsPlacedUnderCorrectParent()) return;
         foreach (var item in plateItems) item.DisableCollider();
-        SetState(GameManager.GameState.LevelComplete);
-        StartCoroutine(OnLevelComplete());
+        CompleteActivity(CompletionSequence.PiecesSettled(0f));
     }
 
-    /// <summary>Runs when the completion delay ends (a timed call by this name).</summary>
-    public void DelayForComplete()
+    private static IEnumerator CloseLid(GameObject lid, ILunchBoxVariant conveyor)
     {
-        SetState(GameManager.GameState.LevelComplete);
-        StartCoroutine(OnLevelComplete());
-    }
-
-    /// <summary>The completion routine: particles, 1 s, the root hidden, "OnLevelComplete" carrying 2.</summary>
-    public IEnumerator OnLevelComplete()
-    {
-        winParticles?.SetActive(true);
-        yield return new WaitForSeconds(1f);
-        level?.SetActive(false);
-        RaiseLevelComplete(2);
+        bool closed = false;
+        lid.Transform.TweenMoveX(0f, 0.6f).OnComplete(() =>
+        {
+            conveyor.audioSource?.PlayOneShot(conveyor.boxCover);
+            conveyor.conveyerBelt?.Stop();
+            closed = true;
+        });
+        while (!closed) yield return null;
     }
 
     /// <summary>Runs when a decoy lands on the target: the level's shake animation again, from where the level is.</summary>

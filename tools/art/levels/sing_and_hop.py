@@ -1,20 +1,16 @@
-"""The voice levels' art: the chick that hops over water when the player sings and shouts, its track,
-the sky around it, the meter and the runner's coin; with the level's icon and hint picture and the
-runner's menu icon."""
+"""The sing-and-hop level's art (also the runner special game's): the chick that walks while the player
+hums and hops when they shout, its track of ground and water, the sky around it, the voice meter and
+the runner's coin; the level's icon and hint picture, and the runner's menu icon."""
 import math
 from artlib import *
+from kit import *
 
-W = '#FFFFFF'
 LEVEL = 'sing_and_hop'
-README = []
+PARTS = []   # (name, w, h, drawing, what) in README order
 
-def note(line):
-    README.append(line)
-
-def put(name, w, h, body_fn, what, title=None):
-    d = Doc(w, h, title or name)
-    write('levels/%s/%s.svg' % (LEVEL, name), d, body_fn(d))
-    note('| %s.svg | %d × %d | %s |' % (name, w, h, what))
+def part(name, w, h, fn, what):
+    ITEMS[name] = (w, h, fn)
+    PARTS.append((name, w, h, what))
 
 # ------------------------------------------------------------------ the chick (drawn without its eye and legs)
 
@@ -172,7 +168,7 @@ def scene(d, x0, y0, s, with_flag):
         b += g(finish_flag(d), transform=tr(x0 + 520 * s, y0 - 100 * s, s * 0.9))
     return b
 
-def icon(d):
+def icon_level(d):
     b = circle(100, 106, 88, fill=B('sky'), opacity=0.25) + circle(100, 100, 88, fill=d.rad([(0, ('#FFFFFF', 0.9)), (1, (L('sky'), 0.9))]))
     b += g(g(water(d), transform=tr(0, 0, 0.9)), clip_path=d.clip('icon_disc', circle(100, 100, 86)), transform=tr(10, 128))
     b += g(ground(d), transform=tr(6, 140, 0.22)) + g(ground(d), transform=tr(128, 140, 0.22))
@@ -188,7 +184,7 @@ def runner_icon(d):
     b += chick_body(d, 40, 52, 0.66) + g(chick_eye(d), transform=tr(88, 76, 0.66)) + g(legs(4)(d), transform=tr(58, 114, 0.66))
     return b
 
-def hint(d):
+def hint_picture(d):
     b = rect(0, 0, 600, 600, 48, fill=d.lin('#D8EFFD', '#FFF4E6'))
     b += g(sun(d), transform=tr(440, 40, 0.6))
     b += g(cloud_body(d), transform=tr(40, 60, 0.6))
@@ -202,38 +198,45 @@ def hint(d):
     b += g(music_note(d), transform=tr(150, 230)) + g(music_note(d), transform=tr(220, 190, 0.8))
     return b
 
-def main():
-    note('# %s — sing to walk, shout to hop over the water\n' % LEVEL)
-    note('A side view: the chick walks while the player hums or sings and hops when they shout; the track is ground pieces with water between, a flag at the end.\n')
-    note('| File | Size | What |\n|---|---|---|')
-    put('chick_body', 120, 120, lambda d: chick_body(d), 'the chick, without eye and legs; its feet join at (60, 104)')
-    put('chick_eye', 36, 36, chick_eye, 'open eye')
-    put('chick_eye_dead', 36, 36, chick_eye_dead, 'crossed-out eye after a fall into water')
-    put('chick_legs_a', 68, 30, legs(5), 'legs apart (walk frame 1)')
-    put('chick_legs_b', 68, 30, legs(0), 'legs together (walk frame 2, standing)')
-    put('ground', 300, 220, ground, 'a ground piece: grass on soil; nine-slice borders 44 left/right, 64 top, 40 bottom')
-    put('water', 200, 160, water, 'water, tiles seamlessly left to right; the crest is at y 24')
-    put('water_deep', 200, 200, water_deep, 'deep water below the surface, tiles both ways')
-    put('finish_flag', 140, 300, finish_flag, 'the finish flag on a small mound; the mound top is at y 266')
-    put('log', 180, 64, log, 'a floating log (runner pieces)')
-    put('sky', 1080, 1920, sky, 'sky behind the run')
-    put('cloud', 300, 150, cloud_body, 'a cloud')
-    put('sun', 200, 200, sun, 'the sun with rays (spins slowly)')
-    put('hill', 600, 260, hill, 'a far hill')
-    put('note', 48, 48, music_note, 'a music note (walking particles)')
-    put('droplet', 48, 56, droplet, 'a water droplet (splash particles)')
-    put('coin', 80, 80, coin, 'a golden coin (runner)')
-    put('meter_track', 800, 72, meter_track, 'the voice meter: track')
-    put('meter_fill', 800, 72, meter_fill, 'the voice meter: fill, drawn over the track, green to coral')
-    put('mic_icon', 120, 120, mic_icon, 'round microphone icon')
-    d = Doc(200, 200, LEVEL + ' icon'); write('icons/%s.svg' % LEVEL, d, icon(d))
-    d = Doc(200, 200, 'chick_runner icon'); write('icons/chick_runner.svg', d, runner_icon(d))
-    d = Doc(600, 600, LEVEL + ' hint'); write('hints/%s.svg' % LEVEL, d, hint(d))
-    README.extend(['', 'Icon: `icons/%s.svg` (200 × 200). Hint picture (solved state): `hints/%s.svg` (600 × 600).' % (LEVEL, LEVEL),
-                   'The runner special game\'s menu icon: `icons/chick_runner.svg` (200 × 200).'])
-    with open(os.path.join(OUT, 'levels', LEVEL, 'README.md'), 'w') as f:
-        f.write('\n'.join(README) + '\n')
+# ------------------------------------------------------------------ the level's files
 
-if __name__ == '__main__':
-    main()
-    print(len(WRITTEN), 'files')
+part('chick_body', 120, 120, lambda d: chick_body(d), 'the chick, without eye and legs; its feet join at (60, 104)')
+part('chick_eye', 36, 36, chick_eye, 'open eye')
+part('chick_eye_dead', 36, 36, chick_eye_dead, 'crossed-out eye after a fall into water')
+part('chick_legs_a', 68, 30, legs(5), 'legs apart (walk frame 1)')
+part('chick_legs_b', 68, 30, legs(0), 'legs together (walk frame 2, standing)')
+part('ground', 300, 220, ground, 'a ground piece: grass on soil; nine-slice borders 44 left/right, 64 top, 40 bottom')
+part('water', 200, 160, water, 'water, tiles seamlessly left to right; the crest is at y 24')
+part('water_deep', 200, 200, water_deep, 'deep water below the surface, tiles both ways')
+part('finish_flag', 140, 300, finish_flag, 'the finish flag on a small mound; the mound top is at y 266')
+part('log', 180, 64, log, 'a floating log (runner pieces)')
+part('sky', 1080, 1920, sky, 'sky behind the run')
+part('cloud', 300, 150, cloud_body, 'a cloud')
+part('sun', 200, 200, sun, 'the sun with rays (spins slowly)')
+part('hill', 600, 260, hill, 'a far hill')
+part('note', 48, 48, music_note, 'a music note (walking particles)')
+part('droplet', 48, 56, droplet, 'a water droplet (splash particles)')
+part('coin', 80, 80, coin, 'a golden coin (runner)')
+part('meter_track', 800, 72, meter_track, 'the voice meter: track')
+part('meter_fill', 800, 72, meter_fill, 'the voice meter: fill, drawn over the track, green to coral')
+part('mic_icon', 120, 120, mic_icon, 'round microphone icon')
+
+def draw():
+    note(LEVEL, '# %s — hum to walk, shout to hop over the water\n' % LEVEL)
+    note(LEVEL, 'A side view: the chick walks while the player hums or sings and hops when they shout; the track is ground '
+                'pieces with water between, a flag at the far bank. The runner special game uses the same pictures.\n')
+    note(LEVEL, '| File | Size | What |\n|---|---|---|')
+    for name, w, h, what in PARTS:
+        write_item(LEVEL, name)
+        note(LEVEL, '| %s.svg | %d × %d | %s |' % (name, w, h, what))
+    d = Doc(200, 200, 'chick runner icon')
+    write('levels/%s/runner_icon.svg' % LEVEL, d, runner_icon(d))
+    note(LEVEL, '| runner_icon.svg | 200 × 200 | the runner special game\'s menu icon |')
+
+def icon():
+    d = Doc(200, 200, LEVEL + ' icon')
+    write('icons/%s.svg' % LEVEL, d, icon_level(d))
+
+def hint():
+    d = Doc(600, 600, LEVEL + ' hint')
+    write('hints/%s.svg' % LEVEL, d, hint_picture(d))

@@ -1,0 +1,228 @@
+using Drello.Engine.Desktop.Art;
+
+namespace Drello.Engine.Tests.Desktop;
+
+public class RasterCacheTests
+{
+    private sealed class FakeTexture(int w, int h)
+    {
+        public int W { get; } = w;
+        public int H { get; } = h;
+        public bool Released { get; set; }
+    }
+
+    private sealed class Fixture
+    {
+        public readonly List<(string Name, int W, int H)> Rasterised = new();
+        public readonly List<FakeTexture> Made = new();
+        public readonly RasterCache<FakeTexture> Cache;
+
+        public Fixture(Func<Func<Raster?>, Task<Raster?>>? start = null)
+        {
+            Cache = new RasterCache<FakeTexture>(
+                (name, w, h) =>
+                {
+                    lock (Rasterised) Rasterised.Add((name, w, h));
+                    return name == "missing" ? null : new Raster(w, h, [], name == "opaque");
+                },
+                r =>
+                {
+                    var t = new FakeTexture(r.Width, r.Height);
+                    Made.Add(t);
+                    return t;
+                },
+                t =>
+                {
+                    Assert.False(t.Released, "a texture is released twice");
+                    t.Released = true;
+                },
+                start ?? (work => Task.FromResult(work())));
+        }
+
+        /// <summary>One drawn frame as the renderer runs it: every use asked for, finished pixels taken, every use drawn; none of them may be released before the frame ends.</summary>
+        public List<FakeTexture> Frame(params (string Name, float Px)[] uses)
+        {
+            foreach (var (name, px) in uses) Cache.Prefetch(name, 100, 100, px, px);
+            Cache.Pump(null);
+            var drawn = new List<FakeTexture>();
+            foreach (var (name, px) in uses)
+            {
+                var t = Cache.Get(name, 100, 100, px, px);
+                if (t != null) drawn.Add(t);
+                Assert.All(drawn, d => Assert.False(d.Released, "a texture drawn this frame was released during it"));
+            }
+            Cache.EndFrame();
+            return drawn;
+        }
+    }
+
+    [Theory]
+    [InlineData(1f, 64)]
+    [InlineData(64f, 64)]
+    [InlineData(65f, 128)]
+    [InlineData(700f, 1024)]
+    [InlineData(5000f, 2048)]
+    [InlineData(float.NaN, 2048)]
+    [InlineData(float.PositiveInfinity, 2048)]
+    public void SidesArePowersOfTwoBetweenTheSmallestAndTheScreensBound(float need, int side) =>
+        Assert.Equal(side, new Fixture().Cache.SideFor(need));
+
+    [Theory]
+    [InlineData(512f, 256f, 1024, 1024, 512)]
+    [InlineData(40f, 120f, 64, 21, 64)]
+    public void TexturesKeepThePicturesAspect(float w, float h, int side, int pw, int ph) =>
+        Assert.Equal((pw, ph), RasterCache<object>.PixelSize(w, h, side));
+
+    [Fact]
+    public void StarsPoppingInAtDifferentScalesNeverDrawAReleasedTexture()
+    {
+        // Three stars of one picture grow from nothing past full size with different delays, as the
+        // level-complete panel's do; every frame draws all three.
+        var f = new Fixture();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            var uses = new (string, float)[3];
+            for (int i = 0; i < 3; i++)
+            {
+                float t = Math.Clamp((frame - i * 10) / 20f, 0f, 1f);
+                uses[i] = ("star", 150f * 1.2f * t * (i == 1 ? 1.2f : 1f) + 1f);
+            }
+            f.Frame(uses);
+        }
+        // Every texture but the last was replaced and released after the frame that last drew it.
+        Assert.All(f.Made.SkipLast(1), t => Assert.True(t.Released));
+        Assert.False(f.Made[^1].Released);
+        Assert.Equal(f.Made.Count, f.Rasterised.Count);
+        Assert.InRange(f.Rasterised.Count, 1, 3); // 64, 128, 256: one per power of two, never per frame
+    }
+
+    [Fact]
+    public void AnimatedScaleAndRotationNeverRasteriseAgainOnceTheLargestUseWasSeen()
+    {
+        var f = new Fixture();
+        for (int frame = 0; frame < 600; frame++)
+        {
+            // A pulsing, spinning picture: its rotated bounds swing between 30 and 700 pixels.
+            float px = 365f + 335f * MathF.Sin(frame * 0.1f);
+            f.Frame(("pulse", px), ("still", 200f));
+            if (frame == 100) Assert.Equal(f.Rasterised.Count, f.Cache.RasterisedCount);
+        }
+        int after = f.Rasterised.Count(r => r.Name == "pulse");
+        Assert.InRange(after, 1, 5);
+        Assert.Single(f.Rasterised, r => r.Name == "still");
+        Assert.Equal((1024, 1024), (f.Rasterised[^1].W, f.Rasterised[^1].H));
+        Assert.Equal(2, f.Cache.TextureCount);
+    }
+
+    [Fact]
+    public void UnusedTexturesAreReleasedAfterTheirGraceButNeverOneDrawnThatFrame()
+    {
+        var f = new Fixture();
+        f.Frame(("old level", 300f), ("menu", 300f));
+        var old = f.Made[0];
+        int frames = RasterCache<FakeTexture>.UnusedFramesBeforeRelease + RasterCache<FakeTexture>.SweepEvery + 2;
+        for (int i = 0; i < frames; i++)
+        {
+            var drawn = f.Frame(("menu", 300f));
+            Assert.All(drawn, t => Assert.False(t.Released));
+        }
+        Assert.True(old.Released);
+        Assert.False(f.Made[1].Released);
+        Assert.Equal(1, f.Cache.TextureCount);
+        // Coming back to the level makes its picture again.
+        f.Frame(("old level", 300f));
+        Assert.Equal(3, f.Made.Count);
+    }
+
+    [Fact]
+    public void NewPicturesAppearWhenReadyAndLargerSizesNeverBlankTheOldOne()
+    {
+        var jobs = new List<TaskCompletionSource<Raster?>>();
+        var works = new List<Func<Raster?>>();
+        var f = new Fixture(work =>
+        {
+            var tcs = new TaskCompletionSource<Raster?>();
+            jobs.Add(tcs);
+            works.Add(work);
+            return tcs.Task;
+        });
+        var c = f.Cache;
+        Assert.Null(c.Get("burst", 100, 100, 300, 300));
+        c.Pump(TimeSpan.Zero);
+        Assert.Null(c.Get("burst", 100, 100, 300, 300)); // not ready: drawn as nothing this frame
+        c.EndFrame();
+        jobs[0].SetResult(works[0]());
+        c.Pump(TimeSpan.Zero);
+        var small = c.Get("burst", 100, 100, 300, 300);
+        Assert.NotNull(small);
+        // Growing: the larger size is made on the side while the present one keeps drawing.
+        Assert.Same(small, c.Get("burst", 100, 100, 900, 900));
+        c.Pump(TimeSpan.Zero);
+        Assert.Same(small, c.Get("burst", 100, 100, 900, 900));
+        c.EndFrame();
+        jobs[1].SetResult(works[1]());
+        c.Pump(TimeSpan.Zero);
+        var large = c.Get("burst", 100, 100, 900, 900);
+        Assert.Equal(1024, large!.W);
+        Assert.False(small!.Released); // still owed to this frame
+        c.EndFrame();
+        Assert.True(small.Released);
+        Assert.Equal(1, c.TextureCount);
+    }
+
+    [Fact]
+    public void APictureWithNothingToMakeIsAskedForOnceAndOpacityIsKnownFromItsPixels()
+    {
+        var f = new Fixture();
+        for (int i = 0; i < 5; i++) f.Frame(("missing", 100f), ("opaque", 100f), ("clear", 100f));
+        Assert.Single(f.Rasterised, r => r.Name == "missing");
+        Assert.True(f.Cache.IsOpaque("opaque"));
+        Assert.False(f.Cache.IsOpaque("clear"));
+        Assert.False(f.Cache.IsOpaque("missing"));
+    }
+
+    [Fact]
+    public void MipmapsAverageDownToOnePixelAndOpacityIsRead()
+    {
+        // 3×2: an odd width, so the last column is reused.
+        var px = new byte[3 * 2 * 4];
+        for (int i = 0; i < px.Length; i += 4) { px[i] = (byte)(i * 10); px[i + 3] = 255; }
+        var r = Raster.WithMipmaps(3, 2, px);
+        Assert.Equal(new[] { 24, 4 }, r.Levels.Select(l => l.Length).ToArray());
+        Assert.True(r.Opaque);
+        Assert.Equal((0 + 40 + 120 + 160 + 2) / 4, r.Levels[1][0]);
+        px[7] = 10;
+        Assert.False(Raster.WithMipmaps(3, 2, px).Opaque);
+    }
+
+    [Fact]
+    public void TheDiskCacheGivesBackWhatItKeptAndDropsADamagedFile()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "drello-artcache-" + Guid.NewGuid().ToString("N")[..8]);
+        try
+        {
+            var hash = ArtDiskCache.HashOf("<svg/>"u8.ToArray());
+            Assert.NotEqual(hash, ArtDiskCache.HashOf("<svg />"u8.ToArray()));
+            var px = new byte[4 * 2 * 4];
+            px[3] = 200;
+            var kept = Raster.WithMipmaps(4, 2, px);
+            new ArtDiskCache(dir).Write(hash, 40f, 20f, kept);
+
+            var next = new ArtDiskCache(dir); // a later run
+            Assert.Equal((40f, 20f), next.IntrinsicSize(hash));
+            var back = next.Read(hash, 4, 2);
+            Assert.NotNull(back);
+            Assert.Equal(kept.Levels.Select(l => l.ToArray()), back!.Levels);
+            Assert.Null(next.Read(hash, 8, 4));
+
+            var file = Directory.GetFiles(dir, "*.px").Single();
+            File.WriteAllBytes(file, File.ReadAllBytes(file)[..30]);
+            Assert.Null(next.Read(hash, 4, 2));
+            Assert.False(File.Exists(file));
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
+}
