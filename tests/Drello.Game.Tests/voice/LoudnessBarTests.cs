@@ -64,7 +64,7 @@ public class LoudnessBarTests
         mic.SetRms(0.05f);
         t.Host.FrameTime = 200f / 44100f; // 200 samples a frame
         var (loudness, _, _) = Bar(t);
-        t.Host.RunFrames(2);
+        t.Host.RunFrames(1); // the recording starts and takes its first 200 samples
         Assert.Equal(0f, loudness.TargetLoudness);
         t.Host.RunFrames(1);
         Assert.True(loudness.TargetLoudness > 0.9f);

@@ -47,7 +47,9 @@ public static class SingAndHopLevel
         flag.AddComponent(new BoxCollider2D { IsTrigger = true, Size = new Vector2(0.6f, 8f), Offset = new Vector2(-0.3f, 2f) });
 
         var chick = Chick(p, new Vector2(StartX, GroundTop + 0.72f), hud.JumpSlider);
-        root.Activity(chick);
+        // The activity lives on the chick (its body and contacts), not on the root: it ends on the root all the same.
+        chick.level = root.GameObject;
+        chick.winParticles = particles;
 
         var (camera, marker) = FollowCamera(p, chick.Transform, StartX + 2.5f, CameraHeight);
         particles.Transform.SetParent(camera.Transform, false);
