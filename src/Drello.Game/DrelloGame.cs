@@ -49,6 +49,7 @@ public sealed class DrelloGame : IGameDefinition
         world.Scenes.Register(SceneNames.SplashIndex, SceneNames.Splash, scene => SplashScene.Build(scene, splash));
         world.Scenes.Register(SceneNames.MainIndex, SceneNames.Main, scene => MainScene.Build(scene, catalogue, options.Level));
         JigsawScene.Register(world);
+        ChickRunnerScene.Register(world);
     }
 
     /// <summary>Runs once after <see cref="Configure"/>.</summary>

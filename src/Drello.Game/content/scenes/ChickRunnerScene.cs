@@ -1,0 +1,129 @@
+using System.Numerics;
+using Drello.Engine;
+using Drello.Engine.Audio;
+using Drello.Engine.Physics;
+using Drello.Engine.Rendering;
+using Drello.Engine.UI;
+using Drello.Game.Content.Levels;
+using Drello.Game.Content.UI;
+using Drello.Game.Core.Events;
+using Drello.Game.Core.UI;
+using Drello.Game.Games.Voice;
+using static Drello.Game.Content.ArtIndex.Levels;
+using static Drello.Game.Content.Levels.VoiceRunnerKit;
+
+namespace Drello.Game.Content.Scenes;
+
+/// <summary>
+/// The chick runner as a special game: the voice-steered chick on an endless track that the runner's
+/// pool lays out ahead of it, with coins to pick up; a fall into the water ends the run, the score and
+/// the best score ("TOPSCORE") show, and the menu lists the best score.
+/// </summary>
+public static class ChickRunnerScene
+{
+    public const string Name = "ChickRunner";
+
+    public const int BuildIndex = 5;
+
+    /// <summary>Pieces the pool makes in advance: enough for the screen ahead and the last few passed.</summary>
+    public const int PoolSize = 8;
+
+    /// <summary>Runs when the game is configured: makes the scene loadable by name and lists it in the special-games menu.</summary>
+    public static void Register(World world)
+    {
+        world.Scenes.Register(BuildIndex, Name, Build);
+        SpecialGames.Of(world).Register(new SpecialGameEntry
+        {
+            title = "Chick Run",
+            icon = SingAndHop.RunnerIcon,
+            sceneName = Name,
+            specialGameState = SpecialLevelButton.SpecialGameState.ScoreBase,
+            highScorePref = GameManagerChickenGame.TopScoreKey,
+            key = "ChickRunner",
+        });
+    }
+
+    public static void Build(Scene scene)
+    {
+        var world = scene.World;
+        SceneKit.CameraAndBackground(world);
+        var game = new GameObject("ChickRunnerGame");
+        var controller = game.AddComponent(new ChickRunnerGame());
+        game.ListenTo(world.GameEvent(GameEvents.OnLevelFailed), controller.OnRunOver);
+        world.Attach(game);
+        controller.BuildGameOverPanel();
+    }
+
+    /// <summary>One run: the chick, the start bank, the pool of pieces, the camera, the runner and the heads-up display.</summary>
+    public static readonly ObjectTemplate Run = new("ChickRun", () =>
+    {
+        var root = new GameObject("ChickRun");
+        var t = root.Transform;
+        var play = new GameObject("PlayArea", t);
+        var p = play.Transform;
+        var (input, meter) = Microphone(t);
+        var hud = HeadsUp(t, input, meter, "Hum to run, shout to hop, catch the coins!");
+
+        var track = LevelKit.Group(p, "Track");
+        Ground(track, "StartBank", -5f, 7f);
+        var chick = Chick(p, new Vector2(-3f, GroundTop + 0.72f), hud.JumpSlider);
+        chick.level = play;
+        var (camera, marker) = FollowCamera(p, chick.Transform, -0.5f, SingAndHopLevel.CameraHeight);
+        // The water runs with the camera, under the whole screen.
+        var water = Water(camera.Transform, "Water", -8f, 8f);
+        water.Transform.LocalPosition = new Vector3(0, WaterTop - SingAndHopLevel.CameraHeight, 10);
+
+        var runnerGo = new GameObject("Runner", p);
+        var runner = runnerGo.AddComponent(new GameManagerChickenGame
+        {
+            m_SpanwerTrigger = marker, m_stageParentGroup = track, m_stagePrefabs = [Piece(2.0f, 0), Piece(2.3f, 1), Piece(2.6f, 2), Piece(2.2f, 0)],
+        });
+        runnerGo.AddComponent(new RunnerDistanceScore { chick = chick.Transform });
+        root.AddComponent(new RunnerPool { runner = runner, size = PoolSize });
+        // On the root, not the play area: the game-over sounds play after the play area has gone.
+        Sounds(t, null);
+
+        // Score and best score under the top bar.
+        var topRight = new Vector2(1f, 1f);
+        var topLeft = new Vector2(0f, 1f);
+        var scoreText = UiKit.Caption(hud.Root.Transform, "Score", "0", 64f, UiKit.Ink, TextAnchor.MiddleLeft);
+        scoreText.RectTransform.Place(topLeft, new Vector2(400, 90), new Vector2(60, -250), new Vector2(0, 0.5f));
+        var bestText = UiKit.Caption(hud.Root.Transform, "TopScore", "0", 44f, UiKit.InkSoft, TextAnchor.MiddleLeft);
+        bestText.RectTransform.Place(topLeft, new Vector2(400, 70), new Vector2(60, -320), new Vector2(0, 0.5f));
+        runner.scoreUi = scoreText;
+        runner.topScoreUi = bestText;
+        var back = UiKit.Round(hud.Root.Transform, "BackButton", ArtIndex.Ui.BtnBack, 150, topLeft, new Vector2(100, -95), null);
+        var backLogic = back.GameObject.AddComponent(new JigsawBackButton());
+        back.OnClick.AddListener(backLogic.OnTouchUpAsButton);
+        _ = topRight;
+
+        hud.StartButton.OnClick.AddListener(() =>
+        {
+            hud.StartButton.GameObject.SetActive(false);
+            chick.RestartGame();
+        });
+        OnRunLayer(play);
+        return root;
+    });
+
+    /// <summary>A piece of ground <paramref name="length"/> long, with <paramref name="coins"/> coins over it.</summary>
+    private static ObjectTemplate Piece(float length, int coins) => new($"Piece{length:0.0}x{coins}", () =>
+    {
+        var holder = new GameObject("Holder");
+        var piece = Ground(holder.Transform, "Piece", -length / 2f, length / 2f);
+        piece.Transform.SetParent(null, false);
+        var pieceComp = piece.AddComponent(new RunnerPiece());
+        for (int i = 0; i < coins; i++)
+        {
+            var coin = new GameObject("Coin", piece.Transform);
+            coin.Transform.LocalPosition = new Vector3((i - (coins - 1) / 2f) * 0.9f, GroundDepth / 2f + 1.6f, 0);
+            coin.AddComponent(new SpriteRenderer { Sprite = Pic(SingAndHop.Coin), SortingOrder = 8 });
+            coin.AddComponent(new CircleCollider2D { IsTrigger = true, Radius = 0.4f });
+            coin.AddComponent(new Rotate { rotSpeed = 180f, direction = new Vector3(0, 1, 0) });
+            coin.AddComponent(new RunnerCoin());
+            pieceComp.coins.Add(coin);
+        }
+        OnRunLayer(piece);
+        return piece;
+    });
+}
