@@ -232,7 +232,7 @@ internal static class VoiceRunnerKit
 
         // The jump level lives on the microphone panel; the character reads it from there.
         var (settingsScreen, card) = UiKit.Popup(t, "MicrophonePanel", 25, ArtIndex.Ui.PanelHeaderRibbonPlum, "Microphone", new Vector2(860, 1120), new Vector2(0, -20));
-        var jumpSlider = UiBuilder.Slider(card.Transform, "JumpSlider", -40f, 20f, -5f, new Vector2(640, 44));
+        var jumpSlider = PanelSlider(card.Transform, "JumpSlider", -40f, 20f, -5f, new Vector2(600, 40));
 
         var meterRoot = UiBuilder.Rect(t, "Meter", new Vector2(800, 72));
         meterRoot.Place(bottom, new Vector2(800, 72), new Vector2(40, 150));
@@ -243,23 +243,34 @@ internal static class VoiceRunnerKit
 
         var start = UiKit.Pill(t, "StartButton", ArtIndex.Ui.BtnPillBaseLeaf, "Start", new Vector2(440, 150), center, new Vector2(0, 300), null, 70f);
 
-        var settingsButton = UiKit.Round(t, "MicrophoneButton", ArtIndex.Ui.BtnSettings, 150, new Vector2(1f, 0f), new Vector2(-90, 330), null);
+        var settingsButton = UiKit.Round(t, "MicrophoneButton", ArtIndex.Ui.BtnSettings, 130, new Vector2(1f, 1f), new Vector2(-95, -470), null);
 
         // Panel content: device list, sensitivity, jump level, live meter, close.
         var c = card.Transform;
         var top = new Vector2(0.5f, 1f);
-        UiKit.Caption(c, "DeviceLabel", "Microphone", 44f, UiKit.Ink).RectTransform.Place(top, new Vector2(700, 60), new Vector2(0, -210));
+        UiKit.Caption(c, "DeviceLabel", "Device", 44f, UiKit.Ink).RectTransform.Place(top, new Vector2(700, 60), new Vector2(0, -210));
         var dropdown = UiBuilder.Dropdown(c, "MicrophoneList", Array.Empty<string>(), new Vector2(700, 96));
         dropdown.RectTransform.Place(top, new Vector2(700, 96), new Vector2(0, -290));
         dropdown.ListColor = UiKit.Cream;
+        dropdown.ItemTextColor = UiKit.Ink;
+        if (dropdown.TargetGraphic is Image field)
+        {
+            field.Sprite = UiKit.Art(ArtIndex.Ui.CardWide);
+        }
+        if (dropdown.CaptionText is { } caption)
+        {
+            caption.Color = UiKit.Ink;
+            caption.Bold = true;
+            caption.RectTransform.OffsetMin = new Vector2(40, 10);
+        }
         input.micDropdown = dropdown;
         UiKit.Caption(c, "SensitivityLabel", "Sensitivity", 44f, UiKit.Ink).RectTransform.Place(top, new Vector2(700, 60), new Vector2(0, -400));
-        var sensitivity = UiBuilder.Slider(c, "SensitivitySlider", VoiceSettingsManager.MinSensitivity, VoiceSettingsManager.MaxSensitivity, 100f, new Vector2(640, 44));
-        sensitivity.RectTransform.Place(top, new Vector2(640, 44), new Vector2(-40, -470));
+        var sensitivity = PanelSlider(c, "SensitivitySlider", VoiceSettingsManager.MinSensitivity, VoiceSettingsManager.MaxSensitivity, 100f, new Vector2(520, 40));
+        sensitivity.RectTransform.Place(top, new Vector2(520, 40), new Vector2(-70, -470));
         var sensitivityText = UiKit.Caption(c, "SensitivityValue", "100 %", 38f, UiKit.InkSoft, TextAnchor.MiddleLeft);
-        sensitivityText.RectTransform.Place(top, new Vector2(140, 60), new Vector2(350, -470));
+        sensitivityText.RectTransform.Place(top, new Vector2(150, 60), new Vector2(280, -470));
         UiKit.Caption(c, "JumpLabel", "Loud enough to hop", 44f, UiKit.Ink).RectTransform.Place(top, new Vector2(700, 60), new Vector2(0, -570));
-        jumpSlider.RectTransform.Place(top, new Vector2(640, 44), new Vector2(0, -640));
+        jumpSlider.RectTransform.Place(top, new Vector2(600, 40), new Vector2(0, -640));
         UiKit.Caption(c, "LiveLabel", "What the game hears", 44f, UiKit.Ink).RectTransform.Place(top, new Vector2(700, 60), new Vector2(0, -740));
         var liveRoot = UiBuilder.Rect(c, "LiveMeter", new Vector2(720, 66));
         liveRoot.Place(top, new Vector2(720, 66), new Vector2(0, -820));
@@ -273,13 +284,15 @@ internal static class VoiceRunnerKit
         settingsButton.OnClick.AddListener(settings.Open);
 
         // Without a microphone: the message and the pads.
-        var message = UiBuilder.Image(t, "NoMicrophoneMessage", UiKit.Art(ArtIndex.Ui.Toast), Color.White, new Vector2(940, 190));
-        message.RectTransform.Place(top, new Vector2(940, 190), new Vector2(0, -300));
+        var message = UiBuilder.Image(t, "NoMicrophoneMessage", UiKit.Art(ArtIndex.Ui.CardWide), Color.White, new Vector2(820, 210));
+        message.RectTransform.Place(top, new Vector2(820, 210), new Vector2(-60, -300));
         message.RaycastTarget = false;
-        var messageText = UiKit.Caption(message.Transform, "Text", "No microphone found.\nHold → or Hum to walk, Space or Shout to hop.", 36f, UiKit.White);
+        UiKit.Picture(message.Transform, "MicIcon", Pic(SingAndHop.MicIcon), new Vector2(100, 100), new Vector2(0f, 0.5f), new Vector2(75, 8));
+        var messageText = UiKit.Caption(message.Transform, "Text", "No microphone found.\nHold → or Hum to walk,\nSpace or Shout to hop.", 36f, UiKit.Ink, TextAnchor.MiddleLeft);
         messageText.RectTransform.Stretch();
-        messageText.RectTransform.OffsetMin = new Vector2(140, 20);
-        messageText.RectTransform.OffsetMax = new Vector2(-40, -20);
+        messageText.RectTransform.OffsetMin = new Vector2(200, 30);
+        messageText.FontSize = 34f;
+        messageText.RectTransform.OffsetMax = new Vector2(-30, -20);
         var pads = UiBuilder.Rect(t, "VoicePads", new Vector2(1000, 170));
         pads.Place(bottom, new Vector2(1000, 170), new Vector2(0, 330));
         var hum = Pad(pads.Transform, "HumPad", ArtIndex.Ui.BtnPillBaseTeal, "Hum", new Vector2(-250, 0));
@@ -289,6 +302,16 @@ internal static class VoiceRunnerKit
         var notice = canvas.GameObject.AddComponent(new NoMicrophoneNotice { input = input, message = message.GameObject, pads = pads.GameObject });
         var keys = canvas.GameObject.AddComponent(new VoiceKeyFallback { meter = meter, jumpSlider = jumpSlider, humPad = hum, shoutPad = shout });
         return new Hud(canvas.GameObject, jumpSlider, start, keys, settings, notice);
+    }
+
+    /// <summary>A slider in the panel's colours: a lilac track, a teal fill and the round knob.</summary>
+    private static Slider PanelSlider(Transform parent, string name, float min, float max, float value, Vector2 size)
+    {
+        var slider = UiBuilder.Slider(parent, name, min, max, value, size, handle: UiKit.Art(ArtIndex.Ui.SwitchKnobOn));
+        if (slider.GetComponent<Image>() is { } track) track.Color = Color.FromHex("#D6CCE4");
+        if (slider.FillRect?.GetComponent<Image>() is { } fill) fill.Color = Color.FromHex("#2EC4B6");
+        if (slider.HandleRect is { } handle) handle.SizeDelta = new Vector2(size.Y * 1.7f, size.Y * 0.7f);
+        return slider;
     }
 
     private static PointerEventTrigger Pad(Transform parent, string name, ArtPicture pill, string caption, Vector2 at)

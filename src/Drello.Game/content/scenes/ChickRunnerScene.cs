@@ -83,19 +83,21 @@ public static class ChickRunnerScene
         // On the root, not the play area: the game-over sounds play after the play area has gone.
         Sounds(t, null);
 
-        // Score and best score under the top bar.
-        var topRight = new Vector2(1f, 1f);
+        // Score and best score under the back button, each after its label.
         var topLeft = new Vector2(0f, 1f);
+        UiKit.Caption(hud.Root.Transform, "ScoreLabel", "Score", 44f, UiKit.InkSoft, TextAnchor.MiddleLeft)
+            .RectTransform.Place(topLeft, new Vector2(180, 70), new Vector2(50, -250), new Vector2(0, 0.5f));
         var scoreText = UiKit.Caption(hud.Root.Transform, "Score", "0", 64f, UiKit.Ink, TextAnchor.MiddleLeft);
-        scoreText.RectTransform.Place(topLeft, new Vector2(400, 90), new Vector2(60, -250), new Vector2(0, 0.5f));
-        var bestText = UiKit.Caption(hud.Root.Transform, "TopScore", "0", 44f, UiKit.InkSoft, TextAnchor.MiddleLeft);
-        bestText.RectTransform.Place(topLeft, new Vector2(400, 70), new Vector2(60, -320), new Vector2(0, 0.5f));
+        scoreText.RectTransform.Place(topLeft, new Vector2(300, 90), new Vector2(210, -250), new Vector2(0, 0.5f));
+        UiKit.Caption(hud.Root.Transform, "TopScoreLabel", "Best", 44f, UiKit.InkSoft, TextAnchor.MiddleLeft)
+            .RectTransform.Place(topLeft, new Vector2(180, 70), new Vector2(50, -330), new Vector2(0, 0.5f));
+        var bestText = UiKit.Caption(hud.Root.Transform, "TopScore", "0", 48f, UiKit.InkSoft, TextAnchor.MiddleLeft);
+        bestText.RectTransform.Place(topLeft, new Vector2(300, 70), new Vector2(210, -330), new Vector2(0, 0.5f));
         runner.scoreUi = scoreText;
         runner.topScoreUi = bestText;
         var back = UiKit.Round(hud.Root.Transform, "BackButton", ArtIndex.Ui.BtnBack, 150, topLeft, new Vector2(100, -95), null);
         var backLogic = back.GameObject.AddComponent(new JigsawBackButton());
         back.OnClick.AddListener(backLogic.OnTouchUpAsButton);
-        _ = topRight;
 
         hud.StartButton.OnClick.AddListener(() =>
         {
