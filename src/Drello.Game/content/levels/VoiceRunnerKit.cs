@@ -171,7 +171,7 @@ internal static class VoiceRunnerKit
         sun.Transform.LocalPosition = new Vector3(3.3f, 6.4f, 10);
         sun.AddComponent(new SpriteRenderer { Sprite = Pic(SingAndHop.Sun), SortingLayerName = "Background", SortingOrder = 2 });
         sun.AddComponent(new Rotate { rotSpeed = 12f });
-        foreach (var (x, y, s, order) in new[] { (-3.2f, 5.6f, 1f, 3), (1.2f, 3.6f, 0.7f, 3), (-1f, 1.6f, 0.55f, 3) })
+        foreach (var (x, y, s, order) in new[] { (-2.9f, 4.3f, 1f, 3), (1.6f, 2.9f, 0.7f, 3), (-1f, 1.2f, 0.55f, 3) })
         {
             var cloud = new GameObject("Cloud", go.Transform);
             cloud.Transform.LocalPosition = new Vector3(x, y, 10);

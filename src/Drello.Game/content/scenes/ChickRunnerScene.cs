@@ -76,7 +76,7 @@ public static class ChickRunnerScene
         var runnerGo = new GameObject("Runner", p);
         var runner = runnerGo.AddComponent(new GameManagerChickenGame
         {
-            m_SpanwerTrigger = marker, m_stageParentGroup = track, m_stagePrefabs = [Piece(2.0f, 0), Piece(2.3f, 1), Piece(2.6f, 2), Piece(2.2f, 0)],
+            m_SpanwerTrigger = marker, m_stageParentGroup = track, m_stagePrefabs = [Piece(2.0f, 0, log: true), Piece(2.3f, 1), Piece(2.6f, 2), Piece(2.2f, 0)],
         });
         runnerGo.AddComponent(new RunnerDistanceScore { chick = chick.Transform });
         root.AddComponent(new RunnerPool { runner = runner, size = PoolSize });
@@ -108,8 +108,8 @@ public static class ChickRunnerScene
         return root;
     });
 
-    /// <summary>A piece of ground <paramref name="length"/> long, with <paramref name="coins"/> coins over it.</summary>
-    private static ObjectTemplate Piece(float length, int coins) => new($"Piece{length:0.0}x{coins}", () =>
+    /// <summary>A piece of ground <paramref name="length"/> long, with <paramref name="coins"/> coins over it and maybe a log drifting in the water after it.</summary>
+    private static ObjectTemplate Piece(float length, int coins, bool log = false) => new($"Piece{length:0.0}x{coins}{(log ? "log" : "")}", () =>
     {
         var holder = new GameObject("Holder");
         var piece = Ground(holder.Transform, "Piece", -length / 2f, length / 2f);
@@ -124,6 +124,15 @@ public static class ChickRunnerScene
             coin.AddComponent(new Rotate { rotSpeed = 180f, direction = new Vector3(0, 1, 0) });
             coin.AddComponent(new RunnerCoin());
             pieceComp.coins.Add(coin);
+        }
+        if (log)
+        {
+            // It drifts from the moment the piece is first placed, and stops with the run.
+            var drift = new GameObject("Log", piece.Transform);
+            drift.Transform.LocalPosition = new Vector3(length / 2f + 0.9f, WaterTop - (GroundTop - GroundDepth / 2f) - 0.05f, 0);
+            drift.AddComponent(new SpriteRenderer { Sprite = Pic(SingAndHop.Log), SortingOrder = 3 });
+            drift.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic });
+            drift.AddComponent(new ScrollingObject { scrollSpeed = -0.4f });
         }
         OnRunLayer(piece);
         return piece;

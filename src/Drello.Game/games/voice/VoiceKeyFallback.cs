@@ -28,9 +28,9 @@ public sealed class VoiceKeyFallback : Component
 
     private bool _humHeld, _shoutHeld;
 
-    public bool IsWalkHeld => _humHeld || AnyKey(Key.Right, Key.D);
+    public bool IsWalkHeld => _humHeld || Held(Key.Right) || Held(Key.D);
 
-    public bool IsJumpHeld => _shoutHeld || AnyKey(Key.Space, Key.Up, Key.W);
+    public bool IsJumpHeld => _shoutHeld || Held(Key.Space) || Held(Key.Up) || Held(Key.W);
 
     /// <summary>Runs once before the first frame: the pads' presses.</summary>
     protected override void Start()
@@ -73,11 +73,5 @@ public sealed class VoiceKeyFallback : Component
         _shoutHeld = false;
     }
 
-    private bool AnyKey(params Key[] keys)
-    {
-        var pointer = LiveWorld.Pointer();
-        foreach (var k in keys)
-            if (pointer.GetKey(k)) return true;
-        return false;
-    }
+    private bool Held(Key key) => LiveWorld.Pointer().GetKey(key);
 }
