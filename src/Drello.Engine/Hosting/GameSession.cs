@@ -286,8 +286,33 @@ public sealed class GameSession : IDisposable
         }
     }
 
-    /// <summary>0 for a clean run; 1 when a component threw; 3 when the script, the start or a requested screenshot failed.</summary>
-    public int ExitCode => Failure != null ? 3 : World.Errors.Count > 0 ? 1 : 0;
+    /// <summary>
+    /// 0 for a clean run; 1 when a component threw or the game logged an error (a fault of the game or
+    /// its content: a missing level, picture or scene); 3 when the script, the start or a requested
+    /// screenshot failed. Bad outside input the game handles (a damaged file kept aside, no microphone)
+    /// is logged as a warning and leaves the run clean.
+    /// </summary>
+    public int ExitCode => Failure != null ? 3 : World.Errors.Count > 0 || LoggedErrors.Count > 0 ? 1 : 0;
+
+    /// <summary>
+    /// The error lines of the log that are not already in <see cref="World.Errors"/> (each thrown
+    /// exception is logged too) nor the run's <see cref="Failure"/>.
+    /// </summary>
+    public IReadOnlyList<string> LoggedErrors
+    {
+        get
+        {
+            var thrown = World.Errors.Select(e => $"{e.GetType().Name}: {e.Message}").ToList();
+            var list = new List<string>();
+            foreach (var entry in LogSink.Entries)
+            {
+                if (entry.Level != LogLevel.Error || entry.Message == Failure) continue;
+                if (thrown.Exists(t => entry.Message.StartsWith(t, StringComparison.Ordinal))) continue;
+                list.Add(entry.Message);
+            }
+            return list;
+        }
+    }
 
     /// <summary>Runs once at exit: writes the report if one was asked for; returns the exit code.</summary>
     public int End()

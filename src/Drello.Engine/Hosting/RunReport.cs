@@ -57,6 +57,9 @@ public static class RunReport
                 ["message"] = e.Message,
                 ["stack"] = e.StackTrace,
             });
+        // Errors the game logged without throwing (content faults) count as much as a throw.
+        foreach (var message in session.LoggedErrors)
+            errors.Add(new JsonObject { ["type"] = "log", ["message"] = message, ["stack"] = null });
         root["errors"] = errors;
         root["failure"] = session.Failure;
         return root;

@@ -80,6 +80,16 @@ public sealed class PointerInput : IWorldSystem
     }
 
     /// <summary>The pointer left the screen (mouse out of the window): nothing is hovered any more.</summary>
+    /// <summary>
+    /// Lets go now of what the pointer holds, as a lift where it is would: the held object gets its
+    /// release even though the finger is still down (a pause is about to take the level away). The
+    /// pointer then counts as up until the finger lifts and presses again.
+    /// </summary>
+    public void ReleaseHeld()
+    {
+        if (_pressed) Release(_position);
+    }
+
     public void FeedPointerLeave() => _queue.Add(new FeedEvent(FeedKind.Leave, default, Key.None));
 
     /// <summary>

@@ -102,7 +102,7 @@ public sealed class KeyValueStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Preferences could not be saved to {Path}: {e.Message}");
+            _log.Warning($"Preferences could not be saved to {Path}: {e.Message}");
         }
     }
 
@@ -258,6 +258,6 @@ public sealed class KeyValueStore
         {
             kept = "could not be kept aside (" + moveError.Message + ")";
         }
-        _log.Error($"Preferences file {path} is damaged ({problem}); {kept}; starting empty.");
+        _log.Warning($"Preferences file {path} is damaged ({problem}); {kept}; starting empty.");
     }
 }

@@ -67,7 +67,7 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.NotNull(temp);
         Assert.False(File.Exists(temp));
         Assert.Equal(1, new KeyValueStore(FilePath, _log).GetInt("PagesUnlocked"));
-        Assert.Contains(_sink.Entries, e => e.Level == LogLevel.Error);
+        Assert.Contains(_sink.Entries, e => e.Level == LogLevel.Warning);
     }
 
     [Theory]
@@ -82,7 +82,7 @@ public sealed class KeyValueStoreTests : IDisposable
         var store = new KeyValueStore(FilePath, _log);
 
         Assert.Empty(store.Keys);
-        Assert.Contains(_sink.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("damaged"));
+        Assert.Contains(_sink.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("damaged"));
         var aside = Directory.GetFiles(_dir, KeyValueStore.FileName + ".damaged-*");
         Assert.Single(aside);
         Assert.Equal(content, File.ReadAllText(aside[0]));

@@ -11,8 +11,7 @@ public class CatalogueTests
     [
         "PlantTheFlowersLevel", "ShapeSorterLevel", "SortTheLaundryLevel", "GlueThePlateLevel", "StackTheBurgerLevel",
         "TidyTheCutleryLevel", "PickRipeFruitLevel", "HangTheKeysLevel", "FillTheShelfLevel", "SwapTheTilesLevel",
-        "JigsawPuzzleLevel",
-        "SingAndHopLevel",
+        "JigsawPuzzleLevel", "PeelTheStickersLevel", "PlayTicTacToeLevel", "SingAndHopLevel",
     ];
 
     [Fact]

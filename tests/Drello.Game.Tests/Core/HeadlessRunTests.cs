@@ -5,10 +5,12 @@ namespace Drello.Game.Tests.Core;
 
 public class HeadlessRunTests
 {
-    private static JsonObject Run(int frames, string? script = null, int? level = 0)
+    private static JsonObject Run(int frames, string? script = null, int? level = 0, int expectedCode = 0, Action<string>? prepareData = null)
     {
         var dir = Path.Combine(Path.GetTempPath(), "drello-run-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
+        Directory.CreateDirectory(Path.Combine(dir, "data"));
+        prepareData?.Invoke(Path.Combine(dir, "data"));
         try
         {
             string? scriptPath = null;
@@ -24,7 +26,7 @@ public class HeadlessRunTests
             var stdout = new StringWriter();
             int code = HeadlessRunner.Run(new DrelloGame(), options, stdout, consoleLog: false);
             var report = JsonNode.Parse(stdout.ToString())!.AsObject();
-            Assert.True(code == 0, $"exit code {code}: {report["failure"]} {report["errors"]}");
+            Assert.True(code == expectedCode, $"exit code {code}: {report["failure"]} {report["errors"]}");
             return report;
         }
         finally
@@ -34,6 +36,28 @@ public class HeadlessRunTests
     }
 
     private static List<string> Strings(JsonNode? array) => array!.AsArray().Select(n => n!.GetValue<string>()).ToList();
+
+    [Fact]
+    public void AContentErrorCountsInTheReportAndTheExitCode()
+    {
+        // One past the catalogue's last level.
+        int missing = Drello.Game.Content.Levels.LevelCatalogue.Levels.Count;
+        var report = Run(30, level: missing, expectedCode: 1);
+
+        var errors = report["errors"]!.AsArray().Select(e => e!["message"]!.GetValue<string>()).ToList();
+        Assert.Contains(errors, e => e.StartsWith($"--level {missing}: there is no such level"));
+    }
+
+    [Theory]
+    [InlineData("DrelloGame.save", "GameSaver: DrelloGame.save could not be read")]
+    [InlineData(Drello.Engine.Storage.KeyValueStore.FileName, "is damaged")]
+    public void AHandledDamagedFileIsAWarningAndTheRunStaysClean(string file, string warning)
+    {
+        var report = Run(30, prepareData: data => File.WriteAllText(Path.Combine(data, file), "\u0001 not what it should be"));
+
+        Assert.Empty(report["errors"]!.AsArray());
+        Assert.Contains(report["log"]!.AsArray(), l => l!["level"]!.GetValue<string>() == "Warning" && l["text"]!.GetValue<string>().Contains(warning));
+    }
 
     [Fact]
     public void LevelZeroStartsOnAnEmptyDataFolder()

@@ -336,7 +336,9 @@ public class LevelRouteTests
 
         Assert.Equal("Level 3", h.LiveLevel?.Name);
         Assert.Equal(3, h.Game.gameInventory.levelNumber);
-        Assert.Contains(h.T.Errors, e => e.StartsWith("GameManager: the progress could not be saved"));
+        // The disk refusing the file is outside input the game handles: a warning, not an error.
+        Assert.Contains(h.T.Warnings, e => e.StartsWith("GameManager: the progress could not be saved"));
+        Assert.Empty(h.T.Errors);
         Assert.Empty(h.World.Errors);
     }
 }

@@ -32,6 +32,8 @@ public sealed class TestWorld : IDisposable
 
     public IEnumerable<string> Errors => LogSink.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
 
+    public IEnumerable<string> Warnings => LogSink.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message);
+
     /// <summary>A live bus holding the game's eight event assets.</summary>
     public EventsManager AddBus()
     {

@@ -35,9 +35,9 @@ public static class JigsawPuzzleLevel
     private static void Build(LevelRoot root)
     {
         var t = root.Transform;
-        // Board 680 × 680 centred at (0, 3.6); its picture area's top-left is (-3, 6.7).
-        Prop(t, "Board", Jigsaw.Board, new Vector2(0, 3.6f));
-        var picture = new Vector2(-3f, 6.7f);
+        var boardAt = new Vector2(0, 3.6f);
+        Prop(t, "Board", Jigsaw.Board, boardAt);
+        var picture = PixelAt(boardAt, Jigsaw.Board, Jigsaw.BoardPicture);
         var outlines = Group(t, "Outlines");
         var pieces = Group(t, "Pieces");
         var references = new SpriteRenderer?[9];
@@ -56,7 +56,10 @@ public static class JigsawPuzzleLevel
         }
         var sets = Jigsaw.Sets.Select(set => new JigsawData(set.Pieces
             .Select((art, i) => art.Sprite($"{set.Name} {PieceName(i)}")).ToArray())).ToArray();
-        root.AddComponent(new JigsawPuzzleManager { referenceItems = references, dragItems = drags, levels = sets });
+        // The catalogue's hint is the first set's; the others have their own, named after the set.
+        ArtPicture[] hintArt = [ArtIndex.Levels.Jigsaw.Hint, ArtIndex.Hints.JigsawBeach, ArtIndex.Hints.JigsawBalloon];
+        var hints = Jigsaw.Sets.Select((set, i) => hintArt[i].Sprite($"{set.Name} hint")).ToArray();
+        root.AddComponent(new JigsawPuzzleManager { referenceItems = references, dragItems = drags, levels = sets, hintSprites = hints });
         DragPlacePuzzle(root, outlines, pieces);
     }
 }

@@ -23,7 +23,7 @@ internal static class LevelKit
     public const float PixelsPerUnit = 100f;
 
     /// <summary>Play stays between these heights; the gameplay frame's buttons sit above and below.</summary>
-    public const float Top = 7.6f, Bottom = -7.6f;
+    public const float Top = PlayArea.Top, Bottom = PlayArea.Bottom;
 
     private static readonly Color[] Confetti =
     [
@@ -157,6 +157,16 @@ internal static class LevelKit
             wall.AddComponent(new BoxCollider2D { Size = new Vector2(1f, 30f) });
         }
     }
+
+    /// <summary>
+    /// Where design pixel (<paramref name="x"/>, <paramref name="y"/>) of <paramref name="art"/> (top-left origin, y down)
+    /// lies when the picture is drawn centred at <paramref name="centre"/>: (0, 0) is its top-left corner.
+    /// </summary>
+    public static Vector2 PixelAt(Vector2 centre, ArtPicture art, float x = 0f, float y = 0f) =>
+        centre + new Vector2(x - art.Width / 2f, art.Height / 2f - y) / PixelsPerUnit;
+
+    /// <inheritdoc cref="PixelAt(Vector2, ArtPicture, float, float)"/>
+    public static Vector2 PixelAt(Vector2 centre, ArtPicture art, Vector2 pixel) => PixelAt(centre, art, pixel.X, pixel.Y);
 
     /// <summary>The centre, in world units about <paramref name="origin"/> (the picture's top-left), of a piece cut from a picture.</summary>
     public static Vector2 Cut(Vector2 origin, float offsetX, float offsetY, float width, float height) =>

@@ -19,23 +19,27 @@ public static class TidyTheCutleryLevel
         var drawer = Prop(t, "Drawer", Cutlery.Drawer, new Vector2(0, 3.6f), order: 1);
         string[] kinds = ["fork", "knife", "spoon"];
         float[] compartmentX = [-2.8f, 0f, 2.8f];
+        var slots = new Collider2D?[3][];
         for (int k = 0; k < 3; k++)
             for (int n = 0; n < 2; n++)
             {
                 var slot = new GameObject($"{Title(kinds[k])}Slot{n + 1}", drawer.Transform) { Layer = Drello.Engine.Input.PointerInput.IgnoreRaycastLayer };
                 slot.Transform.LocalPosition = new Vector3(compartmentX[k] + (n == 0 ? -0.5f : 0.5f), 0, 0);
                 const float h = 0.15f;
-                slot.AddComponent(new PolygonCollider2D { Points = [new(-h, -h), new(h, -h), new(h, h), new(-h, h)] });
+                slots[k] ??= new Collider2D?[2];
+                slots[k][n] = slot.AddComponent(new PolygonCollider2D { Points = [new(-h, -h), new(h, -h), new(h, h), new(-h, h)] });
             }
         var pieces = Group(t, "Cutlery");
-        // Pieces pair with the slots in order: fork 1, fork 2, knife 1, ...; they lie shuffled on the table.
+        // The pieces lie shuffled on the table.
         float[] startX = [-0.8f, 4.0f, -4.0f, 2.4f, 0.8f, -2.4f];
         float[] tilt = [-10f, 8f, 12f, -6f, 7f, -12f];
         for (int i = 0; i < 6; i++)
         {
             var compartment = Cutlery.Compartments[i / 2];
-            Piece(pieces, $"{Title(compartment.Kind)}{i % 2 + 1}", compartment.Utensil, new Vector2(startX[i], -3.6f),
+            var piece = Piece(pieces, $"{Title(compartment.Kind)}{i % 2 + 1}", compartment.Utensil, new Vector2(startX[i], -3.6f),
                 DragItem.ItemPlacement.DrawerPlacement, box: new Vector2(0.78f, 3.2f), order: 3, rotation: tilt[i]);
+            // The two forks (knives, spoons) look alike, so either takes either place of its kind.
+            piece.targetColliders = slots[i / 2];
         }
         DragPlacePuzzle(root, drawer.Transform, pieces);
     }

@@ -40,7 +40,17 @@ public sealed class LevelManager : Component
     /// <summary>Runs after the game manager's start: continues from the saved level.</summary>
     protected override void Start()
     {
-        _currentLevelNumber = GameManager.Instance?.gameInventory.levelNumber ?? 0;
+        var inventory = GameManager.Instance?.gameInventory;
+        int saved = inventory?.levelNumber ?? 0;
+        if (inventory != null && LevelCount > 0 && (saved < 0 || saved >= LevelCount))
+        {
+            // An earlier install's progress, or an edited or damaged file: play goes on from the
+            // nearest level the catalogue has (the last one for an index past its end).
+            int clamped = Math.Clamp(saved, 0, LevelCount - 1);
+            Log.Warning($"LevelManager: the saved level {saved} is not in the catalogue ({LevelCount} levels); continuing from level {clamped}.");
+            inventory.levelNumber = saved = clamped;
+        }
+        _currentLevelNumber = saved;
         HasStarted = true;
     }
 
@@ -59,9 +69,7 @@ public sealed class LevelManager : Component
         }
         _currentLevelNumber = parameters.IntegerEventValue;
         if (FadingEffect.Instance.IsSpecialGameNextActive) UIManager.Instance?.mainMenu?.SetActive(true);
-        CreateLevel();
-        SendAnalytics("Activity_{0}_Started");
-        CheckInternetConnection();
+        StartLevel();
     }
 
     /// <summary>Response to "OnLevelPlayedWithButton": any level, with no page check.</summary>
@@ -69,7 +77,17 @@ public sealed class LevelManager : Component
     {
         DestroyCurrentLevel();
         _currentLevelNumber = parameters.IntegerEventValue;
-        CreateLevel();
+        StartLevel();
+    }
+
+    /// <summary>Creates the current level and reports its start; with no such level, the menu comes back instead of an empty gameplay screen.</summary>
+    private void StartLevel()
+    {
+        if (!CreateLevel())
+        {
+            UIManager.Instance?.ShowMenuForMissingLevel();
+            return;
+        }
         SendAnalytics("Activity_{0}_Started");
         CheckInternetConnection();
     }
@@ -101,7 +119,11 @@ public sealed class LevelManager : Component
     public void OnReloadLevel(GameEventParameters parameters)
     {
         DestroyCurrentLevel();
-        CreateLevel();
+        if (!CreateLevel())
+        {
+            UIManager.Instance?.ShowMenuForMissingLevel();
+            return;
+        }
         SendAnalytics("Activity_{0}_Reloaded");
         CheckInternetConnection();
     }
@@ -140,16 +162,17 @@ public sealed class LevelManager : Component
         _currentLevel = null;
     }
 
-    private void CreateLevel()
+    private bool CreateLevel()
     {
         var data = GetLevelData(_currentLevelNumber);
         if (data?.level == null)
         {
             // The routes only produce catalogue indices; anything else is a content error.
             Log.Error($"LevelManager: there is no level {_currentLevelNumber} in the catalogue ({LevelCount} levels).");
-            return;
+            return false;
         }
         _currentLevel = Instantiate(data.level, levelSpawnedParent);
+        return true;
     }
 
     private void SendAnalytics(string format) =>

@@ -53,7 +53,7 @@ public sealed class GameManager : Component
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"GameManager: the progress could not be saved ({e.Message}); it is kept in memory.");
+            Log.Warning($"GameManager: the progress could not be saved ({e.Message}); it is kept in memory.");
         }
     }
 

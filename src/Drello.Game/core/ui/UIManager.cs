@@ -1,5 +1,6 @@
 using Drello.Engine;
 using Drello.Engine.Audio;
+using Drello.Engine.Input;
 using Drello.Engine.Rendering;
 using Drello.Engine.Storage;
 using Drello.Engine.UI;
@@ -117,6 +118,8 @@ public sealed class UIManager : Component
     /// <summary>Response to "OnLevelPlayedWithButton".</summary>
     public void OnLevelPlayedWithButton(GameEventParameters parameters)
     {
+        // No such level: the level manager brings the menu back, whichever of us hears the event first.
+        if (LevelManager.Instance is { } levels && levels.GetLevelData(parameters.IntegerEventValue)?.level == null) return;
         gameplayMenu?.SetActive(true);
         gameplayMenuButtons?.SetActive(true);
         mainMenu?.SetActive(false);
@@ -150,6 +153,8 @@ public sealed class UIManager : Component
     /// <summary>Pause button: the pause menu over a stopped level.</summary>
     public void OnGamePause()
     {
+        // A piece held under Esc is let go first: once the level is stopped it would never hear the lift.
+        LiveWorld.Pointer().ReleaseHeld();
         pauseMenu?.SetActive(true);
         FadingEffect.Instance.currentGameState = GameManager.GameState.GamePaused;
         LevelManager.Instance?.OnGamePause(false);
@@ -173,8 +178,11 @@ public sealed class UIManager : Component
         if (hintScreen != null && levels != null)
         {
             var data = levels.GetLevelData(levels.GetCurrentLevelNumber());
-            if (data?.hintSprite != null) hintScreen.Sprite = data.hintSprite;
+            // A level whose picture changes between plays says which hint fits it now.
+            var hint = levels.CurrentLevel?.GetComponent<ILevelHint>()?.HintSprite ?? data?.hintSprite;
+            if (hint != null) hintScreen.Sprite = hint;
         }
+        if (showStatus) LiveWorld.Pointer().ReleaseHeld();
         hintDialogue?.SetActive(showStatus);
         if (showStatus) FadingEffect.Instance.currentGameState = GameManager.GameState.GamePaused;
         else Invoke(nameof(SetGamePlayStateOnResume), 0.2f);
@@ -251,6 +259,19 @@ public sealed class UIManager : Component
         levelFailed?.SetActive(false);
         pauseMenu?.SetActive(false);
         EventsManager.Instance.RaiseEvent(GameEvents.OnHomeButtonPressed, GameEventParameters.Empty());
+    }
+
+    /// <summary>Runs when a route asked for a level the catalogue does not have: the menu, never a gameplay screen with no level.</summary>
+    public void ShowMenuForMissingLevel()
+    {
+        levelComplete?.SetActive(false);
+        levelFailed?.SetActive(false);
+        pauseMenu?.SetActive(false);
+        hintRewardPanel?.SetActive(false);
+        gameplayMenu?.SetActive(false);
+        gameplayMenuButtons?.SetActive(false);
+        mainMenu?.SetActive(true);
+        FadingEffect.Instance.currentGameState = GameManager.GameState.MainMenu;
     }
 
     /// <summary>Plays the one fail sound of every activity, from the start (the audio source on this object).</summary>

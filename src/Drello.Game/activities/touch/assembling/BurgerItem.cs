@@ -5,14 +5,18 @@ using Drello.Engine.Gestures;
 using Drello.Engine.Input;
 using Drello.Engine.Physics;
 using Drello.Engine.Rendering;
+using Drello.Engine.Tweening;
 using Drello.Game.Activities.Touch.DragPlace;
 using Drello.Game.Core.Activity;
+using Drello.Game.Core.Levels;
+using Drello.Game.Core.State;
 
 namespace Drello.Game.Activities.Touch.Assembling;
 
 /// <summary>
 /// One burger layer: follows the finger while held (drawn over everything touched before it) and is
-/// correctly placed while its detection box touches the box where it belongs.
+/// correctly placed while its detection box touches the box where it belongs. Let go near enough to
+/// its place to read as stacked, it snaps there; let go further off, it lies tilted, plainly not stacked.
 /// </summary>
 public sealed class BurgerItem : Component, ITouchHandler
 {
@@ -29,6 +33,12 @@ public sealed class BurgerItem : Component, ITouchHandler
     public AudioSource? itemDrop;
 
     public bool isItemCorrectPlaced;
+
+    /// <summary>How far (world units, each axis) the layer's middle may be from its place and still snap onto it.</summary>
+    public static readonly Vector2 SnapTolerance = new(0.6f, 0.35f);
+
+    /// <summary>The tilt of a layer let go away from its place.</summary>
+    public const float OffPlaceTilt = 7f;
 
     private Selectable? _selectable;
     private bool _held;
@@ -61,6 +71,7 @@ public sealed class BurgerItem : Component, ITouchHandler
         itemPick?.Play();
         _selectable?.Select();
         Transform.LocalScale = new Vector3(RestScale + PieceFeel.ScaleStep);
+        Transform.LocalRotation = Quaternion.Identity;
         SetColliders(false);
         MainBurger.LayerCount += 1;
         if (GetComponent<SpriteRenderer>() is { } sprite) sprite.SortingOrder = MainBurger.LayerCount;
@@ -76,6 +87,25 @@ public sealed class BurgerItem : Component, ITouchHandler
         _selectable?.Deselect();
         Transform.LocalScale = new Vector3(RestScale);
         SetColliders(true);
+        SnapOrTilt();
+        PlayArea.KeepInside(Transform, GetComponent<BoxCollider2D>());
+    }
+
+    private void SnapOrTilt()
+    {
+        if (detectionCollider == null || boundCollider == null) return;
+        var from = detectionCollider.Bounds.Center;
+        var to = boundCollider.Bounds.Center;
+        var gap = new Vector2(to.X - from.X, to.Y - from.Y);
+        if (MathF.Abs(gap.X) <= SnapTolerance.X && MathF.Abs(gap.Y) <= SnapTolerance.Y)
+        {
+            var p = Transform.Position;
+            Transform.TweenMove(new Vector3(p.X + gap.X, p.Y + gap.Y, p.Z), 0.12f);
+        }
+        else
+        {
+            Transform.LocalEulerAngles = new Vector3(0, 0, OffPlaceTilt);
+        }
     }
 
     private void SetColliders(bool on)

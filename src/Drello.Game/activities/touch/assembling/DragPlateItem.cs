@@ -8,6 +8,8 @@ using Drello.Engine.Rendering;
 using Drello.Engine.Tweening;
 using Drello.Game.Activities.Touch.DragPlace;
 using Drello.Game.Core.Activity;
+using Drello.Game.Core.Levels;
+using Drello.Game.Core.State;
 
 namespace Drello.Game.Activities.Touch.Assembling;
 
@@ -89,6 +91,8 @@ public sealed class DragPlateItem : Component, ITouchHandler
             _audioSource?.PlayOneShot(randPlacedAudioClip);
         }
         PieceFeel.LetGo(_transform);
+        // Let go off the play area, the shard comes back where it can be seen and picked up.
+        PlayArea.KeepInside(_transform, _referenceCollider);
     }
 
     public void DisableCollider()

@@ -1,6 +1,7 @@
 using Drello.Engine;
 using Drello.Engine.Rendering;
 using Drello.Engine.Storage;
+using Drello.Game.Core.Levels;
 using Drello.Game.Core.State;
 
 namespace Drello.Game.Activities.Touch.Assembling;
@@ -10,7 +11,7 @@ namespace Drello.Game.Activities.Touch.Assembling;
 /// the jigsaw is started from the level list) and gives each outline and piece its picture.
 /// Placement and completion are the drag-and-place pieces'.
 /// </summary>
-public sealed class JigsawPuzzleManager : Component
+public sealed class JigsawPuzzleManager : Component, ILevelHint
 {
     /// <summary>Store key of the picture set to show next.</summary>
     public const string StoreKey = "JigsawPuzzle";
@@ -21,7 +22,13 @@ public sealed class JigsawPuzzleManager : Component
 
     public JigsawData[] levels = [];
 
+    /// <summary>The solved picture of each set, in the order of <see cref="levels"/>, for the hint dialog.</summary>
+    public Sprite?[] hintSprites = [];
+
     public int levelNumber;
+
+    /// <summary>The hint of the picture set chosen at start.</summary>
+    public Sprite? HintSprite => levelNumber >= 0 && levelNumber < hintSprites.Length ? hintSprites[levelNumber] : null;
 
     /// <summary>Runs once after the level has woken.</summary>
     protected override void Start()
