@@ -43,6 +43,26 @@ public class LoudnessBarTests
         Assert.InRange(bar.Value, expected - 0.01f, expected + 0.01f);
     }
 
+    [Theory]
+    [InlineData("quiet tone", 0.01f, 20)]
+    [InlineData("soft tone", 0.003f, 40)]
+    [InlineData("faint tone", 0.0008f, 12)]
+    [InlineData("silence", 0f, 0)]
+    public void TheBarFollowsTheWavFixtures(string name, float rms, int bin)
+    {
+        using var t = new TestWorld();
+        var mic = t.World.UseFakeMicrophone();
+        var wav = VoiceFixtures.WriteWav(VoiceFixtures.Sine(rms, VoiceFixtures.BinCentre(Math.Max(bin, 1))), t.DataDir, name.Replace(' ', '_'));
+        Assert.True(mic.PlayWav(wav));
+        var (loudness, bar, _) = Bar(t);
+
+        t.Host.RunFrames(90);
+
+        float expected = Math.Clamp(MeanAbs(rms) * 100f - 0.1f, 0f, 1f);
+        Assert.InRange(loudness.TargetLoudness, expected - 0.01f, expected + 0.01f);
+        Assert.InRange(bar.Value, expected - 0.01f, expected + 0.01f);
+    }
+
     [Fact]
     public void TheBarEasesTowardsTheTargetAtTheSmoothingRate()
     {
