@@ -21,7 +21,7 @@ public static class SingAndHopLevel
     /// <summary>Ground pieces, left and right edges in world units; water lies between them.</summary>
     public static readonly (float Left, float Right)[] Track =
     [
-        (-7f, 5f), (6.2f, 10.5f), (11.5f, 14.5f), (15.8f, 21f), (22.1f, 31f),
+        (-7f, 5f), (6.2f, 10.5f), (11.5f, 14.5f), (15.8f, 21f), (22.1f, 34f),
     ];
 
     public const float StartX = -3f, FinishX = 26.5f, CameraHeight = 1.2f;

@@ -251,6 +251,9 @@ public sealed class VoiceJump : ActivityController, ICollisionHandler2D, ITrigge
     {
         if (_levelComplete || _failed) return;
         _levelComplete = true;
+        // Control stops here: the notes and the stepping stop with it.
+        if (particleEM != null) particleEM.EmissionEnabled = false;
+        anim?.SetFloat("walk", 0f);
         if (GetComponentInParent<Core.Levels.Level>() is { } owner) owner.isLevelComplete = true;
         CompleteActivity(CompletionSequence.Timed(2f, stateAtParticles: false));
     }
