@@ -285,7 +285,7 @@ internal static class VoiceRunnerKit
 
         // Without a microphone: the message and the pads.
         var message = UiBuilder.Image(t, "NoMicrophoneMessage", UiKit.Art(ArtIndex.Ui.CardWide), Color.White, new Vector2(820, 210));
-        message.RectTransform.Place(top, new Vector2(820, 210), new Vector2(-60, -300));
+        message.RectTransform.Place(top, new Vector2(820, 210), new Vector2(-60, -330));
         message.RaycastTarget = false;
         UiKit.Picture(message.Transform, "MicIcon", Pic(SingAndHop.MicIcon), new Vector2(100, 100), new Vector2(0f, 0.5f), new Vector2(75, 8));
         var messageText = UiKit.Caption(message.Transform, "Text", "No microphone found.\nHold → or Hum to walk,\nSpace or Shout to hop.", 36f, UiKit.Ink, TextAnchor.MiddleLeft);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Drello.Engine;
+using Drello.Engine.Animation;
 using Drello.Engine.Audio;
+using Drello.Engine.Mathematics;
 using Drello.Engine.Physics;
 using Drello.Engine.Rendering;
 using Drello.Engine.UI;
@@ -83,21 +85,26 @@ public static class ChickRunnerScene
         // On the root, not the play area: the game-over sounds play after the play area has gone.
         Sounds(t, null);
 
-        // Score and best score under the back button, each after its label.
+        // The score on a pill at the top, as the levels show their number; the best score under it.
+        var top = new Vector2(0.5f, 1f);
         var topLeft = new Vector2(0f, 1f);
-        UiKit.Caption(hud.Root.Transform, "ScoreLabel", "Score", 44f, UiKit.InkSoft, TextAnchor.MiddleLeft)
-            .RectTransform.Place(topLeft, new Vector2(180, 70), new Vector2(50, -250), new Vector2(0, 0.5f));
-        var scoreText = UiKit.Caption(hud.Root.Transform, "Score", "0", 64f, UiKit.Ink, TextAnchor.MiddleLeft);
-        scoreText.RectTransform.Place(topLeft, new Vector2(300, 90), new Vector2(210, -250), new Vector2(0, 0.5f));
-        UiKit.Caption(hud.Root.Transform, "TopScoreLabel", "Best", 44f, UiKit.InkSoft, TextAnchor.MiddleLeft)
-            .RectTransform.Place(topLeft, new Vector2(180, 70), new Vector2(50, -330), new Vector2(0, 0.5f));
-        var bestText = UiKit.Caption(hud.Root.Transform, "TopScore", "0", 48f, UiKit.InkSoft, TextAnchor.MiddleLeft);
-        bestText.RectTransform.Place(topLeft, new Vector2(300, 70), new Vector2(210, -330), new Vector2(0, 0.5f));
+        var pill = UiKit.Picture(hud.Root.Transform, "ScorePill", UiKit.Art(ArtIndex.Ui.BtnPillBasePlum), new Vector2(390, 130), top, new Vector2(0, -95));
+        UiKit.Caption(pill.Transform, "ScoreLabel", "Score", 44f, UiKit.White, TextAnchor.MiddleLeft)
+            .RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(160, 70), new Vector2(50, 8), new Vector2(0, 0.5f));
+        var scoreText = UiKit.Caption(pill.Transform, "Score", "0", 60f, UiKit.White, TextAnchor.MiddleRight);
+        scoreText.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(160, 80), new Vector2(-50, 8), new Vector2(1, 0.5f));
+        UiKit.Caption(hud.Root.Transform, "TopScoreLabel", "Best", 38f, UiKit.InkSoft, TextAnchor.MiddleRight)
+            .RectTransform.Place(top, new Vector2(160, 56), new Vector2(-10, -262), new Vector2(1, 0.5f));
+        var bestText = UiKit.Caption(hud.Root.Transform, "TopScore", "0", 38f, UiKit.InkSoft, TextAnchor.MiddleLeft);
+        bestText.RectTransform.Place(top, new Vector2(160, 56), new Vector2(10, -262), new Vector2(0, 0.5f));
         runner.scoreUi = scoreText;
         runner.topScoreUi = bestText;
         var back = UiKit.Round(hud.Root.Transform, "BackButton", ArtIndex.Ui.BtnBack, 150, topLeft, new Vector2(100, -95), null);
         var backLogic = back.GameObject.AddComponent(new JigsawBackButton());
         back.OnClick.AddListener(backLogic.OnTouchUpAsButton);
+
+        runner.panelDetail = DetailsPanel(hud.Root.Transform);
+        UiKit.Round(hud.Root.Transform, "DetailsButton", ArtIndex.Ui.BtnHint, 150, new Vector2(1f, 1f), new Vector2(-100, -95), runner.ShowHideDetail);
 
         hud.StartButton.OnClick.AddListener(() =>
         {
@@ -107,6 +114,34 @@ public static class ChickRunnerScene
         OnRunLayer(play);
         return root;
     });
+
+    /// <summary>How the run scores, on a card that pops in on "in" and away on "out".</summary>
+    private static GameObject DetailsPanel(Transform hud)
+    {
+        var card = UiBuilder.Image(hud, "DetailsPanel", UiKit.Art(ArtIndex.Ui.CardWide), Color.White, new Vector2(860, 240));
+        card.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(860, 240), new Vector2(0, -760));
+        card.RaycastTarget = false;
+        var text = UiKit.Caption(card.Transform, "Text", "A point for every two steps,\nfive for each coin.\nThe water ends the run!", 38f, UiKit.Ink);
+        text.RectTransform.Stretch();
+        text.RectTransform.OffsetMin = new Vector2(40, 30);
+        text.RectTransform.OffsetMax = new Vector2(-40, -20);
+        AnimationClip Scale(string name, float from, float to, float seconds)
+        {
+            var clip = new AnimationClip(name);
+            var curve = seconds > 0 ? AnimationCurve.EaseInOut(0, from, seconds, to) : AnimationCurve.Constant(to);
+            return clip.SetCurve(AnimatedProperty.ScaleX, curve).SetCurve(AnimatedProperty.ScaleY, curve);
+        }
+        var controller = new AnimatorController();
+        controller.AddParameter("in", AnimatorParameterType.Trigger).AddParameter("out", AnimatorParameterType.Trigger);
+        controller.AddState("Hidden", Scale("Hidden", 0f, 0f, 0f));
+        controller.AddState("In", Scale("In", 0f, 1f, 0.25f));
+        controller.AddState("Out", Scale("Out", 1f, 0f, 0.2f));
+        controller.AddAnyStateTransition("In").When("in");
+        controller.AddAnyStateTransition("Out").When("out");
+        card.GameObject.AddComponent(new Animator(controller));
+        card.Transform.LocalScale = new Vector3(0, 0, 1);
+        return card.GameObject;
+    }
 
     /// <summary>A piece of ground <paramref name="length"/> long, with <paramref name="coins"/> coins over it and maybe a log drifting in the water after it.</summary>
     private static ObjectTemplate Piece(float length, int coins, bool log = false) => new($"Piece{length:0.0}x{coins}{(log ? "log" : "")}", () =>
