@@ -70,6 +70,29 @@ public class MicrophoneChainTests
         Assert.InRange(meter.pitchValue, hz - 4f, hz + 4f);
     }
 
+    /// <summary>A device that opens and then never delivers a sample (a stalled driver).</summary>
+    private sealed class SilentDevice : MicrophoneBase
+    {
+        public SilentDevice(Drello.Engine.Logging.Logger log) : base(log) { }
+        public override IReadOnlyList<string> Devices => new[] { "Stalled Mic" };
+        protected override bool OpenDevice(RecordingSession session) => true;
+        protected override void CloseDevice(RecordingSession session) { }
+    }
+
+    [Fact]
+    public void WaitingForTheFirstSamplesNeverHoldsUpAFrame()
+    {
+        using var t = new TestWorld();
+        t.World.UseDevice<IMicrophone>(new SilentDevice(t.World.Log));
+        var (input, meter) = VoiceFixtures.Meter(t.World);
+        t.Host.RunFrames(150); // 2.5 s of frames, each one run to its end
+        Assert.Equal(150, t.World.Time.FrameCount);
+        Assert.Equal(MicInput.RoutingState.WaitingForSamples, input.State);
+        Assert.False(input.audioSource!.IsPlaying);
+        Assert.Equal(-160f, meter.dbValue);
+        Assert.Single(t.LogSink.Entries, e => e.Message == "MicInput: no sound from \"Stalled Mic\" yet");
+    }
+
     [Fact]
     public void TheRoutedSourceIsMutedSoThePlayerDoesNotHearThemself()
     {
