@@ -94,6 +94,29 @@ public class MicrophoneChainTests
     }
 
     [Fact]
+    public void AfterAPauseTheMeterHearsWhatIsSaidNowNotAnOldPartOfTheLoop()
+    {
+        using var t = new TestWorld();
+        var mic = t.World.UseFakeMicrophone();
+        mic.SetRms(0.1f);
+        var (input, meter) = VoiceFixtures.Meter(t.World);
+        t.Host.RunSeconds(1f);
+        Assert.InRange(meter.dbValue, -0.5f, 0.5f);
+
+        // Hidden (the pause menu) while the player goes quiet; shown again.
+        input.GameObject.SetActive(false);
+        mic.SetSilence();
+        t.Host.RunSeconds(3f);
+        input.GameObject.SetActive(true);
+        t.Host.RunFrames(10);
+        Assert.True(input.audioSource!.IsPlaying);
+        Assert.Equal(-160f, meter.dbValue);
+        mic.SetRms(0.01f);
+        t.Host.RunFrames(20);
+        Assert.InRange(meter.dbValue, -20.5f, -19.5f);
+    }
+
+    [Fact]
     public void TheRoutedSourceIsMutedSoThePlayerDoesNotHearThemself()
     {
         using var t = new TestWorld();

@@ -160,6 +160,23 @@ public sealed class MicInput : Component
         audioSource?.Play();
     }
 
+    /// <summary>How far behind the newest recorded sample playback starts again after a pause, in frames.</summary>
+    public const int ResumeLagFrames = 2048;
+
+    /// <summary>
+    /// Runs when the level shows again (after the pause menu): its source stopped while hidden, so it
+    /// plays again just behind what is being recorded now, not from an old part of the loop.
+    /// </summary>
+    protected override void OnEnable()
+    {
+        if (State != RoutingState.Listening || audioSource == null || _clip == null || audioSource.IsPlaying) return;
+        int write = LiveWorld.Microphone().GetPosition(microphone);
+        int start = write - ResumeLagFrames;
+        if (start < 0) start += _clip.Samples;
+        audioSource.Play();
+        audioSource.TimeSamples = start;
+    }
+
     /// <summary>Runs when the device chooser changes: that device is recorded (the choice is not stored here).</summary>
     public void micDropdownValueChangedHandler(Dropdown dropdown)
     {
