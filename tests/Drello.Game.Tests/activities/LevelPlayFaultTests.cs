@@ -184,12 +184,16 @@ public class LevelPlayFaultTests
     [Fact]
     public void TheJigsawHintShowsThePictureBeingAssembled()
     {
+        // The hint is bought with a rewarded video watched to the end.
         using var run = new LevelSession(nameof(JigsawPuzzleLevel), """
+            waitsec 2
             press HintButton
             wait 2
             press WatchHintButton
+            waitsec 5.2
+            press AdCloseButton
             wait 2
-            """, w => w.Store().SetInt(JigsawPuzzleManager.StoreKey, 1));
+            """, w => w.Store().SetInt(JigsawPuzzleManager.StoreKey, 1), ads: "filled.json");
         Assert.Equal(1, LevelManager.Instance!.CurrentLevel!.GetComponent<JigsawPuzzleManager>()!.levelNumber);
         Assert.Equal("hints/jigsaw_beach", UIManager.Instance!.hintScreen!.Sprite!.Texture);
     }

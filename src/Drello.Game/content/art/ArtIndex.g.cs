@@ -224,6 +224,11 @@ public static partial class ArtIndex
         ArtIndex.Transition.Flower,
         ArtIndex.Transition.Heart,
         ArtIndex.Transition.Star,
+        ArtIndex.Ui.AdAppTile,
+        ArtIndex.Ui.AdBackdrop,
+        ArtIndex.Ui.AdBadge,
+        ArtIndex.Ui.AdCard,
+        ArtIndex.Ui.AdStrip,
         ArtIndex.Ui.BackgroundGame,
         ArtIndex.Ui.BackgroundMenu,
         ArtIndex.Ui.BadgeAd,
@@ -753,6 +758,11 @@ public static partial class ArtIndex
 
     public static class Ui
     {
+        public static readonly ArtPicture AdAppTile = new("ui/ad_app_tile", 400, 400);
+        public static readonly ArtPicture AdBackdrop = new("ui/ad_backdrop", 1080, 1920);
+        public static readonly ArtPicture AdBadge = new("ui/ad_badge", 360, 100);
+        public static readonly ArtPicture AdCard = new("ui/ad_card", 900, 750);
+        public static readonly ArtPicture AdStrip = new("ui/ad_strip", 1080, 180);
         public static readonly ArtPicture BackgroundGame = new("ui/background_game", 1080, 1920);
         public static readonly ArtPicture BackgroundMenu = new("ui/background_menu", 1080, 1920);
         public static readonly ArtPicture BadgeAd = new("ui/badge_ad", 84, 84);
