@@ -9,6 +9,7 @@ using Drello.Engine.UI;
 using Drello.Game.Content.Levels;
 using Drello.Game.Content.UI;
 using Drello.Game.Core.Events;
+using Drello.Game.Core.Levels;
 using Drello.Game.Core.UI;
 using Drello.Game.Games.Voice;
 using static Drello.Game.Content.ArtIndex.Levels;
@@ -60,6 +61,8 @@ public static class ChickRunnerScene
     public static readonly ObjectTemplate Run = new("ChickRun", () =>
     {
         var root = new GameObject("ChickRun");
+        // A microphone game like the voice levels: while a run lives the banner keeps clear of the meter.
+        root.AddComponent(new Level { level = root, isSoundActivity = true });
         var t = root.Transform;
         var play = new GameObject("PlayArea", t);
         var p = play.Transform;
