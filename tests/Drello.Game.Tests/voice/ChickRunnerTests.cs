@@ -47,6 +47,7 @@ public class ChickRunnerTests
         var runner = GameManagerChickenGame._instance!;
         Assert.False(runner.GameOver);
         Assert.Equal(ChickRunnerScene.PoolSize, runner.m_stageSpawnPool.Count);
+        Assert.True(game.CurrentRun!.GetComponent<Drello.Game.Core.Levels.Level>()!.isSoundActivity);
 
         // Hum and never shout: the chick walks off the first gap it meets.
         mic.PlayTone(-50);

@@ -327,7 +327,7 @@ internal static class VoiceRunnerKit
     private static VoiceMeter MeterBar(Transform parent, AudioVisualizer meter, Slider jumpSlider, float scale = 1f)
     {
         var size = new Vector2(800, 72) * scale;
-        var track = UiKit.Picture(parent, "Track", Pic(SingAndHop.MeterTrack), size, new Vector2(0.5f), Vector2.Zero);
+        UiKit.Picture(parent, "Track", Pic(SingAndHop.MeterTrack), size, new Vector2(0.5f), Vector2.Zero);
         var fill = UiKit.Picture(parent, "Fill", Pic(SingAndHop.MeterFill), size, new Vector2(0.5f), Vector2.Zero);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
@@ -339,7 +339,6 @@ internal static class VoiceRunnerKit
         var jumpMark = UiBuilder.Image(parent, "JumpMark", null, Color.FromHex("#D9574A"), new Vector2(10, 72 * scale));
         jumpMark.RaycastTarget = false;
         jumpMark.RectTransform.Place(new Vector2(0.5f), new Vector2(10, 72 * scale));
-        _ = track;
         return parent.GameObject.AddComponent(new VoiceMeter
         {
             meter = meter, fill = fill, walkMark = walkMark.RectTransform, jumpMark = jumpMark.RectTransform, jumpSlider = jumpSlider,
