@@ -116,6 +116,30 @@ public class MicrophoneChainTests
         Assert.InRange(meter.dbValue, -20.5f, -19.5f);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheMicrophoneIsRecordedOnlyOnceThePlayerAllowsIt(bool allowed)
+    {
+        using var t = new TestWorld();
+        var permissions = new PermissionService { GrantAll = false };
+        t.World.UseDevice<IPermissionService>(permissions);
+        var mic = t.World.UseFakeMicrophone();
+        mic.SetRms(0.1f);
+        var (input, meter) = VoiceFixtures.Meter(t.World);
+        t.Host.RunFrames(10); // the question is open for a while; frames go on
+        Assert.Equal(MicInput.RoutingState.AskingPermission, input.State);
+        Assert.False(mic.IsRecording(FakeMicrophone.DefaultDeviceName));
+        Assert.Equal(-160f, meter.dbValue);
+
+        permissions.Answer(MicInput.MicrophonePermission, allowed);
+        t.Host.RunFrames(20);
+        Assert.Equal(allowed ? MicInput.RoutingState.Listening : MicInput.RoutingState.PermissionRefused, input.State);
+        Assert.Equal(allowed, mic.IsRecording(FakeMicrophone.DefaultDeviceName));
+        if (allowed) Assert.InRange(meter.dbValue, -0.5f, 0.5f);
+        else Assert.Contains(t.LogSink.Entries, e => e.Message == "MicInput: the microphone is not allowed; nothing is recorded");
+    }
+
     [Fact]
     public void TheRoutedSourceIsMutedSoThePlayerDoesNotHearThemself()
     {

@@ -178,6 +178,23 @@ public class VoiceJumpTests
     }
 
     [Fact]
+    public void ARefusedMicrophoneSaysSoAndThePadsShow()
+    {
+        using var t = new TestWorld();
+        t.AddBus();
+        var permissions = new PermissionService { GrantAll = false };
+        t.World.UseDevice<IPermissionService>(permissions);
+        t.World.UseFakeMicrophone();
+        t.World.Instantiate(SingAndHopLevel.Level.Template, null);
+        t.Host.RunFrames(3);
+        Assert.Null(t.World.Find("NoMicrophoneMessage"));
+        permissions.Answer(MicInput.MicrophonePermission, false);
+        t.Host.RunFrames(2);
+        Assert.NotNull(t.World.Find("HumPad"));
+        Assert.Equal(NoMicrophoneNotice.NotAllowedText, t.World.Find("NoMicrophoneMessage/Text")!.GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
     public void WithNoMicrophoneTheMessageAndThePadsShowAndThePadsPlay()
     {
         using var t = new TestWorld();

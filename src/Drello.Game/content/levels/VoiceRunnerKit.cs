@@ -288,7 +288,7 @@ internal static class VoiceRunnerKit
         message.RectTransform.Place(top, new Vector2(820, 210), new Vector2(-60, -330));
         message.RaycastTarget = false;
         UiKit.Picture(message.Transform, "MicIcon", Pic(SingAndHop.MicIcon), new Vector2(100, 100), new Vector2(0f, 0.5f), new Vector2(75, 8));
-        var messageText = UiKit.Caption(message.Transform, "Text", "No microphone found.\nHold → or Hum to walk,\nSpace or Shout to hop.", 36f, UiKit.Ink, TextAnchor.MiddleLeft);
+        var messageText = UiKit.Caption(message.Transform, "Text", NoMicrophoneNotice.NoMicrophoneText, 36f, UiKit.Ink, TextAnchor.MiddleLeft);
         messageText.RectTransform.Stretch();
         messageText.RectTransform.OffsetMin = new Vector2(200, 30);
         messageText.FontSize = 34f;
@@ -299,7 +299,7 @@ internal static class VoiceRunnerKit
         var shout = Pad(pads.Transform, "ShoutPad", ArtIndex.Ui.BtnPillBaseCoral, "Shout", new Vector2(150, 0));
         message.GameObject.SetActive(false);
         pads.GameObject.SetActive(false);
-        var notice = canvas.GameObject.AddComponent(new NoMicrophoneNotice { input = input, message = message.GameObject, pads = pads.GameObject });
+        var notice = canvas.GameObject.AddComponent(new NoMicrophoneNotice { input = input, message = message.GameObject, pads = pads.GameObject, text = messageText });
         var keys = canvas.GameObject.AddComponent(new VoiceKeyFallback { meter = meter, jumpSlider = jumpSlider, humPad = hum, shoutPad = shout });
         return new Hud(canvas.GameObject, jumpSlider, start, keys, settings, notice);
     }

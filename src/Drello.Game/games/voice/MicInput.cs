@@ -37,7 +37,16 @@ public sealed class MicInput : Component
 
         /// <summary>The device did not start.</summary>
         Failed,
+
+        /// <summary>Asking the player for the microphone.</summary>
+        AskingPermission,
+
+        /// <summary>The player did not allow the microphone.</summary>
+        PermissionRefused,
     }
+
+    /// <summary>The platform's name of the recording permission.</summary>
+    public const string MicrophonePermission = "android.permission.RECORD_AUDIO";
 
     /// <summary>Set from the store and the threshold slider.</summary>
     public float minThreshold;
@@ -90,7 +99,27 @@ public sealed class MicInput : Component
             micDropdown.OnValueChanged.AddListener(_ => micDropdownValueChangedHandler(micDropdown));
         }
         thresholdSlider?.OnValueChanged.AddListener(_ => thresholdValueChangedHandler(thresholdSlider));
-        UpdateMicrophone();
+        var permissions = LiveWorld.Permissions();
+        if (microphone == null || permissions.HasPermission(MicrophonePermission))
+        {
+            UpdateMicrophone();
+            return;
+        }
+        // The answer may come frames later: the level plays on (from the keys) meanwhile.
+        State = RoutingState.AskingPermission;
+        permissions.RequestPermission(MicrophonePermission, OnPermissionAnswered);
+    }
+
+    private void OnPermissionAnswered(bool granted)
+    {
+        if (!IsAlive) return;
+        if (granted)
+        {
+            UpdateMicrophone();
+            return;
+        }
+        State = RoutingState.PermissionRefused;
+        Log.Warning("MicInput: the microphone is not allowed; nothing is recorded");
     }
 
     /// <summary>

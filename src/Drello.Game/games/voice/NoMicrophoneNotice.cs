@@ -4,13 +4,19 @@ namespace Drello.Game.Games.Voice;
 
 /// <summary>
 /// Says on screen, and once in the log, when the voice level cannot hear the player (no microphone,
-/// or one that does not start), and shows the keyboard and on-screen pads that play instead.
+/// one that does not start, or one the player did not allow), and shows the keyboard and on-screen pads that play instead.
 /// </summary>
 public sealed class NoMicrophoneNotice : Component
 {
     public const string LogLine = "Voice: no microphone to listen to; hold Right (or Hum) to walk and Space (or Shout) to jump";
 
+    public const string NoMicrophoneText = "No microphone found.\nHold → or Hum to walk,\nSpace or Shout to hop.";
+    public const string NotAllowedText = "The microphone is not allowed.\nHold → or Hum to walk,\nSpace or Shout to hop.";
+
     public MicInput? input;
+
+    /// <summary>The message's text: which of the two reasons.</summary>
+    public Engine.UI.Text? text;
 
     /// <summary>The message on screen.</summary>
     public GameObject? message;
@@ -27,7 +33,9 @@ public sealed class NoMicrophoneNotice : Component
     protected override void Update()
     {
         if (input == null) return;
-        bool deaf = input.State is MicInput.RoutingState.NoMicrophone or MicInput.RoutingState.Failed;
+        bool refused = input.State == MicInput.RoutingState.PermissionRefused;
+        bool deaf = refused || input.State is MicInput.RoutingState.NoMicrophone or MicInput.RoutingState.Failed;
+        if (text != null) text.Value = refused ? NotAllowedText : NoMicrophoneText;
         message?.SetActive(deaf);
         pads?.SetActive(deaf);
         if (deaf && !_told)
