@@ -281,6 +281,7 @@ public static partial class ArtIndex
         ArtIndex.Ui.IconVibration,
         ArtIndex.Ui.LevelButton,
         ArtIndex.Ui.LevelButtonLocked,
+        ArtIndex.Ui.LevelButtonSoon,
         ArtIndex.Ui.LevelNumberBadge,
         ArtIndex.Ui.Lock,
         ArtIndex.Ui.NoConnection,
@@ -815,6 +816,7 @@ public static partial class ArtIndex
         public static readonly ArtPicture IconVibration = new("ui/icon_vibration", 120, 120);
         public static readonly ArtPicture LevelButton = new("ui/level_button", 220, 220);
         public static readonly ArtPicture LevelButtonLocked = new("ui/level_button_locked", 220, 220);
+        public static readonly ArtPicture LevelButtonSoon = new("ui/level_button_soon", 220, 220);
         public static readonly ArtPicture LevelNumberBadge = new("ui/level_number_badge", 96, 64);
         public static readonly ArtPicture Lock = new("ui/lock", 120, 140);
         public static readonly ArtPicture NoConnection = new("ui/no_connection", 300, 300);
