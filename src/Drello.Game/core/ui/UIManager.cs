@@ -164,6 +164,8 @@ public sealed class UIManager : Component
     /// <summary>Pause button: the pause menu over a stopped level.</summary>
     public void OnGamePause()
     {
+        // A resume or hint close of less than 0.2 s ago must not put play back under this menu.
+        CancelInvoke(nameof(SetGamePlayStateOnResume));
         // A piece held under Esc is let go first: once the level is stopped it would never hear the lift.
         LiveWorld.Pointer().ReleaseHeld();
         pauseMenu?.SetActive(true);
@@ -179,8 +181,18 @@ public sealed class UIManager : Component
         Invoke(nameof(SetGamePlayStateOnResume), 0.2f);
     }
 
+    /// <summary>True in the 0.2 s between a resume (or the hint closing) and play coming back.</summary>
+    public bool IsResuming => IsInvoking(nameof(SetGamePlayStateOnResume));
+
     /// <summary>Runs 0.2 s after resume or after the hint dialog closes.</summary>
-    public void SetGamePlayStateOnResume() => FadingEffect.Instance.currentGameState = GameManager.GameState.Gameplay;
+    public void SetGamePlayStateOnResume()
+    {
+        // Only a level still waiting on its resume plays again (a settings panel closed just before
+        // still holds its popup state); an end that came meanwhile stands.
+        var fading = FadingEffect.Instance;
+        if (fading.currentGameState is GameManager.GameState.GamePaused or GameManager.GameState.UIPopUp)
+            fading.currentGameState = GameManager.GameState.Gameplay;
+    }
 
     /// <summary>Opens (true) or closes (false) the hint dialog with the current level's hint picture.</summary>
     public void HintPanel(bool showStatus)
@@ -193,7 +205,11 @@ public sealed class UIManager : Component
             var hint = levels.CurrentLevel?.GetComponent<ILevelHint>()?.HintSprite ?? data?.hintSprite;
             if (hint != null) hintScreen.Sprite = hint;
         }
-        if (showStatus) LiveWorld.Pointer().ReleaseHeld();
+        if (showStatus)
+        {
+            CancelInvoke(nameof(SetGamePlayStateOnResume));
+            LiveWorld.Pointer().ReleaseHeld();
+        }
         hintDialogue?.SetActive(showStatus);
         if (showStatus) FadingEffect.Instance.currentGameState = GameManager.GameState.GamePaused;
         else Invoke(nameof(SetGamePlayStateOnResume), 0.2f);
