@@ -91,7 +91,7 @@ def draw():
 
 def icon():
     d = Doc(200, 200, 'keyboard icon')
-    write('icons/keyboard.svg', d, icon_backdrop(d, 'plum') + sub(d, full_keyboard(d), 20, 64, 0.16))
+    write('icons/keyboard.svg', d, icon_backdrop(d, 'pink') + sub(d, full_keyboard(d), 20, 64, 0.16))
 
 def hint():
     d = Doc(600, 600, 'keyboard hint')
