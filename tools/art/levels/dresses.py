@@ -107,7 +107,7 @@ def draw():
 
 def icon():
     d = Doc(200, 200, 'dresses icon')
-    b = icon_backdrop(d, 'teal') + sub(d, place(d, 'dress_teal', 0, 62) + place(d, 'hanger_teal', 15, 0), 59, 30, 0.36)
+    b = icon_backdrop(d, 'peach') + sub(d, place(d, 'dress_teal', 0, 62) + place(d, 'hanger_teal', 15, 0), 59, 30, 0.36)
     write('icons/dresses.svg', d, b)
 
 def hint():
