@@ -98,7 +98,7 @@ public class DragSortTests
     [Fact]
     public void APiecePickedUpInPlayIsLetGoEvenWhenTheGamePausedMeanwhile()
     {
-        var (f, piece, _) = Level(Activity.PencilSort);
+        var (f, piece, _) = Level(Activity.ExamSheet);
         using var _f = f;
         piece.OnTouchDown();
         f.State = GameManager.GameState.GamePaused;
@@ -106,6 +106,17 @@ public class DragSortTests
         Assert.False(piece.GetComponent<Drello.Engine.Gestures.Selectable>()!.IsSelected);
         Near(Home, piece.Transform.LocalPosition);
         Assert.Equal(1, SortFixture.Order(piece));
+
+        // Held when the level stops running (the pause menu hides it): let go then, not grown on the next pick-up.
+        f.State = GameManager.GameState.Gameplay;
+        piece.OnTouchDown();
+        f.Root.SetActive(false);
+        f.Root.SetActive(true);
+        Near(Home, piece.Transform.LocalPosition);
+        Assert.Equal(1f, piece.Transform.LocalScale.X, 3);
+        piece.OnTouchUp();
+        piece.OnTouchDown();
+        Assert.Equal(1.1f, piece.Transform.LocalScale.X, 3);
     }
 
     // ---- release ----

@@ -178,6 +178,12 @@ public sealed class DrelloDragController : Drag, ITriggerHandler2D
         }
     }
 
+    /// <summary>A piece held when its level stops running (the pause menu hides the level) is let go then.</summary>
+    protected override void OnDisable()
+    {
+        if (_isHeld) OnTouchUp();
+    }
+
     // ---- contacts ----
 
     /// <summary>Runs when the piece starts to touch another collider.</summary>
