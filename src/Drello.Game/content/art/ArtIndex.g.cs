@@ -14,6 +14,7 @@ public static partial class ArtIndex
     [
         ArtIndex.Levels.BrokenPlate.Hint,
         ArtIndex.Levels.Burger.Hint,
+        ArtIndex.Levels.ChalkBoard.Hint,
         ArtIndex.Levels.Cutlery.Hint,
         ArtIndex.Levels.Flowers.Hint,
         ArtIndex.Levels.FruitBasket.Hint,
@@ -27,6 +28,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.SwapTiles.Hint,
         ArtIndex.Levels.BrokenPlate.Icon,
         ArtIndex.Levels.Burger.Icon,
+        ArtIndex.Levels.ChalkBoard.Icon,
         ArtIndex.Levels.Cutlery.Icon,
         ArtIndex.Levels.Flowers.Icon,
         ArtIndex.Levels.FruitBasket.Icon,
@@ -54,6 +56,10 @@ public static partial class ArtIndex
         ArtIndex.Levels.Burger.Onion,
         ArtIndex.Levels.Burger.Patty,
         ArtIndex.Levels.Burger.Tomato,
+        ArtIndex.Levels.ChalkBoard.Board,
+        ArtIndex.Levels.ChalkBoard.Duster,
+        ArtIndex.Levels.ChalkBoard.Smudge,
+        ArtIndex.Levels.ChalkBoard.Writing,
         ArtIndex.Levels.Cutlery.Drawer,
         ArtIndex.Levels.Cutlery.Fork,
         ArtIndex.Levels.Cutlery.Knife,
@@ -312,6 +318,30 @@ public static partial class ArtIndex
                 (ArtIndex.Levels.Burger.Tomato, 100f, 216f),
                 (ArtIndex.Levels.Burger.Onion, 110f, 184f),
                 (ArtIndex.Levels.Burger.BunTop, 90f, 30f),
+            ];
+        }
+
+        public static class ChalkBoard
+        {
+            public static readonly ArtPicture Hint = new("hints/chalk_board", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/chalk_board", 200, 200);
+            public static readonly ArtPicture Board = new("levels/chalk_board/board", 960, 720);
+            public static readonly ArtPicture Duster = new("levels/chalk_board/duster", 300, 170);
+            public static readonly ArtPicture Smudge = new("levels/chalk_board/smudge", 960, 720);
+            public static readonly ArtPicture Writing = new("levels/chalk_board/writing", 960, 720);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("chalk_board", Icon, Hint);
+            /// <summary>Where the chalk lies on the board: ellipses (centre and radii, board pixels, y down); only they count as writing.</summary>
+            public static readonly (float X, float Y, float Rx, float Ry)[] Chalk =
+            [
+                (200f, 190f, 120f, 120f),
+                (360f, 170f, 62f, 60f),
+                (560f, 205f, 110f, 105f),
+                (780f, 205f, 92f, 92f),
+                (360f, 405f, 270f, 44f),
+                (370f, 470f, 270f, 50f),
+                (290f, 540f, 200f, 44f),
+                (760f, 490f, 92f, 110f),
             ];
         }
 
