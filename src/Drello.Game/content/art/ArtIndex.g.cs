@@ -17,6 +17,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.ChalkBoard.Hint,
         ArtIndex.Levels.Cutlery.Hint,
         ArtIndex.Levels.Flowers.Hint,
+        ArtIndex.Levels.FoggyWindow.Hint,
         ArtIndex.Levels.FruitBasket.Hint,
         ArtIndex.Levels.Jigsaw.Hint,
         ArtIndex.Hints.JigsawBalloon,
@@ -31,6 +32,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.ChalkBoard.Icon,
         ArtIndex.Levels.Cutlery.Icon,
         ArtIndex.Levels.Flowers.Icon,
+        ArtIndex.Levels.FoggyWindow.Icon,
         ArtIndex.Levels.FruitBasket.Icon,
         ArtIndex.Levels.Jigsaw.Icon,
         ArtIndex.Levels.Keys.Icon,
@@ -72,6 +74,10 @@ public static partial class ArtIndex
         ArtIndex.Levels.Flowers.PotTeal,
         ArtIndex.Levels.Flowers.Window,
         ArtIndex.Levels.Flowers.Windowsill,
+        ArtIndex.Levels.FoggyWindow.Fog,
+        ArtIndex.Levels.FoggyWindow.Frame,
+        ArtIndex.Levels.FoggyWindow.View,
+        ArtIndex.Levels.FoggyWindow.Wiper,
         ArtIndex.Levels.FruitBasket.Apple,
         ArtIndex.Levels.FruitBasket.AppleWorm,
         ArtIndex.Levels.FruitBasket.Banana,
@@ -378,6 +384,18 @@ public static partial class ArtIndex
             public static readonly ArtPicture Windowsill = new("levels/flowers/windowsill", 1080, 200);
             /// <summary>The level's art folder with its button icon and hint picture.</summary>
             public static readonly LevelArt Art = new("flowers", Icon, Hint);
+        }
+
+        public static class FoggyWindow
+        {
+            public static readonly ArtPicture Hint = new("hints/foggy_window", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/foggy_window", 200, 200);
+            public static readonly ArtPicture Fog = new("levels/foggy_window/fog", 820, 1000);
+            public static readonly ArtPicture Frame = new("levels/foggy_window/frame", 920, 1160);
+            public static readonly ArtPicture View = new("levels/foggy_window/view", 820, 1000);
+            public static readonly ArtPicture Wiper = new("levels/foggy_window/wiper", 300, 280);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("foggy_window", Icon, Hint);
         }
 
         public static class FruitBasket
