@@ -16,6 +16,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Burger.Hint,
         ArtIndex.Levels.ChalkBoard.Hint,
         ArtIndex.Levels.Cutlery.Hint,
+        ArtIndex.Levels.DustyFloor.Hint,
         ArtIndex.Levels.Flowers.Hint,
         ArtIndex.Levels.FoggyWindow.Hint,
         ArtIndex.Levels.FruitBasket.Hint,
@@ -31,6 +32,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Burger.Icon,
         ArtIndex.Levels.ChalkBoard.Icon,
         ArtIndex.Levels.Cutlery.Icon,
+        ArtIndex.Levels.DustyFloor.Icon,
         ArtIndex.Levels.Flowers.Icon,
         ArtIndex.Levels.FoggyWindow.Icon,
         ArtIndex.Levels.FruitBasket.Icon,
@@ -66,6 +68,15 @@ public static partial class ArtIndex
         ArtIndex.Levels.Cutlery.Fork,
         ArtIndex.Levels.Cutlery.Knife,
         ArtIndex.Levels.Cutlery.Spoon,
+        ArtIndex.Levels.DustyFloor.Block,
+        ArtIndex.Levels.DustyFloor.Button,
+        ArtIndex.Levels.DustyFloor.Dust,
+        ArtIndex.Levels.DustyFloor.Fluff,
+        ArtIndex.Levels.DustyFloor.Leaf,
+        ArtIndex.Levels.DustyFloor.PaperBall,
+        ArtIndex.Levels.DustyFloor.Room,
+        ArtIndex.Levels.DustyFloor.Sock,
+        ArtIndex.Levels.DustyFloor.Vacuum,
         ArtIndex.Levels.Flowers.FlowerCoral,
         ArtIndex.Levels.Flowers.FlowerPlum,
         ArtIndex.Levels.Flowers.FlowerSunny,
@@ -367,6 +378,32 @@ public static partial class ArtIndex
                 ("fork", ArtIndex.Levels.Cutlery.Fork, 60f, 60f, 240f, 460f),
                 ("knife", ArtIndex.Levels.Cutlery.Knife, 340f, 60f, 240f, 460f),
                 ("spoon", ArtIndex.Levels.Cutlery.Spoon, 620f, 60f, 240f, 460f),
+            ];
+        }
+
+        public static class DustyFloor
+        {
+            public static readonly ArtPicture Hint = new("hints/dusty_floor", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/dusty_floor", 200, 200);
+            public static readonly ArtPicture Block = new("levels/dusty_floor/block", 110, 110);
+            public static readonly ArtPicture Button = new("levels/dusty_floor/button", 90, 90);
+            public static readonly ArtPicture Dust = new("levels/dusty_floor/dust", 1000, 1040);
+            public static readonly ArtPicture Fluff = new("levels/dusty_floor/fluff", 44, 40);
+            public static readonly ArtPicture Leaf = new("levels/dusty_floor/leaf", 120, 100);
+            public static readonly ArtPicture PaperBall = new("levels/dusty_floor/paper_ball", 120, 110);
+            public static readonly ArtPicture Room = new("levels/dusty_floor/room", 1080, 1520);
+            public static readonly ArtPicture Sock = new("levels/dusty_floor/sock", 160, 140);
+            public static readonly ArtPicture Vacuum = new("levels/dusty_floor/vacuum", 300, 360);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("dusty_floor", Icon, Hint);
+            /// <summary>The loose things on the floor: each picture and its top-left in the room (design pixels).</summary>
+            public static readonly (ArtPicture Item, float X, float Y)[] Things =
+            [
+                (ArtIndex.Levels.DustyFloor.PaperBall, 150f, 560f),
+                (ArtIndex.Levels.DustyFloor.Sock, 760f, 620f),
+                (ArtIndex.Levels.DustyFloor.Button, 470f, 860f),
+                (ArtIndex.Levels.DustyFloor.Block, 210f, 1120f),
+                (ArtIndex.Levels.DustyFloor.Leaf, 800f, 1130f),
             ];
         }
 

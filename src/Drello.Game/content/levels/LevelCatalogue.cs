@@ -25,6 +25,7 @@ public static class LevelCatalogue
         JigsawPuzzleLevel.Level,
         WipeTheBoardLevel.Level,
         ClearTheWindowLevel.Level,
+        VacuumTheFloorLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>

@@ -70,11 +70,29 @@ public sealed class VaccumCleaningController : ActivityController, ITriggerHandl
         CheckActivityIsCompletedOrNot();
     }
 
-    /// <summary>Runs when the nozzle's trigger meets a collider: a loose thing is sucked up.</summary>
-    public void OnTriggerEnter2D(Collider2D other)
+    /// <summary>How near the nozzle's point (world units across and up) a loose thing must be to go in.</summary>
+    public static readonly Vector2 NozzleReach = new(1.4f, 0.75f);
+
+    /// <summary>Runs when the vacuum's trigger meets a collider: a loose thing at the nozzle is sucked up.</summary>
+    public void OnTriggerEnter2D(Collider2D other) => TrySuck(other);
+
+    /// <summary>
+    /// Runs every step while the vacuum lies over a collider: a thing first met by the vacuum's body goes in
+    /// once the nozzle reaches it.
+    /// </summary>
+    public void OnTriggerStay2D(Collider2D other) => TrySuck(other);
+
+    private void TrySuck(Collider2D other)
     {
-        if (other == null || other.GameObject.Tag != "Finish" || !other.Enabled) return;
+        if (other == null || other.GameObject.Tag != "Finish" || !other.Enabled || !AtNozzle(other.Transform.Position)) return;
         StartCoroutine(SuckObject(other));
+    }
+
+    private bool AtNozzle(Vector3 at)
+    {
+        if (pivot == null) return true;
+        var p = pivot.Position;
+        return MathF.Abs(at.X - p.X) <= NozzleReach.X && MathF.Abs(at.Y - p.Y) <= NozzleReach.Y;
     }
 
     private IEnumerator SuckObject(Collider2D thing)
