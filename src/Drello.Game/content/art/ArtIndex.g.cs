@@ -25,6 +25,7 @@ public static partial class ArtIndex
         ArtIndex.Hints.JigsawBeach,
         ArtIndex.Levels.Keys.Hint,
         ArtIndex.Levels.Laundry.Hint,
+        ArtIndex.Levels.LightSwitch.Hint,
         ArtIndex.Levels.Shapes.Hint,
         ArtIndex.Levels.Shelf.Hint,
         ArtIndex.Levels.SwapTiles.Hint,
@@ -39,6 +40,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Jigsaw.Icon,
         ArtIndex.Levels.Keys.Icon,
         ArtIndex.Levels.Laundry.Icon,
+        ArtIndex.Levels.LightSwitch.Icon,
         ArtIndex.Levels.Shapes.Icon,
         ArtIndex.Levels.Shelf.Icon,
         ArtIndex.Levels.SwapTiles.Icon,
@@ -150,6 +152,17 @@ public static partial class ArtIndex
         ArtIndex.Levels.Laundry.TowelCoral,
         ArtIndex.Levels.Laundry.TowelSunny,
         ArtIndex.Levels.Laundry.TowelTeal,
+        ArtIndex.Levels.LightSwitch.BulbOff,
+        ArtIndex.Levels.LightSwitch.BulbOn,
+        ArtIndex.Levels.LightSwitch.Cord,
+        ArtIndex.Levels.LightSwitch.Dark,
+        ArtIndex.Levels.LightSwitch.Glow,
+        ArtIndex.Levels.LightSwitch.Plate,
+        ArtIndex.Levels.LightSwitch.ShadeOff,
+        ArtIndex.Levels.LightSwitch.ShadeOn,
+        ArtIndex.Levels.LightSwitch.SwitchOff,
+        ArtIndex.Levels.LightSwitch.SwitchOn,
+        ArtIndex.Levels.LightSwitch.Wall,
         ArtIndex.Levels.Shapes.Board,
         ArtIndex.Levels.Shapes.HoleCircle,
         ArtIndex.Levels.Shapes.HoleHeart,
@@ -572,6 +585,25 @@ public static partial class ArtIndex
                 ("teal", ArtIndex.Levels.Laundry.SockTeal, ArtIndex.Levels.Laundry.ShirtTeal, ArtIndex.Levels.Laundry.TowelTeal, ArtIndex.Levels.Laundry.BasketTeal),
                 ("sunny", ArtIndex.Levels.Laundry.SockSunny, ArtIndex.Levels.Laundry.ShirtSunny, ArtIndex.Levels.Laundry.TowelSunny, ArtIndex.Levels.Laundry.BasketSunny),
             ];
+        }
+
+        public static class LightSwitch
+        {
+            public static readonly ArtPicture Hint = new("hints/light_switch", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/light_switch", 200, 200);
+            public static readonly ArtPicture BulbOff = new("levels/light_switch/bulb_off", 120, 150);
+            public static readonly ArtPicture BulbOn = new("levels/light_switch/bulb_on", 120, 150);
+            public static readonly ArtPicture Cord = new("levels/light_switch/cord", 20, 240);
+            public static readonly ArtPicture Dark = new("levels/light_switch/dark", 1000, 1480);
+            public static readonly ArtPicture Glow = new("levels/light_switch/glow", 900, 900);
+            public static readonly ArtPicture Plate = new("levels/light_switch/plate", 860, 380);
+            public static readonly ArtPicture ShadeOff = new("levels/light_switch/shade_off", 420, 260);
+            public static readonly ArtPicture ShadeOn = new("levels/light_switch/shade_on", 420, 260);
+            public static readonly ArtPicture SwitchOff = new("levels/light_switch/switch_off", 180, 250);
+            public static readonly ArtPicture SwitchOn = new("levels/light_switch/switch_on", 180, 250);
+            public static readonly ArtPicture Wall = new("levels/light_switch/wall", 1000, 1480);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("light_switch", Icon, Hint);
         }
 
         public static class Shapes

@@ -26,6 +26,7 @@ public static class LevelCatalogue
         WipeTheBoardLevel.Level,
         ClearTheWindowLevel.Level,
         VacuumTheFloorLevel.Level,
+        LightTheLampLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>

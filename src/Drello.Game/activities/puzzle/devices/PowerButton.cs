@@ -28,6 +28,9 @@ public sealed class PowerButton : ActivityController
     /// <summary>Shown with the lamp lit (its glow).</summary>
     public GameObject? lightGlow;
 
+    /// <summary>The unlit room's shadow, gone when the lamp lights.</summary>
+    public GameObject? roomDark;
+
     private int _activeNumberOfSwitches;
     private AudioSource? _audioSource;
 
@@ -58,6 +61,7 @@ public sealed class PowerButton : ActivityController
         if (lightActiveBg != null) lightActiveBg.Sprite = lightActiveSprite;
         if (lightActiveSocket != null) lightActiveSocket.Sprite = lightActiveSocketSprite;
         lightGlow?.SetActive(true);
+        roomDark?.SetActive(false);
         foreach (var button in lightButtons)
             if (button != null && button.GetComponent<Collider2D>() is { } collider) collider.Enabled = false;
         // Particles, then 1.5 s, then the state and the raise; the lit lamp stays on screen.
