@@ -29,6 +29,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Shapes.Hint,
         ArtIndex.Levels.Shelf.Hint,
         ArtIndex.Levels.SwapTiles.Hint,
+        ArtIndex.Levels.TyrePump.Hint,
         ArtIndex.Levels.BrokenPlate.Icon,
         ArtIndex.Levels.Burger.Icon,
         ArtIndex.Levels.ChalkBoard.Icon,
@@ -44,6 +45,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Shapes.Icon,
         ArtIndex.Levels.Shelf.Icon,
         ArtIndex.Levels.SwapTiles.Icon,
+        ArtIndex.Levels.TyrePump.Icon,
         ArtIndex.Levels.BrokenPlate.Glue,
         ArtIndex.Levels.BrokenPlate.Placemat,
         ArtIndex.Levels.BrokenPlate.PlateFull,
@@ -199,6 +201,19 @@ public static partial class ArtIndex
         ArtIndex.Levels.SwapTiles.TileR2C0,
         ArtIndex.Levels.SwapTiles.TileR2C1,
         ArtIndex.Levels.SwapTiles.TileR2C2,
+        ArtIndex.Levels.TyrePump.Car,
+        ArtIndex.Levels.TyrePump.Hose,
+        ArtIndex.Levels.TyrePump.Meter,
+        ArtIndex.Levels.TyrePump.MeterNeedle,
+        ArtIndex.Levels.TyrePump.PumpBody,
+        ArtIndex.Levels.TyrePump.PumpHandle,
+        ArtIndex.Levels.TyrePump.PumpNeedle,
+        ArtIndex.Levels.TyrePump.Road,
+        ArtIndex.Levels.TyrePump.Tyre0,
+        ArtIndex.Levels.TyrePump.Tyre1,
+        ArtIndex.Levels.TyrePump.Tyre2,
+        ArtIndex.Levels.TyrePump.Tyre3,
+        ArtIndex.Levels.TyrePump.Tyre4,
         ArtIndex.Splash.Logo,
         ArtIndex.Transition.Circle,
         ArtIndex.Transition.Cloud,
@@ -695,6 +710,42 @@ public static partial class ArtIndex
                 (2, 0, ArtIndex.Levels.SwapTiles.TileR2C0, 0f, 480f),
                 (2, 1, ArtIndex.Levels.SwapTiles.TileR2C1, 240f, 480f),
                 (2, 2, ArtIndex.Levels.SwapTiles.TileR2C2, 480f, 480f),
+            ];
+        }
+
+        public static class TyrePump
+        {
+            public static readonly ArtPicture Hint = new("hints/tyre_pump", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/tyre_pump", 200, 200);
+            public static readonly ArtPicture Car = new("levels/tyre_pump/car", 900, 420);
+            public static readonly ArtPicture Hose = new("levels/tyre_pump/hose", 1080, 1520);
+            public static readonly ArtPicture Meter = new("levels/tyre_pump/meter", 420, 420);
+            public static readonly ArtPicture MeterNeedle = new("levels/tyre_pump/meter_needle", 36, 160);
+            public static readonly ArtPicture PumpBody = new("levels/tyre_pump/pump_body", 220, 580);
+            public static readonly ArtPicture PumpHandle = new("levels/tyre_pump/pump_handle", 280, 320);
+            public static readonly ArtPicture PumpNeedle = new("levels/tyre_pump/pump_needle", 16, 70);
+            public static readonly ArtPicture Road = new("levels/tyre_pump/road", 1080, 360);
+            public static readonly ArtPicture Tyre0 = new("levels/tyre_pump/tyre_0", 260, 260);
+            public static readonly ArtPicture Tyre1 = new("levels/tyre_pump/tyre_1", 260, 260);
+            public static readonly ArtPicture Tyre2 = new("levels/tyre_pump/tyre_2", 260, 260);
+            public static readonly ArtPicture Tyre3 = new("levels/tyre_pump/tyre_3", 260, 260);
+            public static readonly ArtPicture Tyre4 = new("levels/tyre_pump/tyre_4", 260, 260);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("tyre_pump", Icon, Hint);
+            /// <summary>Where each part sits on the play area: centres in play-area pixels (1080 × 1520, y down).</summary>
+            public static readonly (string Part, float X, float Y)[] Stage =
+            [
+                ("meter", 270f, 230f),
+                ("car", 470f, 640f),
+                ("road", 540f, 1020f),
+                ("tyre", 230f, 726f),
+                ("pump", 945f, 1210f),
+                ("handle", 945f, 860f),
+            ];
+            /// <summary>The meter's needle: its hub in its file (pixels), its start turn and its turn back per pump (degrees, counter-clockwise).</summary>
+            public static readonly (float HubX, float HubY, float Start, float Step)[] Needle =
+            [
+                (18f, 142f, 110f, 45f),
             ];
         }
     }

@@ -27,6 +27,7 @@ public static class LevelCatalogue
         ClearTheWindowLevel.Level,
         VacuumTheFloorLevel.Level,
         LightTheLampLevel.Level,
+        PumpTheTyreLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
