@@ -26,6 +26,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Keys.Hint,
         ArtIndex.Levels.Laundry.Hint,
         ArtIndex.Levels.LightSwitch.Hint,
+        ArtIndex.Levels.PhoneDial.Hint,
         ArtIndex.Levels.Shapes.Hint,
         ArtIndex.Levels.Shelf.Hint,
         ArtIndex.Levels.SwapTiles.Hint,
@@ -42,6 +43,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Keys.Icon,
         ArtIndex.Levels.Laundry.Icon,
         ArtIndex.Levels.LightSwitch.Icon,
+        ArtIndex.Levels.PhoneDial.Icon,
         ArtIndex.Levels.Shapes.Icon,
         ArtIndex.Levels.Shelf.Icon,
         ArtIndex.Levels.SwapTiles.Icon,
@@ -165,6 +167,12 @@ public static partial class ArtIndex
         ArtIndex.Levels.LightSwitch.SwitchOff,
         ArtIndex.Levels.LightSwitch.SwitchOn,
         ArtIndex.Levels.LightSwitch.Wall,
+        ArtIndex.Levels.PhoneDial.Call,
+        ArtIndex.Levels.PhoneDial.Delete,
+        ArtIndex.Levels.PhoneDial.Key,
+        ArtIndex.Levels.PhoneDial.NoteClosed,
+        ArtIndex.Levels.PhoneDial.NoteOpen,
+        ArtIndex.Levels.PhoneDial.Phone,
         ArtIndex.Levels.Shapes.Board,
         ArtIndex.Levels.Shapes.HoleCircle,
         ArtIndex.Levels.Shapes.HoleHeart,
@@ -619,6 +627,41 @@ public static partial class ArtIndex
             public static readonly ArtPicture Wall = new("levels/light_switch/wall", 1000, 1480);
             /// <summary>The level's art folder with its button icon and hint picture.</summary>
             public static readonly LevelArt Art = new("light_switch", Icon, Hint);
+        }
+
+        public static class PhoneDial
+        {
+            public static readonly ArtPicture Hint = new("hints/phone_dial", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/phone_dial", 200, 200);
+            public static readonly ArtPicture Call = new("levels/phone_dial/call", 160, 160);
+            public static readonly ArtPicture Delete = new("levels/phone_dial/delete", 160, 160);
+            public static readonly ArtPicture Key = new("levels/phone_dial/key", 160, 160);
+            public static readonly ArtPicture NoteClosed = new("levels/phone_dial/note_closed", 240, 200);
+            public static readonly ArtPicture NoteOpen = new("levels/phone_dial/note_open", 340, 400);
+            public static readonly ArtPicture Phone = new("levels/phone_dial/phone", 600, 1240);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("phone_dial", Icon, Hint);
+            /// <summary>The keypad: each key ("0"-"9", "delete", "call") and its centre in the phone (pixels from its top-left).</summary>
+            public static readonly (string Key, float X, float Y)[] Keys =
+            [
+                ("1", 120f, 430f),
+                ("2", 300f, 430f),
+                ("3", 480f, 430f),
+                ("4", 120f, 620f),
+                ("5", 300f, 620f),
+                ("6", 480f, 620f),
+                ("7", 120f, 810f),
+                ("8", 300f, 810f),
+                ("9", 480f, 810f),
+                ("delete", 120f, 1000f),
+                ("0", 300f, 1000f),
+                ("call", 480f, 1000f),
+            ];
+            /// <summary>The centre of the phone's display, where the dialled number shows.</summary>
+            public static readonly (float X, float Y)[] Display =
+            [
+                (300f, 185f),
+            ];
         }
 
         public static class Shapes

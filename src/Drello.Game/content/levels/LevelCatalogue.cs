@@ -28,6 +28,7 @@ public static class LevelCatalogue
         VacuumTheFloorLevel.Level,
         LightTheLampLevel.Level,
         PumpTheTyreLevel.Level,
+        DialTheNumberLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
