@@ -14,6 +14,7 @@ public static partial class ArtIndex
     [
         ArtIndex.Levels.BrokenPlate.Hint,
         ArtIndex.Levels.Burger.Hint,
+        ArtIndex.Levels.CardReader.Hint,
         ArtIndex.Levels.ChalkBoard.Hint,
         ArtIndex.Levels.Cutlery.Hint,
         ArtIndex.Levels.DustyFloor.Hint,
@@ -33,6 +34,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.TyrePump.Hint,
         ArtIndex.Levels.BrokenPlate.Icon,
         ArtIndex.Levels.Burger.Icon,
+        ArtIndex.Levels.CardReader.Icon,
         ArtIndex.Levels.ChalkBoard.Icon,
         ArtIndex.Levels.Cutlery.Icon,
         ArtIndex.Levels.DustyFloor.Icon,
@@ -66,6 +68,12 @@ public static partial class ArtIndex
         ArtIndex.Levels.Burger.Onion,
         ArtIndex.Levels.Burger.Patty,
         ArtIndex.Levels.Burger.Tomato,
+        ArtIndex.Levels.CardReader.Card,
+        ArtIndex.Levels.CardReader.Counter,
+        ArtIndex.Levels.CardReader.Done,
+        ArtIndex.Levels.CardReader.Terminal,
+        ArtIndex.Levels.CardReader.WalletBack,
+        ArtIndex.Levels.CardReader.WalletFront,
         ArtIndex.Levels.ChalkBoard.Board,
         ArtIndex.Levels.ChalkBoard.Duster,
         ArtIndex.Levels.ChalkBoard.Smudge,
@@ -372,6 +380,20 @@ public static partial class ArtIndex
                 (ArtIndex.Levels.Burger.Onion, 110f, 184f),
                 (ArtIndex.Levels.Burger.BunTop, 90f, 30f),
             ];
+        }
+
+        public static class CardReader
+        {
+            public static readonly ArtPicture Hint = new("hints/card_reader", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/card_reader", 200, 200);
+            public static readonly ArtPicture Card = new("levels/card_reader/card", 260, 400);
+            public static readonly ArtPicture Counter = new("levels/card_reader/counter", 1080, 620);
+            public static readonly ArtPicture Done = new("levels/card_reader/done", 380, 220);
+            public static readonly ArtPicture Terminal = new("levels/card_reader/terminal", 560, 820);
+            public static readonly ArtPicture WalletBack = new("levels/card_reader/wallet_back", 560, 330);
+            public static readonly ArtPicture WalletFront = new("levels/card_reader/wallet_front", 560, 200);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("card_reader", Icon, Hint);
         }
 
         public static class ChalkBoard

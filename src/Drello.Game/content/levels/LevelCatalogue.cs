@@ -29,6 +29,7 @@ public static class LevelCatalogue
         LightTheLampLevel.Level,
         PumpTheTyreLevel.Level,
         DialTheNumberLevel.Level,
+        PayByCardLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>

@@ -5,8 +5,10 @@ using Drello.Engine.Audio;
 using Drello.Engine.Gestures;
 using Drello.Engine.Input;
 using Drello.Engine.Physics;
+using Drello.Engine.Rendering;
 using Drello.Engine.Routines;
 using Drello.Engine.Tweening;
+using Drello.Game.Activities.Touch;
 using Drello.Game.Core.Activity;
 
 namespace Drello.Game.Activities.Puzzle.Devices;
@@ -23,6 +25,11 @@ public sealed class CardPayment : ActivityController, ITouchHandler, ITriggerHan
 
     /// <summary>Where the card rests in the reader's slot (world position), if the scene gives one.</summary>
     public Transform? slot;
+
+    /// <summary>The card's sorting order inside the slot: behind the reader, so only its end shows.</summary>
+    public int insertedOrder;
+
+    private bool _held;
 
     private Selectable? _selectable;
     private AudioSource? _audioSource;
@@ -52,6 +59,11 @@ public sealed class CardPayment : ActivityController, ITouchHandler, ITriggerHan
         // and nothing else (a falling card would slip out from under it).
         if (_rigidbody2D != null) _rigidbody2D.BodyType = RigidbodyType2D.Kinematic;
         _selectable?.Select();
+        if (!_held)
+        {
+            _held = true;
+            PieceFeel.PickUp(Transform, GetComponent<SpriteRenderer>());
+        }
     }
 
     /// <summary>Runs when the press on the card lifts: it stays where it was let go.</summary>
@@ -60,6 +72,15 @@ public sealed class CardPayment : ActivityController, ITouchHandler, ITriggerHan
         if (!CanPlay || _isLevelComplete) return;
         if (_rigidbody2D != null) _rigidbody2D.BodyType = RigidbodyType2D.Static;
         _selectable?.Deselect();
+        if (LetGo()) PieceFeel.Dropped(Transform, GetComponent<SpriteRenderer>());
+    }
+
+    private bool LetGo()
+    {
+        if (!_held) return false;
+        _held = false;
+        PieceFeel.LetGo(Transform);
+        return true;
     }
 
     /// <summary>Runs when the card meets a trigger: the reader takes it.</summary>
@@ -68,6 +89,7 @@ public sealed class CardPayment : ActivityController, ITouchHandler, ITriggerHan
         if (_isLevelComplete || other == null || other.GameObject.Tag != "Finish") return;
         if (_rigidbody2D != null) _rigidbody2D.BodyType = RigidbodyType2D.Static;
         _selectable?.Deselect();
+        LetGo();
         _audioSource?.Play();
         _isLevelComplete = true;
         CompleteActivity(CompletionSequence.AfterRoutine(PaymentRoutine));
@@ -77,6 +99,7 @@ public sealed class CardPayment : ActivityController, ITouchHandler, ITriggerHan
     {
         if (GetComponent<PolygonCollider2D>() is { } polygon) polygon.Enabled = false;
         _selectable?.Deselect();
+        if (GetComponent<SpriteRenderer>() is { } sprite) sprite.SortingOrder = insertedOrder;
         if (slot != null)
         {
             Transform.LocalRotation = Quaternion.Identity;
