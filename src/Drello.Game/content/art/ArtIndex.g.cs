@@ -28,6 +28,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Laundry.Hint,
         ArtIndex.Levels.LightSwitch.Hint,
         ArtIndex.Levels.PhoneDial.Hint,
+        ArtIndex.Levels.PopIt.Hint,
         ArtIndex.Levels.Shapes.Hint,
         ArtIndex.Levels.Shelf.Hint,
         ArtIndex.Levels.SwapTiles.Hint,
@@ -46,6 +47,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Laundry.Icon,
         ArtIndex.Levels.LightSwitch.Icon,
         ArtIndex.Levels.PhoneDial.Icon,
+        ArtIndex.Levels.PopIt.Icon,
         ArtIndex.Levels.Shapes.Icon,
         ArtIndex.Levels.Shelf.Icon,
         ArtIndex.Levels.SwapTiles.Icon,
@@ -181,6 +183,13 @@ public static partial class ArtIndex
         ArtIndex.Levels.PhoneDial.NoteClosed,
         ArtIndex.Levels.PhoneDial.NoteOpen,
         ArtIndex.Levels.PhoneDial.Phone,
+        ArtIndex.Levels.PopIt.BubbleCoral,
+        ArtIndex.Levels.PopIt.BubbleLeaf,
+        ArtIndex.Levels.PopIt.BubblePink,
+        ArtIndex.Levels.PopIt.BubblePlum,
+        ArtIndex.Levels.PopIt.BubbleSky,
+        ArtIndex.Levels.PopIt.BubbleSunny,
+        ArtIndex.Levels.PopIt.Tray,
         ArtIndex.Levels.Shapes.Board,
         ArtIndex.Levels.Shapes.HoleCircle,
         ArtIndex.Levels.Shapes.HoleHeart,
@@ -683,6 +692,55 @@ public static partial class ArtIndex
             public static readonly (float X, float Y)[] Display =
             [
                 (300f, 185f),
+            ];
+        }
+
+        public static class PopIt
+        {
+            public static readonly ArtPicture Hint = new("hints/pop_it", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/pop_it", 200, 200);
+            public static readonly ArtPicture BubbleCoral = new("levels/pop_it/bubble_coral", 150, 150);
+            public static readonly ArtPicture BubbleLeaf = new("levels/pop_it/bubble_leaf", 150, 150);
+            public static readonly ArtPicture BubblePink = new("levels/pop_it/bubble_pink", 150, 150);
+            public static readonly ArtPicture BubblePlum = new("levels/pop_it/bubble_plum", 150, 150);
+            public static readonly ArtPicture BubbleSky = new("levels/pop_it/bubble_sky", 150, 150);
+            public static readonly ArtPicture BubbleSunny = new("levels/pop_it/bubble_sunny", 150, 150);
+            public static readonly ArtPicture Tray = new("levels/pop_it/tray", 940, 1110);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("pop_it", Icon, Hint);
+            /// <summary>Each bubble's colour row and column, and its centre on the tray (pixels from the tray's top-left).</summary>
+            public static readonly (int Row, int Col, float X, float Y)[] Bubbles =
+            [
+                (0, 0, 130f, 130f),
+                (0, 1, 300f, 130f),
+                (0, 2, 470f, 130f),
+                (0, 3, 640f, 130f),
+                (0, 4, 810f, 130f),
+                (1, 0, 130f, 300f),
+                (1, 1, 300f, 300f),
+                (1, 2, 470f, 300f),
+                (1, 3, 640f, 300f),
+                (1, 4, 810f, 300f),
+                (2, 0, 130f, 470f),
+                (2, 1, 300f, 470f),
+                (2, 2, 470f, 470f),
+                (2, 3, 640f, 470f),
+                (2, 4, 810f, 470f),
+                (3, 0, 130f, 640f),
+                (3, 1, 300f, 640f),
+                (3, 2, 470f, 640f),
+                (3, 3, 640f, 640f),
+                (3, 4, 810f, 640f),
+                (4, 0, 130f, 810f),
+                (4, 1, 300f, 810f),
+                (4, 2, 470f, 810f),
+                (4, 3, 640f, 810f),
+                (4, 4, 810f, 810f),
+                (5, 0, 130f, 980f),
+                (5, 1, 300f, 980f),
+                (5, 2, 470f, 980f),
+                (5, 3, 640f, 980f),
+                (5, 4, 810f, 980f),
             ];
         }
 

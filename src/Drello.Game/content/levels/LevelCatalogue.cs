@@ -30,6 +30,7 @@ public static class LevelCatalogue
         PumpTheTyreLevel.Level,
         DialTheNumberLevel.Level,
         PayByCardLevel.Level,
+        PopTheBubblesLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
