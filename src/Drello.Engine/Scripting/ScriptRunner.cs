@@ -143,6 +143,10 @@ public sealed class ScriptRunner
                 if (_world.Services.TryGet<IScreenCapture>() is { } capture) capture.RequestCapture(a[0]);
                 else _world.Log.Warning($"Script: shot {a[0]} skipped, nothing is drawn in this run");
                 break;
+            case "names":
+                // What this script could name now: one log line, for whoever writes the next script.
+                _world.Log.Info("Script: names: " + string.Join(" ", ScriptNames.List(_world)));
+                break;
             case "mic":
                 // The level is the tone's RMS in dB full scale: -20 dB is an RMS of 0.1.
                 if (_world.Microphone() is IScriptMicrophone mic) mic.PlayTone(Script.Num(a[0]));
@@ -171,11 +175,22 @@ public sealed class ScriptRunner
         {
             // The offset is in the parent's local units, so one line works at any window size and scale.
             var t = go.Transform;
-            var start = t.Position;
-            var local = t.LocalPosition + new Vector3(Script.Num(a[2]), Script.Num(a[3]), 0);
-            var end = t.Parent != null ? t.Parent.TransformPoint(local) : local;
-            var targets = _world.ScriptTargets();
-            to = from + targets.ToScreen(_world, go, end) - targets.ToScreen(_world, go, start);
+            if (t.Parent?.GameObject.GetComponent<UI.RectTransform>() is { } parentRect)
+            {
+                // A UI element: its parent's units are canvas units, mapped to the screen by the canvas.
+                var m = parentRect.LocalToScreen;
+                var at = new Vector2(t.LocalPosition.X, t.LocalPosition.Y);
+                var offset = new Vector2(Script.Num(a[2]), Script.Num(a[3]));
+                to = from + Vector2.Transform(at + offset, m) - Vector2.Transform(at, m);
+            }
+            else
+            {
+                var start = t.Position;
+                var local = t.LocalPosition + new Vector3(Script.Num(a[2]), Script.Num(a[3]), 0);
+                var end = t.Parent != null ? t.Parent.TransformPoint(local) : local;
+                var targets = _world.ScriptTargets();
+                to = from + targets.ToScreen(_world, go, end) - targets.ToScreen(_world, go, start);
+            }
             frames = a.Count > 4 ? Script.Count(a[4]) : DefaultDragFrames;
         }
         frames = Math.Max(1, frames);

@@ -11,9 +11,9 @@ public class CatalogueTests
     [
         "PlantTheFlowersLevel", "ShapeSorterLevel", "SortTheLaundryLevel", "GlueThePlateLevel", "StackTheBurgerLevel",
         "TidyTheCutleryLevel", "PickRipeFruitLevel", "HangTheKeysLevel", "FillTheShelfLevel", "SwapTheTilesLevel",
-        "JigsawPuzzleLevel", "WipeTheBoardLevel", "ClearTheWindowLevel", "VacuumTheFloorLevel",
-        "LightTheLampLevel", "PumpTheTyreLevel", "DialTheNumberLevel", "PayByCardLevel",
-        "PopTheBubblesLevel",
+        "JigsawPuzzleLevel", "PeelTheStickersLevel", "PlayTicTacToeLevel",
+        "WipeTheBoardLevel", "ClearTheWindowLevel", "VacuumTheFloorLevel", "LightTheLampLevel", "PumpTheTyreLevel",
+        "DialTheNumberLevel", "PayByCardLevel", "PopTheBubblesLevel",
     ];
 
     [Fact]

@@ -40,10 +40,12 @@ public class HeadlessRunTests
     [Fact]
     public void AContentErrorCountsInTheReportAndTheExitCode()
     {
-        var report = Run(30, level: 11, expectedCode: 1);
+        // One past the catalogue's last level.
+        int missing = Drello.Game.Content.Levels.LevelCatalogue.Levels.Count;
+        var report = Run(30, level: missing, expectedCode: 1);
 
         var errors = report["errors"]!.AsArray().Select(e => e!["message"]!.GetValue<string>()).ToList();
-        Assert.Contains(errors, e => e.StartsWith("--level 11: there is no such level"));
+        Assert.Contains(errors, e => e.StartsWith($"--level {missing}: there is no such level"));
     }
 
     [Theory]
@@ -84,12 +86,13 @@ public class HeadlessRunTests
     }
 
     [Fact]
-    public void WithoutALevelTheSplashGivesWayToTheMainSceneAfterTwoSeconds()
+    public void WithoutALevelTheSplashGivesWayToTheMainSceneAfterItsSwitchTime()
     {
-        var early = Run(100, level: null);
+        // The ads manager switches 4 s after it wakes (the default ads file fills, but the switch does not wait for an ad).
+        var early = Run(230, level: null);
         Assert.Null(early["savedLevelNumber"]);
 
-        var later = Run(150, level: null);
+        var later = Run(260, level: null);
         Assert.Equal(0, later["savedLevelNumber"]!.GetValue<int>());
         Assert.Equal("MainMenu", later["gameState"]!.GetValue<string>());
         Assert.Null(later["liveLevel"]);

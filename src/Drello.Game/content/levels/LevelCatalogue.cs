@@ -23,6 +23,8 @@ public static class LevelCatalogue
         FillTheShelfLevel.Level,
         SwapTheTilesLevel.Level,
         JigsawPuzzleLevel.Level,
+        PeelTheStickersLevel.Level,
+        PlayTicTacToeLevel.Level,
         WipeTheBoardLevel.Level,
         ClearTheWindowLevel.Level,
         VacuumTheFloorLevel.Level,

@@ -16,7 +16,7 @@ public static class WipeTheBoardLevel
     public static readonly LevelDeclaration Level = LevelDeclaration.Of(typeof(WipeTheBoardLevel), ChalkBoard.Art, Build);
 
     /// <summary>Where the board's centre sits.</summary>
-    public static readonly Vector2 BoardCentre = new(0, 2.4f);
+    public static readonly Vector2 BoardCentre = new(0, 2.0f);
 
     /// <summary>Wiping cells across and up the writing (one cell is 10 board pixels).</summary>
     public const int Cells = 10;
@@ -39,7 +39,8 @@ public static class WipeTheBoardLevel
         var duster = Draggable(t, "Duster", ChalkBoard.Duster, new Vector2(0, -4.8f), order: 5);
         var felt = Group(duster.Transform, "Felt", new Vector2(0, -0.4f));
         var rub = duster.AddComponent(new AudioSource { Clip = Sound("chalk"), Loop = true, Volume = 0.8f });
-        duster.AddComponent(new BoxConstraint { Center = new Vector2(0, 0), Size = new Vector2(7.6f, Top - Bottom - 1f) });
+        // The duster stays clear of the buttons along the top.
+        duster.AddComponent(new BoxConstraint { Center = new Vector2(0, -0.9f), Size = new Vector2(7.6f, 12.8f) });
         duster.AddComponent(new WipingTool { surfaces = { surface }, brush = felt, rubSound = rub });
 
         root.Activity(new BoardCleaningController
