@@ -101,4 +101,4 @@ def icon():
 def hint():
     d = Doc(600, 600, 'card reader hint')
     body = g(scene(d, True), clip_path=d.clip('cph', rect(0, 0, 1080, 1520, 40)))
-    write('hints/card_reader.svg', d, hint_backdrop(d, 'teal') + sub(d, body, 150, 10, 0.38) + check_mark(520, 90))
+    write('hints/card_reader.svg', d, hint_backdrop(d, 'teal') + sub(d, body, 95, 10, 0.38) + check_mark(520, 90))

@@ -143,4 +143,5 @@ def icon():
 def hint():
     d = Doc(600, 600, 'dusty floor hint')
     body = g(floor_scene(d, False), clip_path=d.clip('dfh', rect(0, 0, RW, RH, 60)))
-    write('hints/dusty_floor.svg', d, hint_backdrop(d, 'peach') + sub(d, body, 165, 20, 0.37) + sub(d, place(d, 'df_vacuum', 0, 0), 240, 330, 0.6) + check_mark(520, 90))
+    fluff = ''.join(place(d, 'df_fluff', 150 + dx - 22, 180 + dy - 20) for dx, dy in ((-18, 28), (16, 30), (0, 14), (-26, 6), (24, 8), (-8, -6), (12, -8)))
+    write('hints/dusty_floor.svg', d, hint_backdrop(d, 'peach') + sub(d, body, 100, 20, 0.37) + sub(d, place(d, 'df_vacuum', 0, 0) + fluff, 210, 330, 0.6) + check_mark(520, 90))

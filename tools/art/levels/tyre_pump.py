@@ -161,7 +161,7 @@ def icon():
 def hint():
     d = Doc(600, 600, 'tyre pump hint')
     body = g(stage(d, LOOKS - 1), clip_path=d.clip('tph', rect(0, 0, 1080, 1520, 40)))
-    write('hints/tyre_pump.svg', d, hint_backdrop(d, 'teal') + sub(d, body, 150, 10, 0.38) + check_mark(520, 90))
+    write('hints/tyre_pump.svg', d, hint_backdrop(d, 'teal') + sub(d, body, 95, 10, 0.38) + check_mark(520, 90))
 
 table('levels/tyre_pump', 'Needle', "The meter's needle: its hub in its file (pixels), its start turn and its turn back per pump (degrees, counter-clockwise).",
       [dict(HubX=18, HubY=142, Start=NEEDLE_START, Step=NEEDLE_STEP)])
