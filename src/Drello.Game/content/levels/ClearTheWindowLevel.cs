@@ -37,7 +37,7 @@ public static class ClearTheWindowLevel
         var blade = Group(wiper.Transform, "Blade", new Vector2(0, 1.15f));
         var squeak = wiper.AddComponent(new AudioSource { Clip = Sound("squeak"), Loop = true, Volume = 0.8f });
         wiper.AddComponent(new BoxConstraint { Center = new Vector2(0, 0), Size = new Vector2(7.2f, Top - Bottom - 1f) });
-        wiper.AddComponent(new WipingTool { surfaces = { surface }, brush = blade, rubSound = squeak });
+        wiper.AddComponent(new WipingTool { surfaces = { surface }, brush = blade, rubSound = squeak, pickUpSound = Sound("pickup") });
 
         root.Activity(new WindowFogCleaningController
         {

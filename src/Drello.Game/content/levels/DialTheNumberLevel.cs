@@ -49,7 +49,7 @@ public static class DialTheNumberLevel
         {
             topText = top.GetComponent<WorldText>(), numberNoteClose = closed, numberNoteOpen = open, numberNoteText = noteText.GetComponent<WorldText>(),
             complete = root.AddComponent(new AudioSource { Clip = Sound("answer") }), ringingTone = root.AddComponent(new AudioSource { Clip = Sound("ring") }),
-            tone = toneSources,
+            tone = toneSources, wrongTone = root.AddComponent(new AudioSource { Clip = Sound("wrong") }),
         });
         OnPress(closed, phone.OnNumberNotePressed, click: true);
 

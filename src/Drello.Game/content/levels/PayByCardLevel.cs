@@ -50,7 +50,7 @@ public static class PayByCardLevel
         card.AddComponent(new Selectable());
         card.AddComponent(new DragTranslate());
         card.AddComponent(new BoxConstraint { Center = new Vector2(0, 0), Size = new Vector2(8.4f, Top - Bottom - 3f) });
-        var controller = new CardPayment { paymentDone = done, slot = slot, insertedOrder = 1, level = root.GameObject, winParticles = root.Particles };
+        var controller = new CardPayment { paymentDone = done, slot = slot, insertedOrder = 1, pickUpSound = Sound("pickup"), level = root.GameObject, winParticles = root.Particles };
         card.AddComponent(controller);
     }
 }

@@ -61,7 +61,7 @@ public static class VacuumTheFloorLevel
         var hum = vacuum.AddComponent(new AudioSource { Clip = Sound("vacuum"), Loop = true, Volume = 0.7f });
         var sucks = vacuum.AddComponent(new AudioSource { Clip = Sound("suck") });
         vacuum.AddComponent(new BoxConstraint { Center = new Vector2(0, 0.1f), Size = new Vector2(7.8f, 11.4f) });
-        vacuum.AddComponent(new WipingTool { surfaces = { surface }, brush = nozzle, rubSound = hum, quietFrames = 20 });
+        vacuum.AddComponent(new WipingTool { surfaces = { surface }, brush = nozzle, rubSound = hum, quietFrames = 20, pickUpSound = Sound("click") });
 
         var fluff = new ObjectTemplate("Fluff", () =>
         {

@@ -41,7 +41,7 @@ public static class WipeTheBoardLevel
         var rub = duster.AddComponent(new AudioSource { Clip = Sound("chalk"), Loop = true, Volume = 0.8f });
         // The duster stays clear of the buttons along the top.
         duster.AddComponent(new BoxConstraint { Center = new Vector2(0, -0.9f), Size = new Vector2(7.6f, 12.8f) });
-        duster.AddComponent(new WipingTool { surfaces = { surface }, brush = felt, rubSound = rub });
+        duster.AddComponent(new WipingTool { surfaces = { surface }, brush = felt, rubSound = rub, pickUpSound = Sound("pickup") });
 
         root.Activity(new BoardCleaningController
         {

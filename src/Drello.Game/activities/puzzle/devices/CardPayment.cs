@@ -26,6 +26,9 @@ public sealed class CardPayment : ActivityController, ITouchHandler, ITriggerHan
     /// <summary>Where the card rests in the reader's slot (world position), if the scene gives one.</summary>
     public Transform? slot;
 
+    /// <summary>Played once as the card is picked up; optional.</summary>
+    public AudioClip? pickUpSound;
+
     /// <summary>The card's sorting order inside the slot: behind the reader, so only its end shows.</summary>
     public int insertedOrder;
 
@@ -63,6 +66,7 @@ public sealed class CardPayment : ActivityController, ITouchHandler, ITriggerHan
         {
             _held = true;
             PieceFeel.PickUp(Transform, GetComponent<SpriteRenderer>());
+            if (pickUpSound != null) _audioSource?.PlayOneShot(pickUpSound);
         }
     }
 

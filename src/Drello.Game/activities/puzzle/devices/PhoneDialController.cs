@@ -27,6 +27,9 @@ public sealed class PhoneDialController : ActivityController
     /// <summary>The call being answered, and the ring before it.</summary>
     public AudioSource? complete, ringingTone;
 
+    /// <summary>Heard when the number called is not the note's; optional.</summary>
+    public AudioSource? wrongTone;
+
     /// <summary>One tone per place of the number, 0 to 8.</summary>
     public AudioSource?[] tone = [];
 
@@ -72,6 +75,7 @@ public sealed class PhoneDialController : ActivityController
         {
             Log.Info("Wrong Pressed");
             topText.Color = Wrong;
+            wrongTone?.Play();
             return;
         }
         ringingTone?.Play();

@@ -24,6 +24,9 @@ public sealed class WipingTool : Component
     /// <summary>The looping rub, squeak or hum; optional.</summary>
     public AudioSource? rubSound;
 
+    /// <summary>Played once as the tool is picked up; optional.</summary>
+    public AudioClip? pickUpSound;
+
     /// <summary>Frames the sound goes on after the tool stops, so a slow stroke does not stutter.</summary>
     public int quietFrames = 8;
 
@@ -54,6 +57,7 @@ public sealed class WipingTool : Component
         if (_lifted) return;
         _lifted = true;
         PieceFeel.PickUp(Transform, GetComponent<SpriteRenderer>());
+        if (pickUpSound != null) rubSound?.PlayOneShot(pickUpSound);
     }
 
     /// <summary>Let go (or put away at the end), it settles back where it is, drawn under a held tool again.</summary>
