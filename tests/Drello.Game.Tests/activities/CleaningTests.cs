@@ -202,3 +202,33 @@ public class CleaningTests
         Assert.Single(f.Logs, l => l == "Activity Completed");
     }
 }
+
+/// <summary>The tools in the real levels: only a held tool wipes, along its path.</summary>
+public class WipingToolLevelTests
+{
+    [Fact]
+    public void AToolLyingOnTheDirtWipesNothingAndAHeldOneWipesAlongItsStroke()
+    {
+        using var s = new Support.LevelSession("ClearTheWindowLevel", "wait 5\n");
+        var fog = s.Find("Fog").GetComponent<EraseSurface>()!;
+        var wiper = s.Find("Wiper");
+        wiper.Transform.Position = new Vector3(0, 0, wiper.Transform.Position.Z);
+        s.Step(10);
+        Assert.Equal(0f, fog.ErasedFraction);
+
+        var from = s.ScreenOf(wiper);
+        s.Pointer.FeedPointerDown(from);
+        s.Step();
+        for (int i = 1; i <= 20; i++)
+        {
+            s.Pointer.FeedPointerMove(from + new Vector2(i * 10f, 0));
+            s.Step();
+        }
+        s.Pointer.FeedPointerUp(from + new Vector2(200f, 0));
+        s.Step();
+        float wiped = fog.ErasedFraction;
+        Assert.InRange(wiped, 0.005f, 0.2f);
+        s.Step(10);
+        Assert.Equal(wiped, fog.ErasedFraction);
+    }
+}
