@@ -151,6 +151,9 @@ public sealed class DrelloGame : IGameDefinition
             .Select(e => new Dictionary<string, object> { ["name"] = e.Name, ["value"] = e.Value })
             .ToList();
         fields["analytics"] = w => w.AnalyticsEvents().Names.ToList();
+        // A long session keeps only the newest raises and analytics names in memory; these say how many went.
+        fields["eventsDropped"] = w => w.RaisedEvents().Dropped;
+        fields["analyticsDropped"] = w => w.AnalyticsEvents().Dropped;
         fields["ads"] = w => w.Services.TryGet<AdNetworkSimulator>() is { } sim
             ? new Dictionary<string, object>
             {
