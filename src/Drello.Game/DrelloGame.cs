@@ -52,6 +52,7 @@ public sealed class DrelloGame : IGameDefinition
         world.Scenes.Register(SceneNames.MainIndex, SceneNames.Main, scene => MainScene.Build(scene, catalogue, options.Level));
         JigsawScene.Register(world);
         TicTacToeScene.Register(world);
+        ChickRunnerScene.Register(world);
     }
 
     /// <summary>
