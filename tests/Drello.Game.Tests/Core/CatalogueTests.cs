@@ -11,9 +11,14 @@ public class CatalogueTests
     [
         "PlantTheFlowersLevel", "ShapeSorterLevel", "SortTheLaundryLevel", "GlueThePlateLevel", "StackTheBurgerLevel",
         "TidyTheCutleryLevel", "PickRipeFruitLevel", "HangTheKeysLevel", "FillTheShelfLevel", "SwapTheTilesLevel",
-        "JigsawPuzzleLevel", "PeelTheStickersLevel", "PlayTicTacToeLevel", "FlipTheSwitchesLevel", "RollUpTheBlindLevel",
-        "HammerTheNailLevel", "HalveTheFruitLevel", "ThrowTheKnivesLevel",
-        "ParkTheCarsLevel",
+        "JigsawPuzzleLevel", "PeelTheStickersLevel", "PlayTicTacToeLevel", "SingAndHopLevel",
+        "WipeTheBoardLevel", "ClearTheWindowLevel", "VacuumTheFloorLevel", "LightTheLampLevel", "PumpTheTyreLevel",
+        "DialTheNumberLevel", "PayByCardLevel", "PopTheBubblesLevel",
+        "CandyJarLevel", "HandBackTheExamsLevel", "HangTheDressesLevel",
+        "SortThePencilsLevel", "PackTheBoxLevel", "SortTheAnimalsLevel",
+        "FixTheKeyboardLevel", "ParkTheCarsLevel",
+        "FlipTheSwitchesLevel", "RollUpTheBlindLevel", "HammerTheNailLevel", "HalveTheFruitLevel", "ThrowTheKnivesLevel",
+        "DriveOutTheCarsLevel",
     ];
 
     [Fact]

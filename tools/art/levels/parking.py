@@ -1,90 +1,85 @@
-"""The parking level's art: a walled car park with its way out onto a road at the top, and four small cars seen
-from above (front at the top)."""
+"""The parking level's art: four toy cars seen from above, the car park with a bay for each (its colour
+painted at the bay's end) and the road the cars wait on; its folder with README, icon and hint picture."""
 from artlib import *
 from kit import *
 
-CAR_W, CAR_H = 120, 220
-LOT_W, LOT_H = 1040, 1440          # spans world y -6.8 .. 7.6 and x -5.2 .. 5.2
-KERB_Y = 360                       # the lot's top kerb (design y of its middle): world y 4.0
-GAP = 190                          # half the way out's width
+COLOURS = ['coral', 'sky', 'sunny', 'leaf']
+CAR_W, CAR_H = 150, 260
+LOT_W, LOT_H = 1000, 560
+BAY_W = 230
+BAY_X = [25 + i * (BAY_W + 10) + BAY_W // 2 for i in range(4)]
+BAY_Y = 250
 
 def make_car(col):
     def fn(doc):
-        b = rect(10, 14, 100, 200, 36, fill=INK, opacity=0.28, filter=doc.blur(7))
-        for x, y in ((4, 40), (96, 40), (4, 150), (96, 150)):
-            b += rect(x, y, 20, 40, 8, fill=K('ink'))
-        b += rect(12, 6, 96, 204, 34, fill=doc.tone(col), stroke=K(col), stroke_width=5)
-        b += rect(22, 58, 76, 40, 14, fill=doc.lin(L('sky'), B('sky')), stroke=K(col), stroke_width=3)   # windscreen
-        b += rect(24, 100, 72, 58, 12, fill=B(col), stroke=K(col), stroke_width=3)                         # roof
-        b += rect(26, 160, 68, 24, 10, fill=doc.lin(B('sky'), K('sky')), stroke=K(col), stroke_width=3)    # rear window
-        b += ellipse(30, 18, 11, 7, fill='#FFF6C8') + ellipse(90, 18, 11, 7, fill='#FFF6C8')                  # headlights
-        b += rect(22, 198, 20, 8, 4, fill=B('coral') if col != 'coral' else K('coral')) + rect(78, 198, 20, 8, 4, fill=B('coral') if col != 'coral' else K('coral'))
-        b += gloss('M 34 112 V 146', 6, 0.45) + gloss('M 28 30 H 92', 5, 0.5)
+        b = rect(18, 22, 114, 230, 40, fill=INK, opacity=0.3, filter=doc.blur(7))
+        for y in (52, 188):
+            for x in (10, 122):
+                b += rect(x, y, 18, 42, 8, fill='#3D2C4E')
+        body = rect(16, 10, 118, 238, 44, fill=K(col)) + rect(16, 6, 118, 236, 44, fill=doc.lin(L(col), B(col), 0, 0, 1, 0), stroke=K(col), stroke_width=5)
+        b += body
+        b += rect(30, 76, 90, 44, 14, fill=doc.lin('#E3F4FF', '#9FD0F0'), stroke=K(col), stroke_width=4)      # windscreen
+        b += rect(32, 124, 86, 62, 14, fill=L(col), stroke=K(col), stroke_width=3)                            # roof
+        b += rect(34, 188, 82, 30, 12, fill=doc.lin('#CFE8F8', '#9FD0F0'), stroke=K(col), stroke_width=4)     # rear window
+        for x in (36, 114):
+            b += ellipse(x, 22, 12, 8, fill='#FFF4C2', stroke=K('sunny'), stroke_width=3)                       # headlights
+            b += rect(x - 10, 228, 20, 10, 4, fill=B('coral'))                                                  # tail lights
+        b += gloss('M 40 30 Q 74 18 110 30', 6, 0.55)
         return b
     return fn
 
-CAR_COLOURS = ('sky', 'coral', 'teal', 'sunny')
-for c in CAR_COLOURS:
+for c in COLOURS:
     ITEMS['car_' + c] = (CAR_W, CAR_H, make_car(c))
 
 @item('car_park', LOT_W, LOT_H)
 def car_park(doc):
-    b = rect(0, 0, LOT_W, LOT_H, 0, fill=doc.lin(L('leaf'), B('leaf')))
-    # the road along the top, running off both sides
-    b += rect(0, 40, LOT_W, 280, 0, fill=doc.lin(L('ink'), B('ink')))
-    b += rect(0, 44, LOT_W, 8, 0, fill=W, opacity=0.5) + rect(0, 308, LOT_W, 8, 0, fill=W, opacity=0.5)
-    for x in range(20, LOT_W, 120):
-        b += rect(x, 176, 64, 10, 5, fill=B('sunny'))
-    # the car park
-    lot_top = KERB_Y + 10
-    b += rect(30, lot_top, LOT_W - 60, LOT_H - lot_top - 30, 30, fill=doc.lin(B('lilac'), K('lilac')))
-    for x in (180, 860):
-        for y in range(lot_top + 80, LOT_H - 200, 260):
-            b += path('M %d %d h 80' % (x - 40, y), stroke=W, stroke_width=8, stroke_linecap='round', opacity=0.8)
-    # arrows towards the way out
-    for y in (560, 900):
-        b += path('M 520 %d v -90 m -34 34 l 34 -34 l 34 34' % y, stroke=W, stroke_width=10, fill='none', stroke_linecap='round', stroke_linejoin='round', opacity=0.6)
-    # kerbs: round-ended stripes of grey and white
-    def kerb(x, y, w, h):
-        k = rect(x, y, w, h, min(w, h) / 2, fill=doc.lin(L('grey'), K('grey')), stroke=K('grey'), stroke_width=3)
-        return k
-    b += kerb(10, KERB_Y - 14, LOT_W / 2 - GAP - 10, 28) + kerb(LOT_W / 2 + GAP, KERB_Y - 14, LOT_W / 2 - GAP - 10, 28)
-    b += kerb(10, KERB_Y - 14, 28, LOT_H - KERB_Y) + kerb(LOT_W - 38, KERB_Y - 14, 28, LOT_H - KERB_Y)
-    b += kerb(10, LOT_H - 40, LOT_W - 20, 28)
+    b = rect(10, 24, LOT_W - 20, LOT_H - 20, 40, fill=INK, opacity=0.25, filter=doc.blur(12))
+    b += rect(0, 0, LOT_W, LOT_H - 10, 40, fill=doc.lin('#8E7DA0', '#7A6A8C'), stroke=K('plum'), stroke_width=6)
+    for i in range(5):
+        x = 25 + i * (BAY_W + 10) - 5
+        b += rect(x - 5, 40, 10, 420, 5, fill=W, opacity=0.9)
+    for i, c in enumerate(COLOURS):
+        cx = BAY_X[i]
+        # the bay's colour: a painted stripe at its head and a round sign on the kerb
+        b += rect(cx - 90, 40, 180, 24, 10, fill=B(c), opacity=0.95)
+        b += rect(cx - 74, 430, 148, 26, 13, fill=B(c), stroke=W, stroke_width=4)
+    b += rect(0, 480, LOT_W, 70, 30, fill=doc.lin(L('grey'), B('grey')), stroke=K('grey'), stroke_width=5)
+    for x in range(60, 960, 120):
+        b += rect(x, 500, 60, 30, 10, fill=W, opacity=0.35)
     return b
 
-def park_scene(d, solved):
-    b = place(d, 'car_park', 0, 0)
-    if solved:
-        b += place(d, 'car_sky', 60, 120, rot=-90) + place(d, 'car_teal', 300, -20, rot=-90)
-        b += place(d, 'car_coral', 860, 120, rot=90) + place(d, 'car_sunny', 640, -20, rot=90)
-    else:
-        # where the level puts them (design pixels of the car park: x = (world x + 5.2) * 100, y = (7.6 - world y) * 100)
-        b += place(d, 'car_sky', 460, 470) + place(d, 'car_coral', 460, 810)
-        b += place(d, 'car_teal', 640, 1110, rot=-90) + place(d, 'car_sunny', 160, 1110, rot=90)
+@item('road', 1080, 420)
+def road(doc):
+    b = rect(0, 0, 1080, 420, 0, fill=doc.lin('#7A6A8C', '#6C5B7B'))
+    b += rect(0, 0, 1080, 22, 0, fill=doc.lin(L('grey'), B('grey')))
+    b += rect(0, 398, 1080, 22, 0, fill=doc.lin(B('grey'), K('grey')))
+    for x in range(20, 1080, 140):
+        b += rect(x, 200, 80, 18, 9, fill=W, opacity=0.85)
     return b
 
-def order_badge(x, y, n):
-    """A round badge with n white pips: which car goes when."""
-    b = circle(x, y + 6, 46, fill=INK, opacity=0.25) + circle(x, y, 46, fill=B('plum'), stroke=W, stroke_width=8)
-    spots = {1: [(0, 0)], 2: [(-14, 0), (14, 0)], 3: [(-18, 10), (0, -14), (18, 10)], 4: [(-14, -14), (14, -14), (-14, 14), (14, 14)]}[n]
-    return b + ''.join(circle(x + dx, y + dy, 9, fill=W) for dx, dy in spots)
+table('levels/parking', 'Bays', 'Each car with the centre of its bay in the car park (pixels, y down).',
+      [dict(Colour=c, Car=Pic('levels/parking/car_' + c), X=BAY_X[i], Y=BAY_Y) for i, c in enumerate(COLOURS)])
+
+def park_scene(doc):
+    b = place(doc, 'car_park', 0, 0)
+    for i, c in enumerate(COLOURS):
+        b += place_c(doc, 'car_' + c, BAY_X[i], BAY_Y)
+    return b
 
 def draw():
     L_ = 'parking'
-    note(L_, '# parking — tap the cars out of the car park in the right order\n')
-    note(L_, 'The car park with its kerbs, the way out at the top and the road beyond; four cars seen from above, front up.\n')
+    note(L_, '# parking — every toy car into the bay of its colour\n')
+    note(L_, 'Cars are drawn nose up; a bay\'s colour is painted at its head and on the kerb.\n')
     note(L_, '| File | Size | What |\n|---|---|---|')
-    w, h = write_item(L_, 'car_park'); note(L_, '| car_park.svg | %d × %d | the car park; its top kerb is at y %d, the way out %d wide |' % (w, h, KERB_Y, 2 * GAP))
-    for c in CAR_COLOURS:
-        w, h = write_item(L_, 'car_' + c); note(L_, '| car_%s.svg | %d × %d | a %s car |' % (c, w, h, c))
+    for c in COLOURS:
+        w, h = write_item(L_, 'car_' + c); note(L_, '| car_%s.svg | %d × %d | %s toy car from above |' % (c, w, h, c))
+    for n, what in (('car_park', 'the car park with four bays'), ('road', 'the road the cars wait on')):
+        w, h = write_item(L_, n); note(L_, '| %s.svg | %d × %d | %s |' % (n, w, h, what))
 
 def icon():
     d = Doc(200, 200, 'parking icon')
-    write('icons/parking.svg', d, icon_backdrop(d, 'lilac') + sub(d, park_scene(d, False), 48, 22, 0.108))
+    write('icons/parking.svg', d, icon_backdrop(d, 'sky') + sub(d, park_scene(d), 20, 56, 0.16))
 
 def hint():
     d = Doc(600, 600, 'parking hint')
-    # the order the cars leave in, as pips beside each car: sky, coral, teal, sunny
-    badges = order_badge(650, 580, 1) + order_badge(650, 920, 2) + order_badge(700, 1060, 3) + order_badge(220, 1060, 4)
-    write('hints/parking.svg', d, hint_backdrop(d, 'lilac') + sub(d, park_scene(d, False) + badges, 97, 19, 0.39))
+    write('hints/parking.svg', d, hint_backdrop(d, 'sky') + sub(d, park_scene(d), 30, 150, 0.54))
