@@ -23,6 +23,7 @@ public static partial class ArtIndex
         ArtIndex.Hints.JigsawBeach,
         ArtIndex.Levels.Keys.Hint,
         ArtIndex.Levels.Laundry.Hint,
+        ArtIndex.Levels.Pipes.Hint,
         ArtIndex.Levels.Shapes.Hint,
         ArtIndex.Levels.Shelf.Hint,
         ArtIndex.Levels.SwapTiles.Hint,
@@ -36,6 +37,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Jigsaw.Icon,
         ArtIndex.Levels.Keys.Icon,
         ArtIndex.Levels.Laundry.Icon,
+        ArtIndex.Levels.Pipes.Icon,
         ArtIndex.Levels.Shapes.Icon,
         ArtIndex.Levels.Shelf.Icon,
         ArtIndex.Levels.SwapTiles.Icon,
@@ -146,6 +148,19 @@ public static partial class ArtIndex
         ArtIndex.Levels.Laundry.TowelCoral,
         ArtIndex.Levels.Laundry.TowelSunny,
         ArtIndex.Levels.Laundry.TowelTeal,
+        ArtIndex.Levels.Pipes.PipeBarrel,
+        ArtIndex.Levels.Pipes.PipeBoard,
+        ArtIndex.Levels.Pipes.PipeCorner,
+        ArtIndex.Levels.Pipes.PipeCornerFull,
+        ArtIndex.Levels.Pipes.PipeFishA,
+        ArtIndex.Levels.Pipes.PipeFishB,
+        ArtIndex.Levels.Pipes.PipePond,
+        ArtIndex.Levels.Pipes.PipePondWater,
+        ArtIndex.Levels.Pipes.PipeSlab,
+        ArtIndex.Levels.Pipes.PipeSpout,
+        ArtIndex.Levels.Pipes.PipeStraight,
+        ArtIndex.Levels.Pipes.PipeStraightFull,
+        ArtIndex.Levels.Pipes.PipeValve,
         ArtIndex.Levels.Shapes.Board,
         ArtIndex.Levels.Shapes.HoleCircle,
         ArtIndex.Levels.Shapes.HoleHeart,
@@ -553,6 +568,40 @@ public static partial class ArtIndex
                 ("coral", ArtIndex.Levels.Laundry.SockCoral, ArtIndex.Levels.Laundry.ShirtCoral, ArtIndex.Levels.Laundry.TowelCoral, ArtIndex.Levels.Laundry.BasketCoral),
                 ("teal", ArtIndex.Levels.Laundry.SockTeal, ArtIndex.Levels.Laundry.ShirtTeal, ArtIndex.Levels.Laundry.TowelTeal, ArtIndex.Levels.Laundry.BasketTeal),
                 ("sunny", ArtIndex.Levels.Laundry.SockSunny, ArtIndex.Levels.Laundry.ShirtSunny, ArtIndex.Levels.Laundry.TowelSunny, ArtIndex.Levels.Laundry.BasketSunny),
+            ];
+        }
+
+        public static class Pipes
+        {
+            public static readonly ArtPicture Hint = new("hints/pipes", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/pipes", 200, 200);
+            public static readonly ArtPicture PipeBarrel = new("levels/pipes/pipe_barrel", 190, 260);
+            public static readonly ArtPicture PipeBoard = new("levels/pipes/pipe_board", 780, 780);
+            public static readonly ArtPicture PipeCorner = new("levels/pipes/pipe_corner", 240, 240);
+            public static readonly ArtPicture PipeCornerFull = new("levels/pipes/pipe_corner_full", 240, 240);
+            public static readonly ArtPicture PipeFishA = new("levels/pipes/pipe_fish_a", 124, 70);
+            public static readonly ArtPicture PipeFishB = new("levels/pipes/pipe_fish_b", 124, 70);
+            public static readonly ArtPicture PipePond = new("levels/pipes/pipe_pond", 620, 300);
+            public static readonly ArtPicture PipePondWater = new("levels/pipes/pipe_pond_water", 520, 190);
+            public static readonly ArtPicture PipeSlab = new("levels/pipes/pipe_slab", 240, 240);
+            public static readonly ArtPicture PipeSpout = new("levels/pipes/pipe_spout", 120, 110);
+            public static readonly ArtPicture PipeStraight = new("levels/pipes/pipe_straight", 240, 240);
+            public static readonly ArtPicture PipeStraightFull = new("levels/pipes/pipe_straight_full", 240, 240);
+            public static readonly ArtPicture PipeValve = new("levels/pipes/pipe_valve", 240, 240);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("pipes", Icon, Hint);
+            /// <summary>The 3 × 3 tiles row by row: the piece, the turn it is drawn at so it fits at angle 0, its start angle, its place on the water's way (-1: a valve off the way).</summary>
+            public static readonly (int Row, int Col, string Kind, float Drawn, float Start, int Index)[] Grid =
+            [
+                (0, 0, "straight", 90f, 90f, 0),
+                (0, 1, "corner", 180f, 270f, 1),
+                (0, 2, "valve", 0f, 0f, -1),
+                (1, 0, "valve", 0f, 90f, -1),
+                (1, 1, "straight", 0f, 90f, 2),
+                (1, 2, "valve", 0f, 0f, -1),
+                (2, 0, "valve", 0f, 0f, -1),
+                (2, 1, "corner", 0f, 180f, 3),
+                (2, 2, "corner", 180f, 90f, 4),
             ];
         }
 
