@@ -67,6 +67,6 @@ public sealed class FanPuzzle : Component
             sortedCheck = false;
         }
         breeze?.SetActive(sortedCheck);
-        if (RotationRules.IsLive(FanPuzzleController.Instance)) FanPuzzleController.Instance!.CheckActivityIsCompletedOrNot();
+        if (RotationRules.IsLive(FanPuzzleController.Instance, this)) FanPuzzleController.Instance!.CheckActivityIsCompletedOrNot();
     }
 }

@@ -24,7 +24,7 @@ public sealed class FanPuzzleController : ActivityController
     /// <summary>Runs when the level wakes: the first fan level in play is the one its fans find; a second removes itself.</summary>
     protected override void Awake()
     {
-        if (RotationRules.IsLive(Instance) && Instance != this)
+        if (RotationRules.IsLive(Instance, this) && Instance != this)
         {
             Destroy(this);
             return;

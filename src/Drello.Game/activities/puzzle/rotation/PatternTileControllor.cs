@@ -50,6 +50,6 @@ public sealed class PatternTileControllor : Component
     /// <summary>Runs 0.8 s after the grid is done: the puzzle controller ends the level.</summary>
     public void DelayPatternComplete()
     {
-        if (RotationRules.IsLive(PuzzleGameController.Instance)) PuzzleGameController.Instance!.DelayForComplete();
+        if (RotationRules.IsLive(PuzzleGameController.Instance, this)) PuzzleGameController.Instance!.DelayForComplete();
     }
 }

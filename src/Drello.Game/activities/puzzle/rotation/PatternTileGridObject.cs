@@ -16,7 +16,7 @@ public sealed class PatternTileGridObject : RotatingGridTile
     protected override void Start()
     {
         _audioSource = GetComponent<AudioSource>();
-        if (RotationRules.IsLive(PatternTileControllor.Instance)) tilePuzzleController = PatternTileControllor.Instance;
+        if (RotationRules.IsLive(PatternTileControllor.Instance, this)) tilePuzzleController = PatternTileControllor.Instance;
     }
 
     protected override bool GridCompleted => tilePuzzleController?.CheckActivityCompletedOrNot() ?? false;

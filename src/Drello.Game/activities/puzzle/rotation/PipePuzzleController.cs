@@ -45,7 +45,7 @@ public sealed class PipePuzzleController : ActivityController
     /// <summary>Runs when the level wakes: the first grid in play is the one tiles find; a second removes itself.</summary>
     protected override void Awake()
     {
-        if (RotationRules.IsLive(Instance) && Instance != this)
+        if (RotationRules.IsLive(Instance, this) && Instance != this)
         {
             Destroy(this);
             return;

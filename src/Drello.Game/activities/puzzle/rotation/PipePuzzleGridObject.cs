@@ -8,7 +8,7 @@ public sealed class PipePuzzleGridObject : RotatingGridTile
     /// <summary>Runs once before the first frame: takes the grid's controller, when one is in play.</summary>
     protected override void Start()
     {
-        if (RotationRules.IsLive(PipePuzzleController.Instance)) pipePuzzleController = PipePuzzleController.Instance;
+        if (RotationRules.IsLive(PipePuzzleController.Instance, this)) pipePuzzleController = PipePuzzleController.Instance;
     }
 
     protected override bool GridCompleted => pipePuzzleController?.CheckActivityCompletedOrNot() ?? false;

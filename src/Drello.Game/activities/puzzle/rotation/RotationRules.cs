@@ -38,12 +38,13 @@ public static class RotationRules
     };
 
     /// <summary>
-    /// A controller still in play: not destroyed, and no object above it waiting to be destroyed either (the
-    /// level being replaced this very frame does not count, so the new level registers its own).
+    /// A controller still in play for <paramref name="asker"/>: in the same world, not destroyed, and no object
+    /// above it waiting to be destroyed either (the level being replaced this very frame does not count, so
+    /// the new level registers its own).
     /// </summary>
-    public static bool IsLive(Component? c)
+    public static bool IsLive(Component? c, Component asker)
     {
-        if (c == null || !c.IsAlive) return false;
+        if (c == null || !c.IsAlive || c.World != asker.World) return false;
         for (var t = c.Transform; t != null; t = t.Parent)
             if (!t.GameObject.IsAlive) return false;
         return true;
