@@ -23,6 +23,7 @@ public static partial class ArtIndex
         ArtIndex.Hints.JigsawBeach,
         ArtIndex.Levels.Keys.Hint,
         ArtIndex.Levels.Laundry.Hint,
+        ArtIndex.Levels.PatternTiles.Hint,
         ArtIndex.Levels.Pipes.Hint,
         ArtIndex.Levels.Shapes.Hint,
         ArtIndex.Levels.Shelf.Hint,
@@ -37,6 +38,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Jigsaw.Icon,
         ArtIndex.Levels.Keys.Icon,
         ArtIndex.Levels.Laundry.Icon,
+        ArtIndex.Levels.PatternTiles.Icon,
         ArtIndex.Levels.Pipes.Icon,
         ArtIndex.Levels.Shapes.Icon,
         ArtIndex.Levels.Shelf.Icon,
@@ -148,6 +150,17 @@ public static partial class ArtIndex
         ArtIndex.Levels.Laundry.TowelCoral,
         ArtIndex.Levels.Laundry.TowelSunny,
         ArtIndex.Levels.Laundry.TowelTeal,
+        ArtIndex.Levels.PatternTiles.Full,
+        ArtIndex.Levels.PatternTiles.PatternFrame,
+        ArtIndex.Levels.PatternTiles.PatternR0C0,
+        ArtIndex.Levels.PatternTiles.PatternR0C1,
+        ArtIndex.Levels.PatternTiles.PatternR0C2,
+        ArtIndex.Levels.PatternTiles.PatternR1C0,
+        ArtIndex.Levels.PatternTiles.PatternR1C1,
+        ArtIndex.Levels.PatternTiles.PatternR1C2,
+        ArtIndex.Levels.PatternTiles.PatternR2C0,
+        ArtIndex.Levels.PatternTiles.PatternR2C1,
+        ArtIndex.Levels.PatternTiles.PatternR2C2,
         ArtIndex.Levels.Pipes.PipeBarrel,
         ArtIndex.Levels.Pipes.PipeBoard,
         ArtIndex.Levels.Pipes.PipeCorner,
@@ -568,6 +581,38 @@ public static partial class ArtIndex
                 ("coral", ArtIndex.Levels.Laundry.SockCoral, ArtIndex.Levels.Laundry.ShirtCoral, ArtIndex.Levels.Laundry.TowelCoral, ArtIndex.Levels.Laundry.BasketCoral),
                 ("teal", ArtIndex.Levels.Laundry.SockTeal, ArtIndex.Levels.Laundry.ShirtTeal, ArtIndex.Levels.Laundry.TowelTeal, ArtIndex.Levels.Laundry.BasketTeal),
                 ("sunny", ArtIndex.Levels.Laundry.SockSunny, ArtIndex.Levels.Laundry.ShirtSunny, ArtIndex.Levels.Laundry.TowelSunny, ArtIndex.Levels.Laundry.BasketSunny),
+            ];
+        }
+
+        public static class PatternTiles
+        {
+            public static readonly ArtPicture Hint = new("hints/pattern_tiles", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/pattern_tiles", 200, 200);
+            public static readonly ArtPicture Full = new("levels/pattern_tiles/full", 720, 720);
+            public static readonly ArtPicture PatternFrame = new("levels/pattern_tiles/pattern_frame", 800, 800);
+            public static readonly ArtPicture PatternR0C0 = new("levels/pattern_tiles/pattern_r0_c0", 240, 240);
+            public static readonly ArtPicture PatternR0C1 = new("levels/pattern_tiles/pattern_r0_c1", 240, 240);
+            public static readonly ArtPicture PatternR0C2 = new("levels/pattern_tiles/pattern_r0_c2", 240, 240);
+            public static readonly ArtPicture PatternR1C0 = new("levels/pattern_tiles/pattern_r1_c0", 240, 240);
+            public static readonly ArtPicture PatternR1C1 = new("levels/pattern_tiles/pattern_r1_c1", 240, 240);
+            public static readonly ArtPicture PatternR1C2 = new("levels/pattern_tiles/pattern_r1_c2", 240, 240);
+            public static readonly ArtPicture PatternR2C0 = new("levels/pattern_tiles/pattern_r2_c0", 240, 240);
+            public static readonly ArtPicture PatternR2C1 = new("levels/pattern_tiles/pattern_r2_c1", 240, 240);
+            public static readonly ArtPicture PatternR2C2 = new("levels/pattern_tiles/pattern_r2_c2", 240, 240);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("pattern_tiles", Icon, Hint);
+            /// <summary>The nine tiles row by row: the picture, how it fits (one: only upright; four: every way), its start angle.</summary>
+            public static readonly (int Row, int Col, ArtPicture Tile, string Fit, float Start)[] Tiles =
+            [
+                (0, 0, ArtIndex.Levels.PatternTiles.PatternR0C0, "one", 90f),
+                (0, 1, ArtIndex.Levels.PatternTiles.PatternR0C1, "one", 180f),
+                (0, 2, ArtIndex.Levels.PatternTiles.PatternR0C2, "one", 270f),
+                (1, 0, ArtIndex.Levels.PatternTiles.PatternR1C0, "one", 270f),
+                (1, 1, ArtIndex.Levels.PatternTiles.PatternR1C1, "four", 0f),
+                (1, 2, ArtIndex.Levels.PatternTiles.PatternR1C2, "one", 90f),
+                (2, 0, ArtIndex.Levels.PatternTiles.PatternR2C0, "one", 180f),
+                (2, 1, ArtIndex.Levels.PatternTiles.PatternR2C1, "one", 90f),
+                (2, 2, ArtIndex.Levels.PatternTiles.PatternR2C2, "one", 270f),
             ];
         }
 

@@ -144,4 +144,32 @@ public class TileGridTests
         Assert.Same(second, PipePuzzleController.Instance);
         Assert.All(second.gridObjects, t => Assert.Same(second, t.pipePuzzleController));
     }
+
+    [Fact]
+    public void ThePatternGridHandsItsEndToThePuzzleControllerOnce()
+    {
+        using var h = new GameHarness(catalogue: LevelCatalogue.Create());
+        h.PressLevelButton(LevelCatalogue.IndexOf(nameof(TurnThePatternTilesLevel)));
+        h.Step();
+        var grid = h.LiveLevel!.GetComponent<PatternTileControllor>()!;
+        foreach (var tile in grid.gridObjects)
+        {
+            int presses = (int)MathF.Round((360f - tile.Angle) % 360f / 90f);
+            for (int i = 0; i < presses; i++)
+            {
+                tile.OnGridPressed();
+                h.Step(20);
+            }
+        }
+        Assert.True(grid.activityCompleted);
+        Assert.Single(h.T.LogSink.Entries, e => e.Message == PatternTileControllor.SortedLog);
+        h.T.Host.RunSeconds(0.75f);
+        Assert.False(grid.winParticles!.ActiveSelf);
+        h.T.Host.RunSeconds(0.1f);
+        Assert.True(grid.winParticles.ActiveSelf);
+        Assert.Equal(Drello.Game.Core.State.GameManager.GameState.LevelComplete, h.State);
+        grid.DelayPatternComplete();
+        h.T.Host.RunSeconds(1.1f);
+        Assert.Equal(new[] { (GameEvents.OnLevelComplete, 2) }, h.World.RaisedEvents().Entries.Where(e => e.Name == GameEvents.OnLevelComplete));
+    }
 }
