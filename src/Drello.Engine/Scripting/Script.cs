@@ -14,7 +14,7 @@ public sealed class Script
     /// <summary>The engine's own verbs; games add theirs through the host.</summary>
     public static readonly IReadOnlyCollection<string> BuiltInVerbs = new[]
     {
-        "wait", "waitfor", "waitsec", "tap", "press", "drag", "hold", "key", "shot", "mic",
+        "wait", "waitfor", "waitsec", "tap", "press", "drag", "hold", "key", "shot", "mic", "names",
     };
 
     /// <summary>A script file larger than this is refused unread beyond it (a script is a few kilobytes).</summary>
@@ -83,6 +83,7 @@ public sealed class Script
             "key" => a.Count == 1 ? null : "expected: key KEY",
             "shot" => a.Count == 1 ? null : "expected: shot FILE",
             "mic" => a.Count == 1 && IsNumber(a[0]) ? null : "expected: mic DB",
+            "names" => a.Count == 0 ? null : "expected: names (no arguments)",
             "drag" => CheckDrag(a),
             _ when extra.Contains(line.Verb) => null,
             _ => $"unknown command '{LogText.Quote(line.Verb, 40)}'",

@@ -143,6 +143,10 @@ public sealed class ScriptRunner
                 if (_world.Services.TryGet<IScreenCapture>() is { } capture) capture.RequestCapture(a[0]);
                 else _world.Log.Warning($"Script: shot {a[0]} skipped, nothing is drawn in this run");
                 break;
+            case "names":
+                // What this script could name now: one log line, for whoever writes the next script.
+                _world.Log.Info("Script: names: " + string.Join(" ", ScriptNames.List(_world)));
+                break;
             case "mic":
                 // The level is the tone's RMS in dB full scale: -20 dB is an RMS of 0.1.
                 if (_world.Microphone() is IScriptMicrophone mic) mic.PlayTone(Script.Num(a[0]));

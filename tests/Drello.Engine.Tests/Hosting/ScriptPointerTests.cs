@@ -144,3 +144,44 @@ public class ScriptPointerTests
         Assert.Contains("script line 1 'press Off': 'Off' is not interactable", stdout.ToString());
     }
 }
+
+/// <summary>The names a script can use, listed by the "names" command and the report's "objects".</summary>
+public class ScriptNamesTests
+{
+    [Fact]
+    public void SharedNamesGetTheParentsThatTellThemApartAndTwinsAndHiddenOnesAreLeftOut()
+    {
+        var dir = AppProcess.TempDir();
+        var script = Path.Combine(dir, "s.txt");
+        File.WriteAllText(script, "names\ntap Right/Button\n");
+        var game = new TestGame(w =>
+        {
+            GameObject Touchable(string name, Transform parent, float x)
+            {
+                var go = new GameObject(name, parent);
+                go.Transform.Position = new Vector3(x, 0, 0);
+                go.AddComponent(new BoxCollider2D { Size = new Vector2(1, 1) });
+                return go;
+            }
+            var left = w.Attach(new GameObject("Left"));
+            var right = w.Attach(new GameObject("Right"));
+            Touchable("Button", left.Transform, -3);
+            Touchable("Button", right.Transform, 3);
+            Touchable("Piece", right.Transform, 1);
+            Touchable("Twin", left.Transform, -1);
+            Touchable("Twin", left.Transform, -2);
+            Touchable("Hidden", right.Transform, 2).SetActive(false);
+            w.Attach(new GameObject("Decor"));   // nothing to touch: not listed
+        });
+        var stdout = new StringWriter();
+        int exit = HeadlessRunner.Run(game, new RunOptions { Script = script, DataDir = dir, Report = "-" }, stdout, consoleLog: false);
+
+        Assert.Equal(0, exit);
+        var report = System.Text.Json.Nodes.JsonNode.Parse(stdout.ToString())!;
+        var objects = report["objects"]!.AsArray().Select(n => n!.GetValue<string>()).ToList();
+        // The first twin is what its bare name finds; the second has no path of its own.
+        Assert.Equal(["Button", "Twin", "Right/Button", "Piece"], objects);
+        var logged = report["log"]!.AsArray().Select(l => l!["text"]!.GetValue<string>()).Single(t => t.StartsWith("Script: names:"));
+        Assert.Equal("Script: names: Button Twin Right/Button Piece", logged);
+    }
+}

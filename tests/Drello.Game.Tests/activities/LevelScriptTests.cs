@@ -23,6 +23,7 @@ public class LevelScriptTests
             {
                 Headless = true, Level = LevelCatalogue.IndexOf(level), Report = "-", Seed = 7, DataDir = dir,
                 Script = Path.Combine(AppContext.BaseDirectory, "scripts", level + ".script"),
+                Ads = Path.Combine(AppContext.BaseDirectory, "ads", "quiet.json"),
             };
             var stdout = new StringWriter();
             int code = HeadlessRunner.Run(new DrelloGame(), options, stdout, consoleLog: false);

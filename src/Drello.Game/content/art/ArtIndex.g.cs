@@ -229,6 +229,11 @@ public static partial class ArtIndex
         ArtIndex.Transition.Flower,
         ArtIndex.Transition.Heart,
         ArtIndex.Transition.Star,
+        ArtIndex.Ui.AdAppTile,
+        ArtIndex.Ui.AdBackdrop,
+        ArtIndex.Ui.AdBadge,
+        ArtIndex.Ui.AdCard,
+        ArtIndex.Ui.AdStrip,
         ArtIndex.Ui.BackgroundGame,
         ArtIndex.Ui.BackgroundMenu,
         ArtIndex.Ui.BadgeAd,
@@ -281,6 +286,7 @@ public static partial class ArtIndex
         ArtIndex.Ui.IconVibration,
         ArtIndex.Ui.LevelButton,
         ArtIndex.Ui.LevelButtonLocked,
+        ArtIndex.Ui.LevelButtonSoon,
         ArtIndex.Ui.LevelNumberBadge,
         ArtIndex.Ui.Lock,
         ArtIndex.Ui.NoConnection,
@@ -795,6 +801,11 @@ public static partial class ArtIndex
 
     public static class Ui
     {
+        public static readonly ArtPicture AdAppTile = new("ui/ad_app_tile", 400, 400);
+        public static readonly ArtPicture AdBackdrop = new("ui/ad_backdrop", 1080, 1920);
+        public static readonly ArtPicture AdBadge = new("ui/ad_badge", 360, 100);
+        public static readonly ArtPicture AdCard = new("ui/ad_card", 900, 750);
+        public static readonly ArtPicture AdStrip = new("ui/ad_strip", 1080, 180);
         public static readonly ArtPicture BackgroundGame = new("ui/background_game", 1080, 1920);
         public static readonly ArtPicture BackgroundMenu = new("ui/background_menu", 1080, 1920);
         public static readonly ArtPicture BadgeAd = new("ui/badge_ad", 84, 84);
@@ -847,6 +858,7 @@ public static partial class ArtIndex
         public static readonly ArtPicture IconVibration = new("ui/icon_vibration", 120, 120);
         public static readonly ArtPicture LevelButton = new("ui/level_button", 220, 220);
         public static readonly ArtPicture LevelButtonLocked = new("ui/level_button_locked", 220, 220);
+        public static readonly ArtPicture LevelButtonSoon = new("ui/level_button_soon", 220, 220);
         public static readonly ArtPicture LevelNumberBadge = new("ui/level_number_badge", 96, 64);
         public static readonly ArtPicture Lock = new("ui/lock", 120, 140);
         public static readonly ArtPicture NoConnection = new("ui/no_connection", 300, 300);
