@@ -15,6 +15,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.BrokenPlate.Hint,
         ArtIndex.Levels.Burger.Hint,
         ArtIndex.Levels.Cutlery.Hint,
+        ArtIndex.Levels.Fans.Hint,
         ArtIndex.Levels.Flowers.Hint,
         ArtIndex.Levels.FridgeStickers.Hint,
         ArtIndex.Levels.FruitBasket.Hint,
@@ -32,6 +33,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.BrokenPlate.Icon,
         ArtIndex.Levels.Burger.Icon,
         ArtIndex.Levels.Cutlery.Icon,
+        ArtIndex.Levels.Fans.Icon,
         ArtIndex.Levels.Flowers.Icon,
         ArtIndex.Levels.FridgeStickers.Icon,
         ArtIndex.Levels.FruitBasket.Icon,
@@ -67,6 +69,16 @@ public static partial class ArtIndex
         ArtIndex.Levels.Cutlery.Fork,
         ArtIndex.Levels.Cutlery.Knife,
         ArtIndex.Levels.Cutlery.Spoon,
+        ArtIndex.Levels.Fans.FanBreeze,
+        ArtIndex.Levels.Fans.FanFloor,
+        ArtIndex.Levels.Fans.FanHeadCoral,
+        ArtIndex.Levels.Fans.FanHeadSunny,
+        ArtIndex.Levels.Fans.FanHeadTeal,
+        ArtIndex.Levels.Fans.FanStand,
+        ArtIndex.Levels.Fans.PinwheelCoral,
+        ArtIndex.Levels.Fans.PinwheelStick,
+        ArtIndex.Levels.Fans.PinwheelSunny,
+        ArtIndex.Levels.Fans.PinwheelTeal,
         ArtIndex.Levels.Flowers.FlowerCoral,
         ArtIndex.Levels.Flowers.FlowerPlum,
         ArtIndex.Levels.Flowers.FlowerSunny,
@@ -398,6 +410,28 @@ public static partial class ArtIndex
                 ("knife", ArtIndex.Levels.Cutlery.Knife, 340f, 60f, 240f, 460f),
                 ("spoon", ArtIndex.Levels.Cutlery.Spoon, 620f, 60f, 240f, 460f),
             ];
+        }
+
+        public static class Fans
+        {
+            public static readonly ArtPicture Hint = new("hints/fans", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/fans", 200, 200);
+            public static readonly ArtPicture FanBreeze = new("levels/fans/fan_breeze", 200, 420);
+            public static readonly ArtPicture FanFloor = new("levels/fans/fan_floor", 1080, 200);
+            public static readonly ArtPicture FanHeadCoral = new("levels/fans/fan_head_coral", 240, 300);
+            public static readonly ArtPicture FanHeadSunny = new("levels/fans/fan_head_sunny", 240, 300);
+            public static readonly ArtPicture FanHeadTeal = new("levels/fans/fan_head_teal", 240, 300);
+            public static readonly ArtPicture FanStand = new("levels/fans/fan_stand", 220, 300);
+            public static readonly ArtPicture PinwheelCoral = new("levels/fans/pinwheel_coral", 180, 180);
+            public static readonly ArtPicture PinwheelStick = new("levels/fans/pinwheel_stick", 40, 320);
+            public static readonly ArtPicture PinwheelSunny = new("levels/fans/pinwheel_sunny", 180, 180);
+            public static readonly ArtPicture PinwheelTeal = new("levels/fans/pinwheel_teal", 180, 180);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("fans", Icon, Hint);
+            /// <summary>Where fan_head_*.svg turns: the joint on top of the stand (the head points up from it).</summary>
+            public static readonly System.Numerics.Vector2 HeadPivot = new(120f, 250f);
+            /// <summary>The joint on top of fan_stand.svg, where the head's pivot sits.</summary>
+            public static readonly System.Numerics.Vector2 StandTop = new(110f, 30f);
         }
 
         public static class Flowers

@@ -27,6 +27,7 @@ public static class LevelCatalogue
         PlayTicTacToeLevel.Level,
         ConnectThePipesLevel.Level,
         TurnThePatternTilesLevel.Level,
+        AimTheFansLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>

@@ -31,10 +31,16 @@ public sealed class FanPuzzle : Component
     /// <summary>The breeze drawn in front of the head, shown while the fan is in place.</summary>
     public GameObject? breeze;
 
+    /// <summary>What the fan blows on: it spins while the fan is in place.</summary>
+    public Transform? blowsOn;
+
+    /// <summary>Degrees a second the fan's breeze spins <see cref="blowsOn"/>.</summary>
+    public const float SpinSpeed = 360f;
+
     public bool CheckSortedOrNot => sortedCheck;
 
-    /// <summary>The head's normalised angle.</summary>
-    public float Angle => RotationRules.Normalise((head ?? Transform).LocalEulerAngles.Z);
+    /// <summary>The fan's normalised angle: its dial's, which the head shows.</summary>
+    public float Angle => RotationRules.Normalise(dial?.Angle ?? (head ?? Transform).LocalEulerAngles.Z);
 
     /// <summary>Runs when the level wakes: the head follows the dial and a release is judged.</summary>
     protected override void Awake()
@@ -43,6 +49,14 @@ public sealed class FanPuzzle : Component
         dial.AngleChanged += Follow;
         dial.Released += _ => OnFanReleased();
         Follow(dial.Angle);
+    }
+
+    /// <summary>Each frame: the head shows the dial's angle; a fan in place keeps what it blows on spinning.</summary>
+    protected override void Update()
+    {
+        if (dial != null) Follow(dial.Angle);
+        if (sortedCheck && blowsOn != null)
+            blowsOn.LocalEulerAngles = new Vector3(0, 0, blowsOn.LocalEulerAngles.Z - SpinSpeed * Time.DeltaTime);
     }
 
     private void Follow(float angle)
