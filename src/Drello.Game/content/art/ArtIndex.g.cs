@@ -26,6 +26,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Laundry.Hint,
         ArtIndex.Levels.PatternTiles.Hint,
         ArtIndex.Levels.Pipes.Hint,
+        ArtIndex.Levels.Road.Hint,
         ArtIndex.Levels.Shapes.Hint,
         ArtIndex.Levels.Shelf.Hint,
         ArtIndex.Levels.SwapTiles.Hint,
@@ -42,6 +43,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Laundry.Icon,
         ArtIndex.Levels.PatternTiles.Icon,
         ArtIndex.Levels.Pipes.Icon,
+        ArtIndex.Levels.Road.Icon,
         ArtIndex.Levels.Shapes.Icon,
         ArtIndex.Levels.Shelf.Icon,
         ArtIndex.Levels.SwapTiles.Icon,
@@ -186,6 +188,14 @@ public static partial class ArtIndex
         ArtIndex.Levels.Pipes.PipeStraight,
         ArtIndex.Levels.Pipes.PipeStraightFull,
         ArtIndex.Levels.Pipes.PipeValve,
+        ArtIndex.Levels.Road.CarCoral,
+        ArtIndex.Levels.Road.CarSunny,
+        ArtIndex.Levels.Road.CarTeal,
+        ArtIndex.Levels.Road.DrainCover,
+        ArtIndex.Levels.Road.DrainFrame,
+        ArtIndex.Levels.Road.Puddle,
+        ArtIndex.Levels.Road.RoadPicture,
+        ArtIndex.Levels.Road.TireMarks,
         ArtIndex.Levels.Shapes.Board,
         ArtIndex.Levels.Shapes.HoleCircle,
         ArtIndex.Levels.Shapes.HoleHeart,
@@ -688,6 +698,22 @@ public static partial class ArtIndex
                 (2, 1, "corner", 0f, 180f, 3),
                 (2, 2, "corner", 180f, 90f, 4),
             ];
+        }
+
+        public static class Road
+        {
+            public static readonly ArtPicture Hint = new("hints/road", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/road", 200, 200);
+            public static readonly ArtPicture CarCoral = new("levels/road/car_coral", 220, 380);
+            public static readonly ArtPicture CarSunny = new("levels/road/car_sunny", 220, 380);
+            public static readonly ArtPicture CarTeal = new("levels/road/car_teal", 220, 380);
+            public static readonly ArtPicture DrainCover = new("levels/road/drain_cover", 240, 240);
+            public static readonly ArtPicture DrainFrame = new("levels/road/drain_frame", 280, 280);
+            public static readonly ArtPicture Puddle = new("levels/road/puddle", 720, 460);
+            public static readonly ArtPicture RoadPicture = new("levels/road/road", 1080, 1600);
+            public static readonly ArtPicture TireMarks = new("levels/road/tire_marks", 220, 520);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("road", Icon, Hint);
         }
 
         public static class Shapes

@@ -28,6 +28,7 @@ public static class LevelCatalogue
         ConnectThePipesLevel.Level,
         TurnThePatternTilesLevel.Level,
         AimTheFansLevel.Level,
+        CoverTheDrainLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>

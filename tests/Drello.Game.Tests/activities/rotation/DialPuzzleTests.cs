@@ -85,4 +85,54 @@ public class DialPuzzleTests
         Assert.Single(h.Raised, e => e == GameEvents.OnLevelComplete);
         Assert.Single(h.T.LogSink.Entries, e => e.Message == FanPuzzleController.CompletedLog);
     }
+
+    private static (GameHarness H, RoadPuzzleController Road) RoadLevel()
+    {
+        var h = new GameHarness(catalogue: LevelCatalogue.Create());
+        h.PressLevelButton(LevelCatalogue.IndexOf(nameof(CoverTheDrainLevel)));
+        h.Step();
+        return (h, h.LiveLevel!.GetComponent<RoadPuzzleController>()!);
+    }
+
+    [Theory]
+    [InlineData(0.9f, true)]
+    [InlineData(1.2f, false)]
+    [InlineData(359.1f, true)]   // a hair the other way round the seam
+    [InlineData(358.7f, false)]
+    [InlineData(180f, false)]    // upside down does not fit the hinge's notch
+    public void TheCoverFitsOnlyReleasedWithinADegreeOfSquare(float angle, bool fits)
+    {
+        var (h, road) = RoadLevel();
+        using var _ = h;
+        road.OnDeSelectGutter(angle);
+        Assert.Equal(fits, h.T.LogSink.Entries.Any(e => e.Message == RoadPuzzleController.PlacedLog));
+        Assert.Equal(!fits, road.gutterSelectable!.ActiveSelf);
+        if (fits) Assert.Equal(0f, road.cover!.LocalEulerAngles.Z, 2);
+    }
+
+    [Fact]
+    public void ThePuddleDrainsTheCarDrivesAndTheLevelCompletesOnce()
+    {
+        var (h, road) = RoadLevel();
+        using var _ = h;
+        Assert.NotEqual(road.car1!.Sprite!.Texture, road.car2!.Sprite!.Texture);
+        road.OnDeSelectGutter(0.4f);
+        road.OnDeSelectGutter(0.4f);
+        Assert.Single(h.T.LogSink.Entries, e => e.Message == RoadPuzzleController.PlacedLog);
+        h.T.Host.RunSeconds(0.95f);
+        Assert.False(road.car1.GameObject.ActiveSelf);
+        h.T.Host.RunSeconds(0.1f);
+        Assert.Equal(System.Numerics.Vector3.Zero, road.water!.LocalScale);
+        Assert.True(road.car1.GameObject.ActiveSelf);
+        Assert.False(road.tireMarks[0].ActiveSelf);
+        h.T.Host.RunSeconds(0.5f);
+        Assert.True(road.tireMarks[0].ActiveSelf);
+        Assert.False(road.winParticles!.ActiveSelf);
+        h.T.Host.RunSeconds(CoverTheDrainLevel.DriveSeconds - 0.4f);
+        Assert.True(road.winParticles.ActiveSelf);
+        Assert.Single(h.T.LogSink.Entries, e => e.Message == RoadPuzzleController.CompletedLog);
+        road.OnCarAnimationComplete();
+        h.T.Host.RunSeconds(2.1f);
+        Assert.Single(h.Raised, e => e == GameEvents.OnLevelComplete);
+    }
 }
