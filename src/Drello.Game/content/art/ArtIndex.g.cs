@@ -25,6 +25,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Keys.Hint,
         ArtIndex.Levels.Laundry.Hint,
         ArtIndex.Levels.PatternTiles.Hint,
+        ArtIndex.Levels.Picture.Hint,
         ArtIndex.Levels.Pipes.Hint,
         ArtIndex.Levels.Road.Hint,
         ArtIndex.Levels.Shapes.Hint,
@@ -42,6 +43,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Keys.Icon,
         ArtIndex.Levels.Laundry.Icon,
         ArtIndex.Levels.PatternTiles.Icon,
+        ArtIndex.Levels.Picture.Icon,
         ArtIndex.Levels.Pipes.Icon,
         ArtIndex.Levels.Road.Icon,
         ArtIndex.Levels.Shapes.Icon,
@@ -175,6 +177,12 @@ public static partial class ArtIndex
         ArtIndex.Levels.PatternTiles.PatternR2C0,
         ArtIndex.Levels.PatternTiles.PatternR2C1,
         ArtIndex.Levels.PatternTiles.PatternR2C2,
+        ArtIndex.Levels.Picture.PictureHanging,
+        ArtIndex.Levels.Picture.PictureNail,
+        ArtIndex.Levels.Picture.PictureSmallFlower,
+        ArtIndex.Levels.Picture.PictureSmallSun,
+        ArtIndex.Levels.Picture.PictureTurnHint,
+        ArtIndex.Levels.Picture.PictureWall,
         ArtIndex.Levels.Pipes.PipeBarrel,
         ArtIndex.Levels.Pipes.PipeBoard,
         ArtIndex.Levels.Pipes.PipeCorner,
@@ -664,6 +672,22 @@ public static partial class ArtIndex
                 (2, 1, ArtIndex.Levels.PatternTiles.PatternR2C1, "one", 90f),
                 (2, 2, ArtIndex.Levels.PatternTiles.PatternR2C2, "one", 270f),
             ];
+        }
+
+        public static class Picture
+        {
+            public static readonly ArtPicture Hint = new("hints/picture", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/picture", 200, 200);
+            public static readonly ArtPicture PictureHanging = new("levels/picture/picture_hanging", 520, 470);
+            public static readonly ArtPicture PictureNail = new("levels/picture/picture_nail", 60, 60);
+            public static readonly ArtPicture PictureSmallFlower = new("levels/picture/picture_small_flower", 240, 280);
+            public static readonly ArtPicture PictureSmallSun = new("levels/picture/picture_small_sun", 220, 220);
+            public static readonly ArtPicture PictureTurnHint = new("levels/picture/picture_turn_hint", 240, 240);
+            public static readonly ArtPicture PictureWall = new("levels/picture/picture_wall", 1080, 1600);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("picture", Icon, Hint);
+            /// <summary>Where picture_hanging.svg hangs and turns: the nail its string runs over.</summary>
+            public static readonly System.Numerics.Vector2 Nail = new(260f, 22f);
         }
 
         public static class Pipes

@@ -29,6 +29,7 @@ public static class LevelCatalogue
         TurnThePatternTilesLevel.Level,
         AimTheFansLevel.Level,
         CoverTheDrainLevel.Level,
+        StraightenThePictureLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>

@@ -135,4 +135,46 @@ public class DialPuzzleTests
         h.T.Host.RunSeconds(2.1f);
         Assert.Single(h.Raised, e => e == GameEvents.OnLevelComplete);
     }
+
+    private static (GameHarness H, ImageRotatePuzzle Picture) PictureLevel()
+    {
+        var h = new GameHarness(catalogue: LevelCatalogue.Create());
+        h.PressLevelButton(LevelCatalogue.IndexOf(nameof(StraightenThePictureLevel)));
+        h.Step();
+        return (h, h.LiveLevel!.GetComponent<ImageRotatePuzzle>()!);
+    }
+
+    // Angles the dial reports one after another while the finger turns; is the picture straight by the last?
+    [Theory]
+    [InlineData(new[] { 0.05f }, true)]
+    [InlineData(new[] { 0.15f }, false)]
+    [InlineData(new[] { 359.95f }, true)]
+    [InlineData(new[] { 359.85f }, false)]
+    [InlineData(new[] { 1.5f, 359f }, true)]     // a frame's step through upright
+    [InlineData(new[] { 179f, 181f }, false)]    // through upside down is no crossing of upright
+    [InlineData(new[] { 5f, 330f }, false)]      // too big a step to be the finger: not a crossing
+    public void ThePictureHangsStraightTheMomentItIsUpright(float[] angles, bool straight)
+    {
+        var (h, puzzle) = PictureLevel();
+        using var _ = h;
+        foreach (var a in angles) puzzle.OnAngleChanged(a);
+        Assert.Equal(straight, puzzle.IsFinished);
+        Assert.Equal(!straight, puzzle.pressToSelectObject!.ActiveSelf);
+    }
+
+    [Fact]
+    public void AStraightPictureLetsGoOfTheFingerAndCompletesOnce()
+    {
+        var (h, puzzle) = PictureLevel();
+        using var _ = h;
+        puzzle.selectable!.Select();
+        puzzle.OnAngleChanged(0.02f);
+        Assert.False(puzzle.selectable.IsSelected);
+        puzzle.OnAngleChanged(0f);
+        puzzle.ActivityComplete();
+        h.T.Host.RunSeconds(0.95f);
+        Assert.False(puzzle.winParticles!.ActiveSelf);
+        h.T.Host.RunSeconds(2.2f);
+        Assert.Single(h.Raised, e => e == GameEvents.OnLevelComplete);
+    }
 }
