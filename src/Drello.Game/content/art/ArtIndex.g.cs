@@ -30,6 +30,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Road.Hint,
         ArtIndex.Levels.Shapes.Hint,
         ArtIndex.Levels.Shelf.Hint,
+        ArtIndex.Levels.SingAndHop.Hint,
         ArtIndex.Levels.SwapTiles.Hint,
         ArtIndex.Levels.TicTacToe.Hint,
         ArtIndex.Levels.BrokenPlate.Icon,
@@ -48,6 +49,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Road.Icon,
         ArtIndex.Levels.Shapes.Icon,
         ArtIndex.Levels.Shelf.Icon,
+        ArtIndex.Levels.SingAndHop.Icon,
         ArtIndex.Levels.SwapTiles.Icon,
         ArtIndex.Levels.TicTacToe.Icon,
         ArtIndex.Icons.TicTacToeDuo,
@@ -229,6 +231,27 @@ public static partial class ArtIndex
         ArtIndex.Levels.Shelf.SlotJarJam,
         ArtIndex.Levels.Shelf.SlotJarMint,
         ArtIndex.Levels.Shelf.Tray,
+        ArtIndex.Levels.SingAndHop.ChickBody,
+        ArtIndex.Levels.SingAndHop.ChickEye,
+        ArtIndex.Levels.SingAndHop.ChickEyeDead,
+        ArtIndex.Levels.SingAndHop.ChickLegsA,
+        ArtIndex.Levels.SingAndHop.ChickLegsB,
+        ArtIndex.Levels.SingAndHop.Cloud,
+        ArtIndex.Levels.SingAndHop.Coin,
+        ArtIndex.Levels.SingAndHop.Droplet,
+        ArtIndex.Levels.SingAndHop.FinishFlag,
+        ArtIndex.Levels.SingAndHop.Ground,
+        ArtIndex.Levels.SingAndHop.Hill,
+        ArtIndex.Levels.SingAndHop.Log,
+        ArtIndex.Levels.SingAndHop.MeterFill,
+        ArtIndex.Levels.SingAndHop.MeterTrack,
+        ArtIndex.Levels.SingAndHop.MicIcon,
+        ArtIndex.Levels.SingAndHop.Note,
+        ArtIndex.Levels.SingAndHop.RunnerIcon,
+        ArtIndex.Levels.SingAndHop.Sky,
+        ArtIndex.Levels.SingAndHop.Sun,
+        ArtIndex.Levels.SingAndHop.Water,
+        ArtIndex.Levels.SingAndHop.WaterDeep,
         ArtIndex.Levels.SwapTiles.Frame,
         ArtIndex.Levels.SwapTiles.Full,
         ArtIndex.Levels.SwapTiles.TileR0C0,
@@ -798,6 +821,35 @@ public static partial class ArtIndex
                 (ArtIndex.Levels.Shelf.BookSky, ArtIndex.Levels.Shelf.SlotBookSky, 355f, 484f),
                 (ArtIndex.Levels.Shelf.BookLeaf, ArtIndex.Levels.Shelf.SlotBookLeaf, 575f, 484f),
             ];
+        }
+
+        public static class SingAndHop
+        {
+            public static readonly ArtPicture Hint = new("hints/sing_and_hop", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/sing_and_hop", 200, 200);
+            public static readonly ArtPicture ChickBody = new("levels/sing_and_hop/chick_body", 120, 120);
+            public static readonly ArtPicture ChickEye = new("levels/sing_and_hop/chick_eye", 36, 36);
+            public static readonly ArtPicture ChickEyeDead = new("levels/sing_and_hop/chick_eye_dead", 36, 36);
+            public static readonly ArtPicture ChickLegsA = new("levels/sing_and_hop/chick_legs_a", 68, 30);
+            public static readonly ArtPicture ChickLegsB = new("levels/sing_and_hop/chick_legs_b", 68, 30);
+            public static readonly ArtPicture Cloud = new("levels/sing_and_hop/cloud", 300, 150);
+            public static readonly ArtPicture Coin = new("levels/sing_and_hop/coin", 80, 80);
+            public static readonly ArtPicture Droplet = new("levels/sing_and_hop/droplet", 48, 56);
+            public static readonly ArtPicture FinishFlag = new("levels/sing_and_hop/finish_flag", 140, 300);
+            public static readonly ArtPicture Ground = new("levels/sing_and_hop/ground", 300, 220);
+            public static readonly ArtPicture Hill = new("levels/sing_and_hop/hill", 600, 260);
+            public static readonly ArtPicture Log = new("levels/sing_and_hop/log", 180, 64);
+            public static readonly ArtPicture MeterFill = new("levels/sing_and_hop/meter_fill", 800, 72);
+            public static readonly ArtPicture MeterTrack = new("levels/sing_and_hop/meter_track", 800, 72);
+            public static readonly ArtPicture MicIcon = new("levels/sing_and_hop/mic_icon", 120, 120);
+            public static readonly ArtPicture Note = new("levels/sing_and_hop/note", 48, 48);
+            public static readonly ArtPicture RunnerIcon = new("levels/sing_and_hop/runner_icon", 200, 200);
+            public static readonly ArtPicture Sky = new("levels/sing_and_hop/sky", 1080, 1920);
+            public static readonly ArtPicture Sun = new("levels/sing_and_hop/sun", 200, 200);
+            public static readonly ArtPicture Water = new("levels/sing_and_hop/water", 200, 160);
+            public static readonly ArtPicture WaterDeep = new("levels/sing_and_hop/water_deep", 200, 200);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("sing_and_hop", Icon, Hint);
         }
 
         public static class SwapTiles

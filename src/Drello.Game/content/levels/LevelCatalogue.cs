@@ -25,6 +25,7 @@ public static class LevelCatalogue
         JigsawPuzzleLevel.Level,
         PeelTheStickersLevel.Level,
         PlayTicTacToeLevel.Level,
+        SingAndHopLevel.Level,
         ConnectThePipesLevel.Level,
         TurnThePatternTilesLevel.Level,
         AimTheFansLevel.Level,
