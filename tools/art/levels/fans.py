@@ -106,8 +106,9 @@ def draw():
 def icon():
     d = Doc(200, 200, 'fans icon')
     hx, hy = HEAD_PIVOT
-    b = icon_backdrop(d, 'sky') + sub(d, place(d, 'pinwheel_coral', 0, 0), 112, 24, 0.4)
-    b += g(place(d, 'fan_breeze', -100, -hy - 400) + place(d, 'fan_head_coral', -hx, -hy), transform='translate(84 170) rotate(30) scale(0.45)')
+    b = icon_backdrop(d, 'sky') + sub(d, place(d, 'pinwheel_coral', 0, 0), 110, 26, 0.42)
+    breeze = g(place(d, 'fan_breeze', -100, 0), transform='translate(0 %d) scale(1 0.4)' % (-hy + 40 - 170))
+    b += g(breeze + place(d, 'fan_head_coral', -hx, -hy), transform='translate(78 178) rotate(32) scale(0.38)')
     write('icons/fans.svg', d, b)
 
 def hint():

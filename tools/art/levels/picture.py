@@ -104,8 +104,7 @@ def draw():
 def icon():
     d = Doc(200, 200, 'picture icon')
     nx, ny = NAIL
-    b = icon_backdrop(d, 'peach') + g(place(d, 'picture_hanging', -nx, -ny), transform='translate(100 40) rotate(-12) scale(0.3)') + place_c(d, 'picture_nail', 100, 40, 0.4)
-    b += g(path('M -30 0 A 30 30 0 0 0 26 14', stroke=INK, stroke_width=6, fill='none', stroke_linecap='round') + path('M 14 20 L 28 12 L 24 -2', stroke=INK, stroke_width=6, fill='none', stroke_linecap='round', stroke_linejoin='round'), transform=tr(100, 172))
+    b = icon_backdrop(d, 'peach') + g(place(d, 'picture_hanging', -nx, -ny), transform='translate(100 42) rotate(-14) scale(0.27)') + place_c(d, 'picture_nail', 100, 42, 0.4)
     write('icons/picture.svg', d, b)
 
 def hint():

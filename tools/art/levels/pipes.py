@@ -176,7 +176,7 @@ def icon():
 
 def hint():
     d = Doc(600, 600, 'pipes hint')
-    scene = place(d, 'pipe_barrel', -150, 30 + 120 - 130 + 0) + grid_scene(d, True)
+    scene = grid_scene(d, True) + place(d, 'pipe_barrel', 30 - 190, 30 + 120 - 130)
     scene += place(d, 'pipe_spout', 30 + 2 * T + 60, 750) + place(d, 'pipe_pond', 260, 800) + place(d, 'pipe_pond_water', 310, 855)
     scene += place(d, 'pipe_fish_a', 420, 890) + place(d, 'pipe_fish_b', 560, 920)
     write('hints/pipes.svg', d, hint_backdrop(d, 'sky') + sub(d, scene, 150, 20, 0.5))

@@ -113,5 +113,5 @@ def icon():
 
 def hint():
     d = Doc(600, 600, 'road hint')
-    clip = d.clip('roadhint', rect(0, 300, 1080, 1080))
-    write('hints/road.svg', d, hint_backdrop(d, 'leaf') + g(g(road_scene(d, True), clip_path=clip), transform=tr(30, -150, 0.5)))
+    clip = d.clip('roadhint', rect(0, 140, 1080, 1080, 40))
+    write('hints/road.svg', d, hint_backdrop(d, 'leaf') + g(g(road_scene(d, True), clip_path=clip), transform=tr(30, -40, 0.5)))
