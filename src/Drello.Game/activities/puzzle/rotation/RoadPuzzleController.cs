@@ -59,16 +59,15 @@ public sealed class RoadPuzzleController : ActivityController
         Follow(gutterSelectableDial.Angle);
     }
 
-    /// <summary>Runs once before the first frame: two different cars, picked at random from <see cref="cars"/>.</summary>
+    /// <summary>Runs once before the first frame: two different cars, each picked at random from what is left of <see cref="cars"/>.</summary>
     protected override void Start()
     {
-        var pool = new List<Sprite>(cars);
         foreach (var car in new[] { car1, car2 })
         {
-            if (car == null || pool.Count == 0) continue;
-            int i = LiveWorld.Random.Range(0, pool.Count);
-            car.Sprite = pool[i];
-            pool.RemoveAt(i);
+            if (car == null || cars.Count == 0) continue;
+            int i = LiveWorld.Random.Range(0, cars.Count);
+            car.Sprite = cars[i];
+            cars.RemoveAt(i);
         }
     }
 
