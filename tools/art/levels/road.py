@@ -5,8 +5,8 @@ from kit import *
 
 CARS = ('coral', 'teal', 'sunny')
 
-@item('road', 1080, 1600)
-def road(doc):
+@item('drain_road', 1080, 1600)
+def drain_road(doc):
     b = rect(0, 0, 1080, 1600, fill=doc.lin(L('leaf'), B('leaf')))
     for x, y in ((70, 200), (1000, 420), (60, 900), (1010, 1200), (90, 1450), (990, 80)):
         b += circle(x, y, 46, fill=K('leaf')) + circle(x - 14, y - 12, 34, fill=doc.tone('leaf'))
@@ -71,7 +71,7 @@ def car(doc, col):
     return b
 
 for _c in CARS:
-    item('car_' + _c, 220, 380)(lambda doc, c=_c: car(doc, c))
+    item('drain_car_' + _c, 220, 380)(lambda doc, c=_c: car(doc, c))
 
 @item('tire_marks', 220, 520)
 def tire_marks(doc):
@@ -81,15 +81,15 @@ def tire_marks(doc):
     return b
 
 def road_scene(d, solved):
-    b = place(d, 'road', 0, 0)
+    b = place(d, 'drain_road', 0, 0)
     b += place_c(d, 'drain_frame', 690, 800)
     if not solved:
         b += place_c(d, 'puddle', 660, 800)
         b += place_c(d, 'drain_cover', 690, 800, rot=-35)
     else:
         b += place_c(d, 'drain_cover', 690, 800)
-        b += place_c(d, 'tire_marks', 690, 1350) + place_c(d, 'car_coral', 690, 360)
-    b += place_c(d, 'car_teal', 390, 420, rot=180)
+        b += place_c(d, 'tire_marks', 690, 1350) + place_c(d, 'drain_car_coral', 690, 360)
+    b += place_c(d, 'drain_car_teal', 390, 420, rot=180)
     return b
 
 def draw():
@@ -97,17 +97,18 @@ def draw():
     note(L_, '# road — turn the drain cover into its frame; the puddle drains and a car drives by\n')
     note(L_, 'Seen from above. The cover fits its frame only with its yellow hinge on top (angle 0), into the frame\'s notch.\n')
     note(L_, '| File | Size | What |\n|---|---|---|')
-    for n, what in (('road', 'the road with pavements and verges, top to bottom'), ('drain_frame', 'the drain in the road, its hinge notch on top'),
+    w, h = write_item(L_, 'drain_road', 'road'); note(L_, '| road.svg | %d × %d | the road with pavements and verges, top to bottom |' % (w, h))
+    for n, what in ( ('drain_frame', 'the drain in the road, its hinge notch on top'),
                     ('drain_cover', 'the grate cover, hinge on top'), ('puddle', 'the puddle over the drain (drains away)'),
                     ('tire_marks', 'wet tyre marks')):
         w, h = write_item(L_, n); note(L_, '| %s.svg | %d × %d | %s |' % (n, w, h, what))
     for c in CARS:
-        w, h = write_item(L_, 'car_' + c); note(L_, '| car_%s.svg | %d × %d | %s car from above, nose up |' % (c, w, h, c))
+        w, h = write_item(L_, 'drain_car_' + c, 'car_' + c); note(L_, '| car_%s.svg | %d × %d | %s car from above, nose up |' % (c, w, h, c))
 
 def icon():
     d = Doc(200, 200, 'road icon')
     b = icon_backdrop(d, 'sky') + sub(d, place(d, 'drain_frame', 0, 0) + place(d, 'drain_cover', 20, 20, rot=-30), 40, 40, 0.42)
-    b += sub(d, place(d, 'car_coral', 0, 0), 118, 60, 0.26)
+    b += sub(d, place(d, 'drain_car_coral', 0, 0), 118, 60, 0.26)
     b += g(path('M -26 0 A 26 26 0 0 1 18 -18', stroke=INK, stroke_width=6, fill='none', stroke_linecap='round') + path('M 8 -28 L 20 -18 L 6 -8', stroke=INK, stroke_width=6, fill='none', stroke_linecap='round', stroke_linejoin='round'), transform=tr(100, 34))
     write('icons/road.svg', d, b)
 
