@@ -19,6 +19,7 @@ public class CatalogueTests
         "FixTheKeyboardLevel", "ParkTheCarsLevel",
         "FlipTheSwitchesLevel", "RollUpTheBlindLevel", "HammerTheNailLevel", "HalveTheFruitLevel", "ThrowTheKnivesLevel",
         "DriveOutTheCarsLevel",
+        "ConnectThePipesLevel", "TurnThePatternTilesLevel", "AimTheFansLevel", "CoverTheDrainLevel", "StraightenThePictureLevel",
     ];
 
     [Fact]

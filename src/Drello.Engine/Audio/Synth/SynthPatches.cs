@@ -14,6 +14,7 @@ public static partial class SynthPatches
         "splash", "coin", "record", "gameover",
         "plink", "flap", "rustle", "clack", "vroom",
         "flip", "roll", "engine", "brake", "slice", "tally", "stick", "clatter", "strike",
+        "water", "drain", "car", "scrape", "chime", "tile_tap",
     }.Concat(HouseholdNames()).ToArray();
 
     /// <summary>The loop's length: four bars of 4/4 at 80 beats a minute.</summary>
@@ -58,6 +59,12 @@ public static partial class SynthPatches
             "stick" => Stick(sampleRate),
             "clatter" => Clatter(sampleRate),
             "strike" => Strike(sampleRate),
+            "water" => Water(sampleRate),
+            "drain" => Drain(sampleRate),
+            "car" => Car(sampleRate),
+            "scrape" => Scrape(sampleRate),
+            "chime" => Chime(sampleRate),
+            "tile_tap" => TileTap(sampleRate),
             _ => Household(name, sampleRate),
         };
         return b?.Data;
@@ -395,4 +402,88 @@ public static partial class SynthPatches
         (new Voice { Wave = Wave.Sine, From = 180, To = 90, GlideCurve = 2, Attack = 0.001f, Decay = 0.06f, Sustain = 0.15f, Hold = 0, Release = 0.12f }, 0),
         (new Voice { Wave = Wave.Sine, From = 2950, Attack = 0.001f, Decay = 0.04f, Sustain = 0.1f, Hold = 0, Release = 0.15f, Gain = 0.3f }, 0),
         (new Voice { Wave = Wave.Noise, LowPass = 3500, Attack = 0.001f, Decay = 0.012f, Sustain = 0, Hold = 0, Release = 0.01f, Gain = 0.4f }, 0));
+
+    /// <summary>
+    /// Running water, a seamless loop: low-passed noise for the rush with small bubbles (short rising
+    /// sine chirps) scattered through it.
+    /// </summary>
+    private static SynthBuffer Water(int sr)
+    {
+        var b = new SynthBuffer(sr, 1.6f, looping: true);
+        uint n = 99991;
+        float lp = 0, lp2 = 0;
+        float k = 1f - MathF.Exp(-2f * MathF.PI * 900f / sr);
+        for (int i = 0; i < b.Data.Length; i++)
+        {
+            n ^= n << 13; n ^= n >> 17; n ^= n << 5;
+            float white = n / (float)uint.MaxValue * 2 - 1;
+            lp += (white - lp) * k;
+            lp2 += (lp - lp2) * k;
+            b.Data[i] = lp2 * 0.9f;
+        }
+        var rnd = new Random(5);
+        for (int j = 0; j < 26; j++)
+        {
+            float f = 500 + (float)rnd.NextDouble() * 900;
+            new Voice { Wave = Wave.Sine, From = f, To = f * 1.8f, Attack = 0.003f, Decay = 0.03f, Sustain = 0.2f, Hold = 0, Release = 0.03f, Gain = 0.12f }
+                .Render(b, (float)rnd.NextDouble() * 1.6f, j + 1);
+        }
+        b.Normalize(0.4f);
+        b.StartAtZeroCrossing();
+        return b;
+    }
+
+    /// <summary>A puddle draining: a falling gurgle of bubbles over a soft rush that fades.</summary>
+    private static SynthBuffer Drain(int sr)
+    {
+        var voices = new List<(Voice, float)>
+        {
+            (new Voice { Wave = Wave.Noise, LowPass = 700, Attack = 0.05f, Decay = 0.3f, Sustain = 0.5f, Hold = 0.3f, Release = 0.4f, Gain = 0.5f }, 0),
+        };
+        for (int i = 0; i < 9; i++)
+        {
+            float f = 700 - i * 55;
+            voices.Add((new Voice { Wave = Wave.Sine, From = f, To = f * 0.6f, Attack = 0.004f, Decay = 0.05f, Sustain = 0.2f, Hold = 0.01f, Release = 0.04f, Gain = 0.3f }, 0.05f + i * 0.11f));
+        }
+        return OneShot(sr, 1.15f, 0.5f, voices.ToArray());
+    }
+
+    /// <summary>A small car passing: a low engine hum that rises and falls in pitch and loudness.</summary>
+    private static SynthBuffer Car(int sr) => OneShot(sr, 2.2f, 0.45f,
+        (new Voice { Wave = Wave.SoftSaw, From = 70, To = 95, LowPass = 500, Attack = 0.5f, Decay = 0.4f, Sustain = 0.8f, Hold = 0.6f, Release = 0.6f, Gain = 0.5f, Detune = 0.5f }, 0),
+        (new Voice { Wave = Wave.Noise, LowPass = 400, Attack = 0.6f, Decay = 0.4f, Sustain = 0.6f, Hold = 0.5f, Release = 0.6f, Gain = 0.25f }, 0));
+
+    /// <summary>Something heavy turned on a hard surface: a rough, low scrape, seamless so it loops while the finger turns.</summary>
+    private static SynthBuffer Scrape(int sr)
+    {
+        var b = new SynthBuffer(sr, 0.8f, looping: true);
+        uint n = 7771;
+        float lp = 0, hp = 0;
+        float k = 1f - MathF.Exp(-2f * MathF.PI * 1400f / sr);
+        for (int i = 0; i < b.Data.Length; i++)
+        {
+            float t = i / (float)sr;
+            n ^= n << 13; n ^= n >> 17; n ^= n << 5;
+            float white = n / (float)uint.MaxValue * 2 - 1;
+            lp += (white - lp) * k;
+            hp = lp - (hp + (lp - hp) * 0.05f);
+            // A slow grain, exactly ten wobbles a loop, so the loop point does not jump.
+            float grain = 0.6f + 0.4f * MathF.Sin(2 * MathF.PI * 12.5f * t);
+            b.Data[i] = hp * grain;
+        }
+        b.Normalize(0.22f);
+        b.StartAtZeroCrossing();
+        return b;
+    }
+
+    /// <summary>Something settling into its place: two bright bell notes a fifth apart.</summary>
+    private static SynthBuffer Chime(int sr) => OneShot(sr, 0.8f, 0.5f,
+        (new Voice { Wave = Wave.Sine, From = Note(84), Attack = 0.003f, Decay = 0.2f, Sustain = 0.2f, Hold = 0.05f, Release = 0.4f, Gain = 0.5f }, 0),
+        (new Voice { Wave = Wave.Sine, From = Note(91), Attack = 0.003f, Decay = 0.2f, Sustain = 0.15f, Hold = 0.05f, Release = 0.35f, Gain = 0.35f }, 0.08f),
+        (new Voice { Wave = Wave.Triangle, From = Note(72), Attack = 0.005f, Decay = 0.15f, Sustain = 0.1f, Hold = 0, Release = 0.2f, Gain = 0.2f }, 0));
+
+    /// <summary>A ceramic tile turned on its bed: a short, hollow knock.</summary>
+    private static SynthBuffer TileTap(int sr) => OneShot(sr, 0.12f, 0.5f,
+        (new Voice { Wave = Wave.Triangle, From = 660, To = 520, Attack = 0.002f, Decay = 0.03f, Sustain = 0.15f, Hold = 0, Release = 0.05f }, 0),
+        (new Voice { Wave = Wave.Noise, LowPass = 3500, Attack = 0.001f, Decay = 0.008f, Sustain = 0, Hold = 0, Release = 0.005f, Gain = 0.3f }, 0));
 }

@@ -24,6 +24,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Dresses.Hint,
         ArtIndex.Levels.DustyFloor.Hint,
         ArtIndex.Levels.ExamSheets.Hint,
+        ArtIndex.Levels.Fans.Hint,
         ArtIndex.Levels.Flowers.Hint,
         ArtIndex.Levels.FoggyWindow.Hint,
         ArtIndex.Levels.FridgeStickers.Hint,
@@ -40,9 +41,13 @@ public static partial class ArtIndex
         ArtIndex.Levels.Nail.Hint,
         ArtIndex.Levels.PackBox.Hint,
         ArtIndex.Levels.Parking.Hint,
+        ArtIndex.Levels.PatternTiles.Hint,
         ArtIndex.Levels.Pencils.Hint,
         ArtIndex.Levels.PhoneDial.Hint,
+        ArtIndex.Levels.Picture.Hint,
+        ArtIndex.Levels.Pipes.Hint,
         ArtIndex.Levels.PopIt.Hint,
+        ArtIndex.Levels.Road.Hint,
         ArtIndex.Levels.Shapes.Hint,
         ArtIndex.Levels.Shelf.Hint,
         ArtIndex.Levels.SingAndHop.Hint,
@@ -62,6 +67,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Dresses.Icon,
         ArtIndex.Levels.DustyFloor.Icon,
         ArtIndex.Levels.ExamSheets.Icon,
+        ArtIndex.Levels.Fans.Icon,
         ArtIndex.Levels.Flowers.Icon,
         ArtIndex.Levels.FoggyWindow.Icon,
         ArtIndex.Levels.FridgeStickers.Icon,
@@ -76,9 +82,13 @@ public static partial class ArtIndex
         ArtIndex.Levels.Nail.Icon,
         ArtIndex.Levels.PackBox.Icon,
         ArtIndex.Levels.Parking.Icon,
+        ArtIndex.Levels.PatternTiles.Icon,
         ArtIndex.Levels.Pencils.Icon,
         ArtIndex.Levels.PhoneDial.Icon,
+        ArtIndex.Levels.Picture.Icon,
+        ArtIndex.Levels.Pipes.Icon,
         ArtIndex.Levels.PopIt.Icon,
+        ArtIndex.Levels.Road.Icon,
         ArtIndex.Levels.Shapes.Icon,
         ArtIndex.Levels.Shelf.Icon,
         ArtIndex.Levels.SingAndHop.Icon,
@@ -180,6 +190,16 @@ public static partial class ArtIndex
         ArtIndex.Levels.ExamSheets.SheetMoon,
         ArtIndex.Levels.ExamSheets.SheetStar,
         ArtIndex.Levels.ExamSheets.SheetTray,
+        ArtIndex.Levels.Fans.FanBreeze,
+        ArtIndex.Levels.Fans.FanFloor,
+        ArtIndex.Levels.Fans.FanHeadCoral,
+        ArtIndex.Levels.Fans.FanHeadSunny,
+        ArtIndex.Levels.Fans.FanHeadTeal,
+        ArtIndex.Levels.Fans.FanStand,
+        ArtIndex.Levels.Fans.PinwheelCoral,
+        ArtIndex.Levels.Fans.PinwheelStick,
+        ArtIndex.Levels.Fans.PinwheelSunny,
+        ArtIndex.Levels.Fans.PinwheelTeal,
         ArtIndex.Levels.Flowers.FlowerCoral,
         ArtIndex.Levels.Flowers.FlowerPlum,
         ArtIndex.Levels.Flowers.FlowerSunny,
@@ -312,6 +332,17 @@ public static partial class ArtIndex
         ArtIndex.Levels.Parking.CarSky,
         ArtIndex.Levels.Parking.CarSunny,
         ArtIndex.Levels.Parking.Road,
+        ArtIndex.Levels.PatternTiles.Full,
+        ArtIndex.Levels.PatternTiles.PatternFrame,
+        ArtIndex.Levels.PatternTiles.PatternR0C0,
+        ArtIndex.Levels.PatternTiles.PatternR0C1,
+        ArtIndex.Levels.PatternTiles.PatternR0C2,
+        ArtIndex.Levels.PatternTiles.PatternR1C0,
+        ArtIndex.Levels.PatternTiles.PatternR1C1,
+        ArtIndex.Levels.PatternTiles.PatternR1C2,
+        ArtIndex.Levels.PatternTiles.PatternR2C0,
+        ArtIndex.Levels.PatternTiles.PatternR2C1,
+        ArtIndex.Levels.PatternTiles.PatternR2C2,
         ArtIndex.Levels.Pencils.PencilCoral,
         ArtIndex.Levels.Pencils.PencilLeaf,
         ArtIndex.Levels.Pencils.PencilPeach,
@@ -325,6 +356,25 @@ public static partial class ArtIndex
         ArtIndex.Levels.PhoneDial.NoteClosed,
         ArtIndex.Levels.PhoneDial.NoteOpen,
         ArtIndex.Levels.PhoneDial.Phone,
+        ArtIndex.Levels.Picture.PictureHanging,
+        ArtIndex.Levels.Picture.PictureNail,
+        ArtIndex.Levels.Picture.PictureSmallFlower,
+        ArtIndex.Levels.Picture.PictureSmallSun,
+        ArtIndex.Levels.Picture.PictureTurnHint,
+        ArtIndex.Levels.Picture.PictureWall,
+        ArtIndex.Levels.Pipes.PipeBarrel,
+        ArtIndex.Levels.Pipes.PipeBoard,
+        ArtIndex.Levels.Pipes.PipeCorner,
+        ArtIndex.Levels.Pipes.PipeCornerFull,
+        ArtIndex.Levels.Pipes.PipeFishA,
+        ArtIndex.Levels.Pipes.PipeFishB,
+        ArtIndex.Levels.Pipes.PipePond,
+        ArtIndex.Levels.Pipes.PipePondWater,
+        ArtIndex.Levels.Pipes.PipeSlab,
+        ArtIndex.Levels.Pipes.PipeSpout,
+        ArtIndex.Levels.Pipes.PipeStraight,
+        ArtIndex.Levels.Pipes.PipeStraightFull,
+        ArtIndex.Levels.Pipes.PipeValve,
         ArtIndex.Levels.PopIt.BubbleCoral,
         ArtIndex.Levels.PopIt.BubbleLeaf,
         ArtIndex.Levels.PopIt.BubblePink,
@@ -332,6 +382,14 @@ public static partial class ArtIndex
         ArtIndex.Levels.PopIt.BubbleSky,
         ArtIndex.Levels.PopIt.BubbleSunny,
         ArtIndex.Levels.PopIt.Tray,
+        ArtIndex.Levels.Road.CarCoral,
+        ArtIndex.Levels.Road.CarSunny,
+        ArtIndex.Levels.Road.CarTeal,
+        ArtIndex.Levels.Road.DrainCover,
+        ArtIndex.Levels.Road.DrainFrame,
+        ArtIndex.Levels.Road.Puddle,
+        ArtIndex.Levels.Road.RoadPicture,
+        ArtIndex.Levels.Road.TireMarks,
         ArtIndex.Levels.Shapes.Board,
         ArtIndex.Levels.Shapes.HoleCircle,
         ArtIndex.Levels.Shapes.HoleHeart,
@@ -795,6 +853,28 @@ public static partial class ArtIndex
             ];
         }
 
+        public static class Fans
+        {
+            public static readonly ArtPicture Hint = new("hints/fans", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/fans", 200, 200);
+            public static readonly ArtPicture FanBreeze = new("levels/fans/fan_breeze", 200, 420);
+            public static readonly ArtPicture FanFloor = new("levels/fans/fan_floor", 1080, 200);
+            public static readonly ArtPicture FanHeadCoral = new("levels/fans/fan_head_coral", 240, 300);
+            public static readonly ArtPicture FanHeadSunny = new("levels/fans/fan_head_sunny", 240, 300);
+            public static readonly ArtPicture FanHeadTeal = new("levels/fans/fan_head_teal", 240, 300);
+            public static readonly ArtPicture FanStand = new("levels/fans/fan_stand", 220, 300);
+            public static readonly ArtPicture PinwheelCoral = new("levels/fans/pinwheel_coral", 180, 180);
+            public static readonly ArtPicture PinwheelStick = new("levels/fans/pinwheel_stick", 40, 320);
+            public static readonly ArtPicture PinwheelSunny = new("levels/fans/pinwheel_sunny", 180, 180);
+            public static readonly ArtPicture PinwheelTeal = new("levels/fans/pinwheel_teal", 180, 180);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("fans", Icon, Hint);
+            /// <summary>Where fan_head_*.svg turns: the joint on top of the stand (the head points up from it).</summary>
+            public static readonly System.Numerics.Vector2 HeadPivot = new(120f, 250f);
+            /// <summary>The joint on top of fan_stand.svg, where the head's pivot sits.</summary>
+            public static readonly System.Numerics.Vector2 StandTop = new(110f, 30f);
+        }
+
         public static class Flowers
         {
             public static readonly ArtPicture Hint = new("hints/flowers", 600, 600);
@@ -1135,6 +1215,38 @@ public static partial class ArtIndex
             ];
         }
 
+        public static class PatternTiles
+        {
+            public static readonly ArtPicture Hint = new("hints/pattern_tiles", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/pattern_tiles", 200, 200);
+            public static readonly ArtPicture Full = new("levels/pattern_tiles/full", 720, 720);
+            public static readonly ArtPicture PatternFrame = new("levels/pattern_tiles/pattern_frame", 800, 800);
+            public static readonly ArtPicture PatternR0C0 = new("levels/pattern_tiles/pattern_r0_c0", 240, 240);
+            public static readonly ArtPicture PatternR0C1 = new("levels/pattern_tiles/pattern_r0_c1", 240, 240);
+            public static readonly ArtPicture PatternR0C2 = new("levels/pattern_tiles/pattern_r0_c2", 240, 240);
+            public static readonly ArtPicture PatternR1C0 = new("levels/pattern_tiles/pattern_r1_c0", 240, 240);
+            public static readonly ArtPicture PatternR1C1 = new("levels/pattern_tiles/pattern_r1_c1", 240, 240);
+            public static readonly ArtPicture PatternR1C2 = new("levels/pattern_tiles/pattern_r1_c2", 240, 240);
+            public static readonly ArtPicture PatternR2C0 = new("levels/pattern_tiles/pattern_r2_c0", 240, 240);
+            public static readonly ArtPicture PatternR2C1 = new("levels/pattern_tiles/pattern_r2_c1", 240, 240);
+            public static readonly ArtPicture PatternR2C2 = new("levels/pattern_tiles/pattern_r2_c2", 240, 240);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("pattern_tiles", Icon, Hint);
+            /// <summary>The nine tiles row by row: the picture, how it fits (one: only upright; four: every way), its start angle.</summary>
+            public static readonly (int Row, int Col, ArtPicture Tile, string Fit, float Start)[] Tiles =
+            [
+                (0, 0, ArtIndex.Levels.PatternTiles.PatternR0C0, "one", 90f),
+                (0, 1, ArtIndex.Levels.PatternTiles.PatternR0C1, "one", 180f),
+                (0, 2, ArtIndex.Levels.PatternTiles.PatternR0C2, "one", 270f),
+                (1, 0, ArtIndex.Levels.PatternTiles.PatternR1C0, "one", 270f),
+                (1, 1, ArtIndex.Levels.PatternTiles.PatternR1C1, "four", 0f),
+                (1, 2, ArtIndex.Levels.PatternTiles.PatternR1C2, "one", 90f),
+                (2, 0, ArtIndex.Levels.PatternTiles.PatternR2C0, "one", 180f),
+                (2, 1, ArtIndex.Levels.PatternTiles.PatternR2C1, "one", 90f),
+                (2, 2, ArtIndex.Levels.PatternTiles.PatternR2C2, "one", 270f),
+            ];
+        }
+
         public static class Pencils
         {
             public static readonly ArtPicture Hint = new("hints/pencils", 600, 600);
@@ -1195,6 +1307,56 @@ public static partial class ArtIndex
             ];
         }
 
+        public static class Picture
+        {
+            public static readonly ArtPicture Hint = new("hints/picture", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/picture", 200, 200);
+            public static readonly ArtPicture PictureHanging = new("levels/picture/picture_hanging", 520, 470);
+            public static readonly ArtPicture PictureNail = new("levels/picture/picture_nail", 60, 60);
+            public static readonly ArtPicture PictureSmallFlower = new("levels/picture/picture_small_flower", 240, 280);
+            public static readonly ArtPicture PictureSmallSun = new("levels/picture/picture_small_sun", 220, 220);
+            public static readonly ArtPicture PictureTurnHint = new("levels/picture/picture_turn_hint", 240, 240);
+            public static readonly ArtPicture PictureWall = new("levels/picture/picture_wall", 1080, 1600);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("picture", Icon, Hint);
+            /// <summary>Where picture_hanging.svg hangs and turns: the nail its string runs over.</summary>
+            public static readonly System.Numerics.Vector2 Nail = new(260f, 22f);
+        }
+
+        public static class Pipes
+        {
+            public static readonly ArtPicture Hint = new("hints/pipes", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/pipes", 200, 200);
+            public static readonly ArtPicture PipeBarrel = new("levels/pipes/pipe_barrel", 190, 260);
+            public static readonly ArtPicture PipeBoard = new("levels/pipes/pipe_board", 780, 780);
+            public static readonly ArtPicture PipeCorner = new("levels/pipes/pipe_corner", 240, 240);
+            public static readonly ArtPicture PipeCornerFull = new("levels/pipes/pipe_corner_full", 240, 240);
+            public static readonly ArtPicture PipeFishA = new("levels/pipes/pipe_fish_a", 124, 70);
+            public static readonly ArtPicture PipeFishB = new("levels/pipes/pipe_fish_b", 124, 70);
+            public static readonly ArtPicture PipePond = new("levels/pipes/pipe_pond", 620, 300);
+            public static readonly ArtPicture PipePondWater = new("levels/pipes/pipe_pond_water", 520, 190);
+            public static readonly ArtPicture PipeSlab = new("levels/pipes/pipe_slab", 240, 240);
+            public static readonly ArtPicture PipeSpout = new("levels/pipes/pipe_spout", 120, 110);
+            public static readonly ArtPicture PipeStraight = new("levels/pipes/pipe_straight", 240, 240);
+            public static readonly ArtPicture PipeStraightFull = new("levels/pipes/pipe_straight_full", 240, 240);
+            public static readonly ArtPicture PipeValve = new("levels/pipes/pipe_valve", 240, 240);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("pipes", Icon, Hint);
+            /// <summary>The 3 × 3 tiles row by row: the piece, the turn it is drawn at so it fits at angle 0, its start angle, its place on the water's way (-1: a valve off the way).</summary>
+            public static readonly (int Row, int Col, string Kind, float Drawn, float Start, int Index)[] Grid =
+            [
+                (0, 0, "straight", 90f, 90f, 0),
+                (0, 1, "corner", 180f, 270f, 1),
+                (0, 2, "valve", 0f, 0f, -1),
+                (1, 0, "valve", 0f, 90f, -1),
+                (1, 1, "straight", 0f, 90f, 2),
+                (1, 2, "valve", 0f, 0f, -1),
+                (2, 0, "valve", 0f, 0f, -1),
+                (2, 1, "corner", 0f, 180f, 3),
+                (2, 2, "corner", 180f, 90f, 4),
+            ];
+        }
+
         public static class PopIt
         {
             public static readonly ArtPicture Hint = new("hints/pop_it", 600, 600);
@@ -1242,6 +1404,22 @@ public static partial class ArtIndex
                 (5, 3, 640f, 980f),
                 (5, 4, 810f, 980f),
             ];
+        }
+
+        public static class Road
+        {
+            public static readonly ArtPicture Hint = new("hints/road", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/road", 200, 200);
+            public static readonly ArtPicture CarCoral = new("levels/road/car_coral", 220, 380);
+            public static readonly ArtPicture CarSunny = new("levels/road/car_sunny", 220, 380);
+            public static readonly ArtPicture CarTeal = new("levels/road/car_teal", 220, 380);
+            public static readonly ArtPicture DrainCover = new("levels/road/drain_cover", 240, 240);
+            public static readonly ArtPicture DrainFrame = new("levels/road/drain_frame", 280, 280);
+            public static readonly ArtPicture Puddle = new("levels/road/puddle", 720, 460);
+            public static readonly ArtPicture RoadPicture = new("levels/road/road", 1080, 1600);
+            public static readonly ArtPicture TireMarks = new("levels/road/tire_marks", 220, 520);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("road", Icon, Hint);
         }
 
         public static class Shapes

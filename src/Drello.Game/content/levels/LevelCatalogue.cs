@@ -48,6 +48,11 @@ public static class LevelCatalogue
         HalveTheFruitLevel.Level,
         ThrowTheKnivesLevel.Level,
         DriveOutTheCarsLevel.Level,
+        ConnectThePipesLevel.Level,
+        TurnThePatternTilesLevel.Level,
+        AimTheFansLevel.Level,
+        CoverTheDrainLevel.Level,
+        StraightenThePictureLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
