@@ -71,6 +71,8 @@ public class ScriptTests
     [InlineData("hold A", "script line 1 'hold A': expected: hold NAME FRAMES")]
     [InlineData("tap \"Play", "script line 1 'tap \"Play': unclosed quote")]
     [InlineData("mic loud", "script line 1 'mic loud': expected: mic DB")]
+    [InlineData("waitpos Knife z -1 1", "script line 1 'waitpos Knife z -1 1': expected: waitpos NAME x|y MIN MAX")]
+    [InlineData("waitpos Knife x 1 -1", "script line 1 'waitpos Knife x 1 -1': expected: waitpos NAME x|y MIN MAX")]
     public void MalformedLinesAreRefusedNamingTheLine(string text, string message)
     {
         var e = Assert.Throws<ScriptException>(() => Script.Parse(text));
@@ -159,6 +161,33 @@ public class ScriptTests
         Assert.Equal(0, exit);
         // Made in frame 12's update, found before the very next tick (which is when FrameCount moves on).
         Assert.Equal(new[] { 12 }, seen);
+    }
+
+    /// <summary>Moves its object along x by one unit a frame, from -5.</summary>
+    private sealed class Sweeper : Component
+    {
+        protected internal override void Update() => Transform.LocalPosition = new Vector3(Time.FrameCount - 5, 0, 0);
+    }
+
+    [Theory]
+    [InlineData("waitpos Sweep x -0.5 0.5 30", 0, 5)]    // x reaches 0 in frame 5
+    [InlineData("waitpos Sweep x 1 2.5 30", 0, 7)]       // strictly inside: x = 1 (frame 6) is not yet
+    [InlineData("waitpos Sweep y 1 2 8", 3, -1)]         // y stays 0: gives up after its frames
+    public void WaitPosGoesOnOnceTheObjectIsStrictlyInsideTheRange(string line, int exitCode, int frame)
+    {
+        var game = new TestGame(w =>
+        {
+            Scene(w);
+            var sweep = new GameObject("Sweep");
+            sweep.Transform.LocalPosition = new Vector3(-10, 0, 0);
+            w.Attach(sweep).AddComponent<Sweeper>();
+        });
+        var seen = new List<int>();
+        game.Commands["note"] = (w, _) => { seen.Add(w.Time.FrameCount); return null; };
+        var (exit, report, _) = RunScript(line + "\nnote", game);
+        Assert.Equal(exitCode, exit);
+        if (frame >= 0) Assert.Equal(new[] { frame }, seen);
+        else Assert.Contains("'Sweep' was not at y between 1 and 2 within 8 frames", report.GetProperty("failure").GetString());
     }
 
     [Fact]
