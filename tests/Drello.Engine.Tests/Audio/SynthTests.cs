@@ -4,7 +4,11 @@ namespace Drello.Engine.Tests.Audio;
 
 public class SynthTests
 {
-    public static TheoryData<string> OneShots => new() { "pickup", "place", "wrong", "fail", "win", "click", "pop", "whoosh", "tick" };
+    public static TheoryData<string> OneShots => new()
+    {
+        "pickup", "place", "wrong", "fail", "win", "click", "pop", "whoosh", "tick",
+        "blow", "deflate", "clink", "thud", "chop", "snip", "slurp", "boing",
+    };
 
     [Theory]
     [MemberData(nameof(OneShots))]
