@@ -14,6 +14,7 @@ public static partial class ArtIndex
     [
         ArtIndex.Levels.BrokenPlate.Hint,
         ArtIndex.Levels.Burger.Hint,
+        ArtIndex.Levels.CutFruit.Hint,
         ArtIndex.Levels.Cutlery.Hint,
         ArtIndex.Levels.Flowers.Hint,
         ArtIndex.Levels.FruitBasket.Hint,
@@ -27,6 +28,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.SwapTiles.Hint,
         ArtIndex.Levels.BrokenPlate.Icon,
         ArtIndex.Levels.Burger.Icon,
+        ArtIndex.Levels.CutFruit.Icon,
         ArtIndex.Levels.Cutlery.Icon,
         ArtIndex.Levels.Flowers.Icon,
         ArtIndex.Levels.FruitBasket.Icon,
@@ -54,6 +56,11 @@ public static partial class ArtIndex
         ArtIndex.Levels.Burger.Onion,
         ArtIndex.Levels.Burger.Patty,
         ArtIndex.Levels.Burger.Tomato,
+        ArtIndex.Levels.CutFruit.ChefKnife,
+        ArtIndex.Levels.CutFruit.CuttingBoard,
+        ArtIndex.Levels.CutFruit.Melon,
+        ArtIndex.Levels.CutFruit.MelonLeft,
+        ArtIndex.Levels.CutFruit.MelonRight,
         ArtIndex.Levels.Cutlery.Drawer,
         ArtIndex.Levels.Cutlery.Fork,
         ArtIndex.Levels.Cutlery.Knife,
@@ -312,6 +319,24 @@ public static partial class ArtIndex
                 (ArtIndex.Levels.Burger.Tomato, 100f, 216f),
                 (ArtIndex.Levels.Burger.Onion, 110f, 184f),
                 (ArtIndex.Levels.Burger.BunTop, 90f, 30f),
+            ];
+        }
+
+        public static class CutFruit
+        {
+            public static readonly ArtPicture Hint = new("hints/cut_fruit", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/cut_fruit", 200, 200);
+            public static readonly ArtPicture ChefKnife = new("levels/cut_fruit/chef_knife", 140, 600);
+            public static readonly ArtPicture CuttingBoard = new("levels/cut_fruit/cutting_board", 900, 220);
+            public static readonly ArtPicture Melon = new("levels/cut_fruit/melon", 420, 330);
+            public static readonly ArtPicture MelonLeft = new("levels/cut_fruit/melon_left", 280, 330);
+            public static readonly ArtPicture MelonRight = new("levels/cut_fruit/melon_right", 280, 330);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("cut_fruit", Icon, Hint);
+            /// <summary>Where things stand on the 1080-wide screen (centres, world units from the middle): the board, the melon on it, and the knife at the top of its swing.</summary>
+            public static readonly (ArtPicture Board, float BoardY, float MelonY, float KnifeY, float HalfGap, float Swing)[] Layout =
+            [
+                (ArtIndex.Levels.CutFruit.CuttingBoard, -3.6f, -2f, 3.35f, 0.5f, 2.9f),
             ];
         }
 

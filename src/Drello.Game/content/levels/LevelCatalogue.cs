@@ -23,6 +23,7 @@ public static class LevelCatalogue
         FillTheShelfLevel.Level,
         SwapTheTilesLevel.Level,
         JigsawPuzzleLevel.Level,
+        CutTheFruitLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
