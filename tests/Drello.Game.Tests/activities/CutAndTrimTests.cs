@@ -1,6 +1,7 @@
 using System.Numerics;
 using Drello.Engine;
 using Drello.Engine.Audio;
+using Drello.Engine.Input;
 using Drello.Engine.Physics;
 using Drello.Engine.Tweening;
 using Drello.Game.Activities.Touch.Cut;
@@ -74,5 +75,103 @@ public class CutAndTrimTests
         cut.OnTouchDown();
         f.Seconds(3f);
         Assert.Equal([GameEvents.OnLevelComplete], f.Ends);
+    }
+
+    // ---- the trimmers ----
+
+    /// <summary>Two trimmers at x = -1, each with three patches in a row ahead of it; the first is shown.</summary>
+    private static (SkillFixture f, HairCuttingController c, DragTrimmer[] trimmers) Trimmers()
+    {
+        var f = new SkillFixture();
+        var list = new List<DragTrimmer>();
+        for (int r = 0; r < 2; r++)
+        {
+            var patches = new Collider2D[3];
+            for (int i = 0; i < 3; i++)
+            {
+                var p = f.Child($"Hair{r}{i}", new Vector2(0.5f + i * 0.6f, r * 3));
+                patches[i] = p.AddComponent(new BoxCollider2D { Size = new Vector2(0.2f, 0.2f) });
+                p.AddComponent(new AudioSource { Clip = SkillFixture.Clip("snip") });
+            }
+            var go = f.Child("Trimmer" + r, new Vector2(-1, r * 3));
+            var box = go.AddComponent(new BoxCollider2D { Size = new Vector2(0.2f, 0.2f) });
+            list.Add(go.AddComponent(new DragTrimmer
+            {
+                movementOffSet = 0.1f, hair = patches[0], hair1 = patches[1], hair2 = patches[2], trimmerCollider2D = box,
+                audioSource = go.AddComponent(new AudioSource { Clip = SkillFixture.Clip("buzz") }),
+            }));
+        }
+        var c = f.Root.AddComponent(new HairCuttingController { dragTrimmers = list, level = f.Root, winParticles = f.Particles });
+        foreach (var t in list) t.controller = c;
+        f.Start();
+        return (f, c, list.ToArray());
+    }
+
+    /// <summary>Holds the trimmer and moves the finger by <paramref name="dx"/> design pixels a frame for <paramref name="frames"/> frames.</summary>
+    private static void Push(SkillFixture f, DragTrimmer trimmer, float dx, int frames)
+    {
+        var pointer = f.World.Pointer();
+        var at = new Vector2(100, 100);
+        pointer.FeedPointerDown(at);
+        f.Step();
+        trimmer.OnTouchDown();
+        for (int i = 0; i < frames; i++)
+        {
+            at.X += dx;
+            pointer.FeedPointerMove(at);
+            f.Step();
+        }
+        pointer.FeedPointerUp(at);
+        f.Step();
+        trimmer.OnTouchUp();
+    }
+
+    [Theory]
+    [InlineData(5f, 0.5f)]     // five frames of rightward motion: five steps
+    [InlineData(0.5f, 0.5f)]   // however little the finger moves, a frame's step is the same
+    [InlineData(-5f, 0f)]      // leftwards never brings it back or moves it on
+    [InlineData(0f, 0f)]       // holding still
+    public void ATrimmerMovesOnlyRightwardsByItsStepPerFrame(float dx, float moved)
+    {
+        var (f, _, trimmers) = Trimmers();
+        using var _f = f;
+        Push(f, trimmers[0], dx, 5);
+        Assert.Equal(-1f + moved, trimmers[0].Transform.LocalPosition.X, 4);
+    }
+
+    [Fact]
+    public void APatchIsTrimmedOnceWhenReachedAndTheLastExitCompletesAfterItsTween()
+    {
+        var (f, c, trimmers) = Trimmers();
+        using var _f = f;
+        Assert.True(trimmers[0].GameObject.ActiveSelf);
+        Assert.False(trimmers[1].GameObject.ActiveSelf);
+        Push(f, trimmers[0], 3f, 14);     // to x = 0.4: the first patch (its box from 0.4) is reached
+        Assert.False(trimmers[0].hair!.Enabled);
+        Assert.True(trimmers[0].hair1!.Enabled);
+        Push(f, trimmers[0], 3f, 25);     // past 2.5: done, glides off
+        Assert.True(trimmers[0].IsDone);
+        Assert.All([trimmers[0].hair1!, trimmers[0].hair2!], p => Assert.False(p.Enabled));
+        var x = trimmers[0].Transform.LocalPosition.X;
+        Push(f, trimmers[0], 3f, 3);      // a done trimmer no longer steps
+        Assert.True(trimmers[0].Transform.LocalPosition.X >= x);
+        f.Seconds(1.1f);
+        Assert.Equal(7f, trimmers[0].Transform.LocalPosition.X, 3);
+        Assert.True(trimmers[1].GameObject.ActiveSelf);
+        Assert.Equal(1, c.TrimmerCounter);
+
+        Push(f, trimmers[1], 3f, 40);
+        var exit = trimmers[1].Transform;
+        int frames = 0;
+        while (!f.Particles.ActiveSelf && frames++ < 120) f.Step();
+        // The particles come as the exit tween ends; the raise 1.5 s after them.
+        Assert.Equal(7f, exit.LocalPosition.X, 3);
+        Assert.InRange(frames, 50, 61);
+        Assert.Empty(f.Ends);
+        f.Seconds(1.4f);
+        Assert.Empty(f.Ends);
+        f.Seconds(0.2f);
+        Assert.Equal([GameEvents.OnLevelComplete], f.Ends);
+        Assert.False(f.Root.ActiveSelf);
     }
 }

@@ -24,6 +24,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Keys.Hint,
         ArtIndex.Levels.Laundry.Hint,
         ArtIndex.Levels.Shapes.Hint,
+        ArtIndex.Levels.Sheep.Hint,
         ArtIndex.Levels.Shelf.Hint,
         ArtIndex.Levels.SwapTiles.Hint,
         ArtIndex.Levels.BrokenPlate.Icon,
@@ -36,6 +37,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Keys.Icon,
         ArtIndex.Levels.Laundry.Icon,
         ArtIndex.Levels.Shapes.Icon,
+        ArtIndex.Levels.Sheep.Icon,
         ArtIndex.Levels.Shelf.Icon,
         ArtIndex.Levels.SwapTiles.Icon,
         ArtIndex.Levels.BrokenPlate.Glue,
@@ -145,6 +147,10 @@ public static partial class ArtIndex
         ArtIndex.Levels.Shapes.ShapeSquare,
         ArtIndex.Levels.Shapes.ShapeStar,
         ArtIndex.Levels.Shapes.ShapeTriangle,
+        ArtIndex.Levels.Sheep.SheepBody,
+        ArtIndex.Levels.Sheep.SheepHead,
+        ArtIndex.Levels.Sheep.Trimmer,
+        ArtIndex.Levels.Sheep.WoolTuft,
         ArtIndex.Levels.Shelf.BookLeaf,
         ArtIndex.Levels.Shelf.BookPlum,
         ArtIndex.Levels.Shelf.BookSky,
@@ -539,6 +545,32 @@ public static partial class ArtIndex
                 ("triangle", ArtIndex.Levels.Shapes.ShapeTriangle, ArtIndex.Levels.Shapes.HoleTriangle, 670f, 150f),
                 ("star", ArtIndex.Levels.Shapes.ShapeStar, ArtIndex.Levels.Shapes.HoleStar, 250f, 440f),
                 ("heart", ArtIndex.Levels.Shapes.ShapeHeart, ArtIndex.Levels.Shapes.HoleHeart, 530f, 440f),
+            ];
+        }
+
+        public static class Sheep
+        {
+            public static readonly ArtPicture Hint = new("hints/sheep", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/sheep", 200, 200);
+            public static readonly ArtPicture SheepBody = new("levels/sheep/sheep_body", 640, 560);
+            public static readonly ArtPicture SheepHead = new("levels/sheep/sheep_head", 300, 280);
+            public static readonly ArtPicture Trimmer = new("levels/sheep/trimmer", 300, 140);
+            public static readonly ArtPicture WoolTuft = new("levels/sheep/wool_tuft", 230, 190);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("sheep", Icon, Hint);
+            /// <summary>Where the sheep stands (world units, centres): the body, the head, and each row of tufts with its trimmer.</summary>
+            public static readonly (int Row, float Y, float BodyY, float HeadY)[] Layout =
+            [
+                (0, 0.95f, -0.45f, 2.55f),
+                (1, -0.35f, -0.45f, 2.55f),
+                (2, -1.65f, -0.45f, 2.55f),
+            ];
+            /// <summary>The x of each tuft in a row (world units).</summary>
+            public static readonly (int Col, float X)[] Tufts =
+            [
+                (0, -1.55f),
+                (1, 0f),
+                (2, 1.55f),
             ];
         }
 

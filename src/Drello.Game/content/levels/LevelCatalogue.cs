@@ -24,6 +24,7 @@ public static class LevelCatalogue
         SwapTheTilesLevel.Level,
         JigsawPuzzleLevel.Level,
         CutTheFruitLevel.Level,
+        ShearTheSheepLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
