@@ -14,6 +14,7 @@ public class CatalogueTests
         "JigsawPuzzleLevel",
         "CutTheFruitLevel",
         "ShearTheSheepLevel",
+        "DipTheStrawLevel",
     ];
 
     [Fact]

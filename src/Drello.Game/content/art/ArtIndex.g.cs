@@ -26,6 +26,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Shapes.Hint,
         ArtIndex.Levels.Sheep.Hint,
         ArtIndex.Levels.Shelf.Hint,
+        ArtIndex.Levels.Straw.Hint,
         ArtIndex.Levels.SwapTiles.Hint,
         ArtIndex.Levels.BrokenPlate.Icon,
         ArtIndex.Levels.Burger.Icon,
@@ -39,6 +40,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Shapes.Icon,
         ArtIndex.Levels.Sheep.Icon,
         ArtIndex.Levels.Shelf.Icon,
+        ArtIndex.Levels.Straw.Icon,
         ArtIndex.Levels.SwapTiles.Icon,
         ArtIndex.Levels.BrokenPlate.Glue,
         ArtIndex.Levels.BrokenPlate.Placemat,
@@ -165,6 +167,10 @@ public static partial class ArtIndex
         ArtIndex.Levels.Shelf.SlotJarJam,
         ArtIndex.Levels.Shelf.SlotJarMint,
         ArtIndex.Levels.Shelf.Tray,
+        ArtIndex.Levels.Straw.Counter,
+        ArtIndex.Levels.Straw.GlassBack,
+        ArtIndex.Levels.Straw.GlassFront,
+        ArtIndex.Levels.Straw.StrawHand,
         ArtIndex.Levels.SwapTiles.Frame,
         ArtIndex.Levels.SwapTiles.Full,
         ArtIndex.Levels.SwapTiles.TileR0C0,
@@ -603,6 +609,23 @@ public static partial class ArtIndex
                 (ArtIndex.Levels.Shelf.BookPlum, ArtIndex.Levels.Shelf.SlotBookPlum, 135f, 484f),
                 (ArtIndex.Levels.Shelf.BookSky, ArtIndex.Levels.Shelf.SlotBookSky, 355f, 484f),
                 (ArtIndex.Levels.Shelf.BookLeaf, ArtIndex.Levels.Shelf.SlotBookLeaf, 575f, 484f),
+            ];
+        }
+
+        public static class Straw
+        {
+            public static readonly ArtPicture Hint = new("hints/straw", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/straw", 200, 200);
+            public static readonly ArtPicture Counter = new("levels/straw/counter", 1080, 240);
+            public static readonly ArtPicture GlassBack = new("levels/straw/glass_back", 300, 380);
+            public static readonly ArtPicture GlassFront = new("levels/straw/glass_front", 300, 380);
+            public static readonly ArtPicture StrawHand = new("levels/straw/straw_hand", 260, 760);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("straw", Icon, Hint);
+            /// <summary>Where things stand (world units, centres): the counter, the glass on it, the hand at rest, dipped in and on the rim, and how far the glass slides either way.</summary>
+            public static readonly (float CounterY, float GlassY, float HandY, float InCupY, float OverCupY, float Slide)[] Layout =
+            [
+                (-5.3f, -2.5f, 3.6f, 1.2f, 2.85f, 3.1f),
             ];
         }
 

@@ -25,6 +25,7 @@ public static class LevelCatalogue
         JigsawPuzzleLevel.Level,
         CutTheFruitLevel.Level,
         ShearTheSheepLevel.Level,
+        DipTheStrawLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
