@@ -49,6 +49,7 @@ public sealed class DrelloGame : IGameDefinition
         world.Scenes.Register(SceneNames.SplashIndex, SceneNames.Splash, scene => SplashScene.Build(scene, splash));
         world.Scenes.Register(SceneNames.MainIndex, SceneNames.Main, scene => MainScene.Build(scene, catalogue, options.Level));
         JigsawScene.Register(world);
+        TicTacToeScene.Register(world);
     }
 
     /// <summary>Runs once after <see cref="Configure"/>.</summary>
@@ -112,7 +113,7 @@ public sealed class DrelloGame : IGameDefinition
         {
             var mixer = w.Audio().Mixer;
             var levels = new Dictionary<string, float>();
-            foreach (var name in new[] { "Music", "Sound" })
+            foreach (var name in new[] { "Music", "Sound", "master", "bg", "sfx" })
                 if (mixer.GetFloat(name, out var db)) levels[name] = db;
             return levels;
         };

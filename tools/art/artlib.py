@@ -182,6 +182,7 @@ def rrect_d(x, y, w, h, r):
 OUT = os.path.join(os.path.dirname(os.path.abspath(__file__)), '..', '..', 'src', 'Drello.Game', 'content', 'art')
 WRITTEN = []      # (relative path, width, height) of every picture, in the order written
 TABLES = {}       # folder ('levels/shapes') -> [(name, doc, rows)]: the layout the level code places pieces by
+POINTS = {}       # folder -> [(name, doc, x, y)]: single points of a picture (a window, a picture area)
 
 
 def set_out(folder):
@@ -210,6 +211,12 @@ class Pic:
 
     def __repr__(self):
         return 'Pic(%r)' % self.rel
+
+
+def point(folder, name, doc, x, y):
+    """Publishes one point of a picture (design pixels, top-left origin, y down) to the C# index as a Vector2."""
+    POINTS.setdefault(folder, []).append((name, doc, x, y))
+    return x, y
 
 
 def table(folder, name, doc, rows):

@@ -48,7 +48,7 @@ def main(argv=None):
         mod.hint()
     splash.draw()
     kit.write_readmes()
-    csindex.write(os.path.join(artlib.OUT, 'ArtIndex.g.cs'), artlib.WRITTEN, artlib.TABLES, [n for n, _ in mods])
+    csindex.write(os.path.join(artlib.OUT, 'ArtIndex.g.cs'), artlib.WRITTEN, artlib.TABLES, [n for n, _ in mods], artlib.POINTS)
     print('%d pictures, %d levels -> %s' % (len(artlib.WRITTEN), len(mods), os.path.normpath(artlib.OUT)))
 
 

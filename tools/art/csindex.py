@@ -21,13 +21,13 @@ def cs_float(v):
 
 class Node:
     def __init__(self, name):
-        self.name, self.children, self.pictures, self.tables, self.extra = name, {}, [], [], []
+        self.name, self.children, self.pictures, self.tables, self.extra, self.points = name, {}, [], [], [], []
 
     def child(self, name):
         return self.children.setdefault(name, Node(name))
 
 
-def write(out_path, written, tables, level_folders):
+def write(out_path, written, tables, level_folders, points=None):
     root = Node('ArtIndex')
     fields = {}   # rel -> C# expression
 
@@ -54,6 +54,11 @@ def write(out_path, written, tables, level_folders):
         node = root.child('Levels').child(pascal(folder))
         node.extra.append('/// <summary>The level\'s art folder with its button icon and hint picture.</summary>')
         node.extra.append('public static readonly LevelArt Art = new(%s, Icon, Hint);' % cs_string(folder))
+    for folder, ps in (points or {}).items():
+        node = root
+        for f in folder.split('/'):
+            node = node.child(pascal(f))
+        node.points.extend(ps)
     for folder, ts in tables.items():
         node = root
         for f in folder.split('/'):
@@ -83,6 +88,9 @@ def write(out_path, written, tables, level_folders):
             lines.append('%spublic static readonly ArtPicture %s = new(%s, %s, %s);' % (ind, field, cs_string(rel), w, h))
         for e in node.extra:
             lines.append(ind + e)
+        for name, doc, x, y in node.points:
+            lines.append('%s/// <summary>%s</summary>' % (ind, doc.replace('&', '&amp;').replace('<', '&lt;').replace('>', '&gt;')))
+            lines.append('%spublic static readonly System.Numerics.Vector2 %s = new(%s, %s);' % (ind, name, cs_float(x), cs_float(y)))
         for name, doc, rows in node.tables:
             keys = list(rows[0].keys())
             cells = [[value(r[k], k) for k in keys] for r in rows]

@@ -192,11 +192,22 @@ public sealed class ScriptRunner
         {
             // The offset is in the parent's local units, so one line works at any window size and scale.
             var t = go.Transform;
-            var start = t.Position;
-            var local = t.LocalPosition + new Vector3(Script.Num(a[2]), Script.Num(a[3]), 0);
-            var end = t.Parent != null ? t.Parent.TransformPoint(local) : local;
-            var targets = _world.ScriptTargets();
-            to = from + targets.ToScreen(_world, go, end) - targets.ToScreen(_world, go, start);
+            if (t.Parent?.GameObject.GetComponent<UI.RectTransform>() is { } parentRect)
+            {
+                // A UI element: its parent's units are canvas units, mapped to the screen by the canvas.
+                var m = parentRect.LocalToScreen;
+                var at = new Vector2(t.LocalPosition.X, t.LocalPosition.Y);
+                var offset = new Vector2(Script.Num(a[2]), Script.Num(a[3]));
+                to = from + Vector2.Transform(at + offset, m) - Vector2.Transform(at, m);
+            }
+            else
+            {
+                var start = t.Position;
+                var local = t.LocalPosition + new Vector3(Script.Num(a[2]), Script.Num(a[3]), 0);
+                var end = t.Parent != null ? t.Parent.TransformPoint(local) : local;
+                var targets = _world.ScriptTargets();
+                to = from + targets.ToScreen(_world, go, end) - targets.ToScreen(_world, go, start);
+            }
             frames = a.Count > 4 ? Script.Count(a[4]) : DefaultDragFrames;
         }
         frames = Math.Max(1, frames);

@@ -16,6 +16,7 @@ public sealed class UiDrawList
     private UiVertex[] _vertices = new UiVertex[512];
     private UiTextLine[] _lines = new UiTextLine[64];
     private UiClip[] _clips = new UiClip[8];
+    private UiVertex[] _scratch = new UiVertex[24];
     private int _canvasCount, _itemCount, _vertexCount, _lineCount, _clipCount;
 
     public ReadOnlySpan<UiCanvasBatch> Canvases => _canvases.AsSpan(0, _canvasCount);
@@ -113,6 +114,76 @@ public sealed class UiDrawList
         _vertices[_vertexCount++] = new UiVertex(Vector2.Transform(b, m), ub, color);
         _vertices[_vertexCount++] = new UiVertex(Vector2.Transform(c, m), uc, color);
     }
+
+    /// <summary>
+    /// Cuts the triangles of <paramref name="item"/> to every rotated region of the clip chain, so a
+    /// rotated mask (the fold of a peeling page) clips exactly in any backend; the axis-aligned regions
+    /// are left to the scissor. UVs and colours are interpolated along the cut edges.
+    /// </summary>
+    internal void ClipToRotatedRegions(ref UiDrawItem item)
+    {
+        if (item.Clip < 0 || _clips[item.Clip].ChainAxisAligned || item.VertexCount == 0) return;
+        int start = item.VertexStart, count = item.VertexCount;
+        Grow(ref _scratch, count);
+        Array.Copy(_vertices, start, _scratch, 0, count);
+        _vertexCount = start;
+        Span<UiVertex> a = stackalloc UiVertex[24];
+        Span<UiVertex> b = stackalloc UiVertex[24];
+        for (int t = 0; t + 2 < count; t += 3)
+        {
+            a[0] = _scratch[t];
+            a[1] = _scratch[t + 1];
+            a[2] = _scratch[t + 2];
+            int n = 3;
+            for (int c = item.Clip; c >= 0 && n > 0; c = _clips[c].Parent)
+            {
+                ref readonly var q = ref _clips[c];
+                if (q.AxisAligned) continue;
+                // The quad's corners run bottom-left, top-left, top-right, bottom-right.
+                n = ClipEdge(a, n, b, q.BottomLeft, q.TopLeft, q);
+                n = ClipEdge(b, n, a, q.TopLeft, q.TopRight, q);
+                n = ClipEdge(a, n, b, q.TopRight, q.BottomRight, q);
+                n = ClipEdge(b, n, a, q.BottomRight, q.BottomLeft, q);
+            }
+            if (n < 3) continue;
+            Grow(ref _vertices, _vertexCount + (n - 2) * 3);
+            for (int i = 1; i + 1 < n; i++)
+            {
+                _vertices[_vertexCount++] = a[0];
+                _vertices[_vertexCount++] = a[i];
+                _vertices[_vertexCount++] = a[i + 1];
+            }
+        }
+        item.VertexCount = _vertexCount - start;
+    }
+
+    /// <summary>Keeps the part of polygon <paramref name="src"/> on the quad's inner side of the edge p→q.</summary>
+    private static int ClipEdge(ReadOnlySpan<UiVertex> src, int n, Span<UiVertex> dst, Vector2 p, Vector2 q, in UiClip quad)
+    {
+        if (n == 0) return 0;
+        // Inside is the side of the edge where the quad's centre lies, whatever the winding.
+        var centre = (quad.BottomLeft + quad.TopLeft + quad.TopRight + quad.BottomRight) * 0.25f;
+        float sign = Side(p, q, centre) >= 0 ? 1f : -1f;
+        int m = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var cur = src[i];
+            var next = src[(i + 1) % n];
+            float dc = Side(p, q, cur.Position) * sign, dn = Side(p, q, next.Position) * sign;
+            if (dc >= 0 && m < dst.Length) dst[m++] = cur;
+            if ((dc >= 0) != (dn >= 0) && m < dst.Length)
+            {
+                float u = dc / (dc - dn);
+                dst[m++] = new UiVertex(
+                    Vector2.Lerp(cur.Position, next.Position, u),
+                    Vector2.Lerp(cur.Uv, next.Uv, u),
+                    Color.Lerp(cur.Color, next.Color, u));
+            }
+        }
+        return m;
+    }
+
+    private static float Side(Vector2 p, Vector2 q, Vector2 x) => (q.X - p.X) * (x.Y - p.Y) - (q.Y - p.Y) * (x.X - p.X);
 
     internal void AddLine(in UiTextLine line)
     {

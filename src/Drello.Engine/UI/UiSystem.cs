@@ -200,6 +200,7 @@ public sealed class UiSystem : IWorldSystem
                     Color = color,
                 };
                 graphic.Populate(list, ref item);
+                list.ClipToRotatedRegions(ref item);
                 list.AddItem(item);
             }
         }

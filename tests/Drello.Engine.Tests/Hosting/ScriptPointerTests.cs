@@ -63,6 +63,31 @@ public class ScriptPointerTests
     }
 
     [Fact]
+    public void DragByOnAUiElementMovesTheFingerInCanvasUnits()
+    {
+        var dir = AppProcess.TempDir();
+        var script = Path.Combine(dir, "s.txt");
+        File.WriteAllText(script, "drag Handle by -300 150 5\n");
+        var seen = new List<Vector2>();
+        var game = new TestGame(w =>
+        {
+            var canvas = Drello.Engine.UI.UiBuilder.Canvas("Canvas");
+            var holder = Drello.Engine.UI.UiBuilder.Rect(canvas.Transform, "Holder", new Vector2(400, 400));
+            var handle = Drello.Engine.UI.UiBuilder.Image(holder.Transform, "Handle", size: new Vector2(100, 100));
+            handle.RectTransform.AnchoredPosition = new Vector2(100, -50);
+            var trigger = handle.GameObject.AddComponent(new Drello.Engine.UI.PointerEventTrigger());
+            trigger.PointerDown.AddListener(e => seen.Add(e.Position));
+            trigger.PointerUp.AddListener(e => seen.Add(e.Position));
+            w.Attach(canvas.GameObject);
+        });
+        int exit = HeadlessRunner.Run(game, new RunOptions { Script = script, DataDir = dir }, new StringWriter(), consoleLog: false);
+
+        Assert.Equal(0, exit);
+        // The handle's centre, then 300 canvas units left and 150 up from it.
+        Assert.Equal(new[] { new Vector2(640, 910), new Vector2(340, 1060) }, seen);
+    }
+
+    [Fact]
     public void AnUnknownKeyStopsTheScript()
     {
         var dir = AppProcess.TempDir();

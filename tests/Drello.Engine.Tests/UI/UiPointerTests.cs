@@ -311,6 +311,16 @@ public class UiCanvasModeTests
         Assert.Equal(new[] { "Page" }, list.Items.ToArray().Select(i => i.Source.Name));
         Assert.False(list.Clips[0].ChainAxisAligned);
         Assert.Equal(0, list.Items[0].Clip);
+        // The page's pictures are cut to the diamond: every vertex lies in it, and the cut keeps its whole area.
+        var vertices = list.VerticesOf(list.Items[0]).ToArray();
+        Assert.All(vertices, v => Assert.True(list.Clips[0].Contains(v.Position + (UiFixture.FromCentre(0, 0) - v.Position) * 1e-3f)));
+        float area = 0;
+        for (int i = 0; i + 2 < vertices.Length; i += 3)
+        {
+            var (a, b, c) = (vertices[i].Position, vertices[i + 1].Position, vertices[i + 2].Position);
+            area += MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X)) / 2;
+        }
+        Assert.Equal(200f * 200f, area, 0.5f);
 
         // The mask is a diamond reaching 141 px from the centre along the axes; (90, 90) lies outside its edge.
         ui.Tap(UiFixture.FromCentre(130, 0));

@@ -11,10 +11,8 @@ public class CatalogueTests
     [
         "PlantTheFlowersLevel", "ShapeSorterLevel", "SortTheLaundryLevel", "GlueThePlateLevel", "StackTheBurgerLevel",
         "TidyTheCutleryLevel", "PickRipeFruitLevel", "HangTheKeysLevel", "FillTheShelfLevel", "SwapTheTilesLevel",
-        "JigsawPuzzleLevel",
-        "CutTheFruitLevel",
-        "ShearTheSheepLevel",
-        "DipTheStrawLevel",
+        "JigsawPuzzleLevel", "PeelTheStickersLevel", "PlayTicTacToeLevel",
+        "CutTheFruitLevel", "ShearTheSheepLevel", "DipTheStrawLevel",
     ];
 
     [Fact]

@@ -40,10 +40,12 @@ public class HeadlessRunTests
     [Fact]
     public void AContentErrorCountsInTheReportAndTheExitCode()
     {
-        var report = Run(30, level: 11, expectedCode: 1);
+        // One past the catalogue's last level.
+        int missing = Drello.Game.Content.Levels.LevelCatalogue.Levels.Count;
+        var report = Run(30, level: missing, expectedCode: 1);
 
         var errors = report["errors"]!.AsArray().Select(e => e!["message"]!.GetValue<string>()).ToList();
-        Assert.Contains(errors, e => e.StartsWith("--level 11: there is no such level"));
+        Assert.Contains(errors, e => e.StartsWith($"--level {missing}: there is no such level"));
     }
 
     [Theory]

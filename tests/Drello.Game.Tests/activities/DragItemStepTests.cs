@@ -151,6 +151,25 @@ public class DragItemStepTests
     }
 
     [Fact]
+    public void AReturnOnMissPieceGoesBackToItsStartButStaysFreeOnAHit()
+    {
+        using var f = new DragFixture();
+        var piece = OnePiece(f, BoxPlacement);
+        piece.returnOnMiss = true;
+        f.Start();
+
+        f.Drop(piece, new Vector2(4, -1));
+        f.Seconds(0.35f);
+        AssertNear(new Vector3(0, -4, 0), piece.Transform.LocalPosition);
+
+        // A hit places it as in any box level; only the level's end (its last piece) locks it.
+        f.Drop(piece, new Vector2(0, 3));
+        Assert.True(piece.IsItemPlaced());
+        f.Seconds(0.85f);
+        Assert.Equal(GameManager.GameState.LevelComplete, f.State);
+    }
+
+    [Fact]
     public void ALunchItemRidesTheHandWhileHeldAndTheBeltWhenDroppedOnIt()
     {
         using var f = new DragFixture();

@@ -25,7 +25,8 @@ public class SettingsAudioTests
         var setting = GameSetting.Instance!;
         Assert.Equal([1f, 1f, 1f], new[] { setting.musicSlider!.Value, setting.soundSlider!.Value, setting.vibrationSlider!.Value });
         Assert.True(Sfx.Instance.musicSource!.IsPlaying);
-        Assert.Same(s.World.Audio().Mixer.FindGroup("Music"), Sfx.Instance.musicSource.OutputGroup);
+        // The music plays under the Music switch (through the board games' "bg" volume below it).
+        Assert.Same(s.World.Audio().Mixer.FindGroup("Music"), Sfx.Instance.musicSource.OutputGroup!.Parent);
     }
 
     [Theory]

@@ -69,6 +69,8 @@ def window(doc):
     b += rect(20, 20, 860, 40, 20, fill=doc.tone('plum'))
     return b
 
+PLANTED = point('levels/flowers', 'Planted', "A planted flower's top-left, in the pot's pixels (its stem goes into the pot).", 30, -190)
+
 def draw():
     L_ = 'flowers'
     note(L_, '# flowers — flowers into pots on a windowsill (multiple targets)\n')
@@ -80,7 +82,7 @@ def draw():
         w, h = write_item(L_, n); note(L_, '| %s.svg | %d × %d | flower pot (%s); opening centre (110, 54) |' % (n, w, h, n.replace('pot_', '') if '_' in n else 'terracotta'))
     w, h = write_item(L_, 'windowsill'); note(L_, '| windowsill.svg | %d × %d | wooden sill; pots stand on y 40 |' % (w, h))
     w, h = write_item(L_, 'window'); note(L_, '| window.svg | %d × %d | window with sky, hills and curtains, behind the sill |' % (w, h))
-    note(L_, '\nFor a flower planted in a pot: flower top-left = pot top-left + (30, −190).')
+    note(L_, '\nFor a flower planted in a pot: flower top-left = pot top-left + (%d, −%d).' % (PLANTED[0], -PLANTED[1]))
 
 def icon():
     d = Doc(200, 200, 'flowers icon')
@@ -92,5 +94,5 @@ def hint():
     sc = place(d, 'window', 90, 0) + place(d, 'windowsill', 0, 880)
     for i, (c, pot) in enumerate((('coral', 'pot'), ('sunny', 'pot_teal'), ('plum', 'pot_sky'))):
         px = 150 + i * 290
-        sc += place(d, 'flower_' + c, px + 30, 692 - 190) + place(d, pot, px, 692)
+        sc += place(d, 'flower_' + c, px + PLANTED[0], 692 + PLANTED[1]) + place(d, pot, px, 692)
     write('hints/flowers.svg', d, hint_backdrop(d, 'sky') + sub(d, sc, 30, 40, 0.5))

@@ -158,6 +158,8 @@ def jigsaw_pieces(rows, cols, cw, ch, seed):
             pieces[(r, c)] = segs
     return pieces
 
+BOARD_PICTURE = point('levels/jigsaw', 'BoardPicture', "The top-left of the picture area in board.svg (600 × 600).", 40, 30)
+
 JIGSAW_SETS = [('cat', cat_picture, 11), ('beach', beach_picture, 12), ('balloon', balloon_picture, 13)]
 
 pieces = jigsaw_pieces(3, 3, 200, 200, 21)
@@ -194,9 +196,10 @@ def draw():
     d = Doc(680, 680, 'jigsaw board')
     b = rect(10, 20, 660, 660, 48, fill=INK, opacity=0.25, filter=d.blur(10))
     b += rect(0, 10, 680, 660, 48, fill=K('plum')) + rect(0, 0, 680, 660, 48, fill=d.tone('plum'))
-    b += rect(40, 30, 600, 600, 12, fill='#FFF4E6')
+    px, py = BOARD_PICTURE
+    b += rect(px, py, 600, 600, 12, fill='#FFF4E6')
     grid = ''.join(path(segs_d(s), fill='none', stroke=B('lilac'), stroke_width=4, stroke_dasharray='10 8') for s in pieces.values())
-    b += g(grid, transform='translate(40 30)')
+    b += g(grid, transform='translate(%d %d)' % BOARD_PICTURE)
     write('levels/%s/board.svg' % L_, d, b)
     note(L_, '| board.svg | 680 × 680 | plum board with the dashed cut lines; the picture area is (40, 30)–(640, 630) |')
 

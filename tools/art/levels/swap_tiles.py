@@ -37,6 +37,8 @@ def landscape(doc):
 table('levels/swap_tiles', 'Tiles', 'The nine tiles row by row: the top-left of each 240 × 240 tile in the picture.',
       [dict(Row=r, Col=c, Tile=Pic('levels/swap_tiles/tile_r%d_c%d' % (r, c)), X=c * 240, Y=r * 240) for r in range(3) for c in range(3)])
 
+FRAME_WINDOW = point('levels/swap_tiles', 'FrameWindow', "The top-left of frame.svg's 720 × 720 window, where the picture's tiles go.", 40, 40)
+
 def draw():
     L_ = 'swap_tiles'
     note(L_, '# swap_tiles — restore the picture by swapping tiles (swap mode)\n')
@@ -52,10 +54,10 @@ def draw():
                       rrect_d(x0, y0, 240, 240, 18), (x0, y0, x0 + 240, y0 + 240), border)
             note(L_, '| tile_r%d_c%d.svg | 240 × 240 | row %d, column %d | (%d, %d) |' % (r, c, r, c, x0, y0))
     d = Doc(800, 800, 'frame')
-    ring = rrect_d(4, 4, 792, 792, 60) + ' ' + rrect_d(40, 40, 720, 720, 20)
+    ring = rrect_d(4, 4, 792, 792, 60) + ' ' + rrect_d(FRAME_WINDOW[0], FRAME_WINDOW[1], 720, 720, 20)
     b = rect(10, 18, 780, 780, 60, fill=INK, opacity=0.25, filter=d.blur(10))
     b += path(ring, fill=d.lin(L('wood'), K('wood')), fill_rule='evenodd', stroke=K('wood'), stroke_width=4)
-    b += rect(40, 40, 720, 720, 20, fill='#8A5A32', opacity=0.25)
+    b += rect(FRAME_WINDOW[0], FRAME_WINDOW[1], 720, 720, 20, fill='#8A5A32', opacity=0.25)
     b += rect(18, 18, 764, 764, 48, fill='none', stroke=W, stroke_opacity=0.35, stroke_width=4, stroke_dasharray='3 14', stroke_linecap='round')
     write('levels/%s/frame.svg' % L_, d, b)
     note(L_, '| frame.svg | 800 × 800 | wooden frame; its window (720 × 720, darkened) starts at (40, 40), so tile (r, c) sits at frame (40 + 240c, 40 + 240r) |')

@@ -10,6 +10,7 @@ public static class SynthPatches
     public static readonly IReadOnlyList<string> Names = new[]
     {
         "pickup", "place", "wrong", "fail", "win", "click", "pop", "whoosh", "tick", "music",
+        "peel", "mark_x", "mark_o", "draw",
         "rustle", "hum", "crunch", "blow", "deflate", "clink", "thud", "chop", "buzz", "snip", "slurp", "boing",
     };
 
@@ -33,6 +34,10 @@ public static class SynthPatches
             "whoosh" => Whoosh(sampleRate),
             "tick" => Tick(sampleRate),
             "music" => Music(sampleRate),
+            "peel" => Peel(sampleRate),
+            "mark_x" => MarkX(sampleRate),
+            "mark_o" => MarkO(sampleRate),
+            "draw" => Draw(sampleRate),
             "rustle" => Rustle(sampleRate),
             "hum" => Hum(sampleRate),
             "crunch" => Crunch(sampleRate),
@@ -138,6 +143,51 @@ public static class SynthPatches
         b.FadeEdges();
         return b;
     }
+
+    /// <summary>
+    /// A sticker coming off: a soft crackle of tiny ticks over low-passed noise that thins out, like
+    /// glue letting go of paper.
+    /// </summary>
+    private static SynthBuffer Peel(int sr)
+    {
+        var b = new SynthBuffer(sr, 0.42f);
+        uint n = 2463534242;
+        float lp = 0, hp = 0, crackle = 0;
+        for (int i = 0; i < b.Data.Length; i++)
+        {
+            float t = i / (float)b.Data.Length;
+            n ^= n << 13; n ^= n >> 17; n ^= n << 5;
+            float white = n / (float)uint.MaxValue * 2 - 1;
+            float cutoff = 3800 - 2600 * t;
+            float k = 1f - MathF.Exp(-2f * MathF.PI * cutoff / sr);
+            lp += (white - lp) * k;
+            hp = lp - (hp + (lp - hp) * 0.02f);
+            // Sparse ticks, denser at the start of the peel.
+            if ((n & 0xFF) < (uint)(28 * (1 - t) + 3)) crackle = 1f;
+            crackle *= 0.86f;
+            float env = MathF.Min(1f, t * 40f) * (1 - t) * (1 - t);
+            b.Data[i] = (hp * 0.6f + white * crackle * 0.5f) * env;
+        }
+        b.Normalize(0.42f);
+        b.FadeEdges();
+        return b;
+    }
+
+    /// <summary>The player's mark: a soft felt-pen stroke, a low thud with a brush of noise.</summary>
+    private static SynthBuffer MarkX(int sr) => OneShot(sr, 0.2f, 0.5f,
+        (new Voice { Wave = Wave.Noise, LowPass = 2400, Attack = 0.01f, Decay = 0.06f, Sustain = 0.15f, Hold = 0.02f, Release = 0.05f, Gain = 0.5f }, 0),
+        (new Voice { Wave = Wave.Sine, From = 392, To = 294, GlideCurve = 2, Attack = 0.003f, Decay = 0.07f, Sustain = 0.2f, Hold = 0.01f, Release = 0.08f }, 0.005f));
+
+    /// <summary>The computer's mark: a round wooden pop a fifth higher.</summary>
+    private static SynthBuffer MarkO(int sr) => OneShot(sr, 0.2f, 0.5f,
+        (new Voice { Wave = Wave.Sine, From = Note(76), To = Note(74), Attack = 0.003f, Decay = 0.06f, Sustain = 0.25f, Hold = 0.02f, Release = 0.08f }, 0),
+        (new Voice { Wave = Wave.Triangle, From = Note(88), Attack = 0.002f, Decay = 0.03f, Sustain = 0f, Hold = 0, Release = 0.03f, Gain = 0.18f }, 0));
+
+    /// <summary>A tie: two gentle notes that settle on the same pitch, neither happy nor sad.</summary>
+    private static SynthBuffer Draw(int sr) => OneShot(sr, 0.9f, 0.5f,
+        (Pluck(Note(69), 0.3f, 0.5f), 0),
+        (Pluck(Note(67), 0.3f, 0.5f), 0.18f),
+        (new Voice { Wave = Wave.Triangle, From = Note(67), Attack = 0.02f, Decay = 0.2f, Sustain = 0.35f, Hold = 0.2f, Release = 0.3f, Gain = 0.25f, Detune = 0.4f }, 0.36f));
 
     private static SynthBuffer Tick(int sr) => OneShot(sr, 0.05f, 0.4f,
         (new Voice { Wave = Wave.Sine, From = 1250, Attack = 0.001f, Decay = 0.02f, Sustain = 0.1f, Hold = 0, Release = 0.02f }, 0),

@@ -35,8 +35,11 @@ public static class PieceFeel
     /// <summary>Seconds a placed piece takes to glide into its place.</summary>
     public const float GlideSeconds = 0.2f;
 
-    /// <summary>Seconds a piece pushed out of its place takes to turn aside.</summary>
-    public const float NudgeSeconds = 0.1f;
+    /// <summary>Seconds a refused piece takes to glide back where it came from.</summary>
+    public const float ReturnSeconds = 0.3f;
+
+    /// <summary>The tilt (degrees) of a piece pushed out of its place, and the seconds it takes to turn.</summary>
+    public const float NudgeTilt = 20f, NudgeSeconds = 0.1f;
 
     /// <summary>Picked up: forward by <see cref="Lift"/>, upright, a <see cref="ScaleStep"/> larger, drawn at <see cref="HeldOrder"/>.</summary>
     public static void PickUp(Transform piece, SpriteRenderer? sprite)

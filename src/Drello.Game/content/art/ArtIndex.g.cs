@@ -17,6 +17,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.CutFruit.Hint,
         ArtIndex.Levels.Cutlery.Hint,
         ArtIndex.Levels.Flowers.Hint,
+        ArtIndex.Levels.FridgeStickers.Hint,
         ArtIndex.Levels.FruitBasket.Hint,
         ArtIndex.Levels.Jigsaw.Hint,
         ArtIndex.Hints.JigsawBalloon,
@@ -28,11 +29,13 @@ public static partial class ArtIndex
         ArtIndex.Levels.Shelf.Hint,
         ArtIndex.Levels.Straw.Hint,
         ArtIndex.Levels.SwapTiles.Hint,
+        ArtIndex.Levels.TicTacToe.Hint,
         ArtIndex.Levels.BrokenPlate.Icon,
         ArtIndex.Levels.Burger.Icon,
         ArtIndex.Levels.CutFruit.Icon,
         ArtIndex.Levels.Cutlery.Icon,
         ArtIndex.Levels.Flowers.Icon,
+        ArtIndex.Levels.FridgeStickers.Icon,
         ArtIndex.Levels.FruitBasket.Icon,
         ArtIndex.Levels.Jigsaw.Icon,
         ArtIndex.Levels.Keys.Icon,
@@ -42,6 +45,8 @@ public static partial class ArtIndex
         ArtIndex.Levels.Shelf.Icon,
         ArtIndex.Levels.Straw.Icon,
         ArtIndex.Levels.SwapTiles.Icon,
+        ArtIndex.Levels.TicTacToe.Icon,
+        ArtIndex.Icons.TicTacToeDuo,
         ArtIndex.Levels.BrokenPlate.Glue,
         ArtIndex.Levels.BrokenPlate.Placemat,
         ArtIndex.Levels.BrokenPlate.PlateFull,
@@ -77,6 +82,20 @@ public static partial class ArtIndex
         ArtIndex.Levels.Flowers.PotTeal,
         ArtIndex.Levels.Flowers.Window,
         ArtIndex.Levels.Flowers.Windowsill,
+        ArtIndex.Levels.FridgeStickers.Back200x200,
+        ArtIndex.Levels.FridgeStickers.Back240x240,
+        ArtIndex.Levels.FridgeStickers.Back280x200,
+        ArtIndex.Levels.FridgeStickers.Back300x300,
+        ArtIndex.Levels.FridgeStickers.Back360x260,
+        ArtIndex.Levels.FridgeStickers.FoldShadow,
+        ArtIndex.Levels.FridgeStickers.Fridge,
+        ArtIndex.Levels.FridgeStickers.FrontApple,
+        ArtIndex.Levels.FridgeStickers.FrontFlower,
+        ArtIndex.Levels.FridgeStickers.FrontLemon,
+        ArtIndex.Levels.FridgeStickers.FrontMoon,
+        ArtIndex.Levels.FridgeStickers.FrontRocket,
+        ArtIndex.Levels.FridgeStickers.FrontStar,
+        ArtIndex.Levels.FridgeStickers.FrontWhale,
         ArtIndex.Levels.FruitBasket.Apple,
         ArtIndex.Levels.FruitBasket.AppleWorm,
         ArtIndex.Levels.FruitBasket.Banana,
@@ -182,6 +201,14 @@ public static partial class ArtIndex
         ArtIndex.Levels.SwapTiles.TileR2C0,
         ArtIndex.Levels.SwapTiles.TileR2C1,
         ArtIndex.Levels.SwapTiles.TileR2C2,
+        ArtIndex.Levels.TicTacToe.Board,
+        ArtIndex.Levels.TicTacToe.Cell,
+        ArtIndex.Levels.TicTacToe.ChipO,
+        ArtIndex.Levels.TicTacToe.ChipX,
+        ArtIndex.Levels.TicTacToe.LineDiagonal,
+        ArtIndex.Levels.TicTacToe.LineStraight,
+        ArtIndex.Levels.TicTacToe.MarkO,
+        ArtIndex.Levels.TicTacToe.MarkX,
         ArtIndex.Splash.Logo,
         ArtIndex.Transition.Circle,
         ArtIndex.Transition.Cloud,
@@ -273,6 +300,11 @@ public static partial class ArtIndex
     {
         public static readonly ArtPicture JigsawBalloon = new("hints/jigsaw_balloon", 600, 600);
         public static readonly ArtPicture JigsawBeach = new("hints/jigsaw_beach", 600, 600);
+    }
+
+    public static class Icons
+    {
+        public static readonly ArtPicture TicTacToeDuo = new("icons/tic_tac_toe_duo", 200, 200);
     }
 
     public static class Levels
@@ -385,6 +417,39 @@ public static partial class ArtIndex
             public static readonly ArtPicture Windowsill = new("levels/flowers/windowsill", 1080, 200);
             /// <summary>The level's art folder with its button icon and hint picture.</summary>
             public static readonly LevelArt Art = new("flowers", Icon, Hint);
+            /// <summary>A planted flower's top-left, in the pot's pixels (its stem goes into the pot).</summary>
+            public static readonly System.Numerics.Vector2 Planted = new(30f, -190f);
+        }
+
+        public static class FridgeStickers
+        {
+            public static readonly ArtPicture Hint = new("hints/fridge_stickers", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/fridge_stickers", 200, 200);
+            public static readonly ArtPicture Back200x200 = new("levels/fridge_stickers/back_200x200", 200, 200);
+            public static readonly ArtPicture Back240x240 = new("levels/fridge_stickers/back_240x240", 240, 240);
+            public static readonly ArtPicture Back280x200 = new("levels/fridge_stickers/back_280x200", 280, 200);
+            public static readonly ArtPicture Back300x300 = new("levels/fridge_stickers/back_300x300", 300, 300);
+            public static readonly ArtPicture Back360x260 = new("levels/fridge_stickers/back_360x260", 360, 260);
+            public static readonly ArtPicture FoldShadow = new("levels/fridge_stickers/fold_shadow", 64, 64);
+            public static readonly ArtPicture Fridge = new("levels/fridge_stickers/fridge", 1000, 1560);
+            public static readonly ArtPicture FrontApple = new("levels/fridge_stickers/front_apple", 300, 300);
+            public static readonly ArtPicture FrontFlower = new("levels/fridge_stickers/front_flower", 200, 200);
+            public static readonly ArtPicture FrontLemon = new("levels/fridge_stickers/front_lemon", 300, 300);
+            public static readonly ArtPicture FrontMoon = new("levels/fridge_stickers/front_moon", 280, 200);
+            public static readonly ArtPicture FrontRocket = new("levels/fridge_stickers/front_rocket", 280, 200);
+            public static readonly ArtPicture FrontStar = new("levels/fridge_stickers/front_star", 240, 240);
+            public static readonly ArtPicture FrontWhale = new("levels/fridge_stickers/front_whale", 360, 260);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("fridge_stickers", Icon, Hint);
+            /// <summary>Each sticker: its object name, its papers' printed faces from the top, the glue side (the page size), and the page's bottom-left on the 1080 × 1920 screen (x right, y up).</summary>
+            public static readonly (string Name, ArtPicture[] Fronts, ArtPicture Back, float X, float Y)[] Stickers =
+            [
+                ("Sticker1", new ArtPicture[] { ArtIndex.Levels.FridgeStickers.FrontApple, ArtIndex.Levels.FridgeStickers.FrontLemon }, ArtIndex.Levels.FridgeStickers.Back300x300, 560f, 1400f),
+                ("Sticker2", new ArtPicture[] { ArtIndex.Levels.FridgeStickers.FrontStar }, ArtIndex.Levels.FridgeStickers.Back240x240, 340f, 1080f),
+                ("Sticker3", new ArtPicture[] { ArtIndex.Levels.FridgeStickers.FrontFlower }, ArtIndex.Levels.FridgeStickers.Back200x200, 770f, 1100f),
+                ("Sticker4", new ArtPicture[] { ArtIndex.Levels.FridgeStickers.FrontWhale }, ArtIndex.Levels.FridgeStickers.Back360x260, 520f, 740f),
+                ("Sticker5", new ArtPicture[] { ArtIndex.Levels.FridgeStickers.FrontRocket, ArtIndex.Levels.FridgeStickers.FrontMoon }, ArtIndex.Levels.FridgeStickers.Back280x200, 560f, 380f),
+            ];
         }
 
         public static class FruitBasket
@@ -411,6 +476,8 @@ public static partial class ArtIndex
             public static readonly ArtPicture Board = new("levels/jigsaw/board", 680, 680);
             /// <summary>The level's art folder with its button icon and hint picture.</summary>
             public static readonly LevelArt Art = new("jigsaw", Icon, Hint);
+            /// <summary>The top-left of the picture area in board.svg (600 × 600).</summary>
+            public static readonly System.Numerics.Vector2 BoardPicture = new(40f, 30f);
             /// <summary>The nine pieces row by row (every set is cut alike): the file's top-left in the picture, its size, and its grid cell's centre inside the file.</summary>
             public static readonly (int Row, int Col, float X, float Y, float W, float H, float CellX, float CellY)[] Pieces =
             [
@@ -646,6 +713,8 @@ public static partial class ArtIndex
             public static readonly ArtPicture TileR2C2 = new("levels/swap_tiles/tile_r2_c2", 240, 240);
             /// <summary>The level's art folder with its button icon and hint picture.</summary>
             public static readonly LevelArt Art = new("swap_tiles", Icon, Hint);
+            /// <summary>The top-left of frame.svg's 720 × 720 window, where the picture's tiles go.</summary>
+            public static readonly System.Numerics.Vector2 FrameWindow = new(40f, 40f);
             /// <summary>The nine tiles row by row: the top-left of each 240 × 240 tile in the picture.</summary>
             public static readonly (int Row, int Col, ArtPicture Tile, float X, float Y)[] Tiles =
             [
@@ -658,6 +727,35 @@ public static partial class ArtIndex
                 (2, 0, ArtIndex.Levels.SwapTiles.TileR2C0, 0f, 480f),
                 (2, 1, ArtIndex.Levels.SwapTiles.TileR2C1, 240f, 480f),
                 (2, 2, ArtIndex.Levels.SwapTiles.TileR2C2, 480f, 480f),
+            ];
+        }
+
+        public static class TicTacToe
+        {
+            public static readonly ArtPicture Hint = new("hints/tic_tac_toe", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/tic_tac_toe", 200, 200);
+            public static readonly ArtPicture Board = new("levels/tic_tac_toe/board", 840, 840);
+            public static readonly ArtPicture Cell = new("levels/tic_tac_toe/cell", 240, 240);
+            public static readonly ArtPicture ChipO = new("levels/tic_tac_toe/chip_o", 96, 96);
+            public static readonly ArtPicture ChipX = new("levels/tic_tac_toe/chip_x", 96, 96);
+            public static readonly ArtPicture LineDiagonal = new("levels/tic_tac_toe/line_diagonal", 1060, 70);
+            public static readonly ArtPicture LineStraight = new("levels/tic_tac_toe/line_straight", 780, 70);
+            public static readonly ArtPicture MarkO = new("levels/tic_tac_toe/mark_o", 200, 200);
+            public static readonly ArtPicture MarkX = new("levels/tic_tac_toe/mark_x", 200, 200);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("tic_tac_toe", Icon, Hint);
+            /// <summary>The nine cells, row by row: the top-left of each on the board (y down).</summary>
+            public static readonly (int Index, float X, float Y)[] Cells =
+            [
+                (0, 60f, 60f),
+                (1, 300f, 60f),
+                (2, 540f, 60f),
+                (3, 60f, 300f),
+                (4, 300f, 300f),
+                (5, 540f, 300f),
+                (6, 60f, 540f),
+                (7, 300f, 540f),
+                (8, 540f, 540f),
             ];
         }
     }

@@ -17,9 +17,10 @@ public static class FillTheShelfLevel
     private static void Build(LevelRoot root)
     {
         var t = root.Transform;
-        // Shelf 820 × 820 with its top-left at (-4.1, 7.1); the slots are drawn in it.
-        Prop(t, "Shelf", Shelf.ShelfPicture, new Vector2(0, 3.0f));
-        var shelfTopLeft = new Vector2(-4.1f, 7.1f);
+        // The slots are drawn in the shelf's picture.
+        var shelfAt = new Vector2(0, 3.0f);
+        Prop(t, "Shelf", Shelf.ShelfPicture, shelfAt);
+        var shelfTopLeft = PixelAt(shelfAt, Shelf.ShelfPicture);
         // The items in the order of the shelf's slots (jam, honey, mint, plum, sky, leaf), each with where it waits on the tray.
         string[] names = ["JarJam", "JarHoney", "JarMint", "BookPlum", "BookSky", "BookLeaf"];
         float[] startX = [0.7f, -3.6f, 3.6f, -0.7f, 2.15f, -2.15f];

@@ -22,7 +22,7 @@ public static class GlueThePlateLevel
         Prop(t, "Placemat", BrokenPlate.Placemat, plateCentre);
         Prop(t, "PlateGuide", BrokenPlate.PlateGuide, plateCentre, order: 1);
         Prop(t, "Glue", BrokenPlate.Glue, new Vector2(4.3f, 5.0f), order: 1);
-        var plateTopLeft = plateCentre + new Vector2(-2.8f, 2.8f);
+        var plateTopLeft = PixelAt(plateCentre, BrokenPlate.PlateGuide);
         // Where each shard waits, by shard, and its tilt there.
         (Vector2 Start, float Tilt)[] starts =
         [

@@ -17,9 +17,10 @@ public static class HangTheKeysLevel
     private static void Build(LevelRoot root)
     {
         var t = root.Transform;
-        // Board 800 × 600 with its top-left at (-4, 6.6); the hung keys' boxes are drawn on it.
-        Prop(t, "KeyBoard", Keys.KeyBoard, new Vector2(0, 3.6f));
-        var topLeft = new Vector2(-4f, 6.6f);
+        // The hung keys' silhouettes are drawn on the board.
+        var boardAt = new Vector2(0, 3.6f);
+        Prop(t, "KeyBoard", Keys.KeyBoard, boardAt);
+        var topLeft = PixelAt(boardAt, Keys.KeyBoard);
         // The keys in the bunch, by their hook on the board (round, square, heart): where each starts and its tilt.
         (string Shape, int Hook, Vector2 Start, float Tilt)[] keys =
         [

@@ -35,9 +35,9 @@ public static class JigsawPuzzleLevel
     private static void Build(LevelRoot root)
     {
         var t = root.Transform;
-        // Board 680 × 680 centred at (0, 3.6); its picture area's top-left is (-3, 6.7).
-        Prop(t, "Board", Jigsaw.Board, new Vector2(0, 3.6f));
-        var picture = new Vector2(-3f, 6.7f);
+        var boardAt = new Vector2(0, 3.6f);
+        Prop(t, "Board", Jigsaw.Board, boardAt);
+        var picture = PixelAt(boardAt, Jigsaw.Board, Jigsaw.BoardPicture);
         var outlines = Group(t, "Outlines");
         var pieces = Group(t, "Pieces");
         var references = new SpriteRenderer?[9];

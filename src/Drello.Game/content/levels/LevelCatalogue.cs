@@ -23,6 +23,8 @@ public static class LevelCatalogue
         FillTheShelfLevel.Level,
         SwapTheTilesLevel.Level,
         JigsawPuzzleLevel.Level,
+        PeelTheStickersLevel.Level,
+        PlayTicTacToeLevel.Level,
         CutTheFruitLevel.Level,
         ShearTheSheepLevel.Level,
         DipTheStrawLevel.Level,

@@ -158,6 +158,16 @@ internal static class LevelKit
         }
     }
 
+    /// <summary>
+    /// Where design pixel (<paramref name="x"/>, <paramref name="y"/>) of <paramref name="art"/> (top-left origin, y down)
+    /// lies when the picture is drawn centred at <paramref name="centre"/>: (0, 0) is its top-left corner.
+    /// </summary>
+    public static Vector2 PixelAt(Vector2 centre, ArtPicture art, float x = 0f, float y = 0f) =>
+        centre + new Vector2(x - art.Width / 2f, art.Height / 2f - y) / PixelsPerUnit;
+
+    /// <inheritdoc cref="PixelAt(Vector2, ArtPicture, float, float)"/>
+    public static Vector2 PixelAt(Vector2 centre, ArtPicture art, Vector2 pixel) => PixelAt(centre, art, pixel.X, pixel.Y);
+
     /// <summary>The centre, in world units about <paramref name="origin"/> (the picture's top-left), of a piece cut from a picture.</summary>
     public static Vector2 Cut(Vector2 origin, float offsetX, float offsetY, float width, float height) =>
         origin + new Vector2((offsetX + width / 2f) / PixelsPerUnit, -(offsetY + height / 2f) / PixelsPerUnit);

@@ -26,9 +26,12 @@ public static class PlantTheFlowersLevel
         for (int i = 0; i < 3; i++)
         {
             // Drawn over the flowers (placed 3, dropped 4), under a held one (6), so stems disappear into the pot.
-            Prop(t, "Pot" + (i + 1), pots[i], new Vector2(PotX[i], -1.68f), order: 5);
-            // A planted flower's centre: its top-left is the pot's top-left + (30, -190) design pixels.
-            markers[i] = Marker(targets, "PotMarker" + (i + 1), new Vector2(PotX[i], -0.16f), new Vector2(0.6f, 0.6f));
+            var potAt = new Vector2(PotX[i], -1.68f);
+            Prop(t, "Pot" + (i + 1), pots[i], potAt, order: 5);
+            // Where a planted flower's centre is.
+            var flower = Flowers.FlowerCoral;
+            var planted = Cut(PixelAt(potAt, pots[i]), Flowers.Planted.X, Flowers.Planted.Y, flower.Width, flower.Height);
+            markers[i] = Marker(targets, "PotMarker" + (i + 1), planted, new Vector2(0.6f, 0.6f));
         }
         var pieces = Group(t, "Flowers");
         (string Name, ArtPicture Art, float X, float Tilt)[] flowers =

@@ -14,9 +14,9 @@ public static class ShapeSorterLevel
     private static void Build(LevelRoot root)
     {
         var t = root.Transform;
-        // Board 960 × 780 with its top-left at (-4.8, 6.5).
-        Prop(t, "Board", Shapes.Board, new Vector2(0, 2.6f));
-        var boardTopLeft = new Vector2(-4.8f, 6.5f);
+        var boardAt = new Vector2(0, 2.6f);
+        Prop(t, "Board", Shapes.Board, boardAt);
+        var boardTopLeft = PixelAt(boardAt, Shapes.Board);
         // Where each shape starts, in the order of the board's holes (circle, square, triangle, star, heart).
         Vector2[] starts = [new(2.9f, -6.1f), new(-3.0f, -3.5f), new(-1.4f, -6.1f), new(3.0f, -3.6f), new(0.1f, -3.9f)];
         var holes = Group(t, "Holes");

@@ -44,10 +44,9 @@ public static class SortTheLaundryLevel
                 var (item, art) = items[i];
                 var piece = Piece(group, Title(item) + Title(colour.Colour), art,
                     starts[c][i] - at, DragItem.ItemPlacement.BoxPlacement, order: 2, rotation: (i - 1) * 6f);
-                // An item dropped anywhere but its own basket goes back to the heap (the piece's return-on-miss
-                // flag; the level has no feeding controller, so nothing else of that variant runs). Left where it
-                // fell it would sink behind the front of a wrong basket and look sorted.
-                piece.animalFoodActivity = true;
+                // An item dropped anywhere but its own basket goes back to the heap: left where it fell it
+                // would sink behind the front of a wrong basket and look sorted.
+                piece.returnOnMiss = true;
             }
         }
         DragPlacePuzzle(root, baskets, pieces);

@@ -20,13 +20,13 @@ public static class SwapTheTilesLevel
     private static void Build(LevelRoot root)
     {
         var t = root.Transform;
-        // Frame 800 × 800 centred at (0, 2); its window's top-left is (-3.6, 5.6).
-        Prop(t, "Frame", SwapTiles.Frame, new Vector2(0, 2f));
+        var frameAt = new Vector2(0, 2f);
+        Prop(t, "Frame", SwapTiles.Frame, frameAt);
         // The finished picture, small, for the player to copy.
         var preview = Prop(t, "Preview", SwapTiles.Full, new Vector2(0, -4.9f), order: 1);
         preview.Transform.LocalScale = new Vector3(0.36f);
         Prop(t, "PreviewMat", SwapTiles.Frame, new Vector2(0, -4.9f), order: 0).Transform.LocalScale = new Vector3(0.36f);
-        var window = new Vector2(-3.6f, 5.6f);
+        var window = PixelAt(frameAt, SwapTiles.Frame, SwapTiles.FrameWindow);
         var slots = Group(t, "Slots");
         var markers = new Collider2D?[9];
         for (int i = 0; i < 9; i++)

@@ -49,6 +49,8 @@ public static class SplashScene
         world.Attach(fadingObject);
 
         world.Attach(GameSfxController.Create(world));
+        // The board games' stored volumes apply from launch, not only once their sliders are shown.
+        Root(world, "AudioController", new Activities.Puzzle.TicTacToe.AudioController());
         Root(world, "AnalyticsManager", new AnalyticsManager { analyticsEnvironment = AnalyticsManager.AnalyticsEnvironment.Release });
         Root(world, "RemoteConfigManager", new RemoteConfigManager { enableRemoteConfigLogs = true });
 

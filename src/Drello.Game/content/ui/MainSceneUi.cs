@@ -436,7 +436,7 @@ public static class MainSceneUi
         var (screen, card) = Popup(null, "specialGamesMenu", 45, Ui.PanelHeaderRibbonTeal, "Special Games", new Vector2(900, height), new Vector2(0, -20));
         screen.AddComponent(new UIPanel());
         for (int i = 0; i < shown; i++)
-            SpecialEntry(card.Transform, entries[i], height / 2 - 275f - i * 215f);
+            SpecialEntry(card.Transform, entries[i], height / 2 - 275f - i * 215f, world.Scenes.IsRegistered(entries[i].sceneName));
         Caption(card.Transform, "ComingSoon", "More games are on their way!", 42f, InkSoft)
             .RectTransform.Place(Bottom, new Vector2(760, 80), new Vector2(0, shown == 0 ? height / 2 - 60f : 95f));
         Round(card.Transform, "SpecialGamesCloseButton", Ui.BtnClose, 120, new Vector2(1, 1), new Vector2(-30, -30), () => screen.SetActive(false));
@@ -444,7 +444,7 @@ public static class MainSceneUi
         return screen;
     }
 
-    private static void SpecialEntry(Transform card, SpecialGameEntry entry, float y)
+    private static void SpecialEntry(Transform card, SpecialGameEntry entry, float y, bool opensScene)
     {
         var size = new Vector2(780, 199);
         var click = UiBuilder.Button(card, "SpecialGame " + entry.sceneName, Art(Ui.CardWide), null, null, size);
@@ -480,6 +480,8 @@ public static class MainSceneUi
             sceneName = entry.sceneName,
         });
         click.OnClick.AddListener(entry.isTwoPlayerEnable ? button.OnTwoPlayerGamePressed : button.OnGameButtonPressed);
+        // A two-player game with a scene of its own opens it like any other entry.
+        if (entry.isTwoPlayerEnable && opensScene) click.OnClick.AddListener(button.OnGameButtonPressed);
     }
 
     // ---- no connection ----

@@ -4,6 +4,7 @@ using Drello.Engine.Audio.Synth;
 using Drello.Engine.Devices;
 using Drello.Engine.Storage;
 using Drello.Engine.UI;
+using Drello.Game.Activities.Puzzle.TicTacToe;
 
 namespace Drello.Game.Core.Audio;
 
@@ -139,9 +140,13 @@ public sealed class GameSfxController : Component
     /// <summary>Builds the controller's object: the music loop and the click, each through its group.</summary>
     public static GameObject Create(World world)
     {
-        var go = new GameObject("GameSfxController");
+        // The music object: kept across loads, and a second one removes itself.
+        var go = new GameObject("GameSfxController") { Tag = bgMusicLoop.MusicTag };
+        go.AddComponent(new bgMusicLoop());
         var mixer = world.Audio().Mixer;
-        var music = go.AddComponent(new AudioSource { Clip = SoundBank.Get("music"), Loop = true, Volume = 0.5f, OutputGroup = mixer.FindGroup("Music") });
+        // The board games' sliders turn the music down through "bg", under the Music switch.
+        AudioController.EnsureMixer(mixer);
+        var music = go.AddComponent(new AudioSource { Clip = SoundBank.Get("music"), Loop = true, Volume = 0.5f, OutputGroup = mixer.FindGroup(AudioController.BackgroundGroup) ?? mixer.FindGroup("Music") });
         var click = go.AddComponent(new AudioSource { Clip = SoundBank.Get("click"), Volume = 0.8f, OutputGroup = mixer.FindGroup("Sound") });
         go.AddComponent(new GameSfxController { audioMixer = mixer, musicSource = music, clickSource = click });
         return go;

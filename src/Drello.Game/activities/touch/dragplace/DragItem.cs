@@ -15,9 +15,10 @@ namespace Drello.Game.Activities.Touch.DragPlace;
 /// One draggable piece of a drag-and-place level. The gesture library moves it while it is held;
 /// this component lifts it on pick-up and judges the drop by <see cref="itemPlacement"/>: a piece is
 /// in place when its own box covers the whole box of its target (targets are small markers). The
-/// level's <see cref="PuzzleGameController"/> decides when every piece is in place.
+/// level's <see cref="PuzzleGameController"/> decides when every piece is in place. Each mode's drop is
+/// in its own file under drops/; the feel of picking up and letting go is <see cref="PieceFeel"/>.
 /// </summary>
-public sealed class DragItem : Component, ITouchHandler, ITriggerHandler2D
+public sealed partial class DragItem : Component, ITouchHandler, ITriggerHandler2D
 {
     /// <summary>How a drop is judged.</summary>
     public enum ItemPlacement
@@ -43,6 +44,12 @@ public sealed class DragItem : Component, ITouchHandler, ITriggerHandler2D
     private int _newPaperSortLayer;
 
     public bool animalFoodActivity;
+
+    /// <summary>
+    /// Box mode: a piece dropped anywhere but its own box glides back to where it lay at the start,
+    /// instead of staying where it fell (where it could look sorted behind a wrong box's front).
+    /// </summary>
+    public bool returnOnMiss;
 
     public bool lunchBoxActivity;
 
@@ -96,7 +103,7 @@ public sealed class DragItem : Component, ITouchHandler, ITriggerHandler2D
     private Collider2D? _placedOn;
     private Collider2D? _conveyerCollider2D;
 
-    // A slotted piece of the tray-and-slots mode is drawn 0.1 smaller than in the tray. The tray size
+    // A slotted piece of the tray-and-slots mode is drawn one scale step smaller than in the tray. The tray size
     // is kept so that size is the same however often the piece moves, rather than shrinking per move.
     private Vector3 _trayScale = Vector3.One;
 
@@ -110,7 +117,7 @@ public sealed class DragItem : Component, ITouchHandler, ITriggerHandler2D
     public int NewPaperSortLayer => _newPaperSortLayer;
 
     /// <summary>The local scale of a piece sitting in a slot of the tray-and-slots mode.</summary>
-    public Vector3 SlottedScale => _trayScale - new Vector3(0.1f);
+    public Vector3 SlottedScale => _trayScale - new Vector3(PieceFeel.ScaleStep);
 
     /// <summary>Runs once, after every object of the level has woken: caches and resolves the target by mode.</summary>
     protected override void Start()
@@ -140,7 +147,7 @@ public sealed class DragItem : Component, ITouchHandler, ITriggerHandler2D
             case ItemPlacement.BoxPlacement:
                 _targetCollider = ReferenceChildCollider(reference, _transform.Parent?.GetSiblingIndex() ?? -1);
                 boxIndex = _transform.GetSiblingIndex();
-                if (animalFoodActivity) _perfectPreviousPosition = _transform.LocalPosition;
+                if (animalFoodActivity || returnOnMiss) _perfectPreviousPosition = _transform.LocalPosition;
                 break;
             case ItemPlacement.DrawerPlacement:
             {
@@ -214,8 +221,8 @@ public sealed class DragItem : Component, ITouchHandler, ITriggerHandler2D
         if (_referenceCollider != null) _referenceCollider.Enabled = false;
     }
 
-    /// <summary>Undoes the pick-up's growth: 0.1 off each axis of the local scale.</summary>
-    public void ReduceScale() => _transform.LocalScale -= new Vector3(0.1f);
+    /// <summary>Undoes the pick-up's growth: one <see cref="PieceFeel.ScaleStep"/> off each axis of the local scale.</summary>
+    public void ReduceScale() => _transform.LocalScale -= new Vector3(PieceFeel.ScaleStep);
 
     /// <summary>Runs on a failed default drop: with <see cref="activeRigidbody"/> the piece gets a body and falls.</summary>
     public void AddRigidbody()
@@ -264,13 +271,13 @@ public sealed class DragItem : Component, ITouchHandler, ITriggerHandler2D
         }
         else
         {
-            MoveLocal(new Vector3(0, 0, 1));
+            MoveLocal(new Vector3(0, 0, PieceFeel.Lift));
         }
         _selectable?.Select();
-        SetSortingOrder(6);
+        SetSortingOrder(PieceFeel.HeldOrder);
         _transform.LocalRotation = Quaternion.Identity;
         if (lunchBoxActivity) _transform.LocalScale = Vector3.One;
-        else _transform.LocalScale += new Vector3(0.1f);
+        else _transform.LocalScale += new Vector3(PieceFeel.ScaleStep);
         _audioSource?.PlayOneShot(pickAudioClip);
     }
 
@@ -296,249 +303,12 @@ public sealed class DragItem : Component, ITouchHandler, ITriggerHandler2D
         PlayArea.KeepInside(_transform, _referenceCollider);
     }
 
-    private void DropDefault()
-    {
-        if (itemHightlight) SetHighlight(false);
-        if (lunchBoxActivity && IsColliderInContact(_referenceCollider, _conveyerCollider2D))
-        {
-            if (DragPlaceVariants.LunchBox is { conveyerSelectedItem: { } belt }) _transform.SetParent(belt, true);
-            if (GetComponent<LocalPositionConstraint>() is { } constraint) constraint.Enabled = false;
-        }
-        if (itemNotCollides && GetComponent<BoxCollider2D>() is { } trigger) trigger.IsTrigger = false;
-
-        if (IsColliderCompletelyInside(_targetCollider, _referenceCollider))
-        {
-            LogHit(_targetCollider!);
-            MoveTo(OnTarget(_targetCollider!), 0.2f);
-            _isPlaced = true;
-            if (newsPaperOrdering)
-            {
-                NewPaperOrdering();
-                SetSortingOrder(_newPaperSortLayer);
-            }
-            else
-            {
-                SetSortingOrder(3);
-            }
-            Play(placedAudioClip);
-            if (GetComponent<Animator>() is { } animator) animator.Enabled = true;
-            if (GetComponent<BoxCollider2D>() is { } box) box.Enabled = false;
-            PuzzleGameController.Instance?.CheckAllItemPlaced();
-        }
-        else
-        {
-            AddRigidbody();
-            LogMiss(_targetCollider);
-            WrongDrop();
-            Tilt();
-            Play(randPlacedAudioClip);
-        }
-        MoveLocal(new Vector3(0, 0, -1));
-        ReduceScale();
-    }
-
-    private void DropBox()
-    {
-        if (IsColliderInContact(_targetCollider, _referenceCollider))
-        {
-            var target = _targetCollider!.Transform;
-            var slot = Vector3.Zero;
-            if (target.ChildCount > 0)
-            {
-                // A box lists a spot per piece; one more piece than spots would have nowhere to go.
-                var spot = target.GetChild(Math.Clamp(boxIndex, 0, target.ChildCount - 1)).LocalPosition;
-                slot = new Vector3(spot.X, spot.Y, 0);
-            }
-            MoveTo(new Vector3(slot.X, slot.Y, -1), 0.2f);
-            _isPlaced = true;
-            SetSortingOrder(3);
-            Play(placedAudioClip);
-            if (animalFoodActivity)
-            {
-                DisableCollider();
-                AnimalsEyesEffect();
-            }
-            PuzzleGameController.Instance?.CheckAllItemPlaced();
-        }
-        else
-        {
-            LogMiss(_targetCollider);
-            WrongDrop();
-            Tilt();
-            if (animalFoodActivity) MoveTo(_perfectPreviousPosition, 0.3f);
-            Play(randPlacedAudioClip);
-        }
-        ReduceScale();
-    }
-
-    private void DropDrawer()
-    {
-        Collider2D?[] slots = targetColliders.Length > 0 ? targetColliders : [_targetCollider];
-        var slot = FirstFreeInside(slots);
-        if (slot != null)
-        {
-            var target = slot.Transform;
-            LogHit(slot);
-            _transform.SetParent(target, true);
-            DisableCollider();
-            MoveTo(Vector3.Zero, 0.2f);
-            _placedOn = slot;
-            _isPlaced = true;
-            int below = target.Parent?.GameObject.GetComponent<SpriteRenderer>()?.SortingOrder ?? 0;
-            SetSortingOrder(below + 1);
-            Play(placedAudioClip);
-            PuzzleGameController.Instance?.CheckAllItemPlaced();
-            if (GetComponent<LocalPositionConstraint>() is { } constraint) constraint.Enabled = false;
-        }
-        else
-        {
-            LogMiss(_targetCollider);
-            WrongDrop();
-            Tilt();
-            Play(randPlacedAudioClip);
-            // Left in the drawer it would look tidied away: it goes back to where it was picked up.
-            MoveTo(_pickUpPosition, 0.3f);
-        }
-        ReduceScale();
-    }
-
-    private void DropMultiple()
-    {
-        var target = FirstFreeInside(targetColliders);
-        if (target != null)
-        {
-            _placedOn = target;
-            PlaceOnTarget(target);
-        }
-        else
-        {
-            Log.Debug("Not completely inside " + GameObject.Name);
-            WrongDrop();
-            Tilt();
-            Play(randPlacedAudioClip);
-            // Over a target (one another piece holds) it would look placed: back to where it was picked up.
-            foreach (var c in targetColliders)
-                if (c != null && IsColliderInContact(c, _referenceCollider))
-                {
-                    MoveTo(_pickUpPosition, 0.3f);
-                    break;
-                }
-        }
-        ReduceScale();
-    }
-
-    private void DropPerfect()
-    {
-        bool inside = IsColliderCompletelyInside(_targetCollider, _referenceCollider);
-        if (inside && perfectMatch)
-        {
-            PlaceOnTarget(_targetCollider!);
-            ReduceScale();
-            return;
-        }
-        LogMiss(_targetCollider);
-        WrongDrop();
-        Play(randPlacedAudioClip);
-        MoveTo(_perfectPreviousPosition, 0.2f);
-        ReduceScale();
-        // A decoy in the basket shakes the whole level.
-        if (inside) PuzzleGameController.Instance?.PlayWrongTweenForLevelShake();
-    }
-
-    private void DropSwap()
-    {
-        var target = IsColliderCompletelyInsideColliders(targetColliders, _referenceCollider);
-        if (target != null)
-        {
-            LogHit(target);
-            SetSortingOrder(3);
-            Play(placedAudioClip);
-            Swap(target.Transform);
-            _perfectPreviousPosition = new Vector3(0, 0, -1);
-            PuzzleGameController.Instance?.CheckAllItemPlacedUnderParent();
-        }
-        else
-        {
-            Log.Debug("Not completely inside " + GameObject.Name);
-            WrongDrop();
-            MoveTo(_perfectPreviousPosition, 0.3f);
-            Play(randPlacedAudioClip);
-        }
-        ReduceScale();
-    }
-
-    private void DropTrayOrSwap()
-    {
-        var target = IsColliderCompletelyInsideColliders(targetColliders, _referenceCollider);
-        if (target != null)
-        {
-            LogHit(target);
-            SetSortingOrder(3);
-            Play(placedAudioClip);
-            var slot = target.Transform;
-            var from = _transform.Parent;
-            if (from != null && from.GameObject.Name == TrayName)
-            {
-                if (slot.ChildCount > 0)
-                {
-                    // The occupant goes back to the tray, tilted, at its tray size.
-                    var occupant = slot.GetChild(0);
-                    occupant.SetParent(from, false);
-                    if (occupant.GameObject.GetComponent<DragItem>() is { } other) occupant.LocalScale = other._trayScale;
-                    occupant.TweenLocalRotate(new Vector3(0, 0, 20), 0.1f);
-                }
-                _transform.SetParent(slot, true);
-                MoveTo(new Vector3(0, 0, -1), 0.2f);
-                ReduceScale();
-                // Slotted size is fixed: the tray size less 0.1, however often the piece has moved.
-                _transform.LocalScale = SlottedScale;
-                Log.Info("In Broken Piece Parent");
-            }
-            else if (slot.ChildCount > 0)
-            {
-                Swap(slot);
-                ReduceScale();
-            }
-            else
-            {
-                _transform.SetParent(slot, true);
-                MoveTo(new Vector3(0, 0, -1), 0.2f);
-                ReduceScale();
-            }
-            _perfectPreviousPosition = new Vector3(0, 0, -1);
-            PuzzleGameController.Instance?.CheckAllItemPlacedUnderParent();
-        }
-        else
-        {
-            Log.Debug("Not completely inside " + GameObject.Name);
-            WrongDrop();
-            if (_transform.Parent != null && _transform.Parent.GameObject.Name == TrayName) MoveLocal(new Vector3(0, 0, -1));
-            else MoveTo(_perfectPreviousPosition, 0.3f);
-            Play(randPlacedAudioClip);
-            ReduceScale();
-        }
-    }
-
-    /// <summary>The piece takes the slot's tile's place and the tile takes the piece's old place.</summary>
-    private void Swap(Transform slot)
-    {
-        var from = _transform.Parent;
-        var occupant = slot.ChildCount > 0 ? slot.GetChild(0) : null;
-        _transform.SetParent(slot, true);
-        if (occupant != null && occupant != _transform)
-        {
-            occupant.SetParent(from, true);
-            occupant.TweenLocalMove(new Vector3(0, 0, -1), 0.2f);
-        }
-        MoveTo(new Vector3(0, 0, -1), 0.2f);
-    }
-
     private void PlaceOnTarget(Collider2D target)
     {
         LogHit(target);
-        MoveTo(OnTarget(target), 0.2f);
+        MoveTo(OnTarget(target), PieceFeel.GlideSeconds);
         _isPlaced = true;
-        SetSortingOrder(3);
+        SetSortingOrder(PieceFeel.PlacedOrder);
         Play(placedAudioClip);
         PuzzleGameController.Instance?.CheckAllItemPlaced();
     }
@@ -546,16 +316,16 @@ public sealed class DragItem : Component, ITouchHandler, ITriggerHandler2D
     private static Vector3 OnTarget(Collider2D target)
     {
         var p = target.Transform.LocalPosition;
-        return new Vector3(p.X, p.Y, -1);
+        return new Vector3(p.X, p.Y, PieceFeel.PlacedDepth);
     }
 
     private void WrongDrop()
     {
         _isPlaced = false;
-        SetSortingOrder(4);
+        SetSortingOrder(PieceFeel.DroppedOrder);
     }
 
-    private void Tilt() => _transform.LocalEulerAngles = new Vector3(0, 0, 7);
+    private void Tilt() => _transform.LocalEulerAngles = new Vector3(0, 0, PieceFeel.DropTilt);
 
     private void MoveTo(Vector3 local, float seconds) => _transform.TweenLocalMove(local, seconds);
 
