@@ -6,6 +6,8 @@ using Drello.Engine.Tweening;
 using Drello.Game.Activities.Touch.CatchStack;
 using Drello.Game.Core.Events;
 using Drello.Game.Core.State;
+using Drello.Game.Tests.Support;
+using Drello.Engine.Rendering;
 
 namespace Drello.Game.Tests.Activities;
 
@@ -73,5 +75,69 @@ public class CatchStackTests
         Assert.Equal(GameManager.GameState.LevelComplete, f.State);
         f.Seconds(2.2f);
         Assert.Equal([GameEvents.OnLevelComplete], f.Ends);
+    }
+
+    // ---- the brick tower (the real level, its bricks dropped by script) ----
+
+    private static string DropBricks(int count, string last = "")
+    {
+        var lines = new List<string>();
+        for (int i = 1; i <= count; i++)
+        {
+            lines.Add($"waitpos Brick{i} x -0.1 0.1");
+            lines.Add("tap DropArea");
+            if (i < count) lines.Add($"waitfor Brick{i + 1} 300");
+        }
+        return string.Join("\n", lines) + "\n" + last;
+    }
+
+    /// <summary>Puts the brick on the grass beside the stand, as if it had slid off the tower.</summary>
+    private static void SlideOff(LevelSession s, string brick)
+    {
+        var b = s.Find(brick);
+        b.GetComponent<Rigidbody2D>()!.Position = new Vector2(3.5f, -6.5f);
+        b.Transform.Position = new Vector3(3.5f, -6.5f, 0);
+        s.Step(5);
+    }
+
+    [Fact]
+    public void TenLandedBricksWinAndABrickSlidingOffAfterwardsChangesNothing()
+    {
+        using var s = new LevelSession("StackTheBricksLevel", DropBricks(10, "wait 40"));
+        var names = Enumerable.Range(1, 10).Select(i => s.Find("Brick" + i).GetComponent<SpriteRenderer>()!.Sprite!.Name).ToList();
+        for (int i = 1; i < names.Count; i++) Assert.NotEqual(names[i - 1], names[i]);
+        Assert.Contains("Level Complete...", s.Log);
+        Assert.Null(s.World.Find("Brick11"));
+        SlideOff(s, "Brick10");
+        s.Seconds(2.5f);
+        Assert.Equal([GameEvents.OnLevelComplete], s.Events.Where(e => e is GameEvents.OnLevelComplete or GameEvents.OnLevelFailed));
+    }
+
+    [Fact]
+    public void ABrickThatLandsThenSlidesOffBringsTheNextAndLosesOnceAndNothingFollowsTheLoss()
+    {
+        using var s = new LevelSession("StackTheBricksLevel", DropBricks(1, "waitfor Brick2 300"));
+        var tower = s.Find("DropArea").GetComponent<StackBrickController>()!;
+        var brick1 = s.Find("Brick1").GetComponent<StackBrick>()!;
+        Assert.True(brick1.IsPlaced);
+        SlideOff(s, "Brick1");
+        Assert.True(tower.IsFinished);
+        // After the loss a landing brings no new brick and a touch drops nothing.
+        tower.SpawnBrick();
+        Assert.Null(s.World.Find("Brick3"));
+        tower.OnTouchDown();
+        Assert.False(s.Find("Brick2").GetComponent<StackBrick>()!.IsDropped);
+        SlideOff(s, "Brick1");
+        s.Seconds(2f);
+        Assert.Equal([GameEvents.OnLevelFailed], s.Events.Where(e => e is GameEvents.OnLevelComplete or GameEvents.OnLevelFailed));
+    }
+
+    [Fact]
+    public void ABrickIsDroppedOnlyOnceHoweverOftenTheScreenIsTouched()
+    {
+        using var s = new LevelSession("StackTheBricksLevel", "wait 5\ntap DropArea\ntap DropArea\ntap DropArea\nwait 2");
+        var brick = s.Find("Brick1");
+        Assert.True(brick.GetComponent<StackBrick>()!.IsDropped);
+        Assert.Single(brick.GetComponent<AudioSource>()!.OneShotClips, c => c.Name == "whoosh");
     }
 }

@@ -12,6 +12,7 @@ public static partial class ArtIndex
     /// <summary>Every picture, sorted by path.</summary>
     public static readonly ArtPicture[] All =
     [
+        ArtIndex.Levels.Bricks.Hint,
         ArtIndex.Levels.BrokenPlate.Hint,
         ArtIndex.Levels.Burger.Hint,
         ArtIndex.Levels.CutFruit.Hint,
@@ -30,6 +31,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Straw.Hint,
         ArtIndex.Levels.SwapTiles.Hint,
         ArtIndex.Levels.TicTacToe.Hint,
+        ArtIndex.Levels.Bricks.Icon,
         ArtIndex.Levels.BrokenPlate.Icon,
         ArtIndex.Levels.Burger.Icon,
         ArtIndex.Levels.CutFruit.Icon,
@@ -47,6 +49,15 @@ public static partial class ArtIndex
         ArtIndex.Levels.SwapTiles.Icon,
         ArtIndex.Levels.TicTacToe.Icon,
         ArtIndex.Icons.TicTacToeDuo,
+        ArtIndex.Levels.Bricks.BrickCoral,
+        ArtIndex.Levels.Bricks.BrickLeaf,
+        ArtIndex.Levels.Bricks.BrickPlum,
+        ArtIndex.Levels.Bricks.BrickSky,
+        ArtIndex.Levels.Bricks.BrickSunny,
+        ArtIndex.Levels.Bricks.BrickTeal,
+        ArtIndex.Levels.Bricks.CraneRail,
+        ArtIndex.Levels.Bricks.Ground,
+        ArtIndex.Levels.Bricks.TowerStand,
         ArtIndex.Levels.BrokenPlate.Glue,
         ArtIndex.Levels.BrokenPlate.Placemat,
         ArtIndex.Levels.BrokenPlate.PlateFull,
@@ -309,6 +320,38 @@ public static partial class ArtIndex
 
     public static class Levels
     {
+
+        public static class Bricks
+        {
+            public static readonly ArtPicture Hint = new("hints/bricks", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/bricks", 200, 200);
+            public static readonly ArtPicture BrickCoral = new("levels/bricks/brick_coral", 180, 72);
+            public static readonly ArtPicture BrickLeaf = new("levels/bricks/brick_leaf", 180, 72);
+            public static readonly ArtPicture BrickPlum = new("levels/bricks/brick_plum", 180, 72);
+            public static readonly ArtPicture BrickSky = new("levels/bricks/brick_sky", 180, 72);
+            public static readonly ArtPicture BrickSunny = new("levels/bricks/brick_sunny", 180, 72);
+            public static readonly ArtPicture BrickTeal = new("levels/bricks/brick_teal", 180, 72);
+            public static readonly ArtPicture CraneRail = new("levels/bricks/crane_rail", 1080, 90);
+            public static readonly ArtPicture Ground = new("levels/bricks/ground", 1080, 220);
+            public static readonly ArtPicture TowerStand = new("levels/bricks/tower_stand", 280, 200);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("bricks", Icon, Hint);
+            /// <summary>The brick pictures, one per colour.</summary>
+            public static readonly (int Index, ArtPicture Brick)[] Colours =
+            [
+                (0, ArtIndex.Levels.Bricks.BrickCoral),
+                (1, ArtIndex.Levels.Bricks.BrickTeal),
+                (2, ArtIndex.Levels.Bricks.BrickSunny),
+                (3, ArtIndex.Levels.Bricks.BrickSky),
+                (4, ArtIndex.Levels.Bricks.BrickLeaf),
+                (5, ArtIndex.Levels.Bricks.BrickPlum),
+            ];
+            /// <summary>Where things stand (world units, centres): the ground, the stand (its top face at StandTop), the rail and the height a new brick swings at, and how far it swings either way.</summary>
+            public static readonly (float GroundY, float StandY, float StandTop, float RailY, float SwingY, float Swing)[] Layout =
+            [
+                (-6.9f, -5f, -4.14f, 5f, 4.1f, 3f),
+            ];
+        }
 
         public static class BrokenPlate
         {

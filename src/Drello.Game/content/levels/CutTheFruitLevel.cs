@@ -48,7 +48,7 @@ public static class CutTheFruitLevel
 
         // The whole play area takes the one tap.
         var area = new GameObject("CutArea", t);
-        area.AddComponent(new BoxCollider2D { Size = new Vector2(PlayArea.Right - PlayArea.Left, Top - Bottom) });
+        area.AddComponent(new BoxCollider2D { Size = new Vector2(PlayArea.Right - PlayArea.Left, Top - Bottom), IsTrigger = true });
         area.AddComponent(new AudioSource { Clip = Sound("chop") });
         var cut = new CutInHalf
         {

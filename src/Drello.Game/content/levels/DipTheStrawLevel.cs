@@ -46,7 +46,7 @@ public static class DipTheStrawLevel
 
         // Presses anywhere on the play area count; the frame's buttons above and below keep theirs.
         var area = new GameObject("TouchArea", t);
-        area.AddComponent(new BoxCollider2D { Size = new Vector2(PlayArea.Right - PlayArea.Left, Top - Bottom) });
+        area.AddComponent(new BoxCollider2D { Size = new Vector2(PlayArea.Right - PlayArea.Left, Top - Bottom), IsTrigger = true });
         var hit = area.AddComponent(new AudioSource { Clip = Sound("slurp") });
         var miss = new GameObject("MissSound", t).AddComponent(new AudioSource { Clip = Sound("boing") });
         area.AddComponent(new StrawCupController

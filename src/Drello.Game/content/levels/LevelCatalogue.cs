@@ -28,6 +28,7 @@ public static class LevelCatalogue
         CutTheFruitLevel.Level,
         ShearTheSheepLevel.Level,
         DipTheStrawLevel.Level,
+        StackTheBricksLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
