@@ -140,4 +140,104 @@ public class CatchStackTests
         Assert.True(brick.GetComponent<StackBrick>()!.IsDropped);
         Assert.Single(brick.GetComponent<AudioSource>()!.OneShotClips, c => c.Name == "whoosh");
     }
+
+    // ---- the pen cup ----
+
+    /// <summary>The cup with ten hidden pens in its holder, a label, and one spawn point dropping blue pens.</summary>
+    private static (SkillFixture f, CupController cup) Cup()
+    {
+        var f = new SkillFixture();
+        var go = f.Child("Cup", new Vector2(0, -5));
+        go.AddComponent(new BoxCollider2D { Size = new Vector2(2, 2) });
+        go.AddComponent(new AudioSource { Clip = SkillFixture.Clip("clink") });
+        var holder = f.Child("PenHolder", default, go.Transform);
+        for (int i = 0; i < 10; i++) f.Child("Held" + i, default, holder.Transform);
+        var label = f.Child("Count").AddComponent(new WorldText { Text = "00" });
+        var lane = f.Child("Lane", new Vector2(3, 6));
+        var pen = new ObjectTemplate("BluePen", () =>
+        {
+            var p = new GameObject("BluePen") { Tag = CupController.BluePenTag };
+            p.AddComponent(new BoxCollider2D { Size = new Vector2(0.2f, 1f) });
+            p.AddComponent(new Rigidbody2D { GravityScale = 0f });
+            return p;
+        });
+        var cup = go.AddComponent(new CupController
+        {
+            penToSpawn = [pen], penSpawnPoints = [lane.Transform], penHolder = holder, totalPenCounter = label,
+            level = f.Root, winParticles = f.Particles,
+        });
+        f.Start();
+        return (f, cup);
+    }
+
+    /// <summary>A pen of <paramref name="tag"/> touching the cup, as the physics step reports it.</summary>
+    private static void Touch(SkillFixture f, CupController cup, string tag)
+    {
+        var pen = f.Child("Pen " + tag);
+        pen.Tag = tag;
+        var collider = pen.AddComponent(new BoxCollider2D { Size = new Vector2(0.2f, 1f) });
+        cup.OnCollisionEnter2D(new Collision2D { Collider = collider, OtherCollider = cup.GetComponent<Collider2D>()! });
+        f.Step();
+    }
+
+    private static string Label(CupController cup) => cup.totalPenCounter!.Text;
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(9)]      // even after nine blue pens
+    public void AnyOtherPenLosesAndEveryFallingPenFreezes(int blues)
+    {
+        var (f, cup) = Cup();
+        using var _f = f;
+        f.Seconds(1.05f);     // one pen falling
+        var labels = new List<string>();
+        for (int i = 0; i < blues; i++)
+        {
+            Touch(f, cup, CupController.BluePenTag);
+            labels.Add(Label(cup));
+        }
+        Assert.Equal(Enumerable.Range(1, blues).Select(i => i.ToString("00")), labels);
+        Assert.Equal(blues, cup.penHolder!.Transform.Children.Count(c => c.GameObject.ActiveSelf));
+        Assert.NotEmpty(cup.FallingPens);
+        Touch(f, cup, "red Pen");
+        Assert.True(cup.IsGameOver);
+        Assert.All(cup.FallingPens, b => Assert.Equal(RigidbodyType2D.Static, b.BodyType));
+        f.Seconds(2f);
+        Assert.Equal([GameEvents.OnLevelFailed], f.Ends);
+        Assert.Equal(GameManager.GameState.Gameplay, f.State);   // the panel comes; the state is left as it was
+    }
+
+    [Fact]
+    public void TheTenthBluePenWinsAndTheCupTakesNothingAfterTheGameIsOver()
+    {
+        var (f, cup) = Cup();
+        using var _f = f;
+        for (int i = 0; i < 10; i++) Touch(f, cup, CupController.BluePenTag);
+        Assert.Equal("10", Label(cup));
+        Assert.Contains("Level Complete", f.Logs);
+        int pens = f.Root.Transform.Find("Lane")!.ChildCount;
+        // A wrong pen (or a frozen one still touching) after the win changes nothing, and no pen falls any more.
+        Touch(f, cup, "red Pen");
+        Touch(f, cup, CupController.BluePenTag);
+        Assert.Equal("10", Label(cup));
+        f.Seconds(1.2f);
+        Assert.Equal(pens, f.Root.Transform.Find("Lane")?.ChildCount ?? pens);
+        f.Seconds(1f);
+        Assert.Equal([GameEvents.OnLevelComplete], f.Ends);
+    }
+
+    [Fact]
+    public void APenFallsEverySecondUntilTheGameIsOver()
+    {
+        var (f, cup) = Cup();
+        using var _f = f;
+        var lane = f.Root.Transform.Find("Lane")!;
+        f.Seconds(0.95f);
+        Assert.Equal(0, lane.ChildCount);
+        f.Seconds(2.1f);
+        Assert.Equal(3, lane.ChildCount);
+        Touch(f, cup, "green Pen");
+        f.Seconds(0.9f);      // the level is hidden 1 s after the loss; no pen came in the meantime
+        Assert.Equal(3, lane.ChildCount);
+    }
 }

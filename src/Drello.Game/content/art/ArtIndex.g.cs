@@ -25,6 +25,7 @@ public static partial class ArtIndex
         ArtIndex.Hints.JigsawBeach,
         ArtIndex.Levels.Keys.Hint,
         ArtIndex.Levels.Laundry.Hint,
+        ArtIndex.Levels.Pens.Hint,
         ArtIndex.Levels.Shapes.Hint,
         ArtIndex.Levels.Sheep.Hint,
         ArtIndex.Levels.Shelf.Hint,
@@ -42,6 +43,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Jigsaw.Icon,
         ArtIndex.Levels.Keys.Icon,
         ArtIndex.Levels.Laundry.Icon,
+        ArtIndex.Levels.Pens.Icon,
         ArtIndex.Levels.Shapes.Icon,
         ArtIndex.Levels.Sheep.Icon,
         ArtIndex.Levels.Shelf.Icon,
@@ -168,6 +170,12 @@ public static partial class ArtIndex
         ArtIndex.Levels.Laundry.TowelCoral,
         ArtIndex.Levels.Laundry.TowelSunny,
         ArtIndex.Levels.Laundry.TowelTeal,
+        ArtIndex.Levels.Pens.Desk,
+        ArtIndex.Levels.Pens.PenBadge,
+        ArtIndex.Levels.Pens.PenBlue,
+        ArtIndex.Levels.Pens.PenCup,
+        ArtIndex.Levels.Pens.PenGreen,
+        ArtIndex.Levels.Pens.PenRed,
         ArtIndex.Levels.Shapes.Board,
         ArtIndex.Levels.Shapes.HoleCircle,
         ArtIndex.Levels.Shapes.HoleHeart,
@@ -633,6 +641,47 @@ public static partial class ArtIndex
                 ("coral", ArtIndex.Levels.Laundry.SockCoral, ArtIndex.Levels.Laundry.ShirtCoral, ArtIndex.Levels.Laundry.TowelCoral, ArtIndex.Levels.Laundry.BasketCoral),
                 ("teal", ArtIndex.Levels.Laundry.SockTeal, ArtIndex.Levels.Laundry.ShirtTeal, ArtIndex.Levels.Laundry.TowelTeal, ArtIndex.Levels.Laundry.BasketTeal),
                 ("sunny", ArtIndex.Levels.Laundry.SockSunny, ArtIndex.Levels.Laundry.ShirtSunny, ArtIndex.Levels.Laundry.TowelSunny, ArtIndex.Levels.Laundry.BasketSunny),
+            ];
+        }
+
+        public static class Pens
+        {
+            public static readonly ArtPicture Hint = new("hints/pens", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/pens", 200, 200);
+            public static readonly ArtPicture Desk = new("levels/pens/desk", 1080, 260);
+            public static readonly ArtPicture PenBadge = new("levels/pens/pen_badge", 300, 130);
+            public static readonly ArtPicture PenBlue = new("levels/pens/pen_blue", 64, 250);
+            public static readonly ArtPicture PenCup = new("levels/pens/pen_cup", 220, 250);
+            public static readonly ArtPicture PenGreen = new("levels/pens/pen_green", 64, 250);
+            public static readonly ArtPicture PenRed = new("levels/pens/pen_red", 64, 250);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("pens", Icon, Hint);
+            /// <summary>Where the caught pens stand in the cup, in catch order: the centre offset from the cup in world units and the tilt.</summary>
+            public static readonly (int Index, float X, float Y, float Tilt)[] Held =
+            [
+                (0, -0.4f, -0.96f, -12f),
+                (1, 0.3f, -1.04f, 8f),
+                (2, -0.06f, -1.12f, -2f),
+                (3, 0.56f, -0.92f, 16f),
+                (4, -0.64f, -0.88f, -20f),
+                (5, 0.12f, -1.18f, 4f),
+                (6, -0.26f, -1.08f, -8f),
+                (7, 0.44f, -1.12f, 12f),
+                (8, -0.52f, -1f, -16f),
+                (9, 0.02f, -1.24f, 0f),
+            ];
+            /// <summary>The x of each lane pens fall down (world units).</summary>
+            public static readonly (int Index, float X)[] Lanes =
+            [
+                (0, -2.7f),
+                (1, -0.9f),
+                (2, 0.9f),
+                (3, 2.7f),
+            ];
+            /// <summary>Where things stand (world units, centres): the desk, the cup on it, where it waits out of the lanes, where the pens start and the badge.</summary>
+            public static readonly (float DeskY, float CupY, float ParkX, float SpawnY, float BadgeY)[] Layout =
+            [
+                (-6.4f, -4.55f, -4.4f, 6f, 6.6f),
             ];
         }
 

@@ -29,6 +29,7 @@ public static class LevelCatalogue
         ShearTheSheepLevel.Level,
         DipTheStrawLevel.Level,
         StackTheBricksLevel.Level,
+        CatchThePensLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
