@@ -32,6 +32,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Straw.Hint,
         ArtIndex.Levels.SwapTiles.Hint,
         ArtIndex.Levels.TicTacToe.Hint,
+        ArtIndex.Levels.Tissue.Hint,
         ArtIndex.Levels.Bricks.Icon,
         ArtIndex.Levels.BrokenPlate.Icon,
         ArtIndex.Levels.Burger.Icon,
@@ -51,6 +52,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.SwapTiles.Icon,
         ArtIndex.Levels.TicTacToe.Icon,
         ArtIndex.Icons.TicTacToeDuo,
+        ArtIndex.Levels.Tissue.Icon,
         ArtIndex.Levels.Bricks.BrickCoral,
         ArtIndex.Levels.Bricks.BrickLeaf,
         ArtIndex.Levels.Bricks.BrickPlum,
@@ -228,6 +230,11 @@ public static partial class ArtIndex
         ArtIndex.Levels.TicTacToe.LineStraight,
         ArtIndex.Levels.TicTacToe.MarkO,
         ArtIndex.Levels.TicTacToe.MarkX,
+        ArtIndex.Levels.Tissue.EmptyRoll,
+        ArtIndex.Levels.Tissue.RollHolder,
+        ArtIndex.Levels.Tissue.TissueEnd,
+        ArtIndex.Levels.Tissue.TissueRoll,
+        ArtIndex.Levels.Tissue.TissueTile,
         ArtIndex.Splash.Logo,
         ArtIndex.Transition.Circle,
         ArtIndex.Transition.Cloud,
@@ -848,6 +855,24 @@ public static partial class ArtIndex
                 (6, 60f, 540f),
                 (7, 300f, 540f),
                 (8, 540f, 540f),
+            ];
+        }
+
+        public static class Tissue
+        {
+            public static readonly ArtPicture Hint = new("hints/tissue", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/tissue", 200, 200);
+            public static readonly ArtPicture EmptyRoll = new("levels/tissue/empty_roll", 380, 240);
+            public static readonly ArtPicture RollHolder = new("levels/tissue/roll_holder", 560, 140);
+            public static readonly ArtPicture TissueEnd = new("levels/tissue/tissue_end", 300, 140);
+            public static readonly ArtPicture TissueRoll = new("levels/tissue/tissue_roll", 380, 240);
+            public static readonly ArtPicture TissueTile = new("levels/tissue/tissue_tile", 300, 100);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("tissue", Icon, Hint);
+            /// <summary>Where things stand (world units): the holder and the roll on it, the tissue end at the start, the bound it must reach, and the tissue width.</summary>
+            public static readonly (float HolderY, float RollX, float RollY, float EndY, float BoundY, float SheetX)[] Layout =
+            [
+                (5.5f, -0.2f, 4.7f, 1.6f, -6.7f, 0f),
             ];
         }
     }

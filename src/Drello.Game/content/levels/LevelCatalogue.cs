@@ -30,6 +30,7 @@ public static class LevelCatalogue
         DipTheStrawLevel.Level,
         StackTheBricksLevel.Level,
         CatchThePensLevel.Level,
+        PullTheTissueLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
