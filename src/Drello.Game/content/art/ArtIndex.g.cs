@@ -15,6 +15,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Bricks.Hint,
         ArtIndex.Levels.BrokenPlate.Hint,
         ArtIndex.Levels.Burger.Hint,
+        ArtIndex.Levels.Crusher.Hint,
         ArtIndex.Levels.CutFruit.Hint,
         ArtIndex.Levels.Cutlery.Hint,
         ArtIndex.Levels.Flowers.Hint,
@@ -36,6 +37,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Bricks.Icon,
         ArtIndex.Levels.BrokenPlate.Icon,
         ArtIndex.Levels.Burger.Icon,
+        ArtIndex.Levels.Crusher.Icon,
         ArtIndex.Levels.CutFruit.Icon,
         ArtIndex.Levels.Cutlery.Icon,
         ArtIndex.Levels.Flowers.Icon,
@@ -80,6 +82,9 @@ public static partial class ArtIndex
         ArtIndex.Levels.Burger.Onion,
         ArtIndex.Levels.Burger.Patty,
         ArtIndex.Levels.Burger.Tomato,
+        ArtIndex.Levels.Crusher.CrusherBack,
+        ArtIndex.Levels.Crusher.CrusherFront,
+        ArtIndex.Levels.Crusher.PaperSheet,
         ArtIndex.Levels.CutFruit.ChefKnife,
         ArtIndex.Levels.CutFruit.CuttingBoard,
         ArtIndex.Levels.CutFruit.Melon,
@@ -421,6 +426,22 @@ public static partial class ArtIndex
                 (ArtIndex.Levels.Burger.Tomato, 100f, 216f),
                 (ArtIndex.Levels.Burger.Onion, 110f, 184f),
                 (ArtIndex.Levels.Burger.BunTop, 90f, 30f),
+            ];
+        }
+
+        public static class Crusher
+        {
+            public static readonly ArtPicture Hint = new("hints/crusher", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/crusher", 200, 200);
+            public static readonly ArtPicture CrusherBack = new("levels/crusher/crusher_back", 620, 120);
+            public static readonly ArtPicture CrusherFront = new("levels/crusher/crusher_front", 620, 560);
+            public static readonly ArtPicture PaperSheet = new("levels/crusher/paper_sheet", 260, 330);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("crusher", Icon, Hint);
+            /// <summary>Where things stand (world units): the crusher (front and slot), the mouth the paper must reach first, the bound deep inside that ends it, and where the paper starts.</summary>
+            public static readonly (float CrusherY, float SlotY, float MouthY, float DeepY, float PaperX, float PaperY)[] Layout =
+            [
+                (-4.8f, -2.15f, -2.2f, -5f, -2.2f, 3.6f),
             ];
         }
 

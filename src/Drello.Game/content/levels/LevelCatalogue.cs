@@ -31,6 +31,7 @@ public static class LevelCatalogue
         StackTheBricksLevel.Level,
         CatchThePensLevel.Level,
         PullTheTissueLevel.Level,
+        CrushThePaperLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
