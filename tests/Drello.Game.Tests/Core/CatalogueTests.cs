@@ -13,7 +13,7 @@ public class CatalogueTests
         "TidyTheCutleryLevel", "PickRipeFruitLevel", "HangTheKeysLevel", "FillTheShelfLevel", "SwapTheTilesLevel",
         "JigsawPuzzleLevel", "PeelTheStickersLevel", "PlayTicTacToeLevel",
         "CutTheFruitLevel", "ShearTheSheepLevel", "DipTheStrawLevel", "StackTheBricksLevel",
-        "CatchThePensLevel", "PullTheTissueLevel", "CrushThePaperLevel",
+        "CatchThePensLevel", "PullTheTissueLevel", "CrushThePaperLevel", "BlowTheBubbleLevel",
     ];
 
     [Fact]

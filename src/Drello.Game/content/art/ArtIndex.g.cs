@@ -21,6 +21,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Flowers.Hint,
         ArtIndex.Levels.FridgeStickers.Hint,
         ArtIndex.Levels.FruitBasket.Hint,
+        ArtIndex.Levels.Gum.Hint,
         ArtIndex.Levels.Jigsaw.Hint,
         ArtIndex.Hints.JigsawBalloon,
         ArtIndex.Hints.JigsawBeach,
@@ -43,6 +44,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Flowers.Icon,
         ArtIndex.Levels.FridgeStickers.Icon,
         ArtIndex.Levels.FruitBasket.Icon,
+        ArtIndex.Levels.Gum.Icon,
         ArtIndex.Levels.Jigsaw.Icon,
         ArtIndex.Levels.Keys.Icon,
         ArtIndex.Levels.Laundry.Icon,
@@ -125,6 +127,14 @@ public static partial class ArtIndex
         ArtIndex.Levels.FruitBasket.BasketFront,
         ArtIndex.Levels.FruitBasket.Orange,
         ArtIndex.Levels.FruitBasket.Pear,
+        ArtIndex.Levels.Gum.Cheeks,
+        ArtIndex.Levels.Gum.CheeksPuffed,
+        ArtIndex.Levels.Gum.EyesClosed,
+        ArtIndex.Levels.Gum.EyesOpen,
+        ArtIndex.Levels.Gum.GumBubble,
+        ArtIndex.Levels.Gum.GumFace,
+        ArtIndex.Levels.Gum.GumFaceSplash,
+        ArtIndex.Levels.Gum.GumSplash,
         ArtIndex.Levels.Jigsaw.Balloon.Full,
         ArtIndex.Levels.Jigsaw.Balloon.PieceR0C0,
         ArtIndex.Levels.Jigsaw.Balloon.PieceR0C1,
@@ -546,6 +556,27 @@ public static partial class ArtIndex
             public static readonly ArtPicture Pear = new("levels/fruit_basket/pear", 160, 200);
             /// <summary>The level's art folder with its button icon and hint picture.</summary>
             public static readonly LevelArt Art = new("fruit_basket", Icon, Hint);
+        }
+
+        public static class Gum
+        {
+            public static readonly ArtPicture Hint = new("hints/gum", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/gum", 200, 200);
+            public static readonly ArtPicture Cheeks = new("levels/gum/cheeks", 560, 140);
+            public static readonly ArtPicture CheeksPuffed = new("levels/gum/cheeks_puffed", 560, 140);
+            public static readonly ArtPicture EyesClosed = new("levels/gum/eyes_closed", 360, 110);
+            public static readonly ArtPicture EyesOpen = new("levels/gum/eyes_open", 360, 110);
+            public static readonly ArtPicture GumBubble = new("levels/gum/gum_bubble", 500, 500);
+            public static readonly ArtPicture GumFace = new("levels/gum/gum_face", 560, 1000);
+            public static readonly ArtPicture GumFaceSplash = new("levels/gum/gum_face_splash", 560, 460);
+            public static readonly ArtPicture GumSplash = new("levels/gum/gum_splash", 720, 560);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("gum", Icon, Hint);
+            /// <summary>Where things stand (world units, centres): the face, its cheeks and eyes, the bubble at the lips and the two splats.</summary>
+            public static readonly (float FaceY, float CheeksY, float EyesY, float BubbleY, float SplashY, float FaceSplashY)[] Layout =
+            [
+                (-0.8f, 0.3f, 1.6f, 0.2f, 0.2f, 0.9f),
+            ];
         }
 
         public static class Jigsaw

@@ -32,6 +32,7 @@ public static class LevelCatalogue
         CatchThePensLevel.Level,
         PullTheTissueLevel.Level,
         CrushThePaperLevel.Level,
+        BlowTheBubbleLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
