@@ -126,3 +126,12 @@ def write_readmes():
         p = os.path.join(artlib.OUT, 'levels', level, 'README.md')
         with open(p, 'w') as f:
             f.write('\n'.join(lines) + '\n')
+
+
+def in_icon(d, body):
+    """An icon's picture kept inside its round backdrop (what spills over is cut at the circle)."""
+    return g(body, clip_path=d.clip('icon_disc', circle(100, 100, 88)))
+
+def in_hint(d, body):
+    """A hint's picture kept inside its rounded frame."""
+    return g(body, clip_path=d.clip('hint_frame', rect(0, 0, 600, 600, 48)))

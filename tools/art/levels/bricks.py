@@ -67,8 +67,8 @@ def draw():
 
 def icon():
     d = Doc(200, 200, 'bricks icon')
-    write('icons/bricks.svg', d, icon_backdrop(d, 'sky') + sub(d, scene(d, 5), 40, -8, 0.2))
+    write('icons/bricks.svg', d, icon_backdrop(d, 'sky') + in_icon(d, sub(d, scene(d, 5), 40, -8, 0.2)))
 
 def hint():
     d = Doc(600, 600, 'bricks hint')
-    write('hints/bricks.svg', d, hint_backdrop(d, 'sky') + sub(d, scene(d, 10), 150, -40, 0.66))
+    write('hints/bricks.svg', d, hint_backdrop(d, 'sky') + in_hint(d, sub(d, scene(d, 10), 135, 66, 0.55)))

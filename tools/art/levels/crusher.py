@@ -67,8 +67,8 @@ def draw():
 
 def icon():
     d = Doc(200, 200, 'crusher icon')
-    write('icons/crusher.svg', d, icon_backdrop(d, 'teal') + sub(d, scene(d, False), 34, 28, 0.22))
+    write('icons/crusher.svg', d, icon_backdrop(d, 'teal') + in_icon(d, sub(d, scene(d, False), 43, 13, 0.19)))
 
 def hint():
     d = Doc(600, 600, 'crusher hint')
-    write('hints/crusher.svg', d, hint_backdrop(d, 'teal') + sub(d, scene(d, True), 90, 40, 0.7))
+    write('hints/crusher.svg', d, hint_backdrop(d, 'teal') + in_hint(d, sub(d, scene(d, True), 75, -130, 0.75)))

@@ -95,10 +95,10 @@ def draw():
 
 def icon():
     d = Doc(200, 200, 'cut fruit icon')
-    b = icon_backdrop(d, 'leaf') + place(d, 'melon_left', 16, 74, 0.36, -10) + place(d, 'melon_right', 84, 74, 0.36, 10)
-    b += place(d, 'chef_knife', 86, 8, 0.3)
-    write('icons/cut_fruit.svg', d, b)
+    back = icon_backdrop(d, 'leaf')
+    b = place(d, 'melon_left', 16, 74, 0.36, -10) + place(d, 'melon_right', 84, 74, 0.36, 10) + place(d, 'chef_knife', 86, 8, 0.3)
+    write('icons/cut_fruit.svg', d, back + in_icon(d, b))
 
 def hint():
     d = Doc(600, 600, 'cut fruit hint')
-    write('hints/cut_fruit.svg', d, hint_backdrop(d, 'leaf') + sub(d, scene(d, True), -10, -130, 0.62))
+    write('hints/cut_fruit.svg', d, hint_backdrop(d, 'leaf') + in_hint(d, sub(d, scene(d, True), -10, -130, 0.62)))

@@ -115,8 +115,8 @@ def draw():
 
 def icon():
     d = Doc(200, 200, 'gum icon')
-    write('icons/gum.svg', d, icon_backdrop(d, 'pink') + sub(d, scene(d, False), 16, 10, 0.28))
+    write('icons/gum.svg', d, icon_backdrop(d, 'pink') + in_icon(d, sub(d, scene(d, False), 16, 10, 0.28)))
 
 def hint():
     d = Doc(600, 600, 'gum hint')
-    write('hints/gum.svg', d, hint_backdrop(d, 'pink') + sub(d, scene(d, True), 60, 60, 0.8))
+    write('hints/gum.svg', d, hint_backdrop(d, 'pink') + in_hint(d, sub(d, scene(d, True), 135, 25, 0.55)))

@@ -78,8 +78,8 @@ def draw():
 
 def icon():
     d = Doc(200, 200, 'pens icon')
-    write('icons/pens.svg', d, icon_backdrop(d, 'sky') + sub(d, scene(d, 6), 10, -36, 0.3) + place(d, 'pen_red', 150, 20, 0.3, 20))
+    write('icons/pens.svg', d, icon_backdrop(d, 'sky') + in_icon(d, sub(d, scene(d, 6), 10, -120, 0.3) + place(d, 'pen_red', 120, 30, 0.3, 20)))
 
 def hint():
     d = Doc(600, 600, 'pens hint')
-    write('hints/pens.svg', d, hint_backdrop(d, 'sky') + sub(d, scene(d, 10), 75, -230, 0.75))
+    write('hints/pens.svg', d, hint_backdrop(d, 'sky') + in_hint(d, sub(d, scene(d, 10), 75, -230, 0.75)))

@@ -96,9 +96,9 @@ def draw():
 
 def icon():
     d = Doc(200, 200, 'sheep icon')
-    b = icon_backdrop(d, 'leaf') + sub(d, scene(d, False), 28, 10, 0.22) + place(d, 'trimmer', 92, 116, 0.3)
+    b = icon_backdrop(d, 'leaf') + in_icon(d, sub(d, scene(d, False), 36, 56, 0.2) + place(d, 'trimmer', 96, 120, 0.28))
     write('icons/sheep.svg', d, b)
 
 def hint():
     d = Doc(600, 600, 'sheep hint')
-    write('hints/sheep.svg', d, hint_backdrop(d, 'leaf') + sub(d, scene(d, True), 60, 40, 0.75))
+    write('hints/sheep.svg', d, hint_backdrop(d, 'leaf') + in_hint(d, sub(d, scene(d, True), 76, 146, 0.7)))

@@ -85,8 +85,8 @@ def draw():
 
 def icon():
     d = Doc(200, 200, 'straw icon')
-    write('icons/straw.svg', d, icon_backdrop(d, 'sunny') + sub(d, scene(d, True), 10, -6, 0.17))
+    write('icons/straw.svg', d, icon_backdrop(d, 'sunny') + in_icon(d, sub(d, scene(d, True), 10, -6, 0.17)))
 
 def hint():
     d = Doc(600, 600, 'straw hint')
-    write('hints/straw.svg', d, hint_backdrop(d, 'sunny') + sub(d, scene(d, True), 96, 10, 0.5))
+    write('hints/straw.svg', d, hint_backdrop(d, 'sunny') + in_hint(d, sub(d, scene(d, True), 96, 10, 0.5)))

@@ -87,12 +87,13 @@ def draw():
 
 def icon():
     d = Doc(200, 200, 'tissue icon')
-    write('icons/tissue.svg', d, icon_backdrop(d, 'sky') + sub(d, scene(d, False), 40, 16, 0.27))
+    write('icons/tissue.svg', d, icon_backdrop(d, 'sky') + in_icon(d, sub(d, scene(d, False), 40, 16, 0.27)))
 
 def hint():
     d = Doc(600, 600, 'tissue hint')
-    b = hint_backdrop(d, 'sky') + sub(d, scene(d, True), 30, 60, 0.9)
+    back = hint_backdrop(d, 'sky')
+    b = sub(d, scene(d, True), 30, 60, 0.9)
     for k in range(3):
         b += place(d, 'tissue_tile', 150, 330 + k * 60, 1, 0)
     b += place(d, 'tissue_end', 150, 510)
-    write('hints/tissue.svg', d, b)
+    write('hints/tissue.svg', d, back + in_hint(d, b))
