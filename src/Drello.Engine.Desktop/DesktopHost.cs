@@ -267,7 +267,14 @@ public sealed class DesktopHost : Game, IScreenCapture
             Exit();
             return;
         }
-        if (_finished || !_begun) return;
+        if (_finished || !_begun)
+        {
+            // A run that could not begin (a missing script, a bad script line, a failed start) ends
+            // here, as the headless run does, instead of leaving an empty window open.
+            Finish();
+            Exit();
+            return;
+        }
         // Microphone buffers are handed over from the dispatcher: make sure it runs every frame.
         FrameworkDispatcher.Update();
         // While a script plays, it alone drives the pointer and keys: a resting mouse would otherwise
@@ -288,7 +295,7 @@ public sealed class DesktopHost : Game, IScreenCapture
         _session.Clock.Advance(dt);
         World.Tick(dt);
         _session.AfterFrame();
-        // Shots are drawn fresh right after the tick they were asked in: offscreen, MonoGame may never call Draw.
+        // A shot asked for before the first tick is drawn right after it: offscreen, MonoGame may never call Draw.
         foreach (var path in _pendingShots) Capture(path);
         _pendingShots.Clear();
         _haptics.Update(gameTime.ElapsedGameTime.TotalSeconds);
@@ -426,7 +433,16 @@ public sealed class DesktopHost : Game, IScreenCapture
     }
 
     /// <summary>Runs when a script asks for a shot: the file is written once this frame has ticked.</summary>
-    public void RequestCapture(string path) => _pendingShots.Add(path);
+    /// <summary>
+    /// Runs when a script line asks for a shot: the frame is drawn now, as it stood when the line ran,
+    /// so a press on the next line is not in it. Before the first tick there is no frame yet; the
+    /// shot then waits for it.
+    /// </summary>
+    public void RequestCapture(string path)
+    {
+        if (_session.Frames > 0 && GraphicsDevice != null) Capture(path);
+        else _pendingShots.Add(path);
+    }
 
     /// <summary>Draws the frame at the screenshot size (the requested size, or the window's after a resize) and writes it as PNG.</summary>
     public bool Capture(string path)

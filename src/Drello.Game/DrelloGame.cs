@@ -11,7 +11,10 @@ using Drello.Game.Core.Events;
 using Drello.Game.Core.Levels;
 using Drello.Game.Core.State;
 using Drello.Game.Core.UI;
+using Drello.Game.Ads;
+using Drello.Game.Ads.Sdk;
 using Drello.Game.Online;
+using Drello.Engine.Devices;
 using Drello.Game.Online.Backend;
 
 namespace Drello.Game;
@@ -22,9 +25,6 @@ namespace Drello.Game;
 /// </summary>
 public sealed class DrelloGame : IGameDefinition
 {
-    /// <summary>How long the splash picture stays before the main scene.</summary>
-    public const float SplashSeconds = 2f;
-
     private RunOptions _options = new();
 
     public string Title => "Drello";
@@ -43,13 +43,33 @@ public sealed class DrelloGame : IGameDefinition
         world.Random = new SeededRandom(options.Seed ?? Environment.TickCount);
         world.Pointer();
 
+        AdNetworkSimulator.Install(world, LoadAdSettings(world, options, dataDir), options.Seed ?? 0);
+
         var catalogue = LevelCatalogue.Of(world);
         // Straight into a level, the splash picture is skipped.
-        float splash = options.Level != null ? 0f : SplashSeconds;
+        int splash = options.Level != null ? 0 : AdsSceneSettings.SplashSwitchSeconds;
         world.Scenes.Register(SceneNames.SplashIndex, SceneNames.Splash, scene => SplashScene.Build(scene, splash));
         world.Scenes.Register(SceneNames.MainIndex, SceneNames.Main, scene => MainScene.Build(scene, catalogue, options.Level));
         JigsawScene.Register(world);
         TicTacToeScene.Register(world);
+        ChickRunnerScene.Register(world);
+    }
+
+    /// <summary>
+    /// The ad simulator's settings: the --ads file, else "ads.json" in the data folder, else the
+    /// game's default (every kind fills). A file that cannot be read is reported and the default used.
+    /// </summary>
+    private static AdSimulatorSettings LoadAdSettings(World world, RunOptions options, string dataDir)
+    {
+        var path = options.Ads ?? Path.Combine(dataDir, AdSimulatorSettings.FileName);
+        if (options.Ads != null || File.Exists(path))
+        {
+            var settings = AdSimulatorSettings.Load(path, out var error);
+            if (settings != null) return settings;
+            world.Log.Warning($"AdsManager : the ads file {path} could not be read ({error}); the default ad simulator is used.");
+        }
+        var fallback = Path.Combine(AppContext.BaseDirectory, "content", "ads", "simulator.json");
+        return File.Exists(fallback) ? AdSimulatorSettings.Load(fallback, out _) ?? new AdSimulatorSettings() : new AdSimulatorSettings();
     }
 
     /// <summary>Runs once after <see cref="Configure"/>.</summary>
@@ -58,6 +78,10 @@ public sealed class DrelloGame : IGameDefinition
     /// <summary>True once the main scene has started and the level asked for, if any, is live.</summary>
     public bool ReadyForScript(World world)
     {
+        // On the splash a script may start once the game waits for the player: the consent
+        // dialogue, or an ad over the splash.
+        if (world.Scenes.ActiveScene.BuildIndex == SceneNames.SplashIndex)
+            return world.FindObjectOfType<ConsentManager>() != null || world.FindObjectOfType<FullScreenAdView>() != null;
         if (world.Scenes.ActiveScene.BuildIndex != SceneNames.MainIndex) return false;
         var lm = LevelManager.Instance;
         if (lm == null || lm.World != world || !lm.HasStarted) return false;
@@ -78,6 +102,25 @@ public sealed class DrelloGame : IGameDefinition
             var bus = EventsManager.Instance;
             if (bus == null || bus.World != world) return "raise: there is no event bus yet";
             bus.RaiseEvent(args[0], GameEventParameters.WithInteger(value));
+            return null;
+        };
+
+        // network online|offline: the device's connection, as the game sees it from now on.
+        commands["network"] = (world, args) =>
+        {
+            if (args.Count != 1 || args[0] is not ("online" or "offline")) return "network takes online or offline";
+            world.UseDevice<INetworkStatus>(new FakeNetworkStatus
+            {
+                Reachability = args[0] == "online" ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable,
+            });
+            return null;
+        };
+
+        // focus lost|gained: the app leaves or comes back to the front.
+        commands["focus"] = (world, args) =>
+        {
+            if (args.Count != 1 || args[0] is not ("lost" or "gained")) return "focus takes lost or gained";
+            world.AppEvents().RaiseFocus(args[0] == "gained");
             return null;
         };
 
@@ -109,6 +152,19 @@ public sealed class DrelloGame : IGameDefinition
             .Select(e => new Dictionary<string, object> { ["name"] = e.Name, ["value"] = e.Value })
             .ToList();
         fields["analytics"] = w => w.AnalyticsEvents().Names.ToList();
+        // A long session keeps only the newest raises and analytics names in memory; these say how many went.
+        fields["eventsDropped"] = w => w.RaisedEvents().Dropped;
+        fields["analyticsDropped"] = w => w.AnalyticsEvents().Dropped;
+        fields["ads"] = w => w.Services.TryGet<AdNetworkSimulator>() is { } sim
+            ? new Dictionary<string, object>
+            {
+                ["requests"] = sim.Requests.ToList(),
+                ["shown"] = sim.Shown.ToList(),
+                ["open"] = sim.Views.OpenFullScreen.Select(v => v.Name).ToList(),
+                ["consentDialogue"] = w.FindObjectOfType<ConsentManager>() != null,
+                ["timeScale"] = w.Time.TimeScale,
+            }
+            : null;
         fields["mixer"] = w =>
         {
             var mixer = w.Audio().Mixer;

@@ -34,7 +34,10 @@ public class AppRunTests
             wait 2
             """);
         var report = Path.Combine(dir, "report.json");
-        int code = Drello.Program.Main(["--headless", "--backend", service.Address.AbsoluteUri, "--data-dir", Path.Combine(dir, "data"), "--script", script, "--report", report]);
+        // No ads in the way of this run: nothing fills and the consent dialogue is off.
+        var ads = Path.Combine(dir, "ads.json");
+        File.WriteAllText(ads, """{ "networks": { "admob": { "default": { "fill": 0 } }, "max": { "default": { "fill": 0 } } }, "manager": { "userConsent": "None" } }""");
+        int code = Drello.Program.Main(["--headless", "--backend", service.Address.AbsoluteUri, "--data-dir", Path.Combine(dir, "data"), "--script", script, "--report", report, "--ads", ads]);
 
         var r = JsonNode.Parse(File.ReadAllText(report))!.AsObject();
         var log = r["log"]!.AsArray().Select(l => l!["text"]!.GetValue<string>()).ToList();

@@ -8,21 +8,33 @@ namespace Drello.Engine.Devices;
 /// </summary>
 public sealed class SystemNetworkStatus : INetworkStatus
 {
+    /// <summary>Milliseconds a reading is reused before the system is asked again.</summary>
+    public const long RecheckMilliseconds = 1000;
+
+    private readonly Func<long> _nowMilliseconds;
+    private readonly Func<bool> _anyInterfaceUp;
     private NetworkReachability _last = NetworkReachability.ReachableViaLocalAreaNetwork;
-    private long _checkedAt = long.MinValue;
+    private long? _checkedAt;
+
+    /// <param name="nowMilliseconds">A monotonic clock in milliseconds (the system's tick count by default).</param>
+    /// <param name="anyInterfaceUp">Whether a network other than loopback is up (the system's interfaces by default).</param>
+    public SystemNetworkStatus(Func<long>? nowMilliseconds = null, Func<bool>? anyInterfaceUp = null)
+    {
+        _nowMilliseconds = nowMilliseconds ?? (() => Environment.TickCount64);
+        _anyInterfaceUp = anyInterfaceUp ?? SystemInterfaceUp;
+    }
 
     public NetworkReachability Reachability
     {
         get
         {
-            long now = Environment.TickCount64;
-            if (now - _checkedAt < 1000) return _last;
+            long now = _nowMilliseconds();
+            // The first reading always asks; later ones once the last is a second old.
+            if (_checkedAt is { } at && now - at < RecheckMilliseconds) return _last;
             _checkedAt = now;
             try
             {
-                bool up = NetworkInterface.GetIsNetworkAvailable() && NetworkInterface.GetAllNetworkInterfaces().Any(n =>
-                    n.OperationalStatus == OperationalStatus.Up && n.NetworkInterfaceType != NetworkInterfaceType.Loopback);
-                _last = up ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+                _last = _anyInterfaceUp() ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
             }
             catch (NetworkInformationException)
             {
@@ -31,4 +43,8 @@ public sealed class SystemNetworkStatus : INetworkStatus
             return _last;
         }
     }
+
+    private static bool SystemInterfaceUp() =>
+        NetworkInterface.GetIsNetworkAvailable() && NetworkInterface.GetAllNetworkInterfaces().Any(n =>
+            n.OperationalStatus == OperationalStatus.Up && n.NetworkInterfaceType != NetworkInterfaceType.Loopback);
 }

@@ -11,7 +11,7 @@ public static class CommandLine
     public const string Usage =
         "usage: Drello [--data-dir DIR] [--headless] [--level N] [--frames N] [--seconds S] [--seed N]\n" +
         "              [--size WxH] [--screenshot FILE] [--script FILE] [--report FILE|-] [--bench]\n" +
-        "              [--mic-file FILE.wav] [--backend URL] [--demo]";
+        "              [--mic-file FILE.wav] [--backend URL] [--ads FILE] [--demo]";
 
     /// <summary>Runs once at start; returns the options, or null with <paramref name="error"/> set.</summary>
     public static RunOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -57,6 +57,7 @@ public static class CommandLine
                 case "--report":
                 case "--mic-file":
                 case "--backend":
+                case "--ads":
                 {
                     if (!Need(out var v) || v.Length == 0) { error = $"{arg} needs a value"; return null; }
                     if (arg == "--data-dir") o.DataDir = v;
@@ -64,6 +65,7 @@ public static class CommandLine
                     else if (arg == "--script") o.Script = v;
                     else if (arg == "--report") o.Report = v;
                     else if (arg == "--mic-file") o.MicFile = v;
+                    else if (arg == "--ads") o.Ads = v;
                     else o.Backend = v;
                     break;
                 }

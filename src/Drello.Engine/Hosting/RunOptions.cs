@@ -39,6 +39,9 @@ public sealed class RunOptions
     /// <summary>Address of the game's backend service (http or https); the game plays offline without one.</summary>
     public string? Backend { get; set; }
 
+    /// <summary>The ad-network simulator's settings file (--ads).</summary>
+    public string? Ads { get; set; }
+
     /// <summary>Run the engine's demo scene instead of the game.</summary>
     public bool Demo { get; set; }
 

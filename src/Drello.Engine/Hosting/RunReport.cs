@@ -37,8 +37,13 @@ public static class RunReport
         var fields = session.ReportFields;
         foreach (var name in GameFields) root[name] = Field(world, fields, name);
         foreach (var (name, get) in fields)
-            if (!root.ContainsKey(name) && name is not ("prefs" or "log" or "errors" or "frames" or "seconds"))
+            if (!root.ContainsKey(name) && name is not ("prefs" or "log" or "errors" or "frames" or "seconds" or "objects"))
                 root[name] = Field(world, fields, name);
+
+        // The names a script could use at the end of the run (screens' buttons, the level's pieces and targets).
+        var objects = new JsonArray();
+        foreach (var name in Scripting.ScriptNames.List(world)) objects.Add(name);
+        root["objects"] = objects;
 
         var prefs = new JsonObject();
         foreach (var (k, v) in world.Store().Snapshot()) prefs[k] = JsonValue.Create(v);

@@ -154,9 +154,23 @@ public sealed class ScriptRunner
                 catch (ScriptException e) { throw At(e.Message); }
                 yield return true;
                 break;
+            case "keydown":
+            case "keyup":
+                // Instant, so other lines (a tapped key, a wait) run while the key is held.
+                try
+                {
+                    if (line.Verb == "keydown") Input().KeyDown(a[0]);
+                    else Input().KeyUp(a[0]);
+                }
+                catch (ScriptException e) { throw At(e.Message); }
+                break;
             case "shot":
                 if (_world.Services.TryGet<IScreenCapture>() is { } capture) capture.RequestCapture(a[0]);
                 else _world.Log.Warning($"Script: shot {a[0]} skipped, nothing is drawn in this run");
+                break;
+            case "names":
+                // What this script could name now: one log line, for whoever writes the next script.
+                _world.Log.Info("Script: names: " + string.Join(" ", ScriptNames.List(_world)));
                 break;
             case "mic":
                 // The level is the tone's RMS in dB full scale: -20 dB is an RMS of 0.1.

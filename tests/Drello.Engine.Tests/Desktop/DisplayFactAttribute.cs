@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 
 namespace Drello.Engine.Tests.Desktop;
 
@@ -10,10 +11,15 @@ public sealed class DisplayFactAttribute : FactAttribute
     /// <summary>Why display tests are skipped here, or null when a display answers.</summary>
     internal static string? SkipReason => Reason.Value;
 
-    public DisplayFactAttribute()
+    public DisplayFactAttribute([CallerMemberName] string test = "")
     {
-        if (Reason.Value is { } why) Skip = why;
+        if (Reason.Value is not { } why) return;
+        Skip = why;
+        // The runner prints a skipped test's name, not its reason, at the default verbosity: the name carries it.
+        DisplayName = SkippedName(test, why);
     }
+
+    internal static string SkippedName(string test, string why) => $"{test} (skipped: {why})";
 
     private static string? Check()
     {

@@ -3,8 +3,10 @@ namespace Drello.Engine.Tests.Desktop;
 /// <summary>A table of cases that needs a real X display; skipped where none can be reached.</summary>
 public sealed class DisplayTheoryAttribute : TheoryAttribute
 {
-    public DisplayTheoryAttribute()
+    public DisplayTheoryAttribute([System.Runtime.CompilerServices.CallerMemberName] string test = "")
     {
-        if (DisplayFactAttribute.SkipReason is { } why) Skip = why;
+        if (DisplayFactAttribute.SkipReason is not { } why) return;
+        Skip = why;
+        DisplayName = DisplayFactAttribute.SkippedName(test, why);
     }
 }

@@ -78,3 +78,54 @@ public class AppProcessTests
         Assert.Contains("could not be written", r.Stderr);
     }
 }
+
+/// <summary>A window run whose script cannot be used ends at once with the headless run's exit code, instead of staying open.</summary>
+public class WindowScriptFailureTests
+{
+    [Theory]
+    [InlineData(null, "cannot be read")]             // no such file
+    [InlineData("tap\n", "script line 1")]           // a line missing its name
+    [InlineData("wobble Thing\n", "unknown command")]
+    public void AMissingOrBadScriptEndsTheWindowRunAsTheHeadlessOneDoes(string? content, string message)
+    {
+        var dir = AppProcess.TempDir();
+        var script = Path.Combine(dir, "run.script");
+        if (content != null) File.WriteAllText(script, content);
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+        var window = AppProcess.Run(new[] { "--size", "90x160", "--script", script, "--data-dir", dir }, env, timeoutMs: 45_000);
+        var headless = AppProcess.Run(new[] { "--headless", "--script", script, "--data-dir", dir });
+        Assert.Equal(3, headless.ExitCode);
+        Assert.Equal(headless.ExitCode, window.ExitCode);
+        Assert.Contains(message, window.Stderr);
+    }
+}
+
+/// <summary>A script's shot is the frame as it stood when the line ran.</summary>
+public class ScriptShotTests
+{
+    private static double MeanBrightness(string png)
+    {
+        var img = Desktop.WindowTests.LoadPng(png);
+        long sum = 0;
+        foreach (var b in img.Data) sum += b;
+        return sum / (double)img.Data.Length;
+    }
+
+    [Fact]
+    public void AShotFollowedAtOnceByAPressShowsTheFrameBeforeThePress()
+    {
+        var dir = AppProcess.TempDir();
+        string before = Path.Combine(dir, "before.png"), after = Path.Combine(dir, "after.png");
+        var script = Path.Combine(dir, "run.script");
+        // The pause menu's veil darkens the whole frame: the first shot must not have it yet.
+        File.WriteAllText(script, $"waitfor PauseButton 120\nwait 10\nshot {before}\npress PauseButton\nwait 5\nshot {after}\n");
+        // No ads in the way: nothing fills and the consent dialogue is off.
+        var ads = Path.Combine(dir, "ads.json");
+        File.WriteAllText(ads, """{ "networks": { "admob": { "default": { "fill": 0 } }, "max": { "default": { "fill": 0 } } }, "manager": { "userConsent": "None" } }""");
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+        var r = AppProcess.Run(new[] { "--level", "0", "--size", "180x320", "--script", script, "--data-dir", dir, "--ads", ads }, env);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        double lit = MeanBrightness(before), veiled = MeanBrightness(after);
+        Assert.True(lit > veiled + 15, $"before the press {lit:F1}, after it {veiled:F1}");
+    }
+}

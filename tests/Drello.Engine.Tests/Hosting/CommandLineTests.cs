@@ -11,7 +11,7 @@ public class CommandLineTests
         {
             "--data-dir", "d", "--headless", "--level", "4", "--frames", "600", "--seconds", "2.5", "--seed", "-7",
             "--size", "360x640", "--screenshot", "s.png", "--script", "a.txt", "--report", "-", "--bench", "--mic-file", "m.wav", "--demo",
-            "--backend", "http://127.0.0.1:5080",
+            "--backend", "http://127.0.0.1:5080", "--ads", "ads.json",
         }, out var error);
         Assert.Null(error);
         Assert.NotNull(o);
@@ -19,6 +19,7 @@ public class CommandLineTests
         Assert.Equal((360, 640, true), (o.Width, o.Height, o.SizeGiven));
         Assert.Equal(("s.png", "a.txt", "-", true, "m.wav", true), (o.Screenshot, o.Script, o.Report, o.Bench, o.MicFile, o.Demo));
         Assert.Equal("http://127.0.0.1:5080", o.Backend);
+        Assert.Equal("ads.json", o.Ads);
     }
 
     [Fact]
@@ -37,6 +38,7 @@ public class CommandLineTests
     [InlineData("--size 0x100", "--size: '0x100' is not")]
     [InlineData("--report", "--report needs a value")]
     [InlineData("--backend", "--backend needs a value")]
+    [InlineData("--ads", "--ads needs a value")]
     [InlineData("--fullscreen", "unknown option '--fullscreen'")]
     [InlineData("level 3", "unknown option 'level'")]
     public void BadInputIsRefusedWithAMessage(string args, string message)

@@ -62,6 +62,33 @@ public class ScriptPointerTests
         Assert.Equal(2, keys!.EscapeFrames.Count);
     }
 
+    private sealed class HeldKeys : Component
+    {
+        public readonly List<string> Frames = new();
+
+        protected internal override void Update()
+        {
+            var p = World!.Pointer();
+            Frames.Add((p.GetKey(Key.Right) ? "R" : "-") + (p.GetKey(Key.Space) ? "S" : "-"));
+        }
+    }
+
+    [Fact]
+    public void AHeldKeyStaysDownAcrossOtherLinesUntilLetGo()
+    {
+        var dir = AppProcess.TempDir();
+        var script = Path.Combine(dir, "s.txt");
+        File.WriteAllText(script, "keydown Right\nwait 2\nkey Space\nwait 1\nkeyup Right\nwait 2\n");
+        HeldKeys? keys = null;
+        var game = new TestGame(w => keys = w.Attach(new GameObject("Keys")).AddComponent<HeldKeys>());
+        int exit = HeadlessRunner.Run(game, new RunOptions { Script = script, DataDir = dir }, new StringWriter(), consoleLog: false);
+
+        Assert.Equal(0, exit);
+        var seen = string.Join(" ", keys!.Frames.SkipWhile(f => f == "--").Take(6));
+        // Right held for the two waited frames, through the one-frame tap of Space, then let go.
+        Assert.Equal("R- R- RS R- -- --", seen);
+    }
+
     [Fact]
     public void DragByOnAUiElementMovesTheFingerInCanvasUnits()
     {
@@ -142,5 +169,46 @@ public class ScriptPointerTests
         int exit = HeadlessRunner.Run(game, new RunOptions { Script = script, DataDir = dir, Report = "-" }, stdout, consoleLog: false);
         Assert.Equal(3, exit);
         Assert.Contains("script line 1 'press Off': 'Off' is not interactable", stdout.ToString());
+    }
+}
+
+/// <summary>The names a script can use, listed by the "names" command and the report's "objects".</summary>
+public class ScriptNamesTests
+{
+    [Fact]
+    public void SharedNamesGetTheParentsThatTellThemApartAndTwinsAndHiddenOnesAreLeftOut()
+    {
+        var dir = AppProcess.TempDir();
+        var script = Path.Combine(dir, "s.txt");
+        File.WriteAllText(script, "names\ntap Right/Button\n");
+        var game = new TestGame(w =>
+        {
+            GameObject Touchable(string name, Transform parent, float x)
+            {
+                var go = new GameObject(name, parent);
+                go.Transform.Position = new Vector3(x, 0, 0);
+                go.AddComponent(new BoxCollider2D { Size = new Vector2(1, 1) });
+                return go;
+            }
+            var left = w.Attach(new GameObject("Left"));
+            var right = w.Attach(new GameObject("Right"));
+            Touchable("Button", left.Transform, -3);
+            Touchable("Button", right.Transform, 3);
+            Touchable("Piece", right.Transform, 1);
+            Touchable("Twin", left.Transform, -1);
+            Touchable("Twin", left.Transform, -2);
+            Touchable("Hidden", right.Transform, 2).SetActive(false);
+            w.Attach(new GameObject("Decor"));   // nothing to touch: not listed
+        });
+        var stdout = new StringWriter();
+        int exit = HeadlessRunner.Run(game, new RunOptions { Script = script, DataDir = dir, Report = "-" }, stdout, consoleLog: false);
+
+        Assert.Equal(0, exit);
+        var report = System.Text.Json.Nodes.JsonNode.Parse(stdout.ToString())!;
+        var objects = report["objects"]!.AsArray().Select(n => n!.GetValue<string>()).ToList();
+        // The first twin is what its bare name finds; the second has no path of its own.
+        Assert.Equal(["Button", "Twin", "Right/Button", "Piece"], objects);
+        var logged = report["log"]!.AsArray().Select(l => l!["text"]!.GetValue<string>()).Single(t => t.StartsWith("Script: names:"));
+        Assert.Equal("Script: names: Button Twin Right/Button Piece", logged);
     }
 }

@@ -86,12 +86,13 @@ public class HeadlessRunTests
     }
 
     [Fact]
-    public void WithoutALevelTheSplashGivesWayToTheMainSceneAfterTwoSeconds()
+    public void WithoutALevelTheSplashGivesWayToTheMainSceneAfterItsSwitchTime()
     {
-        var early = Run(100, level: null);
+        // The ads manager switches 4 s after it wakes (the default ads file fills, but the switch does not wait for an ad).
+        var early = Run(230, level: null);
         Assert.Null(early["savedLevelNumber"]);
 
-        var later = Run(150, level: null);
+        var later = Run(260, level: null);
         Assert.Equal(0, later["savedLevelNumber"]!.GetValue<int>());
         Assert.Equal("MainMenu", later["gameState"]!.GetValue<string>());
         Assert.Null(later["liveLevel"]);

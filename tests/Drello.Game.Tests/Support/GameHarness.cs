@@ -1,4 +1,5 @@
 using Drello.Engine;
+using Drello.Game.Ads.Sdk;
 using Drello.Engine.Storage;
 using Drello.Game.Content.Scenes;
 using Drello.Game.Core.Events;
@@ -19,15 +20,18 @@ public sealed class GameHarness : IDisposable
         int? startLevel = null, Action<World>? setup = null, params int[] unlockedPages)
     {
         T = new TestWorld();
+        // Screens and routes are tested without ads in the way: nothing fills and no consent is asked.
+        // A test of the ads installs its own simulator in its setup.
+        AdNetworkSimulator.Install(T.World, Quiet(), 0);
         setup?.Invoke(T.World);
         if (saved != null)
             File.WriteAllBytes(Path.Combine(T.DataDir, "DrelloGame.save"), GameSaver.Encode(saved));
         foreach (var page in unlockedPages) Store.SetInt($"Page {page}", 1);
         Catalogue = catalogue ?? Numbered(levelCount);
-        World.Scenes.Register(SceneNames.SplashIndex, SceneNames.Splash, scene => SplashScene.Build(scene, 0f));
+        World.Scenes.Register(SceneNames.SplashIndex, SceneNames.Splash, scene => SplashScene.Build(scene, 0));
         World.Scenes.Register(SceneNames.MainIndex, SceneNames.Main, scene => MainScene.Build(scene, Catalogue, startLevel));
         World.Scenes.LoadImmediately(SceneNames.SplashIndex);
-        Assert.True(T.Host.RunUntil(() => LevelManager.Instance is { HasStarted: true } lm && lm.World == World, 10));
+        Assert.True(T.Host.RunUntil(() => LevelManager.Instance is { HasStarted: true } lm && lm.World == World, 600));
         // Events raised before the backend is up (0.1 s after start) are not counted; tests start after.
         Assert.True(T.Host.RunUntil(() => AnalyticsManager.FirebaseInitialized, 30));
     }
@@ -52,6 +56,22 @@ public sealed class GameHarness : IDisposable
     public IEnumerable<string> Raised => World.RaisedEvents().Entries.Select(e => e.Name);
 
     public GameObject? LiveLevel => Levels.CurrentLevel;
+
+    /// <summary>A simulator that fills nothing, with the game's consent dialogue switched off.</summary>
+    public static AdSimulatorSettings Quiet()
+    {
+        var s = AdSimulatorSettings.NoFill();
+        s.manager["userConsent"] = System.Text.Json.JsonSerializer.SerializeToElement("None");
+        return s;
+    }
+
+    /// <summary>The default simulator (every kind fills after a short load), with the game's consent dialogue switched off.</summary>
+    public static AdSimulatorSettings Filled()
+    {
+        var s = new AdSimulatorSettings();
+        s.manager["userConsent"] = System.Text.Json.JsonSerializer.SerializeToElement("None");
+        return s;
+    }
 
     /// <summary>A catalogue of empty levels named "Level 0", "Level 1", ...</summary>
     public static GameLevelData Numbered(int count)

@@ -18,12 +18,13 @@ internal sealed class LevelSession : IDisposable
     private readonly GameSession _session;
     private readonly HeadlessHost _host;
 
-    public LevelSession(string level, string script, Action<World>? setup = null)
+    public LevelSession(string level, string script, Action<World>? setup = null, string ads = "quiet.json")
     {
         Directory.CreateDirectory(_dir);
         var scriptFile = Path.Combine(_dir, "run.script");
         File.WriteAllText(scriptFile, script);
-        var options = new RunOptions { Headless = true, Level = LevelCatalogue.IndexOf(level), Seed = 7, DataDir = Path.Combine(_dir, "data"), Script = scriptFile };
+        var options = new RunOptions { Headless = true, Level = LevelCatalogue.IndexOf(level), Seed = 7, DataDir = Path.Combine(_dir, "data"), Script = scriptFile,
+            Ads = Path.Combine(AppContext.BaseDirectory, "ads", ads) };
         _session = new GameSession(new DrelloGame(), options, TextWriter.Null, consoleLog: false);
         setup?.Invoke(_session.World);
         Assert.True(_session.Begin(), _session.Failure);

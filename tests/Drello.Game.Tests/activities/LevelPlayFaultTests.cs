@@ -184,13 +184,95 @@ public class LevelPlayFaultTests
     [Fact]
     public void TheJigsawHintShowsThePictureBeingAssembled()
     {
+        // The hint is bought with a rewarded video watched to the end.
         using var run = new LevelSession(nameof(JigsawPuzzleLevel), """
+            waitsec 2
             press HintButton
             wait 2
             press WatchHintButton
+            waitsec 5.2
+            press AdCloseButton
             wait 2
-            """, w => w.Store().SetInt(JigsawPuzzleManager.StoreKey, 1));
+            """, w => w.Store().SetInt(JigsawPuzzleManager.StoreKey, 1), ads: "filled.json");
         Assert.Equal(1, LevelManager.Instance!.CurrentLevel!.GetComponent<JigsawPuzzleManager>()!.levelNumber);
         Assert.Equal("hints/jigsaw_beach", UIManager.Instance!.hintScreen!.Sprite!.Texture);
+    }
+}
+
+/// <summary>Pauses that meet a level's end, a resume or a popup at awkward moments.</summary>
+public class PauseTimingTests
+{
+    private static void Escape(LevelSession run)
+    {
+        run.Pointer.FeedKey(Key.Escape, true);
+        run.Step();
+        run.Pointer.FeedKey(Key.Escape, false);
+        run.Step();
+    }
+
+    [Fact]
+    public void ALevelPausedDuringItsCompletionDelayCompletesOnlyAfterTheResume()
+    {
+        using var run = new LevelSession(nameof(PlantTheFlowersLevel), """
+            drag FlowerSunny to PotMarker2
+            wait 15
+            drag FlowerCoral to PotMarker3
+            wait 15
+            drag FlowerPlum to PotMarker1
+            key Escape
+            waitsec 3
+            """);
+        var ui = UIManager.Instance!;
+        Assert.False(run.Completed, run.Log);
+        Assert.True(ui.pauseMenu!.ActiveSelf);
+        Assert.False(ui.levelComplete!.ActiveSelf);
+        Assert.Equal(GameManager.GameState.GamePaused, FadingEffect.Instance.currentGameState);
+
+        Escape(run);
+        run.Seconds(2.5f);
+        Assert.True(run.Completed);
+        Assert.False(ui.pauseMenu.ActiveSelf);
+        Assert.True(ui.levelComplete.ActiveSelf);
+        Assert.Equal(GameManager.GameState.LevelComplete, FadingEffect.Instance.currentGameState);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APauseWithinTheFifthOfASecondAfterAResumeStaysPaused(bool withEsc)
+    {
+        using var run = new LevelSession(nameof(PlantTheFlowersLevel), "wait 5");
+        Escape(run);
+        Escape(run);   // resume; play comes back 0.2 s later...
+        // ...but this pause comes first.
+        if (withEsc) Escape(run);
+        else run.Find("PauseButton").GetComponent<Drello.Engine.UI.Button>()!.Press();
+        run.Seconds(1f);
+        Assert.True(UIManager.Instance!.pauseMenu!.ActiveSelf);
+        Assert.Equal(GameManager.GameState.GamePaused, FadingEffect.Instance.currentGameState);
+    }
+
+    [Fact]
+    public void EscClosesTheSettingsOverThePauseMenuBeforeItResumes()
+    {
+        using var run = new LevelSession(nameof(PlantTheFlowersLevel), """
+            press PauseButton
+            wait 2
+            press SettingsButton
+            wait 2
+            """);
+        var settings = run.Find("settingPanel");
+        var ui = UIManager.Instance!;
+
+        Escape(run);
+        Assert.False(settings.ActiveSelf);
+        Assert.True(ui.pauseMenu!.ActiveSelf);
+        Assert.False(LevelManager.Instance!.CurrentLevel!.ActiveSelf);
+
+        run.Seconds(1.2f);
+        Escape(run);
+        run.Seconds(0.5f);
+        Assert.False(ui.pauseMenu.ActiveSelf);
+        Assert.Equal(GameManager.GameState.Gameplay, FadingEffect.Instance.currentGameState);
     }
 }

@@ -39,6 +39,7 @@ public class LevelScriptTests
             {
                 Headless = true, Level = LevelCatalogue.IndexOf(level), Report = "-", Seed = 7, DataDir = dir,
                 Script = file,
+                Ads = Path.Combine(AppContext.BaseDirectory, "ads", "quiet.json"),
             };
             var stdout = new StringWriter();
             int code = HeadlessRunner.Run(new DrelloGame(), options, stdout, consoleLog: false);

@@ -163,7 +163,8 @@ public class LevelSelectionTests
         s.UI.otherScreens.Single(o => o.Name == "specialGamesMenu").SetActive(true);
         s.H.Step();
         var entry = s.Find("SpecialGame TestSpecialGame")!.GetComponent<SpecialLevelButton>()!;
-        Assert.Equal("Unlock At lvl 10", entry.levelUnlockText!.Value);
+        // The lock counts levels as the level list does, from 1; opening, it says so rather than naming a level.
+        Assert.Equal(locked ? "Unlock At lvl 11" : SpecialLevelButton.UnlockedText, entry.levelUnlockText!.Value);
         Assert.Equal("4/9", entry.levelText!.Value);
         if (locked)
         {
@@ -224,7 +225,7 @@ public class LevelSelectionTests
         s.H.Step();
         var entry = s.Find("SpecialGame BestGame")!.GetComponent<SpecialLevelButton>()!;
         Assert.Equal("42", entry.highScore!.Value);
-        Assert.Equal("Unlock At lvl 0", entry.levelUnlockText!.Value);
+        Assert.Equal(SpecialLevelButton.UnlockedText, entry.levelUnlockText!.Value);
     }
 
     [Fact]

@@ -17,6 +17,7 @@ public sealed class ScreenScriptRunTests : IDisposable
         {
             Headless = true, Frames = frames, Report = "-", DataDir = DataDir, Seed = 3,
             Script = Path.Combine(AppContext.BaseDirectory, "ui", "scripts", script),
+            Ads = Path.Combine(AppContext.BaseDirectory, "ads", "quiet.json"),
         };
         var stdout = new StringWriter();
         int code = HeadlessRunner.Run(new DrelloGame(), options, stdout, consoleLog: false);

@@ -104,13 +104,24 @@ public class SettingsAudioTests
         Assert.False(s.World.Store().HasKey("Sound"));
     }
 
+    private static readonly StoreSettings Published = new()
+    {
+        AppId = "com.example.calm",
+        Publishers = new Dictionary<string, StoreSettings.Publisher> { ["StudioAlder"] = new("Studio+Alder", "https://alder.example.org/privacy") },
+    };
+
+    private static ScreenHarness WithLinks(StoreSettings links) => new(setup: w => w.Services.Set(links));
+
+    private static string? Message(ScreenHarness s) =>
+        GameSetting.Instance!.linkMessage is { GameObject.ActiveInHierarchy: true } m ? m.Value : null;
+
     [Theory]
     [InlineData(GameSetting.MoreGameAccount.StudioAlder, "", "https://play.google.com/store/search?q=pub%3AStudio+Alder")]
-    [InlineData(GameSetting.MoreGameAccount.Custom, "", "https://play.google.com/store/search?q=pub%3A")]
     [InlineData(GameSetting.MoreGameAccount.Custom, "Tiny+Owl", "https://play.google.com/store/search?q=pub%3ATiny+Owl")]
-    public void MoreGamesSearchesTheStoreForTheAccount(GameSetting.MoreGameAccount account, string custom, string expected)
+    [InlineData(GameSetting.MoreGameAccount.Custom, "", null)]   // nothing to search for: the panel says so
+    public void MoreGamesSearchesTheStoreForTheAccount(GameSetting.MoreGameAccount account, string custom, string? expected)
     {
-        using var s = new ScreenHarness();
+        using var s = WithLinks(Published);
         var setting = GameSetting.Instance!;
         setting.moreGameAccount = account;
         setting.customMoreGame = custom;
@@ -119,18 +130,81 @@ public class SettingsAudioTests
         s.Press("SettingsButton");
         s.Press("MoreGamesButton");
         var opener = (RecordingLinkOpener)s.World.Links().Opener;
-        Assert.Equal(expected, opener.Opened.Single().AbsoluteUri);
+        Assert.Equal(expected, opener.Opened.SingleOrDefault()?.AbsoluteUri);
+        Assert.Equal(expected == null ? GameSetting.LinkNotSetMessage : null, Message(s));
     }
 
     [Fact]
     public void RateUsAndPrivacyOpenTheirPages()
     {
-        using var s = new ScreenHarness();
+        using var s = WithLinks(Published);
         s.Press("SettingsButton");
         s.Press("RateUsButton");
         s.Press("PrivacyButton");
         var opened = ((RecordingLinkOpener)s.World.Links().Opener).Opened.Select(u => u.AbsoluteUri).ToList();
-        Assert.Equal([$"https://play.google.com/store/apps/details?id={StoreSettings.AppId}", StoreSettings.StudioAlderPrivacy], opened);
+        Assert.Equal(["https://play.google.com/store/apps/details?id=com.example.calm", "https://alder.example.org/privacy"], opened);
+        Assert.Null(Message(s));
+    }
+
+    private sealed class RefusingOpener : ILinkOpener
+    {
+        public bool Open(Uri address) => false;
+    }
+
+    [Fact]
+    public void ALinkTheComputerCannotOpenIsToldOnThePanelForAMoment()
+    {
+        using var s = WithLinks(Published);
+        s.World.Links().Opener = new RefusingOpener();
+        s.Press("SettingsButton");
+        s.Press("PrivacyButton");
+        Assert.Equal(GameSetting.LinkFailedMessage, Message(s));
+        s.Seconds(GameSetting.LinkMessageSeconds + 0.1f);
+        Assert.Null(Message(s));
+    }
+
+    [Fact]
+    public void TheShippedLinksFileReadsCleanlyAndPublishesNoMadeUpAddress()
+    {
+        var log = new Drello.Engine.Logging.MemoryLogSink();
+        var shipped = StoreSettings.Load(Path.Combine(AppContext.BaseDirectory, StoreSettings.RelativePath), new Drello.Engine.Logging.Logger(log));
+        Assert.Empty(log.Entries);
+        Assert.Equal(["StudioAlder", "StudioBirch", "StudioCedar"], shipped.Publishers.Keys.Order());
+
+        using var s = new ScreenHarness();
+        s.Press("SettingsButton");
+        foreach (var button in new[] { "RateUsButton", "MoreGamesButton", "PrivacyButton" })
+        {
+            s.Press(button);
+            // Nothing is published yet, so no button sends the player anywhere; each says so.
+            Assert.Empty(((RecordingLinkOpener)s.World.Links().Opener).Opened);
+            Assert.Equal(GameSetting.LinkNotSetMessage, Message(s));
+        }
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2]")]
+    public void AMissingOrDamagedLinksFileIsAWarningAndReadsAsNoLinks(string? content)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "drello-links-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var path = Path.Combine(dir, "links.json");
+            if (content != null) File.WriteAllText(path, content);
+            var log = new Drello.Engine.Logging.MemoryLogSink();
+            var links = StoreSettings.Load(path, new Drello.Engine.Logging.Logger(log));
+            Assert.Equal("", links.AppId);
+            Assert.Equal("", links.For("StudioAlder").PrivacyPolicy);
+            if (content == "[1, 2]") return;   // readable JSON of the wrong shape simply holds nothing
+            Assert.Contains(log.Entries, e => e.Level == Drello.Engine.Logging.LogLevel.Warning && e.Message.StartsWith("StoreSettings:"));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
     }
 
     [Fact]

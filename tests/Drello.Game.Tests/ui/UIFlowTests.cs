@@ -168,15 +168,20 @@ public class UIFlowTests
     [Fact]
     public void TheHintBoughtOnceReopensFreelyUntilTheLevelIsLeft()
     {
-        using var s = new ScreenHarness();
+        using var s = new ScreenHarness(setup: w => Drello.Game.Ads.Sdk.AdNetworkSimulator.Install(w, Drello.Game.Tests.Support.GameHarness.Filled(), 0));
         var hint = new Drello.Engine.Rendering.Sprite("hints/level0", 600, 600);
         s.H.Levels.GetLevelData(0)!.hintSprite = hint;
+        s.Seconds(2f);
         s.Press("PlayButton");
         s.H.Step(2);
         s.Press("HintButton");
         s.H.Step();
         s.Press("WatchHintButton");
         s.H.Step();
+        Assert.False(s.Shown(s.UI.hintDialogue));
+        s.Seconds(5.1f);
+        s.Press("AdCloseButton");
+        s.H.Step(2);
         Assert.True(s.Shown(s.UI.hintDialogue));
         Assert.Same(hint, s.UI.hintScreen!.Sprite);
         Assert.Equal(GameManager.GameState.GamePaused, s.State);

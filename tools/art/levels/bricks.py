@@ -30,8 +30,8 @@ def tower_stand(doc):
         b += path('M 60 %d H 220' % y, stroke='#8F869E', stroke_opacity=0.4, stroke_width=4)
     return b
 
-@item('ground', 1080, 220)
-def ground(doc):
+@item('brick_ground', 1080, 220)
+def brick_ground(doc):
     b = rect(0, 30, 1080, 190, fill=doc.lin(B('leaf'), K('leaf')))
     b += path('M 0 40 ' + ' '.join('Q %d %d %d 40' % (x + 30, 14 if (x // 60) % 2 else 22, x + 60) for x in range(0, 1080, 60)) + ' V 80 H 0 Z', fill=L('leaf'))
     for x in range(40, 1080, 140):
@@ -51,7 +51,7 @@ table('levels/bricks', 'Layout', 'Where things stand (world units, centres): the
       [dict(GroundY=-6.9, StandY=-5.0, StandTop=-4.14, RailY=5.0, SwingY=4.1, Swing=3.0)])
 
 def scene(d, n):
-    b = place(d, 'ground', -240, 880, 1) + place_c(d, 'tower_stand', 300, 790)
+    b = place(d, 'brick_ground', -240, 880, 1) + place_c(d, 'tower_stand', 300, 790)
     for i in range(n):
         b += place_c(d, 'brick_' + BRICK_COLOURS[i % 6], 300 + ((i * 37) % 9 - 4) * 2, 690 - 36 - i * 72)
     return b
@@ -62,7 +62,7 @@ def draw():
     note(L_, '| File | Size | What |\n|---|---|---|')
     for c in BRICK_COLOURS:
         w, h = write_item(L_, 'brick_' + c); note(L_, '| brick_%s.svg | %d × %d | a %s brick |' % (c, w, h, c))
-    for n, what in (('tower_stand', 'the stand the tower rises from'), ('ground', 'grass beside the stand (dropping a brick there loses)'), ('crane_rail', 'the crane rail the bricks swing under')):
+    for n, what in (('tower_stand', 'the stand the tower rises from'), ('brick_ground', 'grass beside the stand (dropping a brick there loses)'), ('crane_rail', 'the crane rail the bricks swing under')):
         w, h = write_item(L_, n); note(L_, '| %s.svg | %d × %d | %s |' % (n, w, h, what))
 
 def icon():

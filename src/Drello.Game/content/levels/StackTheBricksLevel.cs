@@ -25,7 +25,7 @@ public static class StackTheBricksLevel
         var t = root.Transform;
         var at = ArtIndex.Levels.Bricks.Layout[0];
         Prop(t, "CraneRail", ArtIndex.Levels.Bricks.CraneRail, new Vector2(0, at.RailY));
-        Prop(t, "Ground", ArtIndex.Levels.Bricks.Ground, new Vector2(0, at.GroundY));
+        Prop(t, "Ground", ArtIndex.Levels.Bricks.BrickGround, new Vector2(0, at.GroundY));
         var stand = Prop(t, "TowerStand", ArtIndex.Levels.Bricks.TowerStand, new Vector2(0, at.StandY), order: 1);
         stand.Tag = StackBrick.TowerTag;
         stand.Layer = PointerInput.IgnoreRaycastLayer;

@@ -7,6 +7,8 @@ using Drello.Game.Core.Events;
 using Drello.Game.Core.Levels;
 using Drello.Game.Core.State;
 using Drello.Game.Core.UI;
+using Drello.Game.Ads;
+using Drello.Game.Ads.Sdk;
 using Drello.Game.Online;
 
 namespace Drello.Game.Content.Scenes;
@@ -31,8 +33,8 @@ public static class SplashScene
         ArtIndex.Transition.CoverCloud, ArtIndex.Transition.CoverFlower,
     ];
 
-    /// <param name="switchDelay">Seconds before the main scene loads.</param>
-    public static void Build(Scene scene, float switchDelay)
+    /// <param name="switchSeconds">Seconds before the main scene loads (the ads manager makes the switch).</param>
+    public static void Build(Scene scene, int switchSeconds)
     {
         var world = scene.World;
 
@@ -54,11 +56,15 @@ public static class SplashScene
         Root(world, "AnalyticsManager", new AnalyticsManager { analyticsEnvironment = AnalyticsManager.AnalyticsEnvironment.Release });
         Root(world, "RemoteConfigManager", new RemoteConfigManager { enableRemoteConfigLogs = true });
 
-        // Stands where the ads manager's object will be: sound activities hide its first child,
-        // and it makes the switch to the main scene.
+        // The ads manager: sound activities hide its first child (the banners and medium rectangles);
+        // full-screen ads go under the second, which stays.
         var ads = new GameObject(Level.AdsManagerObjectName);
-        new GameObject("AdsOverlay", ads.Transform);
-        ads.AddComponent(new SplashSceneSwitch { delay = switchDelay });
+        var overlay = new GameObject("AdsOverlay", ads.Transform);
+        var fullScreen = new GameObject("AdsFullScreen", ads.Transform);
+        var views = AdNetworkSimulator.Of(world).Views;
+        views.BannerParent = overlay.Transform;
+        views.FullScreenParent = fullScreen.Transform;
+        ads.AddComponent(AdsSceneSettings.Create(world, switchSeconds));
         world.Attach(ads);
         world.Scenes.DontDestroyOnLoad(ads);
 

@@ -9,6 +9,7 @@ using Drello.Engine.Mathematics;
 using Drello.Engine.Physics;
 using Drello.Engine.Rendering;
 using Drello.Engine.UI;
+using Drello.Game.Ads;
 using Drello.Game.Core.Audio;
 using Drello.Game.Core.Levels;
 using Drello.Game.Core.UI;
@@ -72,7 +73,7 @@ public static class MainSceneUi
         var logo = Picture(screen.Transform, "Title", Art(Ui.TitleLogo), new Vector2(760, 304), Top, new Vector2(0, -200));
         logo.GameObject.AddComponent(new Bob { amplitude = 10f, period = 3.2f });
 
-        Round(screen.Transform, "SettingsButton", Ui.BtnSettings, 160, new Vector2(1, 1), new Vector2(-105, -100), settings.ShowSettingPanel);
+        Round(screen.Transform, "SettingsButton", Ui.BtnSettings, 160, new Vector2(1, 1), new Vector2(-105, -100), settings.ShowSettingPanel).GameObject.AddComponent(new BannerSafeArea { top = true, gap = 20 });
 
         // The activities panel: the level pages, their dots and the play button.
         var panel = UiBuilder.Image(screen.Transform, "ActivitiesPanel", Art(Ui.Panel), Color.White, new Vector2(980, 1000));
@@ -101,8 +102,9 @@ public static class MainSceneUi
                 int index = p * LevelManager.LevelsPerPage + k;
                 var at = new Vector2((k % 3 - 1) * 270f, 291f - k / 3 * 194f);
                 if (index < count) ui.levelButtons.Add(LevelTile(page.Transform, index, at));
-                else Picture(page.Transform, "Coming Soon", Art(Ui.LevelButtonLocked), new Vector2(184, 184), Center, at).Alpha = 0.55f;
+                else ComingSoonTile(page.Transform, at, labelled: index == count);
             }
+            if (p > 0) PageLock(page.Transform, ui, p + 1);
         }
 
         // Page dots, one toggle per page, with arrows either side.
@@ -130,9 +132,10 @@ public static class MainSceneUi
 
         var play = UiBuilder.Button(screen.Transform, "PlayButton", Art(Ui.BtnPlay), null, middle.OnButtonClicked, new Vector2(560, 200));
         play.RectTransform.Place(Bottom, new Vector2(560, 200), new Vector2(0, 175));
+        play.GameObject.AddComponent(new BannerSafeArea { gap = 75 });
         play.GameObject.AddComponent(new Pulse { amount = 0.04f, period = 1.6f });
 
-        Round(screen.Transform, "RandomButton", Ui.BtnRandom, 170, Bottom, new Vector2(-400, 175), ui.OnRandomButtonClicked);
+        Round(screen.Transform, "RandomButton", Ui.BtnRandom, 170, Bottom, new Vector2(-400, 175), ui.OnRandomButtonClicked).GameObject.AddComponent(new BannerSafeArea { gap = 90 });
         BuildSpecialGamesButton(screen.Transform, special);
 
         root.SetActive(false);
@@ -160,10 +163,13 @@ public static class MainSceneUi
         return level;
     }
 
+    private static readonly Vector2 ToastSize = new(620, 116);
+
     private static void BuildSpecialGamesButton(Transform screen, GameObject special)
     {
         var holder = UiBuilder.Rect(screen, "SpecialGames", new Vector2(170, 170));
         holder.Place(Bottom, new Vector2(170, 170), new Vector2(400, 175));
+        holder.GameObject.AddComponent(new BannerSafeArea { gap = 90 });
         var click = Round(holder.Transform, "SpecialGamesButton", Ui.BtnSpecialGames, 170, Center, Vector2.Zero, () => special.SetActive(true));
         click.Interactable = false;
         var selection = holder.GameObject.AddComponent(new SelectionButton
@@ -198,13 +204,14 @@ public static class MainSceneUi
         _ = padlock;
         selection.lockButton = lockImage.GameObject;
 
-        var toast = UiBuilder.Image(screen, "Toast", Art(Ui.Toast), Color.White, new Vector2(760, 150));
-        toast.RectTransform.Place(Bottom, new Vector2(760, 150), new Vector2(0, 330));
+        // Over the play button, between the random and special-games buttons: clear of the activities panel and its edge.
+        var toast = UiBuilder.Image(screen, "Toast", Art(Ui.Toast), Color.White, ToastSize);
+        toast.RectTransform.Place(Bottom, ToastSize, new Vector2(0, 175));
         toast.RaycastTarget = false;
-        var toastText = Caption(toast.Transform, "Text", "Reach level " + (SpecialGamesUnlockLevel + 1).ToString(CultureInfo.InvariantCulture) + " to unlock", 42f, White);
+        var toastText = Caption(toast.Transform, "Text", "Reach level " + (SpecialGamesUnlockLevel + 1).ToString(CultureInfo.InvariantCulture) + " to unlock", 38f, White);
         toastText.RectTransform.Stretch();
-        toastText.RectTransform.OffsetMin = new Vector2(130, 10);
-        toastText.RectTransform.OffsetMax = new Vector2(-40, -10);
+        toastText.RectTransform.OffsetMin = new Vector2(100, 8);
+        toastText.RectTransform.OffsetMax = new Vector2(-24, -8);
         toast.GameObject.SetActive(false);
         selection.toast = toast.GameObject;
     }
@@ -262,7 +269,8 @@ public static class MainSceneUi
     {
         var canvas = UiBuilder.Canvas("gameplayMenu", null, 20);
         var root = canvas.GameObject;
-        var pill = Picture(root.Transform, "LevelPill", Art(Ui.BtnPillBasePlum), new Vector2(390, 130), Top, new Vector2(0, -95));
+        var pill = Picture(root.Transform, "LevelPill", Art(Ui.BtnPillBasePlum), new Vector2(340, 130), Top, new Vector2(0, -95));
+        pill.GameObject.AddComponent(new BannerSafeArea { top = true, gap = 20 });
         var title = Caption(pill.Transform, "Caption", "Level 1", 56f, White);
         title.RectTransform.Stretch();
         title.RectTransform.OffsetMin = new Vector2(0, 14);
@@ -270,14 +278,37 @@ public static class MainSceneUi
         root.AddComponent(new EscapePause());
 
         var buttons = UiBuilder.Panel(root.Transform, "gameplayMenuButtons");
+        buttons.GameObject.AddComponent(new BannerSafeArea { top = true, gap = 20 });
         var pause = Round(buttons.Transform, "PauseButton", Ui.BtnPause, 150, new Vector2(0, 1), new Vector2(100, -95), ui.OnGamePause);
-        var hint = Round(buttons.Transform, "HintButton", Ui.BtnHint, 150, new Vector2(1, 1), new Vector2(-100, -95), () => OpenHint(ui));
-        _ = hint;
+        Round(buttons.Transform, "HintButton", Ui.BtnHint, 150, new Vector2(1, 1), new Vector2(-100, -95), () => OpenHint(ui));
+        // Skip this level for a rewarded video; the badge says a video comes first. It sits in the top
+        // bar between the pause button and the title, so it never covers a level's art.
+        var skip = Round(buttons.Transform, "SkipButton", Ui.BtnSkip, 100, new Vector2(0, 1), new Vector2(259, -120), ui.ShowRewardForSkip);
+        Picture(skip.Transform, "AdBadge", Art(Ui.BadgeAd), new Vector2(48, 48), new Vector2(1, 1), new Vector2(-4, -4));
         root.SetActive(false);
         Attach(world, root);
         ui.gameplayMenu = root;
         ui.gameplayMenuButtons = buttons.GameObject;
         ui.pauseButton = pause.GameObject;
+    }
+
+    /// <summary>
+    /// The lock over a page not yet unlocked: a soft veil over its levels, the padlock, and the
+    /// rewarded-video button that unlocks it ("UnlockPage N").
+    /// </summary>
+    private static void PageLock(Transform page, UIManager ui, int number)
+    {
+        string n = number.ToString(CultureInfo.InvariantCulture);
+        var holder = UiBuilder.Panel(page, "PageLock " + n);
+        var lockComponent = holder.GameObject.AddComponent(new PageRewardLock { page = number });
+        var cover = UiBuilder.Image(holder.Transform, "LockCover", Art(Ui.Veil), new Color(1, 1, 1, 0.92f));
+        cover.RectTransform.Stretch(-10f);
+        lockComponent.lockCover = cover.GameObject;
+        Picture(cover.Transform, "Padlock", Art(Ui.Lock), new Vector2(170, 198), Center, new Vector2(0, 170));
+        Caption(cover.Transform, "Message", "Watch a short video to unlock " + LevelManager.LevelsPerPage.ToString(CultureInfo.InvariantCulture) + " new levels", 44f, White)
+            .RectTransform.Place(Center, new Vector2(760, 130), new Vector2(0, -10));
+        var unlock = Pill(cover.Transform, "UnlockPage " + n, Ui.BtnPillBaseSunny, "Unlock", new Vector2(440, 150), Center, new Vector2(0, -180), lockComponent.OnUnlockPressed, 60f);
+        Picture(unlock.Transform, "AdBadge", Art(Ui.BadgeAd), new Vector2(84, 84), new Vector2(1, 1), new Vector2(-20, -16));
     }
 
     /// <summary>The hint button: the offer first, or straight to the hint once it is bought for this attempt.</summary>
@@ -323,13 +354,34 @@ public static class MainSceneUi
         ui.levelFailed = screen;
     }
 
+    /// <summary>
+    /// A page's place after its last level: a level still to come, drawn and labelled unlike a locked
+    /// level so nobody waits for it to open. Only the first such place carries the words; the ones
+    /// after it are faint, so a page of places to come does not repeat itself.
+    /// </summary>
+    private static void ComingSoonTile(Transform page, Vector2 at, bool labelled)
+    {
+        var tile = Picture(page, "Coming Soon", Art(Ui.LevelButtonSoon), new Vector2(184, 184), Center, at);
+        tile.RaycastTarget = false;
+        if (!labelled)
+        {
+            tile.Alpha = 0.4f;
+            return;
+        }
+        var label = Caption(tile.Transform, "Label", "Coming\nsoon", 30f, InkSoft);
+        label.RectTransform.Place(Center, new Vector2(170, 80), new Vector2(0, -40));
+        label.RaycastTarget = false;
+    }
+
     private static void BuildPauseMenu(World world, UIManager ui, GameSetting settings)
     {
-        var (screen, card) = Popup(null, "pauseMenu", 30, Ui.PanelHeaderRibbonTeal, "Paused", new Vector2(820, 900), new Vector2(0, -20));
-        Pill(card.Transform, "ResumeButton", Ui.BtnPillBaseLeaf, "Resume", new Vector2(480, 160), Center, new Vector2(0, 180), ui.OnGameResume, 66f);
-        Pill(card.Transform, "RestartButton", Ui.BtnPillBaseSunny, "Restart", new Vector2(480, 160), Center, new Vector2(0, -10), ui.OnReloadLevel, 66f);
-        Round(card.Transform, "HomeButton", Ui.BtnHome, 150, Center, new Vector2(-120, -230), ui.OnHomeButtonPressed);
-        Round(card.Transform, "SettingsButton", Ui.BtnSettings, 150, Center, new Vector2(120, -230), settings.ShowSettingPanel);
+        var (screen, card) = Popup(null, "pauseMenu", 30, Ui.PanelHeaderRibbonTeal, "Paused", new Vector2(820, 780), new Vector2(0, 230));
+        Pill(card.Transform, "ResumeButton", Ui.BtnPillBaseLeaf, "Resume", new Vector2(480, 160), Center, new Vector2(0, 150), ui.OnGameResume, 66f).GameObject.AddComponent(new EscapeCloses());
+        Pill(card.Transform, "RestartButton", Ui.BtnPillBaseSunny, "Restart", new Vector2(480, 160), Center, new Vector2(0, -30), ui.OnReloadLevel, 66f);
+        Round(card.Transform, "HomeButton", Ui.BtnHome, 150, Center, new Vector2(-120, -220), ui.OnHomeButtonPressed);
+        Round(card.Transform, "SettingsButton", Ui.BtnSettings, 150, Center, new Vector2(120, -220), settings.ShowSettingPanel);
+        // A medium rectangle under the card for as long as the pause menu is open.
+        new GameObject("PauseMRec", screen.Transform).AddComponent(new MRecBanner { rectBannerPosition = MRecBanner.RectBannerPosition.BottomCenter });
         Attach(world, screen);
         ui.pauseMenu = screen;
     }
@@ -343,9 +395,9 @@ public static class MainSceneUi
         Picture(bulb.Transform, "Icon", Art(Ui.BtnHint), new Vector2(140, 140), Center, Vector2.Zero);
         var text = Caption(offerCard.Transform, "Message", "Watch a short video to see the finished picture.", 42f, InkSoft);
         text.RectTransform.Place(Center, new Vector2(660, 130), new Vector2(0, -25));
-        var watch = Pill(offerCard.Transform, "WatchHintButton", Ui.BtnPillBaseSunny, "Show Hint", new Vector2(440, 150), Center, new Vector2(0, -200), ui.ShowHintPanel, 58f);
+        var watch = Pill(offerCard.Transform, "WatchHintButton", Ui.BtnPillBaseSunny, "Watch Video", new Vector2(440, 150), Center, new Vector2(0, -200), ui.ShowHintPanel, 58f);
         Picture(watch.Transform, "AdBadge", Art(Ui.BadgeAd), new Vector2(76, 76), new Vector2(1, 1), new Vector2(6, 16));
-        Round(offerCard.Transform, "HintRewardCloseButton", Ui.BtnClose, 120, new Vector2(1, 1), new Vector2(-30, -30), () => offer.SetActive(false));
+        Round(offerCard.Transform, "HintRewardCloseButton", Ui.BtnClose, 120, new Vector2(1, 1), new Vector2(-30, -30), () => offer.SetActive(false)).GameObject.AddComponent(new EscapeCloses());
         Attach(world, offer);
         ui.hintRewardPanel = offer;
 
@@ -356,7 +408,7 @@ public static class MainSceneUi
         picture.RaycastTarget = false;
         picture.PreserveAspect = true;
         picture.Transform.SetSiblingIndex(0);
-        Round(card.Transform, "HintCloseButton", Ui.BtnClose, 120, new Vector2(1, 1), new Vector2(-30, -30), () => ui.HintPanel(false));
+        Round(card.Transform, "HintCloseButton", Ui.BtnClose, 120, new Vector2(1, 1), new Vector2(-30, -30), () => ui.HintPanel(false)).GameObject.AddComponent(new EscapeCloses());
         Attach(world, dialog);
         ui.hintDialogue = dialog;
         ui.hintScreen = picture;
@@ -377,7 +429,11 @@ public static class MainSceneUi
         LinkButton(card.Transform, "RateUsButton", Ui.BtnRate, "Rate Us", -250, setting.RateUs);
         LinkButton(card.Transform, "MoreGamesButton", Ui.BtnMoreGames, "More Games", 0, setting.MoreGameButton);
         LinkButton(card.Transform, "PrivacyButton", Ui.BtnPrivacy, "Privacy", 250, setting.PrivacyPolicy);
-        Round(card.Transform, "SettingsCloseButton", Ui.BtnClose, 120, new Vector2(1, 1), new Vector2(-30, -30), setting.HideSettingPanel);
+        var message = Caption(card.Transform, "LinkMessage", "", 34f, Ink);
+        message.RectTransform.Place(Center, new Vector2(760, 60), new Vector2(0, -500));
+        message.RaycastTarget = false;
+        setting.linkMessage = message;
+        Round(card.Transform, "SettingsCloseButton", Ui.BtnClose, 120, new Vector2(1, 1), new Vector2(-30, -30), setting.HideSettingPanel).GameObject.AddComponent(new EscapeCloses());
         Attach(world, screen);
         Attach(world, controller);
         ui.otherScreens.Add(screen);
@@ -439,7 +495,7 @@ public static class MainSceneUi
             SpecialEntry(card.Transform, entries[i], height / 2 - 275f - i * 215f, world.Scenes.IsRegistered(entries[i].sceneName));
         Caption(card.Transform, "ComingSoon", "More games are on their way!", 42f, InkSoft)
             .RectTransform.Place(Bottom, new Vector2(760, 80), new Vector2(0, shown == 0 ? height / 2 - 60f : 95f));
-        Round(card.Transform, "SpecialGamesCloseButton", Ui.BtnClose, 120, new Vector2(1, 1), new Vector2(-30, -30), () => screen.SetActive(false));
+        Round(card.Transform, "SpecialGamesCloseButton", Ui.BtnClose, 120, new Vector2(1, 1), new Vector2(-30, -30), () => screen.SetActive(false)).GameObject.AddComponent(new EscapeCloses());
         Attach(world, screen);
         return screen;
     }
@@ -494,7 +550,7 @@ public static class MainSceneUi
         Picture(card.Transform, "NoConnection", Art(Ui.NoConnection), new Vector2(240, 240), Center, new Vector2(0, 110));
         Caption(card.Transform, "Message", "Please check your internet connection.", 42f, InkSoft).RectTransform.Place(Center, new Vector2(660, 120), new Vector2(0, -130));
         // The player may carry on offline: the dialog warns, it never holds the level hostage.
-        Round(card.Transform, "ConnectionCloseButton", Ui.BtnClose, 120, new Vector2(1, 1), new Vector2(-30, -30), () => screen.SetActive(false));
+        Round(card.Transform, "ConnectionCloseButton", Ui.BtnClose, 120, new Vector2(1, 1), new Vector2(-30, -30), () => screen.SetActive(false)).GameObject.AddComponent(new EscapeCloses());
         Attach(world, screen);
         var go = new GameObject("InternetConnectivityController");
         go.AddComponent(new InternetConnectivityController { internetConnectionDialogue = screen });

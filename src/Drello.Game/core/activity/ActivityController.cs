@@ -1,5 +1,6 @@
 using System.Collections;
 using Drello.Engine;
+using Drello.Engine.Routines;
 using Drello.Game.Core.Events;
 using Drello.Game.Core.State;
 using Drello.Game.Core.UI;
@@ -57,7 +58,7 @@ public abstract class ActivityController : Component
 
     private void AfterRoutine()
     {
-        if (_completion!.FirstDelay > 0) Invoke(nameof(ShowCompletionEffects), _completion.FirstDelay);
+        if (_completion!.FirstDelay > 0) InvokeWhilePlaying(ShowCompletionEffects, _completion.FirstDelay);
         else ShowCompletionEffects();
     }
 
@@ -71,7 +72,7 @@ public abstract class ActivityController : Component
         _failure = sequence ?? FailureSequence.Common();
         UIManager.Instance?.PlayFailSound();
         if (_failure.State == FailureState.AtDetection) SetState(GameManager.GameState.LevelFailed);
-        if (_failure.RaiseDelay > 0) Invoke(nameof(FinishFailure), _failure.RaiseDelay);
+        if (_failure.RaiseDelay > 0) InvokeWhilePlaying(FinishFailure, _failure.RaiseDelay);
         else FinishFailure();
         return true;
     }
@@ -96,7 +97,7 @@ public abstract class ActivityController : Component
         if (s.StateAtParticles) SetState(GameManager.GameState.LevelComplete);
         ShowWinEffects();
         float delay = s.RaiseDelay ?? (GameManager.Instance?.timeToShowLevelComplete ?? 2);
-        Invoke(nameof(FinishCompletion), delay);
+        InvokeWhilePlaying(FinishCompletion, delay);
     }
 
     /// <summary>Runs at the end of the completion: hides the root where asked, sets the state where asked, raises.</summary>
@@ -135,6 +136,20 @@ public abstract class ActivityController : Component
         _endRaised = true;
         IsFinished = true;
         EventsManager.Instance.RaiseEvent(eventName, GameEventParameters.WithInteger(value));
+    }
+
+    /// <summary>
+    /// Calls <paramref name="call"/> after <paramref name="seconds"/> of play. The seconds count only
+    /// while this controller's object is active, so an end that comes due while the level is paused
+    /// (the level is inactive under the pause menu or the hint) waits for the resume instead of
+    /// raising its panel over the menu.
+    /// </summary>
+    protected Routine InvokeWhilePlaying(Action call, float seconds) => StartCoroutine(AfterPlaySeconds(call, seconds));
+
+    private static IEnumerator AfterPlaySeconds(Action call, float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        call();
     }
 
     /// <summary>Writes the shared game state.</summary>

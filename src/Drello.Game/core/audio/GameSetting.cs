@@ -6,7 +6,9 @@ namespace Drello.Game.Core.Audio;
 
 /// <summary>
 /// The settings panel: the music, sound and vibration switches (sliders used as two-position
-/// switches, 0 off and 1 on), and the rate-us, more-games and privacy-policy links.
+/// switches, 0 off and 1 on), and the rate-us, more-games and privacy-policy links (their addresses
+/// from <see cref="StoreSettings"/>). A link that is not set or that the computer cannot open says so
+/// on the panel for a moment.
 /// </summary>
 public sealed class GameSetting : Component
 {
@@ -31,6 +33,17 @@ public sealed class GameSetting : Component
 
     public Slider? musicSlider, soundSlider, vibrationSlider;
 
+    /// <summary>The panel's line that tells the player a link did not open.</summary>
+    public Text? linkMessage;
+
+    /// <summary>Seconds the link message stays.</summary>
+    public const float LinkMessageSeconds = 2.5f;
+
+    public const string LinkNotSetMessage = "This page is not available yet.";
+    public const string LinkFailedMessage = "The page could not be opened on this computer.";
+
+    private string _appId = "";
+
     private string _privacyPolicyLink = "";
     private string _moreGameAccountLink = "";
 
@@ -49,19 +62,16 @@ public sealed class GameSetting : Component
             SetSwitch(soundSlider, sfx.gameSoundSfx);
             SetSwitch(vibrationSlider, sfx.gameVibration);
         }
+        var store = StoreSettings.Of(LiveWorld);
+        _appId = store.AppId;
         switch (moreGameAccount)
         {
             case MoreGameAccount.StudioAlder:
-                _moreGameAccountLink = StoreSettings.StudioAlderSearch;
-                _privacyPolicyLink = StoreSettings.StudioAlderPrivacy;
-                break;
             case MoreGameAccount.StudioBirch:
-                _moreGameAccountLink = StoreSettings.StudioBirchSearch;
-                _privacyPolicyLink = StoreSettings.StudioBirchPrivacy;
-                break;
             case MoreGameAccount.StudioCedar:
-                _moreGameAccountLink = StoreSettings.StudioCedarSearch;
-                _privacyPolicyLink = StoreSettings.StudioCedarPrivacy;
+                var publisher = store.For(moreGameAccount.ToString());
+                _moreGameAccountLink = publisher.StoreSearch;
+                _privacyPolicyLink = publisher.PrivacyPolicy;
                 break;
             case MoreGameAccount.Custom:
                 _moreGameAccountLink = customMoreGame ?? "";
@@ -71,6 +81,7 @@ public sealed class GameSetting : Component
                 Log.Error($"GameSetting: {(int)moreGameAccount} is not a publisher account; the store and privacy links stay empty.");
                 break;
         }
+        linkMessage?.GameObject.SetActive(false);
     }
 
     private static void SetSwitch(Slider? slider, GameSfxController.GameSfxState state)
@@ -119,13 +130,36 @@ public sealed class GameSetting : Component
     }
 
     /// <summary>Rate us: the store's page of this app.</summary>
-    public void RateUs() => LiveWorld.Links().Open(Links.StoreDetailsLink(StoreSettings.AppId));
+    public void RateUs() => OpenLink(_appId.Length == 0 ? "" : Links.StoreDetailsLink(_appId));
 
     /// <summary>More games: the store's search for the publisher's games.</summary>
-    public void MoreGameButton() => LiveWorld.Links().Open(Links.StoreSearchLink("pub:" + _moreGameAccountLink));
+    public void MoreGameButton() => OpenLink(_moreGameAccountLink.Length == 0 ? "" : Links.StoreSearchLink("pub:" + _moreGameAccountLink));
 
     /// <summary>Privacy policy: the chosen page in the browser.</summary>
-    public void PrivacyPolicy() => LiveWorld.Links().Open(_privacyPolicyLink);
+    public void PrivacyPolicy() => OpenLink(_privacyPolicyLink);
+
+    private void OpenLink(string url)
+    {
+        if (url.Length == 0)
+        {
+            Log.Info("GameSetting: this link is not set in " + StoreSettings.RelativePath);
+            ShowLinkMessage(LinkNotSetMessage);
+            return;
+        }
+        if (!LiveWorld.Links().Open(url)) ShowLinkMessage(LinkFailedMessage);
+    }
+
+    private void ShowLinkMessage(string message)
+    {
+        if (linkMessage == null) return;
+        linkMessage.Value = message;
+        linkMessage.GameObject.SetActive(true);
+        CancelInvoke(nameof(HideLinkMessage));
+        Invoke(nameof(HideLinkMessage), LinkMessageSeconds);
+    }
+
+    /// <summary>Runs a moment after a link message appeared.</summary>
+    public void HideLinkMessage() => linkMessage?.GameObject.SetActive(false);
 
     protected override void OnDestroy()
     {

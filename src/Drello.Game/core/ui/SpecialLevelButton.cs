@@ -62,6 +62,9 @@ public sealed class SpecialLevelButton : Component
     /// <summary>The scene the entry opens.</summary>
     public string sceneName = "";
 
+    /// <summary>What the lock says during its unlock animation.</summary>
+    public const string UnlockedText = "Unlocked!";
+
     private Animator? _lockAnimator;
 
     /// <summary>Runs whenever the entry becomes active (at start too).</summary>
@@ -112,8 +115,9 @@ public sealed class SpecialLevelButton : Component
             }
             newIcon?.SetActive(store.GetInt(newIconPref) == 0);
         }
+        // The lock names the level as the level list numbers it (from 1); while it opens it says so.
         if (levelUnlockText != null)
-            levelUnlockText.Value = string.Format(CultureInfo.InvariantCulture, "Unlock At lvl {0}", unlockAtLevelNumber);
+            levelUnlockText.Value = locked ? string.Format(CultureInfo.InvariantCulture, "Unlock At lvl {0}", unlockAtLevelNumber + 1) : UnlockedText;
     }
 
     /// <summary>Runs 1.5 s after the unlock animation started.</summary>

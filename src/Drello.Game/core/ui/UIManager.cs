@@ -1,3 +1,4 @@
+using System.Globalization;
 using Drello.Engine;
 using Drello.Engine.Audio;
 using Drello.Engine.Input;
@@ -7,6 +8,8 @@ using Drello.Engine.UI;
 using Drello.Game.Core.Events;
 using Drello.Game.Core.Levels;
 using Drello.Game.Core.State;
+using Drello.Game.Ads;
+using Drello.Game.Online;
 
 namespace Drello.Game.Core.UI;
 
@@ -49,8 +52,16 @@ public sealed class UIManager : Component
 
     private bool _isSliderActive;
 
-    // Part of the ad flow: the hint bought with a rewarded ad, for one attempt at one level.
+    // The hint bought with a rewarded ad, for one attempt at one level.
     private bool _canShowHintPanel;
+
+    // Interstitial periods (0 = never) and the presses counted since the main scene started.
+    private long _restartedLevelAdCount = 2, _nextLevelAdCount = 2, _homeLevelAdCount;
+    private long _restartedLevelAdCounter, _nextLevelAdCounter, _homeLevelAdCounter;
+
+    private int _pageToUnlock;
+    private bool _holdAfterRoute, _levelHeldForAd;
+    private GameManager.GameState _stateBeforeAd = GameManager.GameState.Gameplay;
 
     public static UIManager? Instance { get; private set; }
 
@@ -153,6 +164,8 @@ public sealed class UIManager : Component
     /// <summary>Pause button: the pause menu over a stopped level.</summary>
     public void OnGamePause()
     {
+        // A resume or hint close of less than 0.2 s ago must not put play back under this menu.
+        CancelInvoke(nameof(SetGamePlayStateOnResume));
         // A piece held under Esc is let go first: once the level is stopped it would never hear the lift.
         LiveWorld.Pointer().ReleaseHeld();
         pauseMenu?.SetActive(true);
@@ -168,8 +181,18 @@ public sealed class UIManager : Component
         Invoke(nameof(SetGamePlayStateOnResume), 0.2f);
     }
 
+    /// <summary>True in the 0.2 s between a resume (or the hint closing) and play coming back.</summary>
+    public bool IsResuming => IsInvoking(nameof(SetGamePlayStateOnResume));
+
     /// <summary>Runs 0.2 s after resume or after the hint dialog closes.</summary>
-    public void SetGamePlayStateOnResume() => FadingEffect.Instance.currentGameState = GameManager.GameState.Gameplay;
+    public void SetGamePlayStateOnResume()
+    {
+        // Only a level still waiting on its resume plays again (a settings panel closed just before
+        // still holds its popup state); an end that came meanwhile stands.
+        var fading = FadingEffect.Instance;
+        if (fading.currentGameState is GameManager.GameState.GamePaused or GameManager.GameState.UIPopUp)
+            fading.currentGameState = GameManager.GameState.Gameplay;
+    }
 
     /// <summary>Opens (true) or closes (false) the hint dialog with the current level's hint picture.</summary>
     public void HintPanel(bool showStatus)
@@ -182,7 +205,11 @@ public sealed class UIManager : Component
             var hint = levels.CurrentLevel?.GetComponent<ILevelHint>()?.HintSprite ?? data?.hintSprite;
             if (hint != null) hintScreen.Sprite = hint;
         }
-        if (showStatus) LiveWorld.Pointer().ReleaseHeld();
+        if (showStatus)
+        {
+            CancelInvoke(nameof(SetGamePlayStateOnResume));
+            LiveWorld.Pointer().ReleaseHeld();
+        }
         hintDialogue?.SetActive(showStatus);
         if (showStatus) FadingEffect.Instance.currentGameState = GameManager.GameState.GamePaused;
         else Invoke(nameof(SetGamePlayStateOnResume), 0.2f);
@@ -199,6 +226,7 @@ public sealed class UIManager : Component
             pauseButton?.SetActive(true);
             int current = LevelManager.Instance != null ? LevelManager.Instance.GetCurrentLevelNumber() : 0;
             EventsManager.Instance.RaiseEvent(GameEvents.OnNextButtonClicked, GameEventParameters.WithInteger(current));
+            AfterRoute();
         }, 0f);
     }
 
@@ -211,6 +239,7 @@ public sealed class UIManager : Component
             _canShowHintPanel = false;
             pauseButton?.SetActive(true);
             EventsManager.Instance.RaiseEvent(GameEvents.OnNextButtonClicked, GameEventParameters.WithInteger(FadingEffect.Instance.CurrentLevelSelected));
+            AfterRoute();
         }, 0f);
     }
 
@@ -229,6 +258,7 @@ public sealed class UIManager : Component
             gameplayMenuButtons?.SetActive(true);
             FadingEffect.Instance.currentGameState = GameManager.GameState.Gameplay;
             EventsManager.Instance.RaiseEvent(GameEvents.OnReloadLevel, GameEventParameters.Empty());
+            AfterRoute();
         }, 0f);
     }
 
@@ -247,6 +277,7 @@ public sealed class UIManager : Component
             pauseMenu?.SetActive(false);
             pauseButton?.SetActive(true);
             EventsManager.Instance.RaiseEvent(GameEvents.OnHomeButtonPressed, GameEventParameters.Empty());
+            _holdAfterRoute = false;
         }, 1f);
     }
 
@@ -290,7 +321,7 @@ public sealed class UIManager : Component
     /// <summary>Runs after <see cref="OnSettingSliderValueChanged"/>: the knob shows on or off.</summary>
     public void ChangeSliderIcon(Image sliderKnob) => sliderKnob.Sprite = _isSliderActive ? onSprite : offSprite;
 
-    // ---- rewards (the rewarded ads come with the ads manager) ----
+    // ---- rewards ----
 
     /// <summary>Hint button of the offer panel: the hint, once bought for this attempt, opens without another ad.</summary>
     public void ShowHintPanel()
@@ -300,11 +331,18 @@ public sealed class UIManager : Component
             HintPanel(true);
             return;
         }
-        RequestRewardedAd(OnRewardUserForHint, "Hint");
+        RequestRewardedAd(OnRewardUserForHint);
     }
 
     /// <summary>Skip button: a watched ad presses next exactly as the player would.</summary>
-    public void ShowRewardForSkip() => RequestRewardedAd(OnRewardUserForSkip, "Skip");
+    public void ShowRewardForSkip() => RequestRewardedAd(OnRewardUserForSkip);
+
+    /// <summary>The unlock control of a locked page: a watched ad unlocks that page.</summary>
+    public void WatchRewardAdForNextPageUnlock(int page)
+    {
+        _pageToUnlock = page;
+        RequestRewardedAd(OnRewardUser);
+    }
 
     /// <summary>Runs when the hint ad has been watched.</summary>
     public void OnRewardUserForHint(string status)
@@ -317,35 +355,130 @@ public sealed class UIManager : Component
     /// <summary>Runs when the skip ad has been watched.</summary>
     public void OnRewardUserForSkip(string status) => OnNextButtonPressed();
 
+    /// <summary>Runs when the page-unlock ad has been watched: the page opens and the menu's locks look again.</summary>
+    public void OnRewardUser(string status)
+    {
+        if (_pageToUnlock < 1) return;
+        var store = LiveWorld.Store();
+        mainMenu?.SetActive(false);
+        store.SetInt(string.Format(CultureInfo.InvariantCulture, "Page {0}", _pageToUnlock), 1);
+        store.SetInt("PagesUnlocked", store.GetInt("PagesUnlocked") + 1);
+        AnalyticsManager.TriggerFirebaseEvent("Reward AD Shown On Page Unlock");
+        mainMenu?.SetActive(true);
+    }
+
     /// <summary>True while the hint bought for this attempt may be reopened freely.</summary>
     public bool CanShowHintPanel => _canShowHintPanel;
 
     /// <summary>
-    /// Asks for a rewarded ad. There is no ad service in the game yet, so the reward is granted at
-    /// once; the ads manager replaces this with its own request and calls back when the ad completes.
+    /// Asks the ads manager for a rewarded ad; the reward comes only through <paramref name="onComplete"/>,
+    /// when the ad has been watched to the end. With no ad ready the manager shows its notice.
     /// </summary>
-    private void RequestRewardedAd(Action<string> onComplete, string placement)
+    private void RequestRewardedAd(Action<string> onComplete)
     {
-        Log.Info($"UIManager: no rewarded ads yet; the {placement} reward is granted at once.");
-        onComplete("granted");
+        var ads = AdsManager.Instance;
+        if (ads == null || !ads.IsAlive)
+        {
+            Log.Warning("UIManager: there is no ads manager; no rewarded ad, no reward.");
+            return;
+        }
+        ads.ShowRewardAd(onComplete, null, null, null);
+        HoldLevelWhileAdOpen();
     }
 
-    // ---- interstitial pacing (the interstitials come with the ads manager) ----
+    // ---- interstitial pacing ----
 
-    /// <summary>Runs at start: reads the pacing periods from the remote configuration, once it exists.</summary>
-    private void RemoteConfigDataLoading() { }
+    /// <summary>Runs at start: reads the pacing periods from the configuration the ads manager holds, if it holds one.</summary>
+    private void RemoteConfigDataLoading()
+    {
+        var config = AdsManager.Instance is { IsAlive: true } ads ? ads.FirebaseRemoteConfigObject : null;
+        if (config == null) return;
+        // A key the configuration does not hold leaves that period at its start value.
+        _nextLevelAdCount = config.GetLong("drelloNextLevelAdCount", _nextLevelAdCount);
+        _restartedLevelAdCount = config.GetLong("drelloRestartedLevelAdCount", _restartedLevelAdCount);
+        _homeLevelAdCount = config.GetLong("drelloHomeLevelAdCount", _homeLevelAdCount);
+    }
 
     /// <summary>Runs behind the cover of next, before "OnNextButtonClicked".</summary>
-    private void NextLevelAdPacing() { }
+    private void NextLevelAdPacing() =>
+        PacingStep(ref _nextLevelAdCounter, _nextLevelAdCount, "Interstitial_Shown_NextButton", "Interstitial_Failed_NextButton", false);
 
-    /// <summary>Runs behind the cover of the special game's next, before "OnNextButtonClicked".</summary>
-    private void SpecialNextLevelAdPacing() { }
+    /// <summary>Runs behind the cover of the special game's next: the shared next counter moves even with period 0.</summary>
+    private void SpecialNextLevelAdPacing()
+    {
+        _nextLevelAdCounter++;
+        if (_nextLevelAdCount != 0 && _nextLevelAdCounter % _nextLevelAdCount == 0)
+            ShowPacedInterstitial("Interstitial_Shown_NextButton", "Interstitial_Failed_NextButton", false);
+    }
 
     /// <summary>Runs behind the cover of restart, before "OnReloadLevel".</summary>
-    private void RestartLevelAdPacing() { }
+    private void RestartLevelAdPacing() =>
+        PacingStep(ref _restartedLevelAdCounter, _restartedLevelAdCount, "Interstitial_Shown_RestartButton", "Interstitial_Failed_RestartButton", false);
 
     /// <summary>Runs behind the cover of home, before "OnHomeButtonPressed".</summary>
-    private void HomeLevelAdPacing() { }
+    private void HomeLevelAdPacing() =>
+        PacingStep(ref _homeLevelAdCounter, _homeLevelAdCount, "Interstitial_Shown_HomeButton", "Interstitial_Failed_HomeButton", true);
+
+    private void PacingStep(ref long counter, long period, string shown, string failed, bool home)
+    {
+        if (period == 0) return;
+        counter++;
+        if (counter % period == 0) ShowPacedInterstitial(shown, failed, home);
+    }
+
+    private void ShowPacedInterstitial(string shown, string failed, bool home)
+    {
+        var ads = AdsManager.Instance;
+        if (ads != null && ads.IsAlive && ads.CheckInterstitialIsAvailable())
+        {
+            ads.ShowInterstitial(home ? _ => { } : null, null, null, null);
+            AnalyticsManager.TriggerFirebaseEvent(shown);
+            _holdAfterRoute = true;
+        }
+        else AnalyticsManager.TriggerFirebaseEvent(failed);
+    }
+
+    /// <summary>The periods and counters (next, restart, home), for tests and the run report.</summary>
+    public (long Next, long Restart, long Home) AdPeriods => (_nextLevelAdCount, _restartedLevelAdCount, _homeLevelAdCount);
+
+    public (long Next, long Restart, long Home) AdCounters => (_nextLevelAdCounter, _restartedLevelAdCounter, _homeLevelAdCounter);
+
+    // ---- the level waits while a full-screen ad covers it ----
+
+    /// <summary>
+    /// Runs after an ad request and after a route that showed an interstitial: while a full-screen ad is
+    /// open, the live level is stopped (so a timed level cannot run out behind the ad); it goes on when
+    /// the ad has gone.
+    /// </summary>
+    private void HoldLevelWhileAdOpen()
+    {
+        var ads = AdsManager.Instance;
+        var levels = LevelManager.Instance;
+        if (ads == null || !ads.IsFullScreenAdOpen || levels?.CurrentLevel is not { ActiveSelf: true } || _levelHeldForAd) return;
+        _levelHeldForAd = true;
+        _stateBeforeAd = FadingEffect.Instance.currentGameState;
+        FadingEffect.Instance.currentGameState = GameManager.GameState.UIPopUp;
+        levels.OnGamePause(false);
+    }
+
+    protected override void Update()
+    {
+        if (!_levelHeldForAd) return;
+        var ads = AdsManager.Instance;
+        if (ads != null && ads.IsAlive && ads.IsFullScreenAdOpen) return;
+        _levelHeldForAd = false;
+        if (FadingEffect.Instance.currentGameState == GameManager.GameState.UIPopUp) FadingEffect.Instance.currentGameState = _stateBeforeAd;
+        // A dialog opened meanwhile (the hint) keeps the level stopped itself.
+        if (hintDialogue is not { ActiveSelf: true } && pauseMenu is not { ActiveSelf: true }) LevelManager.Instance?.OnGamePause(true);
+    }
+
+    /// <summary>Runs after each route's event: a level that starts under an interstitial waits for it to close.</summary>
+    private void AfterRoute()
+    {
+        if (!_holdAfterRoute) return;
+        _holdAfterRoute = false;
+        HoldLevelWhileAdOpen();
+    }
 
     private void StartTransition(Action callBack, float fadeOutTime)
     {

@@ -152,6 +152,7 @@ public class SpecialGameTests
             {
                 Headless = true, Report = "-", Seed = 7, DataDir = dir,
                 Script = Path.Combine(AppContext.BaseDirectory, "activities", "tictactoe", "scripts", "special-hard-draw.script"),
+                Ads = Path.Combine(AppContext.BaseDirectory, "ads", "quiet.json"),
             };
             var stdout = new StringWriter();
             int code = HeadlessRunner.Run(new DrelloGame(), options, stdout, consoleLog: false);
