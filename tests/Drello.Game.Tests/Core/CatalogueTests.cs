@@ -14,6 +14,9 @@ public class CatalogueTests
         "JigsawPuzzleLevel", "PeelTheStickersLevel", "PlayTicTacToeLevel", "SingAndHopLevel",
         "WipeTheBoardLevel", "ClearTheWindowLevel", "VacuumTheFloorLevel", "LightTheLampLevel", "PumpTheTyreLevel",
         "DialTheNumberLevel", "PayByCardLevel", "PopTheBubblesLevel",
+        "CandyJarLevel", "HandBackTheExamsLevel", "HangTheDressesLevel",
+        "SortThePencilsLevel", "PackTheBoxLevel", "SortTheAnimalsLevel",
+        "FixTheKeyboardLevel", "ParkTheCarsLevel",
         "CutTheFruitLevel", "ShearTheSheepLevel", "DipTheStrawLevel", "StackTheBricksLevel",
         "CatchThePensLevel", "PullTheTissueLevel", "CrushThePaperLevel", "BlowTheBubbleLevel",
     ];

@@ -36,7 +36,7 @@ public class PullDownTests
         go.AddComponent(new Selectable());
         var body = go.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Static, GravityScale = 0 });
         var box = go.AddComponent(new BoxConstraint { Center = Vector2.Zero, Size = new Vector2(0, 0.6f), Enabled = false });
-        go.AddComponent(new AudioSource { Clip = SkillFixture.Clip("rustle"), Loop = true });
+        go.AddComponent(new AudioSource { Clip = SkillFixture.Clip("unroll"), Loop = true });
         var bound = f.Child("Bound", new Vector2(0, boundY)).AddComponent(new BoxCollider2D { Size = new Vector2(1, 0.2f) });
         var roll = f.Child("Roll", new Vector2(0, 3));
         var core = f.Child("Core", new Vector2(0, 3));

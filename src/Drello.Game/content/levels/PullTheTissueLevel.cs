@@ -36,7 +36,7 @@ public static class PullTheTissueLevel
         sheet.AddComponent(new HangingSheet { from = roll.Transform, width = Tissue.TissueTile.Width / PixelsPerUnit, endOffset = endHalf - 0.3f });
         var body = end.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Static, GravityScale = 0f });
         end.AddComponent(new BoxConstraint { Center = new Vector2(at.SheetX, at.EndY), Size = new Vector2(0f, Slack), Enabled = false });
-        end.AddComponent(new AudioSource { Clip = Sound("rustle"), Loop = true });
+        end.AddComponent(new AudioSource { Clip = Sound("unroll"), Loop = true });
 
         var bound = Marker(t, "Bound", new Vector2(at.SheetX, at.BoundY), new Vector2(3f, 0.3f));
         end.AddComponent(new TissueRollController
