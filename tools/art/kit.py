@@ -5,7 +5,17 @@ import artlib
 from artlib import *
 
 W = '#FFFFFF'
-ITEMS = {}
+class _Items(dict):
+    """Item names are shared by every level module: a second module registering a name would silently draw
+    its picture into the first one's file, so a repeated name stops the build."""
+
+    def __setitem__(self, name, value):
+        if name in self:
+            raise SystemExit("art: the item name '%s' is registered twice; item names are shared by every level module" % name)
+        dict.__setitem__(self, name, value)
+
+
+ITEMS = _Items()
 READMES = {}
 
 def item(name, w, h):
