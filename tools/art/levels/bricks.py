@@ -46,6 +46,16 @@ def crane_rail(doc):
     b += rect(0, 60, 1080, 8, fill=INK, opacity=0.12)
     return b
 
+@item('crane_hook', 140, 150)
+def crane_hook(doc):
+    # the trolley running on the rail, its cable and the claw that holds the brick
+    b = rect(20, 6, 100, 40, 14, fill=doc.tone('coral'), stroke=K('coral'), stroke_width=4)
+    b += circle(44, 46, 10, fill=K('ink')) + circle(96, 46, 10, fill=K('ink'))
+    b += rect(66, 46, 8, 60, 4, fill=K('grey'))
+    b += path('M 30 140 V 120 C 30 106 42 100 70 100 C 98 100 110 106 110 120 V 140', stroke='#8F869E', stroke_width=12, fill='none', stroke_linecap='round')
+    b += path('M 30 140 V 120 C 30 106 42 100 70 100 C 98 100 110 106 110 120 V 140', stroke='#E6E1EC', stroke_width=5, fill='none', stroke_linecap='round')
+    return b
+
 table('levels/bricks', 'Colours', 'The brick pictures, one per colour.', [dict(Index=i, Brick=Pic('levels/bricks/brick_' + c)) for i, c in enumerate(BRICK_COLOURS)])
 table('levels/bricks', 'Layout', 'Where things stand (world units, centres): the ground, the stand (its top face at StandTop), the rail and the height a new brick swings at, and how far it swings either way.',
       [dict(GroundY=-6.9, StandY=-5.0, StandTop=-4.14, RailY=5.0, SwingY=4.1, Swing=3.0)])
@@ -62,7 +72,7 @@ def draw():
     note(L_, '| File | Size | What |\n|---|---|---|')
     for c in BRICK_COLOURS:
         w, h = write_item(L_, 'brick_' + c); note(L_, '| brick_%s.svg | %d × %d | a %s brick |' % (c, w, h, c))
-    for n, what in (('tower_stand', 'the stand the tower rises from'), ('brick_ground', 'grass beside the stand (dropping a brick there loses)'), ('crane_rail', 'the crane rail the bricks swing under')):
+    for n, what in (('tower_stand', 'the stand the tower rises from'), ('brick_ground', 'grass beside the stand (dropping a brick there loses)'), ('crane_rail', 'the crane rail the bricks swing under'), ('crane_hook', 'the trolley and claw that carry the swinging brick')):
         w, h = write_item(L_, n); note(L_, '| %s.svg | %d × %d | %s |' % (n, w, h, what))
 
 def icon():

@@ -107,6 +107,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Bricks.BrickSky,
         ArtIndex.Levels.Bricks.BrickSunny,
         ArtIndex.Levels.Bricks.BrickTeal,
+        ArtIndex.Levels.Bricks.CraneHook,
         ArtIndex.Levels.Bricks.CraneRail,
         ArtIndex.Levels.Bricks.TowerStand,
         ArtIndex.Levels.BrokenPlate.Glue,
@@ -579,6 +580,7 @@ public static partial class ArtIndex
             public static readonly ArtPicture BrickSky = new("levels/bricks/brick_sky", 180, 72);
             public static readonly ArtPicture BrickSunny = new("levels/bricks/brick_sunny", 180, 72);
             public static readonly ArtPicture BrickTeal = new("levels/bricks/brick_teal", 180, 72);
+            public static readonly ArtPicture CraneHook = new("levels/bricks/crane_hook", 140, 150);
             public static readonly ArtPicture CraneRail = new("levels/bricks/crane_rail", 1080, 90);
             public static readonly ArtPicture TowerStand = new("levels/bricks/tower_stand", 280, 200);
             /// <summary>The level's art folder with its button icon and hint picture.</summary>

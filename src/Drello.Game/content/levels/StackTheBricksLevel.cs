@@ -43,7 +43,12 @@ public static class StackTheBricksLevel
         var brick = new ObjectTemplate("Brick", () => BuildBrick(colours, at.SwingY, at.Swing));
         var area = new GameObject("DropArea", t);
         area.AddComponent(new BoxCollider2D { Size = new Vector2(PlayArea.Right - PlayArea.Left, Top - Bottom), IsTrigger = true });
-        area.AddComponent(new StackBrickController { stackBricks = brick, level = root.GameObject, winParticles = root.Particles });
+        var tower = area.AddComponent(new StackBrickController { stackBricks = brick, level = root.GameObject, winParticles = root.Particles });
+
+        // The trolley on the rail carries the swinging brick, its claw just over the brick's top.
+        var brickTop = at.SwingY + ArtIndex.Levels.Bricks.BrickCoral.Height / 2f / PixelsPerUnit;
+        var hook = Prop(t, "CraneHook", ArtIndex.Levels.Bricks.CraneHook, new Vector2(-at.Swing, brickTop + (140f - 75f) / PixelsPerUnit - 0.24f), order: 1);
+        hook.AddComponent(new CraneHook { tower = tower });
     }
 
     /// <summary>One brick swinging overhead: kinematic until dropped, tagged as part of the tower for the bricks after it.</summary>
