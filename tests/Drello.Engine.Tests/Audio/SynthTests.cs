@@ -7,6 +7,7 @@ public class SynthTests
     public static TheoryData<string> OneShots => new()
     {
         "pickup", "place", "wrong", "fail", "win", "click", "pop", "whoosh", "tick",
+        "flip", "roll", "engine", "brake", "slice", "tally", "stick", "clatter", "strike",
         "blow", "deflate", "clink", "thud", "chop", "snip", "slurp", "boing",
     };
 

@@ -75,6 +75,7 @@ public class LevelScriptTests
         var events = report["events"]!.AsArray().Select(e => e!["name"]!.GetValue<string>()).ToList();
         Assert.True(events.Contains("OnLevelFailed"), $"{level} was not lost:\n{log}");
         Assert.DoesNotContain("OnLevelComplete", events);
+        // Most activities set LevelFailed; the cup, the brick tower and the knife leave the state to the panel.
         Assert.NotEqual("LevelComplete", report["gameState"]!.GetValue<string>());
         Assert.Contains("levelFailed", report["screens"]!.AsArray().Select(s => s!.GetValue<string>()));
         Assert.Empty(report["errors"]!.AsArray());

@@ -45,8 +45,8 @@ def melon_left(doc):
 def melon_right(doc):
     return g(melon_half(doc), transform='translate(%d 0) scale(-1 1)' % HALF_W)
 
-@item('cutting_board', 900, 220)
-def cutting_board(doc):
+@item('melon_board', 900, 220)
+def melon_board(doc):
     b = rect(20, 60, 860, 150, 60, fill=INK, opacity=0.22, filter=doc.blur(10))
     b += rect(10, 40, 880, 160, 64, fill=K('wood'))
     b += rect(10, 20, 880, 160, 64, fill=doc.lin(L('wood'), B('wood')))
@@ -58,8 +58,8 @@ def cutting_board(doc):
     b += path('M 430 22 L 450 44 L 470 22 Z', fill=B('coral'), stroke=K('coral'), stroke_width=3, stroke_linejoin='round')
     return b
 
-@item('chef_knife', 140, 600)
-def chef_knife(doc):
+@item('swing_knife', 140, 600)
+def swing_knife(doc):
     # handle on top, blade hanging down, the edge on the left, the tip at the bottom
     b = rect(40, 24, 60, 220, 26, fill=K('plum'), transform='translate(4 6)', opacity=0.5)
     b += rect(40, 20, 60, 220, 26, fill=doc.lin(L('plum'), B('plum')), stroke=K('plum'), stroke_width=5)
@@ -74,15 +74,15 @@ def chef_knife(doc):
     return b
 
 table('levels/cut_fruit', 'Layout', 'Where things stand on the 1080-wide screen (centres, world units from the middle): the board, the melon on it, and the knife at the top of its swing.',
-      [dict(Board=Pic('levels/cut_fruit/cutting_board'), BoardY=-3.6, MelonY=-2.0, KnifeY=3.35, HalfGap=0.5, Swing=2.9)])
+      [dict(Board=Pic('levels/cut_fruit/melon_board'), BoardY=-3.6, MelonY=-2.0, KnifeY=3.35, HalfGap=0.5, Swing=2.9)])
 
 def scene(d, cut):
-    b = place(d, 'cutting_board', 90, 1160)
+    b = place(d, 'melon_board', 90, 1160)
     if cut:
         b += place(d, 'melon_left', 230, 858, 1, -9) + place(d, 'melon_right', 570, 858, 1, 9)
-        b += place(d, 'chef_knife', 470, 610)
+        b += place(d, 'swing_knife', 470, 610)
     else:
-        b += place(d, 'melon', 330, 858) + place(d, 'chef_knife', 240, 300)
+        b += place(d, 'melon', 330, 858) + place(d, 'swing_knife', 240, 300)
     return b
 
 def draw():
@@ -90,13 +90,13 @@ def draw():
     note(L_, '# cut_fruit — one tap: the swinging knife must cut the melon in the middle\n')
     note(L_, '| File | Size | What |\n|---|---|---|')
     for n, what in (('melon', 'whole striped melon'), ('melon_left', 'left half, cut face on its right'), ('melon_right', 'right half, cut face on its left'),
-                    ('cutting_board', 'wooden cutting board; a coral notch marks its middle'), ('chef_knife', 'kitchen knife hanging tip down; handle on top')):
+                    ('melon_board', 'wooden cutting board; a coral notch marks its middle'), ('swing_knife', 'kitchen knife hanging tip down; handle on top')):
         w, h = write_item(L_, n); note(L_, '| %s.svg | %d × %d | %s |' % (n, w, h, what))
 
 def icon():
     d = Doc(200, 200, 'cut fruit icon')
     back = icon_backdrop(d, 'leaf')
-    b = place(d, 'melon_left', 16, 74, 0.36, -10) + place(d, 'melon_right', 84, 74, 0.36, 10) + place(d, 'chef_knife', 86, 8, 0.3)
+    b = place(d, 'melon_left', 16, 74, 0.36, -10) + place(d, 'melon_right', 84, 74, 0.36, 10) + place(d, 'swing_knife', 86, 8, 0.3)
     write('icons/cut_fruit.svg', d, back + in_icon(d, b))
 
 def hint():

@@ -34,7 +34,7 @@ public static class CutTheFruitLevel
         var right = Prop(t, "MelonRight", CutFruit.MelonRight, new Vector2(HalfOffset, at.MelonY), order: 3);
 
         // The knife hangs over the fruit, drawn behind it so the blade sinks in; it sweeps from side to side.
-        var knife = Prop(t, "Knife", CutFruit.ChefKnife, new Vector2(-at.Swing, at.KnifeY), order: 2);
+        var knife = Prop(t, "Knife", CutFruit.SwingKnife, new Vector2(-at.Swing, at.KnifeY), order: 2);
         var swing = knife.AddComponent(new TweenAnimation
         {
             Kind = TweenAnimationKind.LocalMove, EndValue = new Vector3(at.Swing, at.KnifeY, 0), Duration = SweepSeconds,
