@@ -190,6 +190,18 @@ public static partial class ArtIndex
         ArtIndex.Levels.TicTacToe.LineStraight,
         ArtIndex.Levels.TicTacToe.MarkO,
         ArtIndex.Levels.TicTacToe.MarkX,
+        ArtIndex.Promo.CloudBakeryBannerLandscape,
+        ArtIndex.Promo.CloudBakeryBannerPortrait,
+        ArtIndex.Promo.CloudBakeryInterstitialLandscape,
+        ArtIndex.Promo.CloudBakeryInterstitialPortrait,
+        ArtIndex.Promo.LanternBayBannerLandscape,
+        ArtIndex.Promo.LanternBayBannerPortrait,
+        ArtIndex.Promo.LanternBayInterstitialLandscape,
+        ArtIndex.Promo.LanternBayInterstitialPortrait,
+        ArtIndex.Promo.PebbleGardenBannerLandscape,
+        ArtIndex.Promo.PebbleGardenBannerPortrait,
+        ArtIndex.Promo.PebbleGardenInterstitialLandscape,
+        ArtIndex.Promo.PebbleGardenInterstitialPortrait,
         ArtIndex.Splash.Logo,
         ArtIndex.Transition.Circle,
         ArtIndex.Transition.Cloud,
@@ -253,6 +265,10 @@ public static partial class ArtIndex
         ArtIndex.Ui.FailFace,
         ArtIndex.Ui.Glow,
         ArtIndex.Ui.HintFrame,
+        ArtIndex.Ui.HouseFrame,
+        ArtIndex.Ui.HouseStrip,
+        ArtIndex.Ui.HouseTag,
+        ArtIndex.Ui.HouseVeil,
         ArtIndex.Ui.IconMusic,
         ArtIndex.Ui.IconSound,
         ArtIndex.Ui.IconVibration,
@@ -686,6 +702,22 @@ public static partial class ArtIndex
         }
     }
 
+    public static class Promo
+    {
+        public static readonly ArtPicture CloudBakeryBannerLandscape = new("promo/cloud_bakery_banner_landscape", 1600, 160);
+        public static readonly ArtPicture CloudBakeryBannerPortrait = new("promo/cloud_bakery_banner_portrait", 960, 160);
+        public static readonly ArtPicture CloudBakeryInterstitialLandscape = new("promo/cloud_bakery_interstitial_landscape", 1500, 900);
+        public static readonly ArtPicture CloudBakeryInterstitialPortrait = new("promo/cloud_bakery_interstitial_portrait", 900, 1500);
+        public static readonly ArtPicture LanternBayBannerLandscape = new("promo/lantern_bay_banner_landscape", 1600, 160);
+        public static readonly ArtPicture LanternBayBannerPortrait = new("promo/lantern_bay_banner_portrait", 960, 160);
+        public static readonly ArtPicture LanternBayInterstitialLandscape = new("promo/lantern_bay_interstitial_landscape", 1500, 900);
+        public static readonly ArtPicture LanternBayInterstitialPortrait = new("promo/lantern_bay_interstitial_portrait", 900, 1500);
+        public static readonly ArtPicture PebbleGardenBannerLandscape = new("promo/pebble_garden_banner_landscape", 1600, 160);
+        public static readonly ArtPicture PebbleGardenBannerPortrait = new("promo/pebble_garden_banner_portrait", 960, 160);
+        public static readonly ArtPicture PebbleGardenInterstitialLandscape = new("promo/pebble_garden_interstitial_landscape", 1500, 900);
+        public static readonly ArtPicture PebbleGardenInterstitialPortrait = new("promo/pebble_garden_interstitial_portrait", 900, 1500);
+    }
+
     public static class Splash
     {
         public static readonly ArtPicture Logo = new("splash/logo", 1080, 1920);
@@ -759,6 +791,10 @@ public static partial class ArtIndex
         public static readonly ArtPicture FailFace = new("ui/fail_face", 300, 300);
         public static readonly ArtPicture Glow = new("ui/glow", 256, 256);
         public static readonly ArtPicture HintFrame = new("ui/hint_frame", 700, 700);
+        public static readonly ArtPicture HouseFrame = new("ui/house_frame", 960, 1600);
+        public static readonly ArtPicture HouseStrip = new("ui/house_strip", 1080, 200);
+        public static readonly ArtPicture HouseTag = new("ui/house_tag", 120, 64);
+        public static readonly ArtPicture HouseVeil = new("ui/house_veil", 1080, 1920);
         public static readonly ArtPicture IconMusic = new("ui/icon_music", 120, 120);
         public static readonly ArtPicture IconSound = new("ui/icon_sound", 120, 120);
         public static readonly ArtPicture IconVibration = new("ui/icon_vibration", 120, 120);
