@@ -30,7 +30,7 @@ public sealed partial class PromoFiles
         PromoDefaults.SeedIfEmpty(_root, log);
     }
 
-    [GeneratedRegex(@"^[A-Za-z0-9][A-Za-z0-9_\-]{0,99}(\.[A-Za-z0-9]{1,5})$", RegexOptions.CultureInvariant)]
+    [GeneratedRegex(@"^[A-Za-z0-9][A-Za-z0-9_\-]{0,99}(\.[A-Za-z0-9]{1,5})\z", RegexOptions.CultureInvariant)]
     private static partial Regex SafeName();
 
     /// <summary>The file's path and content type, or null when the name is not a served file.</summary>

@@ -155,10 +155,10 @@ public sealed partial class CrossPromotionManager : Component
 
     // ---- paths and settings ----
 
-    [GeneratedRegex(@"^[A-Za-z][A-Za-z0-9_]*(\.[A-Za-z][A-Za-z0-9_]*)+$", RegexOptions.CultureInvariant)]
+    [GeneratedRegex(@"^[A-Za-z][A-Za-z0-9_]*(\.[A-Za-z][A-Za-z0-9_]*)+\z", RegexOptions.CultureInvariant)]
     private static partial Regex StoreIdPattern();
 
-    [GeneratedRegex(@"^[A-Za-z0-9][A-Za-z0-9_\-]{0,63}$", RegexOptions.CultureInvariant)]
+    [GeneratedRegex(@"^[A-Za-z0-9][A-Za-z0-9_\-]{0,63}\z", RegexOptions.CultureInvariant)]
     private static partial Regex FolderNamePattern();
 
     /// <summary>True for a well-formed store id (a package name of at most <see cref="MaxStoreIdLength"/> characters).</summary>
