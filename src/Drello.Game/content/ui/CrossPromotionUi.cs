@@ -87,16 +87,16 @@ public static class CrossPromotionUi
         var tag = Picture(root.Transform, "HouseTag", Art(Ui.HouseTag), new Vector2(120, 64), new Vector2(0.5f, 1f), new Vector2(0, -190));
         tag.RaycastTarget = false;
 
-        // The house pictures are 3:5; the frame hugs the picture with a 30-pixel edge.
-        var frameSize = new Vector2(880, 1427);
+        // The house pictures are 3:5; the frame's card (inside its shadow margin) hugs the picture with a small edge.
+        var frameSize = new Vector2(900, 1480);
         var frame = UiBuilder.Image(root.Transform, "Frame", Art(Ui.HouseFrame), Color.White, frameSize);
         frame.Type = ImageType.Sliced;
         frame.SliceBorder = new Vector4(90, 90, 90, 90);
         frame.RaycastTarget = false;
         frame.RectTransform.Place(Center, frameSize, new Vector2(0, -90));
 
-        var button = UiBuilder.Button(frame.Transform, "CrossPromotionInterstitialButton", null, null, manager.OnCrossPromotionInterstitialADClicked, new Vector2(820, 1367));
-        button.RectTransform.Place(Center, new Vector2(820, 1367), Vector2.Zero);
+        var button = UiBuilder.Button(frame.Transform, "CrossPromotionInterstitialButton", null, null, manager.OnCrossPromotionInterstitialADClicked, new Vector2(800, 1333));
+        button.RectTransform.Place(Center, new Vector2(800, 1333), new Vector2(0, 8));
         var picture = (Image)button.TargetGraphic!;
         picture.PreserveAspect = true;
 
