@@ -4,14 +4,16 @@ namespace Drello.Engine.Audio.Synth;
 /// The game's sound effects and music loop, made from a few voices each: soft, rounded sounds with
 /// short envelopes. Every patch renders mono float samples at the requested rate, deterministically.
 /// </summary>
-public static class SynthPatches
+public static partial class SynthPatches
 {
     /// <summary>Every sound by name; "music" is the seamless loop, the rest are one-shots.</summary>
     public static readonly IReadOnlyList<string> Names = new[]
     {
         "pickup", "place", "wrong", "fail", "win", "click", "pop", "whoosh", "tick", "music",
         "peel", "mark_x", "mark_o", "draw",
-    };
+        "splash", "coin", "record", "gameover",
+        "plink", "flap", "rustle", "clack", "vroom",
+    }.Concat(HouseholdNames()).ToArray();
 
     /// <summary>The loop's length: four bars of 4/4 at 80 beats a minute.</summary>
     public const float MusicSeconds = 16 * 60f / 80f;
@@ -37,7 +39,16 @@ public static class SynthPatches
             "mark_x" => MarkX(sampleRate),
             "mark_o" => MarkO(sampleRate),
             "draw" => Draw(sampleRate),
-            _ => null,
+            "splash" => Splash(sampleRate),
+            "coin" => Coin(sampleRate),
+            "record" => Record(sampleRate),
+            "gameover" => GameOver(sampleRate),
+            "plink" => Plink(sampleRate),
+            "flap" => Flap(sampleRate),
+            "rustle" => Rustle(sampleRate),
+            "clack" => Clack(sampleRate),
+            "vroom" => Vroom(sampleRate),
+            _ => Household(name, sampleRate),
         };
         return b?.Data;
     }
@@ -180,6 +191,43 @@ public static class SynthPatches
         (new Voice { Wave = Wave.Sine, From = 1250, Attack = 0.001f, Decay = 0.02f, Sustain = 0.1f, Hold = 0, Release = 0.02f }, 0),
         (new Voice { Wave = Wave.Sine, From = 2500, Attack = 0.001f, Decay = 0.01f, Sustain = 0.0f, Hold = 0, Release = 0.01f, Gain = 0.2f }, 0));
 
+    /// <summary>A plop and a spray of droplets: something small falling into water.</summary>
+    private static SynthBuffer Splash(int sr)
+    {
+        var b = new SynthBuffer(sr, 0.7f);
+        new Voice { Wave = Wave.Sine, From = 420, To = 140, GlideCurve = 2, Attack = 0.003f, Decay = 0.09f, Sustain = 0.3f, Hold = 0.02f, Release = 0.1f, Gain = 0.6f }.Render(b, 0, 1);
+        new Voice { Wave = Wave.Noise, LowPass = 2600, Attack = 0.01f, Decay = 0.2f, Sustain = 0.25f, Hold = 0.08f, Release = 0.3f, Gain = 0.45f }.Render(b, 0.02f, 2);
+        // Droplets: short rising blips scattered after the plop.
+        float[] at = { 0.09f, 0.15f, 0.22f, 0.3f, 0.41f };
+        float[] pitch = { 900, 1250, 1050, 1400, 1150 };
+        for (int i = 0; i < at.Length; i++)
+            new Voice { Wave = Wave.Sine, From = pitch[i], To = pitch[i] * 1.6f, Attack = 0.002f, Decay = 0.03f, Sustain = 0.2f, Hold = 0, Release = 0.03f, Gain = 0.22f - i * 0.03f }.Render(b, at[i], 3 + i);
+        b.Normalize(0.55f);
+        b.FadeEdges();
+        return b;
+    }
+
+    private static SynthBuffer Coin(int sr) => OneShot(sr, 0.35f, 0.5f,
+        (new Voice { Wave = Wave.Triangle, From = Note(88), Attack = 0.002f, Decay = 0.05f, Sustain = 0.3f, Hold = 0.02f, Release = 0.06f }, 0),
+        (new Voice { Wave = Wave.Triangle, From = Note(93), Attack = 0.002f, Decay = 0.1f, Sustain = 0.35f, Hold = 0.05f, Release = 0.15f }, 0.07f));
+
+    /// <summary>A bright rising run ending on a held chord: a new best score.</summary>
+    private static SynthBuffer Record(int sr)
+    {
+        var voices = new List<(Voice, float)>();
+        int[] run = { 72, 74, 76, 79, 81, 84 };
+        for (int i = 0; i < run.Length; i++) voices.Add((Pluck(Note(run[i]), 0.22f, 0.45f), i * 0.07f));
+        foreach (var n in new[] { 76, 79, 84, 88 })
+            voices.Add((new Voice { Wave = Wave.Triangle, From = Note(n), Attack = 0.01f, Decay = 0.2f, Sustain = 0.5f, Hold = 0.3f, Release = 0.4f, Gain = 0.2f, Detune = 0.5f }, 0.45f));
+        return OneShot(sr, 1.4f, 0.6f, voices.ToArray());
+    }
+
+    /// <summary>Three soft falling notes: the run is over.</summary>
+    private static SynthBuffer GameOver(int sr) => OneShot(sr, 1.1f, 0.5f,
+        (Pluck(Note(72), 0.3f, 0.5f), 0),
+        (Pluck(Note(67), 0.3f, 0.5f), 0.2f),
+        (new Voice { Wave = Wave.Triangle, From = Note(64), To = Note(63), Attack = 0.01f, Decay = 0.15f, Sustain = 0.5f, Hold = 0.25f, Release = 0.3f, Gain = 0.5f }, 0.4f));
+
     /// <summary>
     /// Four bars: C, A minor, F, G. Soft detuned pads on the chords, a gentle plucked arpeggio on
     /// top and a low sine bass. Rendered into a looping buffer so the tails wrap into the start.
@@ -216,4 +264,29 @@ public static class SynthPatches
         b.StartAtZeroCrossing();
         return b;
     }
+
+    /// <summary>A sweet dropping into a glass jar: a bright rising drop with a glassy ring after it.</summary>
+    private static SynthBuffer Plink(int sr) => OneShot(sr, 0.35f, 0.5f,
+        (new Voice { Wave = Wave.Sine, From = 700, To = 1500, GlideCurve = 0.5f, Attack = 0.002f, Decay = 0.05f, Sustain = 0.2f, Hold = 0.01f, Release = 0.06f }, 0),
+        (new Voice { Wave = Wave.Sine, From = Note(91), Attack = 0.002f, Decay = 0.12f, Sustain = 0.1f, Hold = 0.02f, Release = 0.15f, Gain = 0.22f, Vibrato = 0.15f, VibratoRate = 7f }, 0.03f));
+
+    /// <summary>A cardboard flap folding down: a soft low thump in dull noise.</summary>
+    private static SynthBuffer Flap(int sr) => OneShot(sr, 0.22f, 0.55f,
+        (new Voice { Wave = Wave.Noise, LowPass = 900, Attack = 0.004f, Decay = 0.06f, Sustain = 0.1f, Hold = 0.01f, Release = 0.05f, Gain = 0.8f }, 0),
+        (new Voice { Wave = Wave.Sine, From = 140, To = 90, Attack = 0.003f, Decay = 0.06f, Sustain = 0.2f, Hold = 0.01f, Release = 0.06f }, 0));
+
+    /// <summary>Paper or cloth moving: a short brush of airy noise.</summary>
+    private static SynthBuffer Rustle(int sr) => OneShot(sr, 0.24f, 0.35f,
+        (new Voice { Wave = Wave.Noise, LowPass = 4200, Attack = 0.02f, Decay = 0.05f, Sustain = 0.4f, Hold = 0.05f, Release = 0.08f }, 0),
+        (new Voice { Wave = Wave.Noise, LowPass = 2600, Attack = 0.01f, Decay = 0.04f, Sustain = 0.2f, Hold = 0.02f, Release = 0.05f, Gain = 0.5f }, 0.1f));
+
+    /// <summary>A hanger or key dropping on its place: two quick woody knocks.</summary>
+    private static SynthBuffer Clack(int sr) => OneShot(sr, 0.16f, 0.5f,
+        (new Voice { Wave = Wave.Triangle, From = 820, To = 600, Attack = 0.001f, Decay = 0.025f, Sustain = 0.1f, Hold = 0, Release = 0.02f }, 0),
+        (new Voice { Wave = Wave.Triangle, From = 640, To = 480, Attack = 0.001f, Decay = 0.03f, Sustain = 0.1f, Hold = 0, Release = 0.03f, Gain = 0.7f }, 0.06f));
+
+    /// <summary>A toy car pulling away: a soft buzzing engine note that rises and fades.</summary>
+    private static SynthBuffer Vroom(int sr) => OneShot(sr, 0.45f, 0.4f,
+        (new Voice { Wave = Wave.SoftSquare, From = 90, To = 170, GlideCurve = 1.5f, LowPass = 700, Attack = 0.03f, Decay = 0.1f, Sustain = 0.6f, Hold = 0.15f, Release = 0.12f, Vibrato = 0.6f, VibratoRate = 22f }, 0),
+        (new Voice { Wave = Wave.Noise, LowPass = 500, Attack = 0.02f, Decay = 0.1f, Sustain = 0.3f, Hold = 0.1f, Release = 0.1f, Gain = 0.3f }, 0));
 }

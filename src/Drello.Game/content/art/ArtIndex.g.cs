@@ -12,35 +12,78 @@ public static partial class ArtIndex
     /// <summary>Every picture, sorted by path.</summary>
     public static readonly ArtPicture[] All =
     [
+        ArtIndex.Levels.AnimalHomes.Hint,
         ArtIndex.Levels.BrokenPlate.Hint,
         ArtIndex.Levels.Burger.Hint,
+        ArtIndex.Levels.CandyJar.Hint,
+        ArtIndex.Levels.CardReader.Hint,
+        ArtIndex.Levels.ChalkBoard.Hint,
         ArtIndex.Levels.Cutlery.Hint,
+        ArtIndex.Levels.Dresses.Hint,
+        ArtIndex.Levels.DustyFloor.Hint,
+        ArtIndex.Levels.ExamSheets.Hint,
         ArtIndex.Levels.Flowers.Hint,
+        ArtIndex.Levels.FoggyWindow.Hint,
         ArtIndex.Levels.FridgeStickers.Hint,
         ArtIndex.Levels.FruitBasket.Hint,
         ArtIndex.Levels.Jigsaw.Hint,
         ArtIndex.Hints.JigsawBalloon,
         ArtIndex.Hints.JigsawBeach,
+        ArtIndex.Levels.Keyboard.Hint,
         ArtIndex.Levels.Keys.Hint,
         ArtIndex.Levels.Laundry.Hint,
+        ArtIndex.Levels.LightSwitch.Hint,
+        ArtIndex.Levels.PackBox.Hint,
+        ArtIndex.Levels.Parking.Hint,
+        ArtIndex.Levels.Pencils.Hint,
+        ArtIndex.Levels.PhoneDial.Hint,
+        ArtIndex.Levels.PopIt.Hint,
         ArtIndex.Levels.Shapes.Hint,
         ArtIndex.Levels.Shelf.Hint,
+        ArtIndex.Levels.SingAndHop.Hint,
         ArtIndex.Levels.SwapTiles.Hint,
         ArtIndex.Levels.TicTacToe.Hint,
+        ArtIndex.Levels.TyrePump.Hint,
+        ArtIndex.Levels.AnimalHomes.Icon,
         ArtIndex.Levels.BrokenPlate.Icon,
         ArtIndex.Levels.Burger.Icon,
+        ArtIndex.Levels.CandyJar.Icon,
+        ArtIndex.Levels.CardReader.Icon,
+        ArtIndex.Levels.ChalkBoard.Icon,
         ArtIndex.Levels.Cutlery.Icon,
+        ArtIndex.Levels.Dresses.Icon,
+        ArtIndex.Levels.DustyFloor.Icon,
+        ArtIndex.Levels.ExamSheets.Icon,
         ArtIndex.Levels.Flowers.Icon,
+        ArtIndex.Levels.FoggyWindow.Icon,
         ArtIndex.Levels.FridgeStickers.Icon,
         ArtIndex.Levels.FruitBasket.Icon,
         ArtIndex.Levels.Jigsaw.Icon,
+        ArtIndex.Levels.Keyboard.Icon,
         ArtIndex.Levels.Keys.Icon,
         ArtIndex.Levels.Laundry.Icon,
+        ArtIndex.Levels.LightSwitch.Icon,
+        ArtIndex.Levels.PackBox.Icon,
+        ArtIndex.Levels.Parking.Icon,
+        ArtIndex.Levels.Pencils.Icon,
+        ArtIndex.Levels.PhoneDial.Icon,
+        ArtIndex.Levels.PopIt.Icon,
         ArtIndex.Levels.Shapes.Icon,
         ArtIndex.Levels.Shelf.Icon,
+        ArtIndex.Levels.SingAndHop.Icon,
         ArtIndex.Levels.SwapTiles.Icon,
         ArtIndex.Levels.TicTacToe.Icon,
         ArtIndex.Icons.TicTacToeDuo,
+        ArtIndex.Levels.TyrePump.Icon,
+        ArtIndex.Levels.AnimalHomes.AnimalBird,
+        ArtIndex.Levels.AnimalHomes.AnimalBunny,
+        ArtIndex.Levels.AnimalHomes.AnimalCat,
+        ArtIndex.Levels.AnimalHomes.AnimalDog,
+        ArtIndex.Levels.AnimalHomes.HomeBasket,
+        ArtIndex.Levels.AnimalHomes.HomeBirdhouse,
+        ArtIndex.Levels.AnimalHomes.HomeHeart,
+        ArtIndex.Levels.AnimalHomes.HomeHutch,
+        ArtIndex.Levels.AnimalHomes.HomeKennel,
         ArtIndex.Levels.BrokenPlate.Glue,
         ArtIndex.Levels.BrokenPlate.Placemat,
         ArtIndex.Levels.BrokenPlate.PlateFull,
@@ -59,10 +102,59 @@ public static partial class ArtIndex
         ArtIndex.Levels.Burger.Onion,
         ArtIndex.Levels.Burger.Patty,
         ArtIndex.Levels.Burger.Tomato,
+        ArtIndex.Levels.CandyJar.CandyCoral,
+        ArtIndex.Levels.CandyJar.CandySky,
+        ArtIndex.Levels.CandyJar.CandySunny,
+        ArtIndex.Levels.CandyJar.JarBack,
+        ArtIndex.Levels.CandyJar.JarFront,
+        ArtIndex.Levels.CandyJar.JarLid,
+        ArtIndex.Levels.CandyJar.JarTable,
+        ArtIndex.Levels.CandyJar.JellyLeaf,
+        ArtIndex.Levels.CandyJar.JellyPink,
+        ArtIndex.Levels.CandyJar.JellyPlum,
+        ArtIndex.Levels.CandyJar.SweetShelf,
+        ArtIndex.Levels.CardReader.Card,
+        ArtIndex.Levels.CardReader.Counter,
+        ArtIndex.Levels.CardReader.Done,
+        ArtIndex.Levels.CardReader.Terminal,
+        ArtIndex.Levels.CardReader.WalletBack,
+        ArtIndex.Levels.CardReader.WalletFront,
+        ArtIndex.Levels.ChalkBoard.Board,
+        ArtIndex.Levels.ChalkBoard.Duster,
+        ArtIndex.Levels.ChalkBoard.Smudge,
+        ArtIndex.Levels.ChalkBoard.Writing,
         ArtIndex.Levels.Cutlery.Drawer,
         ArtIndex.Levels.Cutlery.Fork,
         ArtIndex.Levels.Cutlery.Knife,
         ArtIndex.Levels.Cutlery.Spoon,
+        ArtIndex.Levels.Dresses.ClothesRail,
+        ArtIndex.Levels.Dresses.DressBench,
+        ArtIndex.Levels.Dresses.DressCoral,
+        ArtIndex.Levels.Dresses.DressPlum,
+        ArtIndex.Levels.Dresses.DressSunny,
+        ArtIndex.Levels.Dresses.DressTeal,
+        ArtIndex.Levels.Dresses.HangerCoral,
+        ArtIndex.Levels.Dresses.HangerPlum,
+        ArtIndex.Levels.Dresses.HangerSunny,
+        ArtIndex.Levels.Dresses.HangerTeal,
+        ArtIndex.Levels.DustyFloor.Block,
+        ArtIndex.Levels.DustyFloor.Button,
+        ArtIndex.Levels.DustyFloor.Dust,
+        ArtIndex.Levels.DustyFloor.Fluff,
+        ArtIndex.Levels.DustyFloor.Leaf,
+        ArtIndex.Levels.DustyFloor.PaperBall,
+        ArtIndex.Levels.DustyFloor.Room,
+        ArtIndex.Levels.DustyFloor.Sock,
+        ArtIndex.Levels.DustyFloor.Vacuum,
+        ArtIndex.Levels.ExamSheets.DeskHeart,
+        ArtIndex.Levels.ExamSheets.DeskLeaf,
+        ArtIndex.Levels.ExamSheets.DeskMoon,
+        ArtIndex.Levels.ExamSheets.DeskStar,
+        ArtIndex.Levels.ExamSheets.SheetHeart,
+        ArtIndex.Levels.ExamSheets.SheetLeaf,
+        ArtIndex.Levels.ExamSheets.SheetMoon,
+        ArtIndex.Levels.ExamSheets.SheetStar,
+        ArtIndex.Levels.ExamSheets.SheetTray,
         ArtIndex.Levels.Flowers.FlowerCoral,
         ArtIndex.Levels.Flowers.FlowerPlum,
         ArtIndex.Levels.Flowers.FlowerSunny,
@@ -71,6 +163,10 @@ public static partial class ArtIndex
         ArtIndex.Levels.Flowers.PotTeal,
         ArtIndex.Levels.Flowers.Window,
         ArtIndex.Levels.Flowers.Windowsill,
+        ArtIndex.Levels.FoggyWindow.Fog,
+        ArtIndex.Levels.FoggyWindow.Frame,
+        ArtIndex.Levels.FoggyWindow.View,
+        ArtIndex.Levels.FoggyWindow.Wiper,
         ArtIndex.Levels.FridgeStickers.Back200x200,
         ArtIndex.Levels.FridgeStickers.Back240x240,
         ArtIndex.Levels.FridgeStickers.Back280x200,
@@ -125,6 +221,12 @@ public static partial class ArtIndex
         ArtIndex.Levels.Jigsaw.Cat.PieceR2C0,
         ArtIndex.Levels.Jigsaw.Cat.PieceR2C1,
         ArtIndex.Levels.Jigsaw.Cat.PieceR2C2,
+        ArtIndex.Levels.Keyboard.KeyArrowLeft,
+        ArtIndex.Levels.Keyboard.KeyArrowUp,
+        ArtIndex.Levels.Keyboard.KeyEnter,
+        ArtIndex.Levels.Keyboard.KeyShift,
+        ArtIndex.Levels.Keyboard.KeySpace,
+        ArtIndex.Levels.Keyboard.KeyboardPicture,
         ArtIndex.Levels.Keys.Hook,
         ArtIndex.Levels.Keys.KeyBoard,
         ArtIndex.Levels.Keys.KeyHeart,
@@ -146,6 +248,56 @@ public static partial class ArtIndex
         ArtIndex.Levels.Laundry.TowelCoral,
         ArtIndex.Levels.Laundry.TowelSunny,
         ArtIndex.Levels.Laundry.TowelTeal,
+        ArtIndex.Levels.LightSwitch.BulbOff,
+        ArtIndex.Levels.LightSwitch.BulbOn,
+        ArtIndex.Levels.LightSwitch.Cord,
+        ArtIndex.Levels.LightSwitch.Dark,
+        ArtIndex.Levels.LightSwitch.Glow,
+        ArtIndex.Levels.LightSwitch.Plate,
+        ArtIndex.Levels.LightSwitch.ShadeOff,
+        ArtIndex.Levels.LightSwitch.ShadeOn,
+        ArtIndex.Levels.LightSwitch.SwitchOff,
+        ArtIndex.Levels.LightSwitch.SwitchOn,
+        ArtIndex.Levels.LightSwitch.Wall,
+        ArtIndex.Levels.PackBox.BoxBase,
+        ArtIndex.Levels.PackBox.FlapBottomClosed,
+        ArtIndex.Levels.PackBox.FlapBottomOpen,
+        ArtIndex.Levels.PackBox.FlapLeftClosed,
+        ArtIndex.Levels.PackBox.FlapLeftOpen,
+        ArtIndex.Levels.PackBox.FlapRightClosed,
+        ArtIndex.Levels.PackBox.FlapRightOpen,
+        ArtIndex.Levels.PackBox.FlapTopClosed,
+        ArtIndex.Levels.PackBox.FlapTopOpen,
+        ArtIndex.Levels.PackBox.ToyBall,
+        ArtIndex.Levels.PackBox.ToyBear,
+        ArtIndex.Levels.PackBox.ToyBlocks,
+        ArtIndex.Levels.PackBox.ToyBook,
+        ArtIndex.Levels.Parking.CarCoral,
+        ArtIndex.Levels.Parking.CarLeaf,
+        ArtIndex.Levels.Parking.CarPark,
+        ArtIndex.Levels.Parking.CarSky,
+        ArtIndex.Levels.Parking.CarSunny,
+        ArtIndex.Levels.Parking.Road,
+        ArtIndex.Levels.Pencils.PencilCoral,
+        ArtIndex.Levels.Pencils.PencilLeaf,
+        ArtIndex.Levels.Pencils.PencilPeach,
+        ArtIndex.Levels.Pencils.PencilPlum,
+        ArtIndex.Levels.Pencils.PencilSky,
+        ArtIndex.Levels.Pencils.PencilSunny,
+        ArtIndex.Levels.Pencils.PencilTin,
+        ArtIndex.Levels.PhoneDial.Call,
+        ArtIndex.Levels.PhoneDial.Delete,
+        ArtIndex.Levels.PhoneDial.Key,
+        ArtIndex.Levels.PhoneDial.NoteClosed,
+        ArtIndex.Levels.PhoneDial.NoteOpen,
+        ArtIndex.Levels.PhoneDial.Phone,
+        ArtIndex.Levels.PopIt.BubbleCoral,
+        ArtIndex.Levels.PopIt.BubbleLeaf,
+        ArtIndex.Levels.PopIt.BubblePink,
+        ArtIndex.Levels.PopIt.BubblePlum,
+        ArtIndex.Levels.PopIt.BubbleSky,
+        ArtIndex.Levels.PopIt.BubbleSunny,
+        ArtIndex.Levels.PopIt.Tray,
         ArtIndex.Levels.Shapes.Board,
         ArtIndex.Levels.Shapes.HoleCircle,
         ArtIndex.Levels.Shapes.HoleHeart,
@@ -171,6 +323,27 @@ public static partial class ArtIndex
         ArtIndex.Levels.Shelf.SlotJarJam,
         ArtIndex.Levels.Shelf.SlotJarMint,
         ArtIndex.Levels.Shelf.Tray,
+        ArtIndex.Levels.SingAndHop.ChickBody,
+        ArtIndex.Levels.SingAndHop.ChickEye,
+        ArtIndex.Levels.SingAndHop.ChickEyeDead,
+        ArtIndex.Levels.SingAndHop.ChickLegsA,
+        ArtIndex.Levels.SingAndHop.ChickLegsB,
+        ArtIndex.Levels.SingAndHop.Cloud,
+        ArtIndex.Levels.SingAndHop.Coin,
+        ArtIndex.Levels.SingAndHop.Droplet,
+        ArtIndex.Levels.SingAndHop.FinishFlag,
+        ArtIndex.Levels.SingAndHop.Ground,
+        ArtIndex.Levels.SingAndHop.Hill,
+        ArtIndex.Levels.SingAndHop.Log,
+        ArtIndex.Levels.SingAndHop.MeterFill,
+        ArtIndex.Levels.SingAndHop.MeterTrack,
+        ArtIndex.Levels.SingAndHop.MicIcon,
+        ArtIndex.Levels.SingAndHop.Note,
+        ArtIndex.Levels.SingAndHop.RunnerIcon,
+        ArtIndex.Levels.SingAndHop.Sky,
+        ArtIndex.Levels.SingAndHop.Sun,
+        ArtIndex.Levels.SingAndHop.Water,
+        ArtIndex.Levels.SingAndHop.WaterDeep,
         ArtIndex.Levels.SwapTiles.Frame,
         ArtIndex.Levels.SwapTiles.Full,
         ArtIndex.Levels.SwapTiles.TileR0C0,
@@ -190,6 +363,19 @@ public static partial class ArtIndex
         ArtIndex.Levels.TicTacToe.LineStraight,
         ArtIndex.Levels.TicTacToe.MarkO,
         ArtIndex.Levels.TicTacToe.MarkX,
+        ArtIndex.Levels.TyrePump.Car,
+        ArtIndex.Levels.TyrePump.Hose,
+        ArtIndex.Levels.TyrePump.Meter,
+        ArtIndex.Levels.TyrePump.MeterNeedle,
+        ArtIndex.Levels.TyrePump.PumpBody,
+        ArtIndex.Levels.TyrePump.PumpHandle,
+        ArtIndex.Levels.TyrePump.PumpNeedle,
+        ArtIndex.Levels.TyrePump.Road,
+        ArtIndex.Levels.TyrePump.Tyre0,
+        ArtIndex.Levels.TyrePump.Tyre1,
+        ArtIndex.Levels.TyrePump.Tyre2,
+        ArtIndex.Levels.TyrePump.Tyre3,
+        ArtIndex.Levels.TyrePump.Tyre4,
         ArtIndex.Promo.CloudBakeryBannerLandscape,
         ArtIndex.Promo.CloudBakeryBannerPortrait,
         ArtIndex.Promo.CloudBakeryInterstitialLandscape,
@@ -313,6 +499,31 @@ public static partial class ArtIndex
     public static class Levels
     {
 
+        public static class AnimalHomes
+        {
+            public static readonly ArtPicture Hint = new("hints/animal_homes", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/animal_homes", 200, 200);
+            public static readonly ArtPicture AnimalBird = new("levels/animal_homes/animal_bird", 200, 180);
+            public static readonly ArtPicture AnimalBunny = new("levels/animal_homes/animal_bunny", 200, 240);
+            public static readonly ArtPicture AnimalCat = new("levels/animal_homes/animal_cat", 220, 220);
+            public static readonly ArtPicture AnimalDog = new("levels/animal_homes/animal_dog", 220, 220);
+            public static readonly ArtPicture HomeBasket = new("levels/animal_homes/home_basket", 380, 240);
+            public static readonly ArtPicture HomeBirdhouse = new("levels/animal_homes/home_birdhouse", 300, 380);
+            public static readonly ArtPicture HomeHeart = new("levels/animal_homes/home_heart", 90, 84);
+            public static readonly ArtPicture HomeHutch = new("levels/animal_homes/home_hutch", 380, 320);
+            public static readonly ArtPicture HomeKennel = new("levels/animal_homes/home_kennel", 380, 340);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("animal_homes", Icon, Hint);
+            /// <summary>Each animal with its home, the centre of its place on the home picture (pixels, y down) and its size there.</summary>
+            public static readonly (string Animal, ArtPicture Picture, ArtPicture Home, float X, float Y, float Scale)[] Animals =
+            [
+                ("dog", ArtIndex.Levels.AnimalHomes.AnimalDog, ArtIndex.Levels.AnimalHomes.HomeKennel, 190f, 232f, 0.9f),
+                ("cat", ArtIndex.Levels.AnimalHomes.AnimalCat, ArtIndex.Levels.AnimalHomes.HomeBasket, 190f, 96f, 0.9f),
+                ("bird", ArtIndex.Levels.AnimalHomes.AnimalBird, ArtIndex.Levels.AnimalHomes.HomeBirdhouse, 150f, 150f, 0.7f),
+                ("bunny", ArtIndex.Levels.AnimalHomes.AnimalBunny, ArtIndex.Levels.AnimalHomes.HomeHutch, 280f, 196f, 0.75f),
+            ];
+        }
+
         public static class BrokenPlate
         {
             public static readonly ArtPicture Hint = new("hints/broken_plate", 600, 600);
@@ -369,6 +580,70 @@ public static partial class ArtIndex
             ];
         }
 
+        public static class CandyJar
+        {
+            public static readonly ArtPicture Hint = new("hints/candy_jar", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/candy_jar", 200, 200);
+            public static readonly ArtPicture CandyCoral = new("levels/candy_jar/candy_coral", 182, 109);
+            public static readonly ArtPicture CandySky = new("levels/candy_jar/candy_sky", 182, 109);
+            public static readonly ArtPicture CandySunny = new("levels/candy_jar/candy_sunny", 182, 109);
+            public static readonly ArtPicture JarBack = new("levels/candy_jar/jar_back", 420, 500);
+            public static readonly ArtPicture JarFront = new("levels/candy_jar/jar_front", 420, 500);
+            public static readonly ArtPicture JarLid = new("levels/candy_jar/jar_lid", 300, 90);
+            public static readonly ArtPicture JarTable = new("levels/candy_jar/jar_table", 1080, 130);
+            public static readonly ArtPicture JellyLeaf = new("levels/candy_jar/jelly_leaf", 156, 135);
+            public static readonly ArtPicture JellyPink = new("levels/candy_jar/jelly_pink", 156, 135);
+            public static readonly ArtPicture JellyPlum = new("levels/candy_jar/jelly_plum", 156, 135);
+            public static readonly ArtPicture SweetShelf = new("levels/candy_jar/sweet_shelf", 1000, 120);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("candy_jar", Icon, Hint);
+            /// <summary>The jar's solid walls and floor: the centre and size of each box, in the jar picture's pixels (y down).</summary>
+            public static readonly (float X, float Y, float Width, float Height)[] JarWalls =
+            [
+                (18f, 300f, 24f, 380f),
+                (402f, 300f, 24f, 380f),
+                (210f, 484f, 400f, 24f),
+            ];
+        }
+
+        public static class CardReader
+        {
+            public static readonly ArtPicture Hint = new("hints/card_reader", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/card_reader", 200, 200);
+            public static readonly ArtPicture Card = new("levels/card_reader/card", 260, 400);
+            public static readonly ArtPicture Counter = new("levels/card_reader/counter", 1080, 620);
+            public static readonly ArtPicture Done = new("levels/card_reader/done", 380, 220);
+            public static readonly ArtPicture Terminal = new("levels/card_reader/terminal", 560, 820);
+            public static readonly ArtPicture WalletBack = new("levels/card_reader/wallet_back", 560, 330);
+            public static readonly ArtPicture WalletFront = new("levels/card_reader/wallet_front", 560, 200);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("card_reader", Icon, Hint);
+        }
+
+        public static class ChalkBoard
+        {
+            public static readonly ArtPicture Hint = new("hints/chalk_board", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/chalk_board", 200, 200);
+            public static readonly ArtPicture Board = new("levels/chalk_board/board", 960, 720);
+            public static readonly ArtPicture Duster = new("levels/chalk_board/duster", 300, 170);
+            public static readonly ArtPicture Smudge = new("levels/chalk_board/smudge", 960, 720);
+            public static readonly ArtPicture Writing = new("levels/chalk_board/writing", 960, 720);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("chalk_board", Icon, Hint);
+            /// <summary>Where the chalk lies on the board: ellipses (centre and radii, board pixels, y down); only they count as writing.</summary>
+            public static readonly (float X, float Y, float Rx, float Ry)[] Chalk =
+            [
+                (200f, 190f, 120f, 120f),
+                (360f, 170f, 62f, 60f),
+                (560f, 205f, 110f, 105f),
+                (780f, 205f, 92f, 92f),
+                (360f, 405f, 270f, 44f),
+                (370f, 470f, 270f, 50f),
+                (290f, 540f, 200f, 44f),
+                (760f, 490f, 92f, 110f),
+            ];
+        }
+
         public static class Cutlery
         {
             public static readonly ArtPicture Hint = new("hints/cutlery", 600, 600);
@@ -388,6 +663,88 @@ public static partial class ArtIndex
             ];
         }
 
+        public static class Dresses
+        {
+            public static readonly ArtPicture Hint = new("hints/dresses", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/dresses", 200, 200);
+            public static readonly ArtPicture ClothesRail = new("levels/dresses/clothes_rail", 1040, 200);
+            public static readonly ArtPicture DressBench = new("levels/dresses/dress_bench", 1000, 220);
+            public static readonly ArtPicture DressCoral = new("levels/dresses/dress_coral", 230, 330);
+            public static readonly ArtPicture DressPlum = new("levels/dresses/dress_plum", 230, 330);
+            public static readonly ArtPicture DressSunny = new("levels/dresses/dress_sunny", 230, 330);
+            public static readonly ArtPicture DressTeal = new("levels/dresses/dress_teal", 230, 330);
+            public static readonly ArtPicture HangerCoral = new("levels/dresses/hanger_coral", 200, 112);
+            public static readonly ArtPicture HangerPlum = new("levels/dresses/hanger_plum", 200, 112);
+            public static readonly ArtPicture HangerSunny = new("levels/dresses/hanger_sunny", 200, 112);
+            public static readonly ArtPicture HangerTeal = new("levels/dresses/hanger_teal", 200, 112);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("dresses", Icon, Hint);
+            /// <summary>Each dress with the hanger tagged in its colour.</summary>
+            public static readonly (string Colour, ArtPicture Dress, ArtPicture Hanger)[] Colours =
+            [
+                ("coral", ArtIndex.Levels.Dresses.DressCoral, ArtIndex.Levels.Dresses.HangerCoral),
+                ("teal", ArtIndex.Levels.Dresses.DressTeal, ArtIndex.Levels.Dresses.HangerTeal),
+                ("sunny", ArtIndex.Levels.Dresses.DressSunny, ArtIndex.Levels.Dresses.HangerSunny),
+                ("plum", ArtIndex.Levels.Dresses.DressPlum, ArtIndex.Levels.Dresses.HangerPlum),
+            ];
+            /// <summary>How a dress hangs: its shoulders lie this far below its picture's top, under the hanger's bar.</summary>
+            public static readonly (float ShoulderY, float BarY)[] Fit =
+            [
+                (30f, 92f),
+            ];
+        }
+
+        public static class DustyFloor
+        {
+            public static readonly ArtPicture Hint = new("hints/dusty_floor", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/dusty_floor", 200, 200);
+            public static readonly ArtPicture Block = new("levels/dusty_floor/block", 110, 110);
+            public static readonly ArtPicture Button = new("levels/dusty_floor/button", 90, 90);
+            public static readonly ArtPicture Dust = new("levels/dusty_floor/dust", 1000, 1040);
+            public static readonly ArtPicture Fluff = new("levels/dusty_floor/fluff", 44, 40);
+            public static readonly ArtPicture Leaf = new("levels/dusty_floor/leaf", 120, 100);
+            public static readonly ArtPicture PaperBall = new("levels/dusty_floor/paper_ball", 120, 110);
+            public static readonly ArtPicture Room = new("levels/dusty_floor/room", 1080, 1520);
+            public static readonly ArtPicture Sock = new("levels/dusty_floor/sock", 160, 140);
+            public static readonly ArtPicture Vacuum = new("levels/dusty_floor/vacuum", 300, 360);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("dusty_floor", Icon, Hint);
+            /// <summary>The loose things on the floor: each picture and its top-left in the room (design pixels).</summary>
+            public static readonly (ArtPicture Item, float X, float Y)[] Things =
+            [
+                (ArtIndex.Levels.DustyFloor.PaperBall, 150f, 560f),
+                (ArtIndex.Levels.DustyFloor.Sock, 760f, 620f),
+                (ArtIndex.Levels.DustyFloor.Button, 470f, 860f),
+                (ArtIndex.Levels.DustyFloor.Block, 210f, 1120f),
+                (ArtIndex.Levels.DustyFloor.Leaf, 800f, 1130f),
+            ];
+        }
+
+        public static class ExamSheets
+        {
+            public static readonly ArtPicture Hint = new("hints/exam_sheets", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/exam_sheets", 200, 200);
+            public static readonly ArtPicture DeskHeart = new("levels/exam_sheets/desk_heart", 460, 350);
+            public static readonly ArtPicture DeskLeaf = new("levels/exam_sheets/desk_leaf", 460, 350);
+            public static readonly ArtPicture DeskMoon = new("levels/exam_sheets/desk_moon", 460, 350);
+            public static readonly ArtPicture DeskStar = new("levels/exam_sheets/desk_star", 460, 350);
+            public static readonly ArtPicture SheetHeart = new("levels/exam_sheets/sheet_heart", 212, 272);
+            public static readonly ArtPicture SheetLeaf = new("levels/exam_sheets/sheet_leaf", 212, 272);
+            public static readonly ArtPicture SheetMoon = new("levels/exam_sheets/sheet_moon", 212, 272);
+            public static readonly ArtPicture SheetStar = new("levels/exam_sheets/sheet_star", 212, 272);
+            public static readonly ArtPicture SheetTray = new("levels/exam_sheets/sheet_tray", 760, 200);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("exam_sheets", Icon, Hint);
+            /// <summary>Each pupil's sign with the sheet and desk that carry it.</summary>
+            public static readonly (string Sign, ArtPicture Sheet, ArtPicture Desk)[] Pupils =
+            [
+                ("star", ArtIndex.Levels.ExamSheets.SheetStar, ArtIndex.Levels.ExamSheets.DeskStar),
+                ("heart", ArtIndex.Levels.ExamSheets.SheetHeart, ArtIndex.Levels.ExamSheets.DeskHeart),
+                ("moon", ArtIndex.Levels.ExamSheets.SheetMoon, ArtIndex.Levels.ExamSheets.DeskMoon),
+                ("leaf", ArtIndex.Levels.ExamSheets.SheetLeaf, ArtIndex.Levels.ExamSheets.DeskLeaf),
+            ];
+        }
+
         public static class Flowers
         {
             public static readonly ArtPicture Hint = new("hints/flowers", 600, 600);
@@ -404,6 +761,18 @@ public static partial class ArtIndex
             public static readonly LevelArt Art = new("flowers", Icon, Hint);
             /// <summary>A planted flower's top-left, in the pot's pixels (its stem goes into the pot).</summary>
             public static readonly System.Numerics.Vector2 Planted = new(30f, -190f);
+        }
+
+        public static class FoggyWindow
+        {
+            public static readonly ArtPicture Hint = new("hints/foggy_window", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/foggy_window", 200, 200);
+            public static readonly ArtPicture Fog = new("levels/foggy_window/fog", 820, 1000);
+            public static readonly ArtPicture Frame = new("levels/foggy_window/frame", 920, 1160);
+            public static readonly ArtPicture View = new("levels/foggy_window/view", 820, 1000);
+            public static readonly ArtPicture Wiper = new("levels/foggy_window/wiper", 300, 280);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("foggy_window", Icon, Hint);
         }
 
         public static class FridgeStickers
@@ -527,6 +896,29 @@ public static partial class ArtIndex
             }
         }
 
+        public static class Keyboard
+        {
+            public static readonly ArtPicture Hint = new("hints/keyboard", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/keyboard", 200, 200);
+            public static readonly ArtPicture KeyArrowLeft = new("levels/keyboard/key_arrow_left", 82, 84);
+            public static readonly ArtPicture KeyArrowUp = new("levels/keyboard/key_arrow_up", 82, 84);
+            public static readonly ArtPicture KeyEnter = new("levels/keyboard/key_enter", 160, 162);
+            public static readonly ArtPicture KeyShift = new("levels/keyboard/key_shift", 160, 84);
+            public static readonly ArtPicture KeySpace = new("levels/keyboard/key_space", 472, 84);
+            public static readonly ArtPicture KeyboardPicture = new("levels/keyboard/keyboard", 1000, 450);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("keyboard", Icon, Hint);
+            /// <summary>The missing keys: each cap and the centre of its hole on the keyboard (pixels, y down).</summary>
+            public static readonly (string Key, ArtPicture Cap, float X, float Y)[] Missing =
+            [
+                ("enter", ArtIndex.Levels.Keyboard.KeyEnter, 884f, 184f),
+                ("shift", ArtIndex.Levels.Keyboard.KeyShift, 104f, 305f),
+                ("arrow_up", ArtIndex.Levels.Keyboard.KeyArrowUp, 923f, 305f),
+                ("space", ArtIndex.Levels.Keyboard.KeySpace, 494f, 385f),
+                ("arrow_left", ArtIndex.Levels.Keyboard.KeyArrowLeft, 845f, 385f),
+            ];
+        }
+
         public static class Keys
         {
             public static readonly ArtPicture Hint = new("hints/keys", 600, 600);
@@ -575,6 +967,193 @@ public static partial class ArtIndex
                 ("coral", ArtIndex.Levels.Laundry.SockCoral, ArtIndex.Levels.Laundry.ShirtCoral, ArtIndex.Levels.Laundry.TowelCoral, ArtIndex.Levels.Laundry.BasketCoral),
                 ("teal", ArtIndex.Levels.Laundry.SockTeal, ArtIndex.Levels.Laundry.ShirtTeal, ArtIndex.Levels.Laundry.TowelTeal, ArtIndex.Levels.Laundry.BasketTeal),
                 ("sunny", ArtIndex.Levels.Laundry.SockSunny, ArtIndex.Levels.Laundry.ShirtSunny, ArtIndex.Levels.Laundry.TowelSunny, ArtIndex.Levels.Laundry.BasketSunny),
+            ];
+        }
+
+        public static class LightSwitch
+        {
+            public static readonly ArtPicture Hint = new("hints/light_switch", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/light_switch", 200, 200);
+            public static readonly ArtPicture BulbOff = new("levels/light_switch/bulb_off", 120, 150);
+            public static readonly ArtPicture BulbOn = new("levels/light_switch/bulb_on", 120, 150);
+            public static readonly ArtPicture Cord = new("levels/light_switch/cord", 20, 240);
+            public static readonly ArtPicture Dark = new("levels/light_switch/dark", 1000, 1480);
+            public static readonly ArtPicture Glow = new("levels/light_switch/glow", 900, 900);
+            public static readonly ArtPicture Plate = new("levels/light_switch/plate", 860, 380);
+            public static readonly ArtPicture ShadeOff = new("levels/light_switch/shade_off", 420, 260);
+            public static readonly ArtPicture ShadeOn = new("levels/light_switch/shade_on", 420, 260);
+            public static readonly ArtPicture SwitchOff = new("levels/light_switch/switch_off", 180, 250);
+            public static readonly ArtPicture SwitchOn = new("levels/light_switch/switch_on", 180, 250);
+            public static readonly ArtPicture Wall = new("levels/light_switch/wall", 1000, 1480);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("light_switch", Icon, Hint);
+        }
+
+        public static class PackBox
+        {
+            public static readonly ArtPicture Hint = new("hints/pack_box", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/pack_box", 200, 200);
+            public static readonly ArtPicture BoxBase = new("levels/pack_box/box_base", 480, 400);
+            public static readonly ArtPicture FlapBottomClosed = new("levels/pack_box/flap_bottom_closed", 440, 180);
+            public static readonly ArtPicture FlapBottomOpen = new("levels/pack_box/flap_bottom_open", 440, 180);
+            public static readonly ArtPicture FlapLeftClosed = new("levels/pack_box/flap_left_closed", 150, 360);
+            public static readonly ArtPicture FlapLeftOpen = new("levels/pack_box/flap_left_open", 150, 360);
+            public static readonly ArtPicture FlapRightClosed = new("levels/pack_box/flap_right_closed", 150, 360);
+            public static readonly ArtPicture FlapRightOpen = new("levels/pack_box/flap_right_open", 150, 360);
+            public static readonly ArtPicture FlapTopClosed = new("levels/pack_box/flap_top_closed", 440, 180);
+            public static readonly ArtPicture FlapTopOpen = new("levels/pack_box/flap_top_open", 440, 180);
+            public static readonly ArtPicture ToyBall = new("levels/pack_box/toy_ball", 180, 180);
+            public static readonly ArtPicture ToyBear = new("levels/pack_box/toy_bear", 200, 200);
+            public static readonly ArtPicture ToyBlocks = new("levels/pack_box/toy_blocks", 200, 180);
+            public static readonly ArtPicture ToyBook = new("levels/pack_box/toy_book", 200, 160);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("pack_box", Icon, Hint);
+            /// <summary>The four flaps (long top and bottom, then the short sides that fold first): the pictures and top-left corners of each open and folded, in pixels from the opening's top-left (y down).</summary>
+            public static readonly (string Edge, ArtPicture Open, ArtPicture Closed, float OpenX, float OpenY, float ClosedX, float ClosedY)[] Flaps =
+            [
+                ("top", ArtIndex.Levels.PackBox.FlapTopOpen, ArtIndex.Levels.PackBox.FlapTopClosed, 0f, -200f, 0f, 0f),
+                ("bottom", ArtIndex.Levels.PackBox.FlapBottomOpen, ArtIndex.Levels.PackBox.FlapBottomClosed, 0f, 380f, 0f, 180f),
+                ("left", ArtIndex.Levels.PackBox.FlapLeftOpen, ArtIndex.Levels.PackBox.FlapLeftClosed, -170f, 0f, 0f, 0f),
+                ("right", ArtIndex.Levels.PackBox.FlapRightOpen, ArtIndex.Levels.PackBox.FlapRightClosed, 460f, 0f, 290f, 0f),
+            ];
+            /// <summary>The toys in their numbered order, with the centre of each one's place in the box (pixels from the opening's top-left) and how much smaller it looks packed.</summary>
+            public static readonly (ArtPicture Toy, float X, float Y, float Scale)[] Toys =
+            [
+                (ArtIndex.Levels.PackBox.ToyBear, 110f, 92f, 0.85f),
+                (ArtIndex.Levels.PackBox.ToyBall, 330f, 92f, 0.85f),
+                (ArtIndex.Levels.PackBox.ToyBook, 110f, 270f, 0.85f),
+                (ArtIndex.Levels.PackBox.ToyBlocks, 330f, 270f, 0.85f),
+            ];
+        }
+
+        public static class Parking
+        {
+            public static readonly ArtPicture Hint = new("hints/parking", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/parking", 200, 200);
+            public static readonly ArtPicture CarCoral = new("levels/parking/car_coral", 150, 260);
+            public static readonly ArtPicture CarLeaf = new("levels/parking/car_leaf", 150, 260);
+            public static readonly ArtPicture CarPark = new("levels/parking/car_park", 1000, 560);
+            public static readonly ArtPicture CarSky = new("levels/parking/car_sky", 150, 260);
+            public static readonly ArtPicture CarSunny = new("levels/parking/car_sunny", 150, 260);
+            public static readonly ArtPicture Road = new("levels/parking/road", 1080, 420);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("parking", Icon, Hint);
+            /// <summary>Each car with the centre of its bay in the car park (pixels, y down).</summary>
+            public static readonly (string Colour, ArtPicture Car, float X, float Y)[] Bays =
+            [
+                ("coral", ArtIndex.Levels.Parking.CarCoral, 140f, 250f),
+                ("sky", ArtIndex.Levels.Parking.CarSky, 380f, 250f),
+                ("sunny", ArtIndex.Levels.Parking.CarSunny, 620f, 250f),
+                ("leaf", ArtIndex.Levels.Parking.CarLeaf, 860f, 250f),
+            ];
+        }
+
+        public static class Pencils
+        {
+            public static readonly ArtPicture Hint = new("hints/pencils", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/pencils", 200, 200);
+            public static readonly ArtPicture PencilCoral = new("levels/pencils/pencil_coral", 100, 520);
+            public static readonly ArtPicture PencilLeaf = new("levels/pencils/pencil_leaf", 100, 520);
+            public static readonly ArtPicture PencilPeach = new("levels/pencils/pencil_peach", 100, 520);
+            public static readonly ArtPicture PencilPlum = new("levels/pencils/pencil_plum", 100, 520);
+            public static readonly ArtPicture PencilSky = new("levels/pencils/pencil_sky", 100, 520);
+            public static readonly ArtPicture PencilSunny = new("levels/pencils/pencil_sunny", 100, 520);
+            public static readonly ArtPicture PencilTin = new("levels/pencils/pencil_tin", 940, 660);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("pencils", Icon, Hint);
+            /// <summary>Each pencil with the centre of its groove in the tin (x, y in the tin picture's pixels, y down).</summary>
+            public static readonly (string Colour, ArtPicture Pencil, float X, float Y)[] Slots =
+            [
+                ("coral", ArtIndex.Levels.Pencils.PencilCoral, 170f, 328f),
+                ("peach", ArtIndex.Levels.Pencils.PencilPeach, 290f, 328f),
+                ("sunny", ArtIndex.Levels.Pencils.PencilSunny, 410f, 328f),
+                ("leaf", ArtIndex.Levels.Pencils.PencilLeaf, 530f, 328f),
+                ("sky", ArtIndex.Levels.Pencils.PencilSky, 650f, 328f),
+                ("plum", ArtIndex.Levels.Pencils.PencilPlum, 770f, 328f),
+            ];
+        }
+
+        public static class PhoneDial
+        {
+            public static readonly ArtPicture Hint = new("hints/phone_dial", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/phone_dial", 200, 200);
+            public static readonly ArtPicture Call = new("levels/phone_dial/call", 160, 160);
+            public static readonly ArtPicture Delete = new("levels/phone_dial/delete", 160, 160);
+            public static readonly ArtPicture Key = new("levels/phone_dial/key", 160, 160);
+            public static readonly ArtPicture NoteClosed = new("levels/phone_dial/note_closed", 240, 200);
+            public static readonly ArtPicture NoteOpen = new("levels/phone_dial/note_open", 340, 400);
+            public static readonly ArtPicture Phone = new("levels/phone_dial/phone", 600, 1240);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("phone_dial", Icon, Hint);
+            /// <summary>The keypad: each key ("0"-"9", "delete", "call") and its centre in the phone (pixels from its top-left).</summary>
+            public static readonly (string Key, float X, float Y)[] Keys =
+            [
+                ("1", 120f, 430f),
+                ("2", 300f, 430f),
+                ("3", 480f, 430f),
+                ("4", 120f, 620f),
+                ("5", 300f, 620f),
+                ("6", 480f, 620f),
+                ("7", 120f, 810f),
+                ("8", 300f, 810f),
+                ("9", 480f, 810f),
+                ("delete", 120f, 1000f),
+                ("0", 300f, 1000f),
+                ("call", 480f, 1000f),
+            ];
+            /// <summary>The centre of the phone's display, where the dialled number shows.</summary>
+            public static readonly (float X, float Y)[] Display =
+            [
+                (300f, 185f),
+            ];
+        }
+
+        public static class PopIt
+        {
+            public static readonly ArtPicture Hint = new("hints/pop_it", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/pop_it", 200, 200);
+            public static readonly ArtPicture BubbleCoral = new("levels/pop_it/bubble_coral", 150, 150);
+            public static readonly ArtPicture BubbleLeaf = new("levels/pop_it/bubble_leaf", 150, 150);
+            public static readonly ArtPicture BubblePink = new("levels/pop_it/bubble_pink", 150, 150);
+            public static readonly ArtPicture BubblePlum = new("levels/pop_it/bubble_plum", 150, 150);
+            public static readonly ArtPicture BubbleSky = new("levels/pop_it/bubble_sky", 150, 150);
+            public static readonly ArtPicture BubbleSunny = new("levels/pop_it/bubble_sunny", 150, 150);
+            public static readonly ArtPicture Tray = new("levels/pop_it/tray", 940, 1110);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("pop_it", Icon, Hint);
+            /// <summary>Each bubble's colour row and column, and its centre on the tray (pixels from the tray's top-left).</summary>
+            public static readonly (int Row, int Col, float X, float Y)[] Bubbles =
+            [
+                (0, 0, 130f, 130f),
+                (0, 1, 300f, 130f),
+                (0, 2, 470f, 130f),
+                (0, 3, 640f, 130f),
+                (0, 4, 810f, 130f),
+                (1, 0, 130f, 300f),
+                (1, 1, 300f, 300f),
+                (1, 2, 470f, 300f),
+                (1, 3, 640f, 300f),
+                (1, 4, 810f, 300f),
+                (2, 0, 130f, 470f),
+                (2, 1, 300f, 470f),
+                (2, 2, 470f, 470f),
+                (2, 3, 640f, 470f),
+                (2, 4, 810f, 470f),
+                (3, 0, 130f, 640f),
+                (3, 1, 300f, 640f),
+                (3, 2, 470f, 640f),
+                (3, 3, 640f, 640f),
+                (3, 4, 810f, 640f),
+                (4, 0, 130f, 810f),
+                (4, 1, 300f, 810f),
+                (4, 2, 470f, 810f),
+                (4, 3, 640f, 810f),
+                (4, 4, 810f, 810f),
+                (5, 0, 130f, 980f),
+                (5, 1, 300f, 980f),
+                (5, 2, 470f, 980f),
+                (5, 3, 640f, 980f),
+                (5, 4, 810f, 980f),
             ];
         }
 
@@ -638,6 +1217,35 @@ public static partial class ArtIndex
             ];
         }
 
+        public static class SingAndHop
+        {
+            public static readonly ArtPicture Hint = new("hints/sing_and_hop", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/sing_and_hop", 200, 200);
+            public static readonly ArtPicture ChickBody = new("levels/sing_and_hop/chick_body", 120, 120);
+            public static readonly ArtPicture ChickEye = new("levels/sing_and_hop/chick_eye", 36, 36);
+            public static readonly ArtPicture ChickEyeDead = new("levels/sing_and_hop/chick_eye_dead", 36, 36);
+            public static readonly ArtPicture ChickLegsA = new("levels/sing_and_hop/chick_legs_a", 68, 30);
+            public static readonly ArtPicture ChickLegsB = new("levels/sing_and_hop/chick_legs_b", 68, 30);
+            public static readonly ArtPicture Cloud = new("levels/sing_and_hop/cloud", 300, 150);
+            public static readonly ArtPicture Coin = new("levels/sing_and_hop/coin", 80, 80);
+            public static readonly ArtPicture Droplet = new("levels/sing_and_hop/droplet", 48, 56);
+            public static readonly ArtPicture FinishFlag = new("levels/sing_and_hop/finish_flag", 140, 300);
+            public static readonly ArtPicture Ground = new("levels/sing_and_hop/ground", 300, 220);
+            public static readonly ArtPicture Hill = new("levels/sing_and_hop/hill", 600, 260);
+            public static readonly ArtPicture Log = new("levels/sing_and_hop/log", 180, 64);
+            public static readonly ArtPicture MeterFill = new("levels/sing_and_hop/meter_fill", 800, 72);
+            public static readonly ArtPicture MeterTrack = new("levels/sing_and_hop/meter_track", 800, 72);
+            public static readonly ArtPicture MicIcon = new("levels/sing_and_hop/mic_icon", 120, 120);
+            public static readonly ArtPicture Note = new("levels/sing_and_hop/note", 48, 48);
+            public static readonly ArtPicture RunnerIcon = new("levels/sing_and_hop/runner_icon", 200, 200);
+            public static readonly ArtPicture Sky = new("levels/sing_and_hop/sky", 1080, 1920);
+            public static readonly ArtPicture Sun = new("levels/sing_and_hop/sun", 200, 200);
+            public static readonly ArtPicture Water = new("levels/sing_and_hop/water", 200, 160);
+            public static readonly ArtPicture WaterDeep = new("levels/sing_and_hop/water_deep", 200, 200);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("sing_and_hop", Icon, Hint);
+        }
+
         public static class SwapTiles
         {
             public static readonly ArtPicture Hint = new("hints/swap_tiles", 600, 600);
@@ -698,6 +1306,42 @@ public static partial class ArtIndex
                 (6, 60f, 540f),
                 (7, 300f, 540f),
                 (8, 540f, 540f),
+            ];
+        }
+
+        public static class TyrePump
+        {
+            public static readonly ArtPicture Hint = new("hints/tyre_pump", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/tyre_pump", 200, 200);
+            public static readonly ArtPicture Car = new("levels/tyre_pump/car", 900, 420);
+            public static readonly ArtPicture Hose = new("levels/tyre_pump/hose", 1080, 1520);
+            public static readonly ArtPicture Meter = new("levels/tyre_pump/meter", 420, 420);
+            public static readonly ArtPicture MeterNeedle = new("levels/tyre_pump/meter_needle", 36, 160);
+            public static readonly ArtPicture PumpBody = new("levels/tyre_pump/pump_body", 220, 580);
+            public static readonly ArtPicture PumpHandle = new("levels/tyre_pump/pump_handle", 280, 320);
+            public static readonly ArtPicture PumpNeedle = new("levels/tyre_pump/pump_needle", 16, 70);
+            public static readonly ArtPicture Road = new("levels/tyre_pump/road", 1080, 360);
+            public static readonly ArtPicture Tyre0 = new("levels/tyre_pump/tyre_0", 260, 260);
+            public static readonly ArtPicture Tyre1 = new("levels/tyre_pump/tyre_1", 260, 260);
+            public static readonly ArtPicture Tyre2 = new("levels/tyre_pump/tyre_2", 260, 260);
+            public static readonly ArtPicture Tyre3 = new("levels/tyre_pump/tyre_3", 260, 260);
+            public static readonly ArtPicture Tyre4 = new("levels/tyre_pump/tyre_4", 260, 260);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("tyre_pump", Icon, Hint);
+            /// <summary>Where each part sits on the play area: centres in play-area pixels (1080 × 1520, y down).</summary>
+            public static readonly (string Part, float X, float Y)[] Stage =
+            [
+                ("meter", 270f, 230f),
+                ("car", 470f, 640f),
+                ("road", 540f, 1020f),
+                ("tyre", 230f, 726f),
+                ("pump", 945f, 1210f),
+                ("handle", 945f, 860f),
+            ];
+            /// <summary>The meter's needle: its hub in its file (pixels), its start turn and its turn back per pump (degrees, counter-clockwise).</summary>
+            public static readonly (float HubX, float HubY, float Start, float Step)[] Needle =
+            [
+                (18f, 142f, 110f, 45f),
             ];
         }
     }

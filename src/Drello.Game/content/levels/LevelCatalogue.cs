@@ -25,6 +25,23 @@ public static class LevelCatalogue
         JigsawPuzzleLevel.Level,
         PeelTheStickersLevel.Level,
         PlayTicTacToeLevel.Level,
+        SingAndHopLevel.Level,
+        WipeTheBoardLevel.Level,
+        ClearTheWindowLevel.Level,
+        VacuumTheFloorLevel.Level,
+        LightTheLampLevel.Level,
+        PumpTheTyreLevel.Level,
+        DialTheNumberLevel.Level,
+        PayByCardLevel.Level,
+        PopTheBubblesLevel.Level,
+        CandyJarLevel.Level,
+        HandBackTheExamsLevel.Level,
+        HangTheDressesLevel.Level,
+        SortThePencilsLevel.Level,
+        PackTheBoxLevel.Level,
+        SortTheAnimalsLevel.Level,
+        FixTheKeyboardLevel.Level,
+        ParkTheCarsLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
