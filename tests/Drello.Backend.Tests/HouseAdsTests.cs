@@ -1,4 +1,6 @@
 using System.Text.Json.Nodes;
+using Drello.Engine.Imaging;
+using Drello.Engine.Platform;
 using Drello.Game.Ads;
 using Drello.Game.Core.State;
 
@@ -90,6 +92,7 @@ public sealed class HouseAdsTests : IDisposable
         var completed = new List<string>();
         c.Ads.ShowInterstitial(completed.Add, null, null, null);
         Assert.True(c.PanelOnScreen);
+        Assert.True(c.Ads.IsFullScreenAdOpen); // the level waits behind it as behind a network's
         Assert.False(c.BannerOnScreen);
         Assert.Equal(0f, c.Sound.Volume);
 
@@ -98,6 +101,7 @@ public sealed class HouseAdsTests : IDisposable
         c.Host.RunFrames(3);
         Assert.Equal(["Cross-promotion Interstitial"], completed);
         Assert.False(c.PanelOnScreen);
+        Assert.False(c.Ads.IsFullScreenAdOpen);
         Assert.Equal(0.4f, c.Sound.Volume); // its own volume back, not a fixed full volume
         var id = c.House.interstitialStoreID.Single(i => c.Opened.Single().AbsoluteUri.EndsWith("id=" + i, StringComparison.Ordinal));
         Assert.Contains(id, DefaultIds);
@@ -150,6 +154,7 @@ public sealed class HouseAdsTests : IDisposable
         var promo = Path.Combine(dataDir, "promo");
         await (await Service.StartAsync(dataDir)).StopAsync(); // the default pictures
         File.WriteAllBytes(Path.Combine(promo, "broken.png"), [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 1, 2, 3, 4, 5]);
+        File.WriteAllBytes(Path.Combine(promo, "huge.png"), Png.Encode(new Texture2DData(CrossPromotionManager.MaxPictureSide + 1, 1)));
         var good = "files/pebble_garden_interstitial_portrait.png";
         string[] interstitials =
         [
@@ -167,6 +172,7 @@ public sealed class HouseAdsTests : IDisposable
             Entry("com.ok;rm -rf", good),                                              // 11
             Entry("com.ok.relative", "../remote-config.json"),                         // 12 a path out of the folder
             Entry("com.studioalder.lanternbay", "files/lantern_bay_interstitial_portrait.png"), // 13 shown
+            Entry("com.studioalder.huge", "files/huge.png"),                           // 14 too large to decode
         ];
         File.WriteAllText(Path.Combine(promo, "catalogue.json"), Catalogue(interstitials,
             [Entry("com.drello.game", good), Entry("com.someone.installed", good)]));
@@ -186,8 +192,9 @@ public sealed class HouseAdsTests : IDisposable
         Assert.Contains(c.Lines, l => l.StartsWith("CrossPromotion: Interstitial entry 3 is left out for now: HTTP 404", StringComparison.Ordinal));
         Assert.Contains(c.Lines, l => l.StartsWith("CrossPromotion: Interstitial entry 4 is left out for now: cannot decode picture", StringComparison.Ordinal));
         Assert.Contains(c.Lines, l => l.StartsWith("CrossPromotion: Interstitial entry 12 is left out for now: HTTP 404", StringComparison.Ordinal));
+        Assert.Contains(c.Lines, l => l.StartsWith($"CrossPromotion: Interstitial entry 14 is left out for now: cannot decode picture: picture of {CrossPromotionManager.MaxPictureSide + 1}×1 is too large", StringComparison.Ordinal));
         // A picture that cannot be had is tried three times; one that came broken only once.
-        Assert.Equal(1 + 3 + 1 + 3 + 1, c.Lines.Count(l => l == "CrossPromotion: Reading Interstitial AD Image from Server..."));
+        Assert.Equal(1 + 3 + 1 + 3 + 1 + 1, c.Lines.Count(l => l == "CrossPromotion: Reading Interstitial AD Image from Server..."));
 
         // Every banner entry skipped: ready with nothing to show, so the ads manager never picks the house banner.
         Assert.Empty(c.House.bannerSprites);
@@ -196,6 +203,23 @@ public sealed class HouseAdsTests : IDisposable
         Assert.Contains("CrossPromotion: Exception : there is no banner picture to show", c.Lines);
         Assert.Empty(c.Errors);
         try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public async Task EachPictureFollowsTheScreensOrientationAtItsDownload()
+    {
+        await using var service = await Service.StartAsync();
+        using var c = new HouseAdsClient(_device, service.Address);
+        var screen = c.World.Screen();
+        (screen.Width, screen.Height) = (1920, 1080);
+        c.RunUntil(() => c.House.interstitialSprites.Count == 1);
+        (screen.Width, screen.Height) = (1080, 1920);
+        c.RunUntilLoaded();
+        var sizes = Enumerable.Range(0, 3).Select(i => Png.Decode(File.ReadAllBytes(Path.Combine(c.CacheFolder, $"Interstitial{i}.png")))).Select(t => (t.Width, t.Height)).ToArray();
+        // The second download started the moment the first picture came, still in landscape; the third after the turn.
+        Assert.Equal([(1500, 900), (1500, 900), (900, 1500)], sizes);
+        var banner = Png.Decode(File.ReadAllBytes(Path.Combine(c.CacheFolder, "Banner0.png")));
+        Assert.Equal((960, 160), (banner.Width, banner.Height));
     }
 
     [Theory]

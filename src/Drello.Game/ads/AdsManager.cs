@@ -131,8 +131,9 @@ public sealed class AdsManager : Component
         }
     }
 
-    /// <summary>True while a full-screen ad (interstitial, rewarded, app-open) is on screen.</summary>
-    public bool IsFullScreenAdOpen => World is { } w && AdNetworkSimulator.Of(w).Views.OpenFullScreen.Any();
+    /// <summary>True while a full-screen ad (interstitial, rewarded, app-open, or the house picture) is on screen.</summary>
+    public bool IsFullScreenAdOpen => World is { } w && (AdNetworkSimulator.Of(w).Views.OpenFullScreen.Any()
+        || CrossPromotionManager.Instance is { IsAlive: true, IsInterstitialOpen: true } house && house.World == w);
 
     /// <summary>The connectivity panel, once the main scene has been loaded.</summary>
     public GameObject? ConnectivityPanel => _internetConnectivityPanel;
