@@ -659,6 +659,10 @@ public sealed partial class CrossPromotionManager : Component
 
     // ---- the ads manager ----
 
+    /// <summary>Banners belong to the game's screens: the house one, like the networks', waits until the ads manager has left the splash.</summary>
+    private bool SplashOver => AdsManager.Instance is not { IsAlive: true } ads || ads.World != World
+        || ads.isSceneSwitchedForAppOpen || ads.splashSceneSwitch != AdsManager.SplashSceneSwitcher.Enable;
+
     /// <summary>True when a provider other than the house adapter has a loaded banner.</summary>
     private bool OtherBannerLoaded()
     {
@@ -721,7 +725,7 @@ public sealed partial class CrossPromotionManager : Component
             if (!_interstitialOpen) return;
             Unmute();
             OpenStorePage(interstitialStoreID[_currentInterstitialADIndex]);
-            EndInterstitial();
+            EndInterstitial(closed: false);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -737,7 +741,7 @@ public sealed partial class CrossPromotionManager : Component
             if (!_interstitialOpen) return;
             Unmute();
             Log.Info(Prefix + "Closing interstitial AD CP");
-            EndInterstitial();
+            EndInterstitial(closed: true);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -745,7 +749,7 @@ public sealed partial class CrossPromotionManager : Component
         }
     }
 
-    private void EndInterstitial()
+    private void EndInterstitial(bool closed)
     {
         var complete = _onCompleteInterstitialAdCallBack;
         _onCompleteInterstitialAdCallBack = _onSkippedInterstitialAdCallBack = _onFailedInterstitialAdCallBack = null;
@@ -755,7 +759,7 @@ public sealed partial class CrossPromotionManager : Component
         // The banners come back as they were: a network banner if one is loaded, else the house one if it was up.
         if (OtherBannerLoaded())
         {
-            Log.Info("Showing already loaded banner");
+            if (closed) Log.Info("Showing already loaded banner");
             AdsManager.Instance!.ShowBanner(null, null, null);
         }
         else if (_bannerWantedBeforeInterstitial) ShowCrossPromotionBannerAD();
@@ -799,7 +803,7 @@ public sealed partial class CrossPromotionManager : Component
     public bool ShowCrossPromotionBannerAD()
     {
         _bannerWanted = true;
-        if (!_isCrossPromotionBannerReady || _isCrossPromotionBannerAlreadyShowing) return false;
+        if (!_isCrossPromotionBannerReady || _isCrossPromotionBannerAlreadyShowing || !SplashOver) return false;
         try
         {
             RefreshCrossPromotionBannerAD();
@@ -885,7 +889,7 @@ public sealed partial class CrossPromotionManager : Component
     /// </summary>
     protected override void Update()
     {
-        if (!_isCrossPromotionBannerReady || !_bannerWanted || _interstitialOpen) return;
+        if (!_isCrossPromotionBannerReady || !_bannerWanted || _interstitialOpen || !SplashOver) return;
         bool other = OtherBannerLoaded();
         if (_isCrossPromotionBannerAlreadyShowing && other)
         {
