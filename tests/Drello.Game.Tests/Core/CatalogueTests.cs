@@ -17,6 +17,9 @@ public class CatalogueTests
         "CandyJarLevel", "HandBackTheExamsLevel", "HangTheDressesLevel",
         "SortThePencilsLevel", "PackTheBoxLevel", "SortTheAnimalsLevel",
         "FixTheKeyboardLevel", "ParkTheCarsLevel",
+        "FlipTheSwitchesLevel", "RollUpTheBlindLevel", "HammerTheNailLevel", "HalveTheFruitLevel", "ThrowTheKnivesLevel",
+        "DriveOutTheCarsLevel",
+        "ConnectThePipesLevel", "TurnThePatternTilesLevel", "AimTheFansLevel", "CoverTheDrainLevel", "StraightenThePictureLevel",
     ];
 
     [Fact]

@@ -42,6 +42,17 @@ public static class LevelCatalogue
         SortTheAnimalsLevel.Level,
         FixTheKeyboardLevel.Level,
         ParkTheCarsLevel.Level,
+        FlipTheSwitchesLevel.Level,
+        RollUpTheBlindLevel.Level,
+        HammerTheNailLevel.Level,
+        HalveTheFruitLevel.Level,
+        ThrowTheKnivesLevel.Level,
+        DriveOutTheCarsLevel.Level,
+        ConnectThePipesLevel.Level,
+        TurnThePatternTilesLevel.Level,
+        AimTheFansLevel.Level,
+        CoverTheDrainLevel.Level,
+        StraightenThePictureLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
