@@ -18,6 +18,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Flowers.Hint,
         ArtIndex.Levels.FridgeStickers.Hint,
         ArtIndex.Levels.FruitBasket.Hint,
+        ArtIndex.Levels.HenHunt.Hint,
         ArtIndex.Levels.Jigsaw.Hint,
         ArtIndex.Hints.JigsawBalloon,
         ArtIndex.Hints.JigsawBeach,
@@ -34,6 +35,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Flowers.Icon,
         ArtIndex.Levels.FridgeStickers.Icon,
         ArtIndex.Levels.FruitBasket.Icon,
+        ArtIndex.Levels.HenHunt.Icon,
         ArtIndex.Levels.Jigsaw.Icon,
         ArtIndex.Levels.Keys.Icon,
         ArtIndex.Levels.Laundry.Icon,
@@ -96,6 +98,16 @@ public static partial class ArtIndex
         ArtIndex.Levels.FruitBasket.BasketFront,
         ArtIndex.Levels.FruitBasket.Orange,
         ArtIndex.Levels.FruitBasket.Pear,
+        ArtIndex.Levels.HenHunt.Bale,
+        ArtIndex.Levels.HenHunt.Barrel,
+        ArtIndex.Levels.HenHunt.Bucket,
+        ArtIndex.Levels.HenHunt.Bush,
+        ArtIndex.Levels.HenHunt.Cart,
+        ArtIndex.Levels.HenHunt.Hen,
+        ArtIndex.Levels.HenHunt.HenBrown,
+        ArtIndex.Levels.HenHunt.NestEmpty,
+        ArtIndex.Levels.HenHunt.NestFull,
+        ArtIndex.Levels.HenHunt.Yard,
         ArtIndex.Levels.Jigsaw.Balloon.Full,
         ArtIndex.Levels.Jigsaw.Balloon.PieceR0C0,
         ArtIndex.Levels.Jigsaw.Balloon.PieceR0C1,
@@ -459,6 +471,33 @@ public static partial class ArtIndex
             public static readonly ArtPicture Pear = new("levels/fruit_basket/pear", 160, 200);
             /// <summary>The level's art folder with its button icon and hint picture.</summary>
             public static readonly LevelArt Art = new("fruit_basket", Icon, Hint);
+        }
+
+        public static class HenHunt
+        {
+            public static readonly ArtPicture Hint = new("hints/hen_hunt", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/hen_hunt", 200, 200);
+            public static readonly ArtPicture Bale = new("levels/hen_hunt/bale", 260, 170);
+            public static readonly ArtPicture Barrel = new("levels/hen_hunt/barrel", 170, 200);
+            public static readonly ArtPicture Bucket = new("levels/hen_hunt/bucket", 190, 170);
+            public static readonly ArtPicture Bush = new("levels/hen_hunt/bush", 300, 200);
+            public static readonly ArtPicture Cart = new("levels/hen_hunt/cart", 300, 190);
+            public static readonly ArtPicture Hen = new("levels/hen_hunt/hen", 220, 200);
+            public static readonly ArtPicture HenBrown = new("levels/hen_hunt/hen_brown", 220, 200);
+            public static readonly ArtPicture NestEmpty = new("levels/hen_hunt/nest_empty", 170, 150);
+            public static readonly ArtPicture NestFull = new("levels/hen_hunt/nest_full", 170, 150);
+            public static readonly ArtPicture Yard = new("levels/hen_hunt/yard", 1000, 1160);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("hen_hunt", Icon, Hint);
+            /// <summary>Each hiding place: its cover's top-left and the hidden hen's centre (pixels from the yard's top-left).</summary>
+            public static readonly (ArtPicture Cover, float X, float Y, float HenX, float HenY, bool Flip)[] Hides =
+            [
+                (ArtIndex.Levels.HenHunt.Bale, 40f, 780f, 170f, 760f, false),
+                (ArtIndex.Levels.HenHunt.Bush, 650f, 820f, 810f, 800f, true),
+                (ArtIndex.Levels.HenHunt.Barrel, 420f, 640f, 505f, 640f, false),
+                (ArtIndex.Levels.HenHunt.Cart, 620f, 470f, 770f, 500f, true),
+                (ArtIndex.Levels.HenHunt.Bucket, 110f, 470f, 200f, 470f, false),
+            ];
         }
 
         public static class Jigsaw
