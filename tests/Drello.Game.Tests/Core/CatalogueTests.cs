@@ -12,6 +12,8 @@ public class CatalogueTests
         "PlantTheFlowersLevel", "ShapeSorterLevel", "SortTheLaundryLevel", "GlueThePlateLevel", "StackTheBurgerLevel",
         "TidyTheCutleryLevel", "PickRipeFruitLevel", "HangTheKeysLevel", "FillTheShelfLevel", "SwapTheTilesLevel",
         "JigsawPuzzleLevel", "PeelTheStickersLevel", "PlayTicTacToeLevel", "SingAndHopLevel",
+        "WipeTheBoardLevel", "ClearTheWindowLevel", "VacuumTheFloorLevel", "LightTheLampLevel", "PumpTheTyreLevel",
+        "DialTheNumberLevel", "PayByCardLevel", "PopTheBubblesLevel", "FindTheHensLevel",
     ];
 
     [Fact]

@@ -4,7 +4,7 @@ namespace Drello.Engine.Audio.Synth;
 /// The game's sound effects and music loop, made from a few voices each: soft, rounded sounds with
 /// short envelopes. Every patch renders mono float samples at the requested rate, deterministically.
 /// </summary>
-public static class SynthPatches
+public static partial class SynthPatches
 {
     /// <summary>Every sound by name; "music" is the seamless loop, the rest are one-shots.</summary>
     public static readonly IReadOnlyList<string> Names = new[]
@@ -13,7 +13,7 @@ public static class SynthPatches
         "peel", "mark_x", "mark_o", "draw",
         "splash", "coin", "record", "gameover",
         "cluck", "reel",
-    };
+    }.Concat(HouseholdNames()).ToArray();
 
     /// <summary>The loop's length: four bars of 4/4 at 80 beats a minute.</summary>
     public const float MusicSeconds = 16 * 60f / 80f;
@@ -45,7 +45,7 @@ public static class SynthPatches
             "gameover" => GameOver(sampleRate),
             "cluck" => Cluck(sampleRate),
             "reel" => Reel(sampleRate),
-            _ => null,
+            _ => Household(name, sampleRate),
         };
         return b?.Data;
     }

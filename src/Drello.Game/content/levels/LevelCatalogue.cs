@@ -26,6 +26,14 @@ public static class LevelCatalogue
         PeelTheStickersLevel.Level,
         PlayTicTacToeLevel.Level,
         SingAndHopLevel.Level,
+        WipeTheBoardLevel.Level,
+        ClearTheWindowLevel.Level,
+        VacuumTheFloorLevel.Level,
+        LightTheLampLevel.Level,
+        PumpTheTyreLevel.Level,
+        DialTheNumberLevel.Level,
+        PayByCardLevel.Level,
+        PopTheBubblesLevel.Level,
         FindTheHensLevel.Level,
     ];
 

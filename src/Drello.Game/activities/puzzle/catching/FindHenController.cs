@@ -37,8 +37,8 @@ public sealed class FindHenController : ActivityController
     /// <summary>Runs when a hen is tapped, with the hen's pop-out tween: each hen counts once.</summary>
     public void OnHenClicked(TweenAnimation popOut)
     {
-        if (!CanPlay || popOut == null || popOut.GetComponent<HenButton>() is not { enabled: true } button) return;
-        button.enabled = false;
+        if (!CanPlay || popOut == null || popOut.GetComponent<HenButton>() is not { Enabled: true } button) return;
+        button.Enabled = false;
         audioSource?.PlayOneShot(foundSound);
         popOut.Restart();
     }
@@ -74,6 +74,6 @@ public sealed class HenButton : Component, Drello.Engine.Input.ITouchHandler
 
     public void OnTouchUpAsButton()
     {
-        if (enabled && controller != null && popOut != null) controller.OnHenClicked(popOut);
+        if (Enabled && controller != null && popOut != null) controller.OnHenClicked(popOut);
     }
 }
