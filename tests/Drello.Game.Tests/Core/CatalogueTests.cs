@@ -13,7 +13,10 @@ public class CatalogueTests
         "TidyTheCutleryLevel", "PickRipeFruitLevel", "HangTheKeysLevel", "FillTheShelfLevel", "SwapTheTilesLevel",
         "JigsawPuzzleLevel", "PeelTheStickersLevel", "PlayTicTacToeLevel", "SingAndHopLevel",
         "WipeTheBoardLevel", "ClearTheWindowLevel", "VacuumTheFloorLevel", "LightTheLampLevel", "PumpTheTyreLevel",
-        "DialTheNumberLevel", "PayByCardLevel", "PopTheBubblesLevel", "FindTheHensLevel",
+        "DialTheNumberLevel", "PayByCardLevel", "PopTheBubblesLevel",
+        "CandyJarLevel", "HandBackTheExamsLevel", "HangTheDressesLevel",
+        "SortThePencilsLevel", "PackTheBoxLevel", "SortTheAnimalsLevel",
+        "FixTheKeyboardLevel", "ParkTheCarsLevel", "FindTheHensLevel",
     ];
 
     [Fact]

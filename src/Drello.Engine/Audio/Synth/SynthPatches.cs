@@ -12,6 +12,7 @@ public static partial class SynthPatches
         "pickup", "place", "wrong", "fail", "win", "click", "pop", "whoosh", "tick", "music",
         "peel", "mark_x", "mark_o", "draw",
         "splash", "coin", "record", "gameover",
+        "plink", "flap", "rustle", "clack", "vroom",
         "cluck", "reel",
     }.Concat(HouseholdNames()).ToArray();
 
@@ -43,6 +44,11 @@ public static partial class SynthPatches
             "coin" => Coin(sampleRate),
             "record" => Record(sampleRate),
             "gameover" => GameOver(sampleRate),
+            "plink" => Plink(sampleRate),
+            "flap" => Flap(sampleRate),
+            "rustle" => Rustle(sampleRate),
+            "clack" => Clack(sampleRate),
+            "vroom" => Vroom(sampleRate),
             "cluck" => Cluck(sampleRate),
             "reel" => Reel(sampleRate),
             _ => Household(name, sampleRate),
@@ -278,4 +284,29 @@ public static partial class SynthPatches
         b.StartAtZeroCrossing();
         return b;
     }
+
+    /// <summary>A sweet dropping into a glass jar: a bright rising drop with a glassy ring after it.</summary>
+    private static SynthBuffer Plink(int sr) => OneShot(sr, 0.35f, 0.5f,
+        (new Voice { Wave = Wave.Sine, From = 700, To = 1500, GlideCurve = 0.5f, Attack = 0.002f, Decay = 0.05f, Sustain = 0.2f, Hold = 0.01f, Release = 0.06f }, 0),
+        (new Voice { Wave = Wave.Sine, From = Note(91), Attack = 0.002f, Decay = 0.12f, Sustain = 0.1f, Hold = 0.02f, Release = 0.15f, Gain = 0.22f, Vibrato = 0.15f, VibratoRate = 7f }, 0.03f));
+
+    /// <summary>A cardboard flap folding down: a soft low thump in dull noise.</summary>
+    private static SynthBuffer Flap(int sr) => OneShot(sr, 0.22f, 0.55f,
+        (new Voice { Wave = Wave.Noise, LowPass = 900, Attack = 0.004f, Decay = 0.06f, Sustain = 0.1f, Hold = 0.01f, Release = 0.05f, Gain = 0.8f }, 0),
+        (new Voice { Wave = Wave.Sine, From = 140, To = 90, Attack = 0.003f, Decay = 0.06f, Sustain = 0.2f, Hold = 0.01f, Release = 0.06f }, 0));
+
+    /// <summary>Paper or cloth moving: a short brush of airy noise.</summary>
+    private static SynthBuffer Rustle(int sr) => OneShot(sr, 0.24f, 0.35f,
+        (new Voice { Wave = Wave.Noise, LowPass = 4200, Attack = 0.02f, Decay = 0.05f, Sustain = 0.4f, Hold = 0.05f, Release = 0.08f }, 0),
+        (new Voice { Wave = Wave.Noise, LowPass = 2600, Attack = 0.01f, Decay = 0.04f, Sustain = 0.2f, Hold = 0.02f, Release = 0.05f, Gain = 0.5f }, 0.1f));
+
+    /// <summary>A hanger or key dropping on its place: two quick woody knocks.</summary>
+    private static SynthBuffer Clack(int sr) => OneShot(sr, 0.16f, 0.5f,
+        (new Voice { Wave = Wave.Triangle, From = 820, To = 600, Attack = 0.001f, Decay = 0.025f, Sustain = 0.1f, Hold = 0, Release = 0.02f }, 0),
+        (new Voice { Wave = Wave.Triangle, From = 640, To = 480, Attack = 0.001f, Decay = 0.03f, Sustain = 0.1f, Hold = 0, Release = 0.03f, Gain = 0.7f }, 0.06f));
+
+    /// <summary>A toy car pulling away: a soft buzzing engine note that rises and fades.</summary>
+    private static SynthBuffer Vroom(int sr) => OneShot(sr, 0.45f, 0.4f,
+        (new Voice { Wave = Wave.SoftSquare, From = 90, To = 170, GlideCurve = 1.5f, LowPass = 700, Attack = 0.03f, Decay = 0.1f, Sustain = 0.6f, Hold = 0.15f, Release = 0.12f, Vibrato = 0.6f, VibratoRate = 22f }, 0),
+        (new Voice { Wave = Wave.Noise, LowPass = 500, Attack = 0.02f, Decay = 0.1f, Sustain = 0.3f, Hold = 0.1f, Release = 0.1f, Gain = 0.3f }, 0));
 }

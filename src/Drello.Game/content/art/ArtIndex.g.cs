@@ -12,12 +12,16 @@ public static partial class ArtIndex
     /// <summary>Every picture, sorted by path.</summary>
     public static readonly ArtPicture[] All =
     [
+        ArtIndex.Levels.AnimalHomes.Hint,
         ArtIndex.Levels.BrokenPlate.Hint,
         ArtIndex.Levels.Burger.Hint,
+        ArtIndex.Levels.CandyJar.Hint,
         ArtIndex.Levels.CardReader.Hint,
         ArtIndex.Levels.ChalkBoard.Hint,
         ArtIndex.Levels.Cutlery.Hint,
+        ArtIndex.Levels.Dresses.Hint,
         ArtIndex.Levels.DustyFloor.Hint,
+        ArtIndex.Levels.ExamSheets.Hint,
         ArtIndex.Levels.Flowers.Hint,
         ArtIndex.Levels.FoggyWindow.Hint,
         ArtIndex.Levels.FridgeStickers.Hint,
@@ -26,9 +30,13 @@ public static partial class ArtIndex
         ArtIndex.Levels.Jigsaw.Hint,
         ArtIndex.Hints.JigsawBalloon,
         ArtIndex.Hints.JigsawBeach,
+        ArtIndex.Levels.Keyboard.Hint,
         ArtIndex.Levels.Keys.Hint,
         ArtIndex.Levels.Laundry.Hint,
         ArtIndex.Levels.LightSwitch.Hint,
+        ArtIndex.Levels.PackBox.Hint,
+        ArtIndex.Levels.Parking.Hint,
+        ArtIndex.Levels.Pencils.Hint,
         ArtIndex.Levels.PhoneDial.Hint,
         ArtIndex.Levels.PopIt.Hint,
         ArtIndex.Levels.Shapes.Hint,
@@ -37,21 +45,29 @@ public static partial class ArtIndex
         ArtIndex.Levels.SwapTiles.Hint,
         ArtIndex.Levels.TicTacToe.Hint,
         ArtIndex.Levels.TyrePump.Hint,
+        ArtIndex.Levels.AnimalHomes.Icon,
         ArtIndex.Levels.BrokenPlate.Icon,
         ArtIndex.Levels.Burger.Icon,
+        ArtIndex.Levels.CandyJar.Icon,
         ArtIndex.Levels.CardReader.Icon,
         ArtIndex.Levels.ChalkBoard.Icon,
         ArtIndex.Levels.Cutlery.Icon,
+        ArtIndex.Levels.Dresses.Icon,
         ArtIndex.Levels.DustyFloor.Icon,
+        ArtIndex.Levels.ExamSheets.Icon,
         ArtIndex.Levels.Flowers.Icon,
         ArtIndex.Levels.FoggyWindow.Icon,
         ArtIndex.Levels.FridgeStickers.Icon,
         ArtIndex.Levels.FruitBasket.Icon,
         ArtIndex.Levels.HenHunt.Icon,
         ArtIndex.Levels.Jigsaw.Icon,
+        ArtIndex.Levels.Keyboard.Icon,
         ArtIndex.Levels.Keys.Icon,
         ArtIndex.Levels.Laundry.Icon,
         ArtIndex.Levels.LightSwitch.Icon,
+        ArtIndex.Levels.PackBox.Icon,
+        ArtIndex.Levels.Parking.Icon,
+        ArtIndex.Levels.Pencils.Icon,
         ArtIndex.Levels.PhoneDial.Icon,
         ArtIndex.Levels.PopIt.Icon,
         ArtIndex.Levels.Shapes.Icon,
@@ -61,6 +77,15 @@ public static partial class ArtIndex
         ArtIndex.Levels.TicTacToe.Icon,
         ArtIndex.Icons.TicTacToeDuo,
         ArtIndex.Levels.TyrePump.Icon,
+        ArtIndex.Levels.AnimalHomes.AnimalBird,
+        ArtIndex.Levels.AnimalHomes.AnimalBunny,
+        ArtIndex.Levels.AnimalHomes.AnimalCat,
+        ArtIndex.Levels.AnimalHomes.AnimalDog,
+        ArtIndex.Levels.AnimalHomes.HomeBasket,
+        ArtIndex.Levels.AnimalHomes.HomeBirdhouse,
+        ArtIndex.Levels.AnimalHomes.HomeHeart,
+        ArtIndex.Levels.AnimalHomes.HomeHutch,
+        ArtIndex.Levels.AnimalHomes.HomeKennel,
         ArtIndex.Levels.BrokenPlate.Glue,
         ArtIndex.Levels.BrokenPlate.Placemat,
         ArtIndex.Levels.BrokenPlate.PlateFull,
@@ -79,6 +104,17 @@ public static partial class ArtIndex
         ArtIndex.Levels.Burger.Onion,
         ArtIndex.Levels.Burger.Patty,
         ArtIndex.Levels.Burger.Tomato,
+        ArtIndex.Levels.CandyJar.CandyCoral,
+        ArtIndex.Levels.CandyJar.CandySky,
+        ArtIndex.Levels.CandyJar.CandySunny,
+        ArtIndex.Levels.CandyJar.JarBack,
+        ArtIndex.Levels.CandyJar.JarFront,
+        ArtIndex.Levels.CandyJar.JarLid,
+        ArtIndex.Levels.CandyJar.JarTable,
+        ArtIndex.Levels.CandyJar.JellyLeaf,
+        ArtIndex.Levels.CandyJar.JellyPink,
+        ArtIndex.Levels.CandyJar.JellyPlum,
+        ArtIndex.Levels.CandyJar.SweetShelf,
         ArtIndex.Levels.CardReader.Card,
         ArtIndex.Levels.CardReader.Counter,
         ArtIndex.Levels.CardReader.Done,
@@ -93,6 +129,16 @@ public static partial class ArtIndex
         ArtIndex.Levels.Cutlery.Fork,
         ArtIndex.Levels.Cutlery.Knife,
         ArtIndex.Levels.Cutlery.Spoon,
+        ArtIndex.Levels.Dresses.ClothesRail,
+        ArtIndex.Levels.Dresses.DressBench,
+        ArtIndex.Levels.Dresses.DressCoral,
+        ArtIndex.Levels.Dresses.DressPlum,
+        ArtIndex.Levels.Dresses.DressSunny,
+        ArtIndex.Levels.Dresses.DressTeal,
+        ArtIndex.Levels.Dresses.HangerCoral,
+        ArtIndex.Levels.Dresses.HangerPlum,
+        ArtIndex.Levels.Dresses.HangerSunny,
+        ArtIndex.Levels.Dresses.HangerTeal,
         ArtIndex.Levels.DustyFloor.Block,
         ArtIndex.Levels.DustyFloor.Button,
         ArtIndex.Levels.DustyFloor.Dust,
@@ -102,6 +148,15 @@ public static partial class ArtIndex
         ArtIndex.Levels.DustyFloor.Room,
         ArtIndex.Levels.DustyFloor.Sock,
         ArtIndex.Levels.DustyFloor.Vacuum,
+        ArtIndex.Levels.ExamSheets.DeskHeart,
+        ArtIndex.Levels.ExamSheets.DeskLeaf,
+        ArtIndex.Levels.ExamSheets.DeskMoon,
+        ArtIndex.Levels.ExamSheets.DeskStar,
+        ArtIndex.Levels.ExamSheets.SheetHeart,
+        ArtIndex.Levels.ExamSheets.SheetLeaf,
+        ArtIndex.Levels.ExamSheets.SheetMoon,
+        ArtIndex.Levels.ExamSheets.SheetStar,
+        ArtIndex.Levels.ExamSheets.SheetTray,
         ArtIndex.Levels.Flowers.FlowerCoral,
         ArtIndex.Levels.Flowers.FlowerPlum,
         ArtIndex.Levels.Flowers.FlowerSunny,
@@ -178,6 +233,12 @@ public static partial class ArtIndex
         ArtIndex.Levels.Jigsaw.Cat.PieceR2C0,
         ArtIndex.Levels.Jigsaw.Cat.PieceR2C1,
         ArtIndex.Levels.Jigsaw.Cat.PieceR2C2,
+        ArtIndex.Levels.Keyboard.KeyArrowLeft,
+        ArtIndex.Levels.Keyboard.KeyArrowUp,
+        ArtIndex.Levels.Keyboard.KeyEnter,
+        ArtIndex.Levels.Keyboard.KeyShift,
+        ArtIndex.Levels.Keyboard.KeySpace,
+        ArtIndex.Levels.Keyboard.KeyboardPicture,
         ArtIndex.Levels.Keys.Hook,
         ArtIndex.Levels.Keys.KeyBoard,
         ArtIndex.Levels.Keys.KeyHeart,
@@ -210,6 +271,32 @@ public static partial class ArtIndex
         ArtIndex.Levels.LightSwitch.SwitchOff,
         ArtIndex.Levels.LightSwitch.SwitchOn,
         ArtIndex.Levels.LightSwitch.Wall,
+        ArtIndex.Levels.PackBox.BoxBase,
+        ArtIndex.Levels.PackBox.FlapBottomClosed,
+        ArtIndex.Levels.PackBox.FlapBottomOpen,
+        ArtIndex.Levels.PackBox.FlapLeftClosed,
+        ArtIndex.Levels.PackBox.FlapLeftOpen,
+        ArtIndex.Levels.PackBox.FlapRightClosed,
+        ArtIndex.Levels.PackBox.FlapRightOpen,
+        ArtIndex.Levels.PackBox.FlapTopClosed,
+        ArtIndex.Levels.PackBox.FlapTopOpen,
+        ArtIndex.Levels.PackBox.ToyBall,
+        ArtIndex.Levels.PackBox.ToyBear,
+        ArtIndex.Levels.PackBox.ToyBlocks,
+        ArtIndex.Levels.PackBox.ToyBook,
+        ArtIndex.Levels.Parking.CarCoral,
+        ArtIndex.Levels.Parking.CarLeaf,
+        ArtIndex.Levels.Parking.CarPark,
+        ArtIndex.Levels.Parking.CarSky,
+        ArtIndex.Levels.Parking.CarSunny,
+        ArtIndex.Levels.Parking.Road,
+        ArtIndex.Levels.Pencils.PencilCoral,
+        ArtIndex.Levels.Pencils.PencilLeaf,
+        ArtIndex.Levels.Pencils.PencilPeach,
+        ArtIndex.Levels.Pencils.PencilPlum,
+        ArtIndex.Levels.Pencils.PencilSky,
+        ArtIndex.Levels.Pencils.PencilSunny,
+        ArtIndex.Levels.Pencils.PencilTin,
         ArtIndex.Levels.PhoneDial.Call,
         ArtIndex.Levels.PhoneDial.Delete,
         ArtIndex.Levels.PhoneDial.Key,
@@ -408,6 +495,31 @@ public static partial class ArtIndex
     public static class Levels
     {
 
+        public static class AnimalHomes
+        {
+            public static readonly ArtPicture Hint = new("hints/animal_homes", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/animal_homes", 200, 200);
+            public static readonly ArtPicture AnimalBird = new("levels/animal_homes/animal_bird", 200, 180);
+            public static readonly ArtPicture AnimalBunny = new("levels/animal_homes/animal_bunny", 200, 240);
+            public static readonly ArtPicture AnimalCat = new("levels/animal_homes/animal_cat", 220, 220);
+            public static readonly ArtPicture AnimalDog = new("levels/animal_homes/animal_dog", 220, 220);
+            public static readonly ArtPicture HomeBasket = new("levels/animal_homes/home_basket", 380, 240);
+            public static readonly ArtPicture HomeBirdhouse = new("levels/animal_homes/home_birdhouse", 300, 380);
+            public static readonly ArtPicture HomeHeart = new("levels/animal_homes/home_heart", 90, 84);
+            public static readonly ArtPicture HomeHutch = new("levels/animal_homes/home_hutch", 380, 320);
+            public static readonly ArtPicture HomeKennel = new("levels/animal_homes/home_kennel", 380, 340);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("animal_homes", Icon, Hint);
+            /// <summary>Each animal with its home, the centre of its place on the home picture (pixels, y down) and its size there.</summary>
+            public static readonly (string Animal, ArtPicture Picture, ArtPicture Home, float X, float Y, float Scale)[] Animals =
+            [
+                ("dog", ArtIndex.Levels.AnimalHomes.AnimalDog, ArtIndex.Levels.AnimalHomes.HomeKennel, 190f, 232f, 0.9f),
+                ("cat", ArtIndex.Levels.AnimalHomes.AnimalCat, ArtIndex.Levels.AnimalHomes.HomeBasket, 190f, 96f, 0.9f),
+                ("bird", ArtIndex.Levels.AnimalHomes.AnimalBird, ArtIndex.Levels.AnimalHomes.HomeBirdhouse, 150f, 150f, 0.7f),
+                ("bunny", ArtIndex.Levels.AnimalHomes.AnimalBunny, ArtIndex.Levels.AnimalHomes.HomeHutch, 280f, 196f, 0.75f),
+            ];
+        }
+
         public static class BrokenPlate
         {
             public static readonly ArtPicture Hint = new("hints/broken_plate", 600, 600);
@@ -461,6 +573,32 @@ public static partial class ArtIndex
                 (ArtIndex.Levels.Burger.Tomato, 100f, 216f),
                 (ArtIndex.Levels.Burger.Onion, 110f, 184f),
                 (ArtIndex.Levels.Burger.BunTop, 90f, 30f),
+            ];
+        }
+
+        public static class CandyJar
+        {
+            public static readonly ArtPicture Hint = new("hints/candy_jar", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/candy_jar", 200, 200);
+            public static readonly ArtPicture CandyCoral = new("levels/candy_jar/candy_coral", 182, 109);
+            public static readonly ArtPicture CandySky = new("levels/candy_jar/candy_sky", 182, 109);
+            public static readonly ArtPicture CandySunny = new("levels/candy_jar/candy_sunny", 182, 109);
+            public static readonly ArtPicture JarBack = new("levels/candy_jar/jar_back", 420, 500);
+            public static readonly ArtPicture JarFront = new("levels/candy_jar/jar_front", 420, 500);
+            public static readonly ArtPicture JarLid = new("levels/candy_jar/jar_lid", 300, 90);
+            public static readonly ArtPicture JarTable = new("levels/candy_jar/jar_table", 1080, 130);
+            public static readonly ArtPicture JellyLeaf = new("levels/candy_jar/jelly_leaf", 156, 135);
+            public static readonly ArtPicture JellyPink = new("levels/candy_jar/jelly_pink", 156, 135);
+            public static readonly ArtPicture JellyPlum = new("levels/candy_jar/jelly_plum", 156, 135);
+            public static readonly ArtPicture SweetShelf = new("levels/candy_jar/sweet_shelf", 1000, 120);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("candy_jar", Icon, Hint);
+            /// <summary>The jar's solid walls and floor: the centre and size of each box, in the jar picture's pixels (y down).</summary>
+            public static readonly (float X, float Y, float Width, float Height)[] JarWalls =
+            [
+                (18f, 300f, 24f, 380f),
+                (402f, 300f, 24f, 380f),
+                (210f, 484f, 400f, 24f),
             ];
         }
 
@@ -521,6 +659,37 @@ public static partial class ArtIndex
             ];
         }
 
+        public static class Dresses
+        {
+            public static readonly ArtPicture Hint = new("hints/dresses", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/dresses", 200, 200);
+            public static readonly ArtPicture ClothesRail = new("levels/dresses/clothes_rail", 1040, 200);
+            public static readonly ArtPicture DressBench = new("levels/dresses/dress_bench", 1000, 220);
+            public static readonly ArtPicture DressCoral = new("levels/dresses/dress_coral", 230, 330);
+            public static readonly ArtPicture DressPlum = new("levels/dresses/dress_plum", 230, 330);
+            public static readonly ArtPicture DressSunny = new("levels/dresses/dress_sunny", 230, 330);
+            public static readonly ArtPicture DressTeal = new("levels/dresses/dress_teal", 230, 330);
+            public static readonly ArtPicture HangerCoral = new("levels/dresses/hanger_coral", 200, 112);
+            public static readonly ArtPicture HangerPlum = new("levels/dresses/hanger_plum", 200, 112);
+            public static readonly ArtPicture HangerSunny = new("levels/dresses/hanger_sunny", 200, 112);
+            public static readonly ArtPicture HangerTeal = new("levels/dresses/hanger_teal", 200, 112);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("dresses", Icon, Hint);
+            /// <summary>Each dress with the hanger tagged in its colour.</summary>
+            public static readonly (string Colour, ArtPicture Dress, ArtPicture Hanger)[] Colours =
+            [
+                ("coral", ArtIndex.Levels.Dresses.DressCoral, ArtIndex.Levels.Dresses.HangerCoral),
+                ("teal", ArtIndex.Levels.Dresses.DressTeal, ArtIndex.Levels.Dresses.HangerTeal),
+                ("sunny", ArtIndex.Levels.Dresses.DressSunny, ArtIndex.Levels.Dresses.HangerSunny),
+                ("plum", ArtIndex.Levels.Dresses.DressPlum, ArtIndex.Levels.Dresses.HangerPlum),
+            ];
+            /// <summary>How a dress hangs: its shoulders lie this far below its picture's top, under the hanger's bar.</summary>
+            public static readonly (float ShoulderY, float BarY)[] Fit =
+            [
+                (30f, 92f),
+            ];
+        }
+
         public static class DustyFloor
         {
             public static readonly ArtPicture Hint = new("hints/dusty_floor", 600, 600);
@@ -544,6 +713,31 @@ public static partial class ArtIndex
                 (ArtIndex.Levels.DustyFloor.Button, 470f, 860f),
                 (ArtIndex.Levels.DustyFloor.Block, 210f, 1120f),
                 (ArtIndex.Levels.DustyFloor.Leaf, 800f, 1130f),
+            ];
+        }
+
+        public static class ExamSheets
+        {
+            public static readonly ArtPicture Hint = new("hints/exam_sheets", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/exam_sheets", 200, 200);
+            public static readonly ArtPicture DeskHeart = new("levels/exam_sheets/desk_heart", 460, 350);
+            public static readonly ArtPicture DeskLeaf = new("levels/exam_sheets/desk_leaf", 460, 350);
+            public static readonly ArtPicture DeskMoon = new("levels/exam_sheets/desk_moon", 460, 350);
+            public static readonly ArtPicture DeskStar = new("levels/exam_sheets/desk_star", 460, 350);
+            public static readonly ArtPicture SheetHeart = new("levels/exam_sheets/sheet_heart", 212, 272);
+            public static readonly ArtPicture SheetLeaf = new("levels/exam_sheets/sheet_leaf", 212, 272);
+            public static readonly ArtPicture SheetMoon = new("levels/exam_sheets/sheet_moon", 212, 272);
+            public static readonly ArtPicture SheetStar = new("levels/exam_sheets/sheet_star", 212, 272);
+            public static readonly ArtPicture SheetTray = new("levels/exam_sheets/sheet_tray", 760, 200);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("exam_sheets", Icon, Hint);
+            /// <summary>Each pupil's sign with the sheet and desk that carry it.</summary>
+            public static readonly (string Sign, ArtPicture Sheet, ArtPicture Desk)[] Pupils =
+            [
+                ("star", ArtIndex.Levels.ExamSheets.SheetStar, ArtIndex.Levels.ExamSheets.DeskStar),
+                ("heart", ArtIndex.Levels.ExamSheets.SheetHeart, ArtIndex.Levels.ExamSheets.DeskHeart),
+                ("moon", ArtIndex.Levels.ExamSheets.SheetMoon, ArtIndex.Levels.ExamSheets.DeskMoon),
+                ("leaf", ArtIndex.Levels.ExamSheets.SheetLeaf, ArtIndex.Levels.ExamSheets.DeskLeaf),
             ];
         }
 
@@ -725,6 +919,29 @@ public static partial class ArtIndex
             }
         }
 
+        public static class Keyboard
+        {
+            public static readonly ArtPicture Hint = new("hints/keyboard", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/keyboard", 200, 200);
+            public static readonly ArtPicture KeyArrowLeft = new("levels/keyboard/key_arrow_left", 82, 84);
+            public static readonly ArtPicture KeyArrowUp = new("levels/keyboard/key_arrow_up", 82, 84);
+            public static readonly ArtPicture KeyEnter = new("levels/keyboard/key_enter", 160, 162);
+            public static readonly ArtPicture KeyShift = new("levels/keyboard/key_shift", 160, 84);
+            public static readonly ArtPicture KeySpace = new("levels/keyboard/key_space", 472, 84);
+            public static readonly ArtPicture KeyboardPicture = new("levels/keyboard/keyboard", 1000, 450);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("keyboard", Icon, Hint);
+            /// <summary>The missing keys: each cap and the centre of its hole on the keyboard (pixels, y down).</summary>
+            public static readonly (string Key, ArtPicture Cap, float X, float Y)[] Missing =
+            [
+                ("enter", ArtIndex.Levels.Keyboard.KeyEnter, 884f, 184f),
+                ("shift", ArtIndex.Levels.Keyboard.KeyShift, 104f, 305f),
+                ("arrow_up", ArtIndex.Levels.Keyboard.KeyArrowUp, 923f, 305f),
+                ("space", ArtIndex.Levels.Keyboard.KeySpace, 494f, 385f),
+                ("arrow_left", ArtIndex.Levels.Keyboard.KeyArrowLeft, 845f, 385f),
+            ];
+        }
+
         public static class Keys
         {
             public static readonly ArtPicture Hint = new("hints/keys", 600, 600);
@@ -793,6 +1010,90 @@ public static partial class ArtIndex
             public static readonly ArtPicture Wall = new("levels/light_switch/wall", 1000, 1480);
             /// <summary>The level's art folder with its button icon and hint picture.</summary>
             public static readonly LevelArt Art = new("light_switch", Icon, Hint);
+        }
+
+        public static class PackBox
+        {
+            public static readonly ArtPicture Hint = new("hints/pack_box", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/pack_box", 200, 200);
+            public static readonly ArtPicture BoxBase = new("levels/pack_box/box_base", 480, 400);
+            public static readonly ArtPicture FlapBottomClosed = new("levels/pack_box/flap_bottom_closed", 440, 180);
+            public static readonly ArtPicture FlapBottomOpen = new("levels/pack_box/flap_bottom_open", 440, 180);
+            public static readonly ArtPicture FlapLeftClosed = new("levels/pack_box/flap_left_closed", 150, 360);
+            public static readonly ArtPicture FlapLeftOpen = new("levels/pack_box/flap_left_open", 150, 360);
+            public static readonly ArtPicture FlapRightClosed = new("levels/pack_box/flap_right_closed", 150, 360);
+            public static readonly ArtPicture FlapRightOpen = new("levels/pack_box/flap_right_open", 150, 360);
+            public static readonly ArtPicture FlapTopClosed = new("levels/pack_box/flap_top_closed", 440, 180);
+            public static readonly ArtPicture FlapTopOpen = new("levels/pack_box/flap_top_open", 440, 180);
+            public static readonly ArtPicture ToyBall = new("levels/pack_box/toy_ball", 180, 180);
+            public static readonly ArtPicture ToyBear = new("levels/pack_box/toy_bear", 200, 200);
+            public static readonly ArtPicture ToyBlocks = new("levels/pack_box/toy_blocks", 200, 180);
+            public static readonly ArtPicture ToyBook = new("levels/pack_box/toy_book", 200, 160);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("pack_box", Icon, Hint);
+            /// <summary>The four flaps (long top and bottom, then the short sides that fold first): the pictures and top-left corners of each open and folded, in pixels from the opening's top-left (y down).</summary>
+            public static readonly (string Edge, ArtPicture Open, ArtPicture Closed, float OpenX, float OpenY, float ClosedX, float ClosedY)[] Flaps =
+            [
+                ("top", ArtIndex.Levels.PackBox.FlapTopOpen, ArtIndex.Levels.PackBox.FlapTopClosed, 0f, -200f, 0f, 0f),
+                ("bottom", ArtIndex.Levels.PackBox.FlapBottomOpen, ArtIndex.Levels.PackBox.FlapBottomClosed, 0f, 380f, 0f, 180f),
+                ("left", ArtIndex.Levels.PackBox.FlapLeftOpen, ArtIndex.Levels.PackBox.FlapLeftClosed, -170f, 0f, 0f, 0f),
+                ("right", ArtIndex.Levels.PackBox.FlapRightOpen, ArtIndex.Levels.PackBox.FlapRightClosed, 460f, 0f, 290f, 0f),
+            ];
+            /// <summary>The toys in their numbered order, with the centre of each one's place in the box (pixels from the opening's top-left) and how much smaller it looks packed.</summary>
+            public static readonly (ArtPicture Toy, float X, float Y, float Scale)[] Toys =
+            [
+                (ArtIndex.Levels.PackBox.ToyBear, 110f, 92f, 0.85f),
+                (ArtIndex.Levels.PackBox.ToyBall, 330f, 92f, 0.85f),
+                (ArtIndex.Levels.PackBox.ToyBook, 110f, 270f, 0.85f),
+                (ArtIndex.Levels.PackBox.ToyBlocks, 330f, 270f, 0.85f),
+            ];
+        }
+
+        public static class Parking
+        {
+            public static readonly ArtPicture Hint = new("hints/parking", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/parking", 200, 200);
+            public static readonly ArtPicture CarCoral = new("levels/parking/car_coral", 150, 260);
+            public static readonly ArtPicture CarLeaf = new("levels/parking/car_leaf", 150, 260);
+            public static readonly ArtPicture CarPark = new("levels/parking/car_park", 1000, 560);
+            public static readonly ArtPicture CarSky = new("levels/parking/car_sky", 150, 260);
+            public static readonly ArtPicture CarSunny = new("levels/parking/car_sunny", 150, 260);
+            public static readonly ArtPicture Road = new("levels/parking/road", 1080, 420);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("parking", Icon, Hint);
+            /// <summary>Each car with the centre of its bay in the car park (pixels, y down).</summary>
+            public static readonly (string Colour, ArtPicture Car, float X, float Y)[] Bays =
+            [
+                ("coral", ArtIndex.Levels.Parking.CarCoral, 140f, 250f),
+                ("sky", ArtIndex.Levels.Parking.CarSky, 380f, 250f),
+                ("sunny", ArtIndex.Levels.Parking.CarSunny, 620f, 250f),
+                ("leaf", ArtIndex.Levels.Parking.CarLeaf, 860f, 250f),
+            ];
+        }
+
+        public static class Pencils
+        {
+            public static readonly ArtPicture Hint = new("hints/pencils", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/pencils", 200, 200);
+            public static readonly ArtPicture PencilCoral = new("levels/pencils/pencil_coral", 100, 520);
+            public static readonly ArtPicture PencilLeaf = new("levels/pencils/pencil_leaf", 100, 520);
+            public static readonly ArtPicture PencilPeach = new("levels/pencils/pencil_peach", 100, 520);
+            public static readonly ArtPicture PencilPlum = new("levels/pencils/pencil_plum", 100, 520);
+            public static readonly ArtPicture PencilSky = new("levels/pencils/pencil_sky", 100, 520);
+            public static readonly ArtPicture PencilSunny = new("levels/pencils/pencil_sunny", 100, 520);
+            public static readonly ArtPicture PencilTin = new("levels/pencils/pencil_tin", 940, 660);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("pencils", Icon, Hint);
+            /// <summary>Each pencil with the centre of its groove in the tin (x, y in the tin picture's pixels, y down).</summary>
+            public static readonly (string Colour, ArtPicture Pencil, float X, float Y)[] Slots =
+            [
+                ("coral", ArtIndex.Levels.Pencils.PencilCoral, 170f, 328f),
+                ("peach", ArtIndex.Levels.Pencils.PencilPeach, 290f, 328f),
+                ("sunny", ArtIndex.Levels.Pencils.PencilSunny, 410f, 328f),
+                ("leaf", ArtIndex.Levels.Pencils.PencilLeaf, 530f, 328f),
+                ("sky", ArtIndex.Levels.Pencils.PencilSky, 650f, 328f),
+                ("plum", ArtIndex.Levels.Pencils.PencilPlum, 770f, 328f),
+            ];
         }
 
         public static class PhoneDial

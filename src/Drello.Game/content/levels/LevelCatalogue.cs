@@ -34,6 +34,14 @@ public static class LevelCatalogue
         DialTheNumberLevel.Level,
         PayByCardLevel.Level,
         PopTheBubblesLevel.Level,
+        CandyJarLevel.Level,
+        HandBackTheExamsLevel.Level,
+        HangTheDressesLevel.Level,
+        SortThePencilsLevel.Level,
+        PackTheBoxLevel.Level,
+        SortTheAnimalsLevel.Level,
+        FixTheKeyboardLevel.Level,
+        ParkTheCarsLevel.Level,
         FindTheHensLevel.Level,
     ];
 
