@@ -16,7 +16,7 @@ public class CatalogueTests
         "DialTheNumberLevel", "PayByCardLevel", "PopTheBubblesLevel",
         "CandyJarLevel", "HandBackTheExamsLevel", "HangTheDressesLevel",
         "SortThePencilsLevel", "PackTheBoxLevel", "SortTheAnimalsLevel",
-        "FixTheKeyboardLevel", "ParkTheCarsLevel", "FindTheHensLevel",
+        "FixTheKeyboardLevel", "ParkTheCarsLevel", "FindTheHensLevel", "GoFishingLevel",
     ];
 
     [Fact]

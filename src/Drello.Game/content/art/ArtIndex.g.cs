@@ -22,6 +22,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Dresses.Hint,
         ArtIndex.Levels.DustyFloor.Hint,
         ArtIndex.Levels.ExamSheets.Hint,
+        ArtIndex.Levels.Fishing.Hint,
         ArtIndex.Levels.Flowers.Hint,
         ArtIndex.Levels.FoggyWindow.Hint,
         ArtIndex.Levels.FridgeStickers.Hint,
@@ -55,6 +56,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Dresses.Icon,
         ArtIndex.Levels.DustyFloor.Icon,
         ArtIndex.Levels.ExamSheets.Icon,
+        ArtIndex.Levels.Fishing.Icon,
         ArtIndex.Levels.Flowers.Icon,
         ArtIndex.Levels.FoggyWindow.Icon,
         ArtIndex.Levels.FridgeStickers.Icon,
@@ -157,6 +159,14 @@ public static partial class ArtIndex
         ArtIndex.Levels.ExamSheets.SheetMoon,
         ArtIndex.Levels.ExamSheets.SheetStar,
         ArtIndex.Levels.ExamSheets.SheetTray,
+        ArtIndex.Levels.Fishing.Bar,
+        ArtIndex.Levels.Fishing.BarFill,
+        ArtIndex.Levels.Fishing.FishCoral,
+        ArtIndex.Levels.Fishing.FishSunny,
+        ArtIndex.Levels.Fishing.FishTeal,
+        ArtIndex.Levels.Fishing.Hook,
+        ArtIndex.Levels.Fishing.Jetty,
+        ArtIndex.Levels.Fishing.Pond,
         ArtIndex.Levels.Flowers.FlowerCoral,
         ArtIndex.Levels.Flowers.FlowerPlum,
         ArtIndex.Levels.Flowers.FlowerSunny,
@@ -739,6 +749,24 @@ public static partial class ArtIndex
                 ("moon", ArtIndex.Levels.ExamSheets.SheetMoon, ArtIndex.Levels.ExamSheets.DeskMoon),
                 ("leaf", ArtIndex.Levels.ExamSheets.SheetLeaf, ArtIndex.Levels.ExamSheets.DeskLeaf),
             ];
+        }
+
+        public static class Fishing
+        {
+            public static readonly ArtPicture Hint = new("hints/fishing", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/fishing", 200, 200);
+            public static readonly ArtPicture Bar = new("levels/fishing/bar", 640, 70);
+            public static readonly ArtPicture BarFill = new("levels/fishing/bar_fill", 620, 44);
+            public static readonly ArtPicture FishCoral = new("levels/fishing/fish_coral", 220, 140);
+            public static readonly ArtPicture FishSunny = new("levels/fishing/fish_sunny", 220, 140);
+            public static readonly ArtPicture FishTeal = new("levels/fishing/fish_teal", 220, 140);
+            public static readonly ArtPicture Hook = new("levels/fishing/hook", 90, 130);
+            public static readonly ArtPicture Jetty = new("levels/fishing/jetty", 1080, 300);
+            public static readonly ArtPicture Pond = new("levels/fishing/pond", 1080, 1500);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("fishing", Icon, Hint);
+            /// <summary>Where the line leaves the rod, on the jetty picture.</summary>
+            public static readonly System.Numerics.Vector2 RodTip = new(600f, 40f);
         }
 
         public static class Flowers

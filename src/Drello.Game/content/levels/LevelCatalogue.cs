@@ -43,6 +43,7 @@ public static class LevelCatalogue
         FixTheKeyboardLevel.Level,
         ParkTheCarsLevel.Level,
         FindTheHensLevel.Level,
+        GoFishingLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
