@@ -16,7 +16,11 @@ public class CatalogueTests
         "DialTheNumberLevel", "PayByCardLevel", "PopTheBubblesLevel",
         "CandyJarLevel", "HandBackTheExamsLevel", "HangTheDressesLevel",
         "SortThePencilsLevel", "PackTheBoxLevel", "SortTheAnimalsLevel",
-        "FixTheKeyboardLevel", "ParkTheCarsLevel", "FindTheHensLevel", "GoFishingLevel",
+        "FixTheKeyboardLevel", "ParkTheCarsLevel",
+        "FlipTheSwitchesLevel", "RollUpTheBlindLevel", "HammerTheNailLevel", "HalveTheFruitLevel", "ThrowTheKnivesLevel",
+        "DriveOutTheCarsLevel",
+        "ConnectThePipesLevel", "TurnThePatternTilesLevel", "AimTheFansLevel", "CoverTheDrainLevel", "StraightenThePictureLevel",
+        "FindTheHensLevel", "GoFishingLevel",
     ];
 
     [Fact]

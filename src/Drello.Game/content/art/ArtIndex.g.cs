@@ -13,69 +13,91 @@ public static partial class ArtIndex
     public static readonly ArtPicture[] All =
     [
         ArtIndex.Levels.AnimalHomes.Hint,
+        ArtIndex.Levels.Blind.Hint,
         ArtIndex.Levels.BrokenPlate.Hint,
         ArtIndex.Levels.Burger.Hint,
         ArtIndex.Levels.CandyJar.Hint,
+        ArtIndex.Levels.CarJam.Hint,
         ArtIndex.Levels.CardReader.Hint,
         ArtIndex.Levels.ChalkBoard.Hint,
         ArtIndex.Levels.Cutlery.Hint,
         ArtIndex.Levels.Dresses.Hint,
         ArtIndex.Levels.DustyFloor.Hint,
         ArtIndex.Levels.ExamSheets.Hint,
+        ArtIndex.Levels.Fans.Hint,
         ArtIndex.Levels.Fishing.Hint,
         ArtIndex.Levels.Flowers.Hint,
         ArtIndex.Levels.FoggyWindow.Hint,
         ArtIndex.Levels.FridgeStickers.Hint,
         ArtIndex.Levels.FruitBasket.Hint,
+        ArtIndex.Levels.Halve.Hint,
         ArtIndex.Levels.HenHunt.Hint,
         ArtIndex.Levels.Jigsaw.Hint,
         ArtIndex.Hints.JigsawBalloon,
         ArtIndex.Hints.JigsawBeach,
         ArtIndex.Levels.Keyboard.Hint,
         ArtIndex.Levels.Keys.Hint,
+        ArtIndex.Levels.KnifeThrow.Hint,
         ArtIndex.Levels.Laundry.Hint,
         ArtIndex.Levels.LightSwitch.Hint,
+        ArtIndex.Levels.Nail.Hint,
         ArtIndex.Levels.PackBox.Hint,
         ArtIndex.Levels.Parking.Hint,
+        ArtIndex.Levels.PatternTiles.Hint,
         ArtIndex.Levels.Pencils.Hint,
         ArtIndex.Levels.PhoneDial.Hint,
+        ArtIndex.Levels.Picture.Hint,
+        ArtIndex.Levels.Pipes.Hint,
         ArtIndex.Levels.PopIt.Hint,
+        ArtIndex.Levels.Road.Hint,
         ArtIndex.Levels.Shapes.Hint,
         ArtIndex.Levels.Shelf.Hint,
         ArtIndex.Levels.SingAndHop.Hint,
         ArtIndex.Levels.SwapTiles.Hint,
+        ArtIndex.Levels.Switches.Hint,
         ArtIndex.Levels.TicTacToe.Hint,
         ArtIndex.Levels.TyrePump.Hint,
         ArtIndex.Levels.AnimalHomes.Icon,
+        ArtIndex.Levels.Blind.Icon,
         ArtIndex.Levels.BrokenPlate.Icon,
         ArtIndex.Levels.Burger.Icon,
         ArtIndex.Levels.CandyJar.Icon,
+        ArtIndex.Levels.CarJam.Icon,
         ArtIndex.Levels.CardReader.Icon,
         ArtIndex.Levels.ChalkBoard.Icon,
         ArtIndex.Levels.Cutlery.Icon,
         ArtIndex.Levels.Dresses.Icon,
         ArtIndex.Levels.DustyFloor.Icon,
         ArtIndex.Levels.ExamSheets.Icon,
+        ArtIndex.Levels.Fans.Icon,
         ArtIndex.Levels.Fishing.Icon,
         ArtIndex.Levels.Flowers.Icon,
         ArtIndex.Levels.FoggyWindow.Icon,
         ArtIndex.Levels.FridgeStickers.Icon,
         ArtIndex.Levels.FruitBasket.Icon,
+        ArtIndex.Levels.Halve.Icon,
         ArtIndex.Levels.HenHunt.Icon,
         ArtIndex.Levels.Jigsaw.Icon,
         ArtIndex.Levels.Keyboard.Icon,
         ArtIndex.Levels.Keys.Icon,
+        ArtIndex.Levels.KnifeThrow.Icon,
         ArtIndex.Levels.Laundry.Icon,
         ArtIndex.Levels.LightSwitch.Icon,
+        ArtIndex.Levels.Nail.Icon,
         ArtIndex.Levels.PackBox.Icon,
         ArtIndex.Levels.Parking.Icon,
+        ArtIndex.Levels.PatternTiles.Icon,
         ArtIndex.Levels.Pencils.Icon,
         ArtIndex.Levels.PhoneDial.Icon,
+        ArtIndex.Levels.Picture.Icon,
+        ArtIndex.Levels.Pipes.Icon,
         ArtIndex.Levels.PopIt.Icon,
+        ArtIndex.Levels.Road.Icon,
         ArtIndex.Levels.Shapes.Icon,
         ArtIndex.Levels.Shelf.Icon,
         ArtIndex.Levels.SingAndHop.Icon,
         ArtIndex.Levels.SwapTiles.Icon,
+        ArtIndex.Levels.Switches.Icon,
         ArtIndex.Levels.TicTacToe.Icon,
         ArtIndex.Icons.TicTacToeDuo,
         ArtIndex.Levels.TyrePump.Icon,
@@ -88,6 +110,14 @@ public static partial class ArtIndex
         ArtIndex.Levels.AnimalHomes.HomeHeart,
         ArtIndex.Levels.AnimalHomes.HomeHutch,
         ArtIndex.Levels.AnimalHomes.HomeKennel,
+        ArtIndex.Levels.Blind.BlindCord,
+        ArtIndex.Levels.Blind.BlindFabric,
+        ArtIndex.Levels.Blind.BlindHem,
+        ArtIndex.Levels.Blind.BlindKnob,
+        ArtIndex.Levels.Blind.BlindRoller,
+        ArtIndex.Levels.Blind.BlindSill,
+        ArtIndex.Levels.Blind.BlindWindow,
+        ArtIndex.Levels.Blind.HandIndicator,
         ArtIndex.Levels.BrokenPlate.Glue,
         ArtIndex.Levels.BrokenPlate.Placemat,
         ArtIndex.Levels.BrokenPlate.PlateFull,
@@ -117,6 +147,11 @@ public static partial class ArtIndex
         ArtIndex.Levels.CandyJar.JellyPink,
         ArtIndex.Levels.CandyJar.JellyPlum,
         ArtIndex.Levels.CandyJar.SweetShelf,
+        ArtIndex.Levels.CarJam.JamCarCoral,
+        ArtIndex.Levels.CarJam.JamCarSky,
+        ArtIndex.Levels.CarJam.JamCarSunny,
+        ArtIndex.Levels.CarJam.JamCarTeal,
+        ArtIndex.Levels.CarJam.JamLot,
         ArtIndex.Levels.CardReader.Card,
         ArtIndex.Levels.CardReader.Counter,
         ArtIndex.Levels.CardReader.Done,
@@ -159,6 +194,16 @@ public static partial class ArtIndex
         ArtIndex.Levels.ExamSheets.SheetMoon,
         ArtIndex.Levels.ExamSheets.SheetStar,
         ArtIndex.Levels.ExamSheets.SheetTray,
+        ArtIndex.Levels.Fans.FanBreeze,
+        ArtIndex.Levels.Fans.FanFloor,
+        ArtIndex.Levels.Fans.FanHeadCoral,
+        ArtIndex.Levels.Fans.FanHeadSunny,
+        ArtIndex.Levels.Fans.FanHeadTeal,
+        ArtIndex.Levels.Fans.FanStand,
+        ArtIndex.Levels.Fans.PinwheelCoral,
+        ArtIndex.Levels.Fans.PinwheelStick,
+        ArtIndex.Levels.Fans.PinwheelSunny,
+        ArtIndex.Levels.Fans.PinwheelTeal,
         ArtIndex.Levels.Fishing.Bar,
         ArtIndex.Levels.Fishing.BarFill,
         ArtIndex.Levels.Fishing.FishCoral,
@@ -202,6 +247,10 @@ public static partial class ArtIndex
         ArtIndex.Levels.FruitBasket.BasketFront,
         ArtIndex.Levels.FruitBasket.Orange,
         ArtIndex.Levels.FruitBasket.Pear,
+        ArtIndex.Levels.Halve.ChefKnife,
+        ArtIndex.Levels.Halve.CutLine,
+        ArtIndex.Levels.Halve.CuttingBoard,
+        ArtIndex.Levels.Halve.Pumpkin,
         ArtIndex.Levels.HenHunt.Bale,
         ArtIndex.Levels.HenHunt.Barrel,
         ArtIndex.Levels.HenHunt.Bucket,
@@ -258,6 +307,8 @@ public static partial class ArtIndex
         ArtIndex.Levels.Keys.SilhouetteHeart,
         ArtIndex.Levels.Keys.SilhouetteRound,
         ArtIndex.Levels.Keys.SilhouetteSquare,
+        ArtIndex.Levels.KnifeThrow.LogTarget,
+        ArtIndex.Levels.KnifeThrow.ThrowKnife,
         ArtIndex.Levels.Laundry.BasketCoral,
         ArtIndex.Levels.Laundry.BasketSunny,
         ArtIndex.Levels.Laundry.BasketTeal,
@@ -281,6 +332,9 @@ public static partial class ArtIndex
         ArtIndex.Levels.LightSwitch.SwitchOff,
         ArtIndex.Levels.LightSwitch.SwitchOn,
         ArtIndex.Levels.LightSwitch.Wall,
+        ArtIndex.Levels.Nail.Hammer,
+        ArtIndex.Levels.Nail.NailPicture,
+        ArtIndex.Levels.Nail.NailBoard,
         ArtIndex.Levels.PackBox.BoxBase,
         ArtIndex.Levels.PackBox.FlapBottomClosed,
         ArtIndex.Levels.PackBox.FlapBottomOpen,
@@ -300,6 +354,17 @@ public static partial class ArtIndex
         ArtIndex.Levels.Parking.CarSky,
         ArtIndex.Levels.Parking.CarSunny,
         ArtIndex.Levels.Parking.Road,
+        ArtIndex.Levels.PatternTiles.Full,
+        ArtIndex.Levels.PatternTiles.PatternFrame,
+        ArtIndex.Levels.PatternTiles.PatternR0C0,
+        ArtIndex.Levels.PatternTiles.PatternR0C1,
+        ArtIndex.Levels.PatternTiles.PatternR0C2,
+        ArtIndex.Levels.PatternTiles.PatternR1C0,
+        ArtIndex.Levels.PatternTiles.PatternR1C1,
+        ArtIndex.Levels.PatternTiles.PatternR1C2,
+        ArtIndex.Levels.PatternTiles.PatternR2C0,
+        ArtIndex.Levels.PatternTiles.PatternR2C1,
+        ArtIndex.Levels.PatternTiles.PatternR2C2,
         ArtIndex.Levels.Pencils.PencilCoral,
         ArtIndex.Levels.Pencils.PencilLeaf,
         ArtIndex.Levels.Pencils.PencilPeach,
@@ -313,6 +378,25 @@ public static partial class ArtIndex
         ArtIndex.Levels.PhoneDial.NoteClosed,
         ArtIndex.Levels.PhoneDial.NoteOpen,
         ArtIndex.Levels.PhoneDial.Phone,
+        ArtIndex.Levels.Picture.PictureHanging,
+        ArtIndex.Levels.Picture.PictureNail,
+        ArtIndex.Levels.Picture.PictureSmallFlower,
+        ArtIndex.Levels.Picture.PictureSmallSun,
+        ArtIndex.Levels.Picture.PictureTurnHint,
+        ArtIndex.Levels.Picture.PictureWall,
+        ArtIndex.Levels.Pipes.PipeBarrel,
+        ArtIndex.Levels.Pipes.PipeBoard,
+        ArtIndex.Levels.Pipes.PipeCorner,
+        ArtIndex.Levels.Pipes.PipeCornerFull,
+        ArtIndex.Levels.Pipes.PipeFishA,
+        ArtIndex.Levels.Pipes.PipeFishB,
+        ArtIndex.Levels.Pipes.PipePond,
+        ArtIndex.Levels.Pipes.PipePondWater,
+        ArtIndex.Levels.Pipes.PipeSlab,
+        ArtIndex.Levels.Pipes.PipeSpout,
+        ArtIndex.Levels.Pipes.PipeStraight,
+        ArtIndex.Levels.Pipes.PipeStraightFull,
+        ArtIndex.Levels.Pipes.PipeValve,
         ArtIndex.Levels.PopIt.BubbleCoral,
         ArtIndex.Levels.PopIt.BubbleLeaf,
         ArtIndex.Levels.PopIt.BubblePink,
@@ -320,6 +404,14 @@ public static partial class ArtIndex
         ArtIndex.Levels.PopIt.BubbleSky,
         ArtIndex.Levels.PopIt.BubbleSunny,
         ArtIndex.Levels.PopIt.Tray,
+        ArtIndex.Levels.Road.CarCoral,
+        ArtIndex.Levels.Road.CarSunny,
+        ArtIndex.Levels.Road.CarTeal,
+        ArtIndex.Levels.Road.DrainCover,
+        ArtIndex.Levels.Road.DrainFrame,
+        ArtIndex.Levels.Road.Puddle,
+        ArtIndex.Levels.Road.RoadPicture,
+        ArtIndex.Levels.Road.TireMarks,
         ArtIndex.Levels.Shapes.Board,
         ArtIndex.Levels.Shapes.HoleCircle,
         ArtIndex.Levels.Shapes.HoleHeart,
@@ -377,6 +469,9 @@ public static partial class ArtIndex
         ArtIndex.Levels.SwapTiles.TileR2C0,
         ArtIndex.Levels.SwapTiles.TileR2C1,
         ArtIndex.Levels.SwapTiles.TileR2C2,
+        ArtIndex.Levels.Switches.SwitchOff,
+        ArtIndex.Levels.Switches.SwitchOn,
+        ArtIndex.Levels.Switches.SwitchPanel,
         ArtIndex.Levels.TicTacToe.Board,
         ArtIndex.Levels.TicTacToe.Cell,
         ArtIndex.Levels.TicTacToe.ChipO,
@@ -530,6 +625,22 @@ public static partial class ArtIndex
             ];
         }
 
+        public static class Blind
+        {
+            public static readonly ArtPicture Hint = new("hints/blind", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/blind", 200, 200);
+            public static readonly ArtPicture BlindCord = new("levels/blind/blind_cord", 12, 40);
+            public static readonly ArtPicture BlindFabric = new("levels/blind/blind_fabric", 700, 60);
+            public static readonly ArtPicture BlindHem = new("levels/blind/blind_hem", 720, 60);
+            public static readonly ArtPicture BlindKnob = new("levels/blind/blind_knob", 90, 120);
+            public static readonly ArtPicture BlindRoller = new("levels/blind/blind_roller", 900, 110);
+            public static readonly ArtPicture BlindSill = new("levels/blind/blind_sill", 880, 90);
+            public static readonly ArtPicture BlindWindow = new("levels/blind/blind_window", 760, 1040);
+            public static readonly ArtPicture HandIndicator = new("levels/blind/hand_indicator", 160, 180);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("blind", Icon, Hint);
+        }
+
         public static class BrokenPlate
         {
             public static readonly ArtPicture Hint = new("hints/broken_plate", 600, 600);
@@ -610,6 +721,19 @@ public static partial class ArtIndex
                 (402f, 300f, 24f, 380f),
                 (210f, 484f, 400f, 24f),
             ];
+        }
+
+        public static class CarJam
+        {
+            public static readonly ArtPicture Hint = new("hints/car_jam", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/car_jam", 200, 200);
+            public static readonly ArtPicture JamCarCoral = new("levels/car_jam/jam_car_coral", 120, 220);
+            public static readonly ArtPicture JamCarSky = new("levels/car_jam/jam_car_sky", 120, 220);
+            public static readonly ArtPicture JamCarSunny = new("levels/car_jam/jam_car_sunny", 120, 220);
+            public static readonly ArtPicture JamCarTeal = new("levels/car_jam/jam_car_teal", 120, 220);
+            public static readonly ArtPicture JamLot = new("levels/car_jam/jam_lot", 1040, 1440);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("car_jam", Icon, Hint);
         }
 
         public static class CardReader
@@ -751,6 +875,28 @@ public static partial class ArtIndex
             ];
         }
 
+        public static class Fans
+        {
+            public static readonly ArtPicture Hint = new("hints/fans", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/fans", 200, 200);
+            public static readonly ArtPicture FanBreeze = new("levels/fans/fan_breeze", 200, 420);
+            public static readonly ArtPicture FanFloor = new("levels/fans/fan_floor", 1080, 200);
+            public static readonly ArtPicture FanHeadCoral = new("levels/fans/fan_head_coral", 240, 300);
+            public static readonly ArtPicture FanHeadSunny = new("levels/fans/fan_head_sunny", 240, 300);
+            public static readonly ArtPicture FanHeadTeal = new("levels/fans/fan_head_teal", 240, 300);
+            public static readonly ArtPicture FanStand = new("levels/fans/fan_stand", 220, 300);
+            public static readonly ArtPicture PinwheelCoral = new("levels/fans/pinwheel_coral", 180, 180);
+            public static readonly ArtPicture PinwheelStick = new("levels/fans/pinwheel_stick", 40, 320);
+            public static readonly ArtPicture PinwheelSunny = new("levels/fans/pinwheel_sunny", 180, 180);
+            public static readonly ArtPicture PinwheelTeal = new("levels/fans/pinwheel_teal", 180, 180);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("fans", Icon, Hint);
+            /// <summary>Where fan_head_*.svg turns: the joint on top of the stand (the head points up from it).</summary>
+            public static readonly System.Numerics.Vector2 HeadPivot = new(120f, 250f);
+            /// <summary>The joint on top of fan_stand.svg, where the head's pivot sits.</summary>
+            public static readonly System.Numerics.Vector2 StandTop = new(110f, 30f);
+        }
+
         public static class Fishing
         {
             public static readonly ArtPicture Hint = new("hints/fishing", 600, 600);
@@ -845,6 +991,18 @@ public static partial class ArtIndex
             public static readonly ArtPicture Pear = new("levels/fruit_basket/pear", 160, 200);
             /// <summary>The level's art folder with its button icon and hint picture.</summary>
             public static readonly LevelArt Art = new("fruit_basket", Icon, Hint);
+        }
+
+        public static class Halve
+        {
+            public static readonly ArtPicture Hint = new("hints/halve", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/halve", 200, 200);
+            public static readonly ArtPicture ChefKnife = new("levels/halve/chef_knife", 170, 600);
+            public static readonly ArtPicture CutLine = new("levels/halve/cut_line", 40, 340);
+            public static readonly ArtPicture CuttingBoard = new("levels/halve/cutting_board", 900, 200);
+            public static readonly ArtPicture Pumpkin = new("levels/halve/pumpkin", 560, 440);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("halve", Icon, Hint);
         }
 
         public static class HenHunt
@@ -994,6 +1152,16 @@ public static partial class ArtIndex
             ];
         }
 
+        public static class KnifeThrow
+        {
+            public static readonly ArtPicture Hint = new("hints/knife_throw", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/knife_throw", 200, 200);
+            public static readonly ArtPicture LogTarget = new("levels/knife_throw/log_target", 400, 400);
+            public static readonly ArtPicture ThrowKnife = new("levels/knife_throw/throw_knife", 90, 340);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("knife_throw", Icon, Hint);
+        }
+
         public static class Laundry
         {
             public static readonly ArtPicture Hint = new("hints/laundry", 600, 600);
@@ -1038,6 +1206,21 @@ public static partial class ArtIndex
             public static readonly ArtPicture Wall = new("levels/light_switch/wall", 1000, 1480);
             /// <summary>The level's art folder with its button icon and hint picture.</summary>
             public static readonly LevelArt Art = new("light_switch", Icon, Hint);
+        }
+
+        public static class Nail
+        {
+            public static readonly ArtPicture Hint = new("hints/nail", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/nail", 200, 200);
+            public static readonly ArtPicture Hammer = new("levels/nail/hammer", 500, 160);
+            public static readonly ArtPicture NailPicture = new("levels/nail/nail", 80, 360);
+            public static readonly ArtPicture NailBoard = new("levels/nail/nail_board", 1000, 380);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("nail", Icon, Hint);
+            /// <summary>Where the hand holds the hammer: the point it turns about.</summary>
+            public static readonly System.Numerics.Vector2 HammerGrip = new(20f, 110f);
+            /// <summary>The middle of the hammer's striking face.</summary>
+            public static readonly System.Numerics.Vector2 HammerFace = new(440f, 140f);
         }
 
         public static class PackBox
@@ -1096,6 +1279,38 @@ public static partial class ArtIndex
                 ("sky", ArtIndex.Levels.Parking.CarSky, 380f, 250f),
                 ("sunny", ArtIndex.Levels.Parking.CarSunny, 620f, 250f),
                 ("leaf", ArtIndex.Levels.Parking.CarLeaf, 860f, 250f),
+            ];
+        }
+
+        public static class PatternTiles
+        {
+            public static readonly ArtPicture Hint = new("hints/pattern_tiles", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/pattern_tiles", 200, 200);
+            public static readonly ArtPicture Full = new("levels/pattern_tiles/full", 720, 720);
+            public static readonly ArtPicture PatternFrame = new("levels/pattern_tiles/pattern_frame", 800, 800);
+            public static readonly ArtPicture PatternR0C0 = new("levels/pattern_tiles/pattern_r0_c0", 240, 240);
+            public static readonly ArtPicture PatternR0C1 = new("levels/pattern_tiles/pattern_r0_c1", 240, 240);
+            public static readonly ArtPicture PatternR0C2 = new("levels/pattern_tiles/pattern_r0_c2", 240, 240);
+            public static readonly ArtPicture PatternR1C0 = new("levels/pattern_tiles/pattern_r1_c0", 240, 240);
+            public static readonly ArtPicture PatternR1C1 = new("levels/pattern_tiles/pattern_r1_c1", 240, 240);
+            public static readonly ArtPicture PatternR1C2 = new("levels/pattern_tiles/pattern_r1_c2", 240, 240);
+            public static readonly ArtPicture PatternR2C0 = new("levels/pattern_tiles/pattern_r2_c0", 240, 240);
+            public static readonly ArtPicture PatternR2C1 = new("levels/pattern_tiles/pattern_r2_c1", 240, 240);
+            public static readonly ArtPicture PatternR2C2 = new("levels/pattern_tiles/pattern_r2_c2", 240, 240);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("pattern_tiles", Icon, Hint);
+            /// <summary>The nine tiles row by row: the picture, how it fits (one: only upright; four: every way), its start angle.</summary>
+            public static readonly (int Row, int Col, ArtPicture Tile, string Fit, float Start)[] Tiles =
+            [
+                (0, 0, ArtIndex.Levels.PatternTiles.PatternR0C0, "one", 90f),
+                (0, 1, ArtIndex.Levels.PatternTiles.PatternR0C1, "one", 180f),
+                (0, 2, ArtIndex.Levels.PatternTiles.PatternR0C2, "one", 270f),
+                (1, 0, ArtIndex.Levels.PatternTiles.PatternR1C0, "one", 270f),
+                (1, 1, ArtIndex.Levels.PatternTiles.PatternR1C1, "four", 0f),
+                (1, 2, ArtIndex.Levels.PatternTiles.PatternR1C2, "one", 90f),
+                (2, 0, ArtIndex.Levels.PatternTiles.PatternR2C0, "one", 180f),
+                (2, 1, ArtIndex.Levels.PatternTiles.PatternR2C1, "one", 90f),
+                (2, 2, ArtIndex.Levels.PatternTiles.PatternR2C2, "one", 270f),
             ];
         }
 
@@ -1159,6 +1374,56 @@ public static partial class ArtIndex
             ];
         }
 
+        public static class Picture
+        {
+            public static readonly ArtPicture Hint = new("hints/picture", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/picture", 200, 200);
+            public static readonly ArtPicture PictureHanging = new("levels/picture/picture_hanging", 520, 470);
+            public static readonly ArtPicture PictureNail = new("levels/picture/picture_nail", 60, 60);
+            public static readonly ArtPicture PictureSmallFlower = new("levels/picture/picture_small_flower", 240, 280);
+            public static readonly ArtPicture PictureSmallSun = new("levels/picture/picture_small_sun", 220, 220);
+            public static readonly ArtPicture PictureTurnHint = new("levels/picture/picture_turn_hint", 240, 240);
+            public static readonly ArtPicture PictureWall = new("levels/picture/picture_wall", 1080, 1600);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("picture", Icon, Hint);
+            /// <summary>Where picture_hanging.svg hangs and turns: the nail its string runs over.</summary>
+            public static readonly System.Numerics.Vector2 Nail = new(260f, 22f);
+        }
+
+        public static class Pipes
+        {
+            public static readonly ArtPicture Hint = new("hints/pipes", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/pipes", 200, 200);
+            public static readonly ArtPicture PipeBarrel = new("levels/pipes/pipe_barrel", 190, 260);
+            public static readonly ArtPicture PipeBoard = new("levels/pipes/pipe_board", 780, 780);
+            public static readonly ArtPicture PipeCorner = new("levels/pipes/pipe_corner", 240, 240);
+            public static readonly ArtPicture PipeCornerFull = new("levels/pipes/pipe_corner_full", 240, 240);
+            public static readonly ArtPicture PipeFishA = new("levels/pipes/pipe_fish_a", 124, 70);
+            public static readonly ArtPicture PipeFishB = new("levels/pipes/pipe_fish_b", 124, 70);
+            public static readonly ArtPicture PipePond = new("levels/pipes/pipe_pond", 620, 300);
+            public static readonly ArtPicture PipePondWater = new("levels/pipes/pipe_pond_water", 520, 190);
+            public static readonly ArtPicture PipeSlab = new("levels/pipes/pipe_slab", 240, 240);
+            public static readonly ArtPicture PipeSpout = new("levels/pipes/pipe_spout", 120, 110);
+            public static readonly ArtPicture PipeStraight = new("levels/pipes/pipe_straight", 240, 240);
+            public static readonly ArtPicture PipeStraightFull = new("levels/pipes/pipe_straight_full", 240, 240);
+            public static readonly ArtPicture PipeValve = new("levels/pipes/pipe_valve", 240, 240);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("pipes", Icon, Hint);
+            /// <summary>The 3 × 3 tiles row by row: the piece, the turn it is drawn at so it fits at angle 0, its start angle, its place on the water's way (-1: a valve off the way).</summary>
+            public static readonly (int Row, int Col, string Kind, float Drawn, float Start, int Index)[] Grid =
+            [
+                (0, 0, "straight", 90f, 90f, 0),
+                (0, 1, "corner", 180f, 270f, 1),
+                (0, 2, "valve", 0f, 0f, -1),
+                (1, 0, "valve", 0f, 90f, -1),
+                (1, 1, "straight", 0f, 90f, 2),
+                (1, 2, "valve", 0f, 0f, -1),
+                (2, 0, "valve", 0f, 0f, -1),
+                (2, 1, "corner", 0f, 180f, 3),
+                (2, 2, "corner", 180f, 90f, 4),
+            ];
+        }
+
         public static class PopIt
         {
             public static readonly ArtPicture Hint = new("hints/pop_it", 600, 600);
@@ -1206,6 +1471,22 @@ public static partial class ArtIndex
                 (5, 3, 640f, 980f),
                 (5, 4, 810f, 980f),
             ];
+        }
+
+        public static class Road
+        {
+            public static readonly ArtPicture Hint = new("hints/road", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/road", 200, 200);
+            public static readonly ArtPicture CarCoral = new("levels/road/car_coral", 220, 380);
+            public static readonly ArtPicture CarSunny = new("levels/road/car_sunny", 220, 380);
+            public static readonly ArtPicture CarTeal = new("levels/road/car_teal", 220, 380);
+            public static readonly ArtPicture DrainCover = new("levels/road/drain_cover", 240, 240);
+            public static readonly ArtPicture DrainFrame = new("levels/road/drain_frame", 280, 280);
+            public static readonly ArtPicture Puddle = new("levels/road/puddle", 720, 460);
+            public static readonly ArtPicture RoadPicture = new("levels/road/road", 1080, 1600);
+            public static readonly ArtPicture TireMarks = new("levels/road/tire_marks", 220, 520);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("road", Icon, Hint);
         }
 
         public static class Shapes
@@ -1328,6 +1609,31 @@ public static partial class ArtIndex
                 (2, 0, ArtIndex.Levels.SwapTiles.TileR2C0, 0f, 480f),
                 (2, 1, ArtIndex.Levels.SwapTiles.TileR2C1, 240f, 480f),
                 (2, 2, ArtIndex.Levels.SwapTiles.TileR2C2, 480f, 480f),
+            ];
+        }
+
+        public static class Switches
+        {
+            public static readonly ArtPicture Hint = new("hints/switches", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/switches", 200, 200);
+            public static readonly ArtPicture SwitchOff = new("levels/switches/switch_off", 220, 260);
+            public static readonly ArtPicture SwitchOn = new("levels/switches/switch_on", 220, 260);
+            public static readonly ArtPicture SwitchPanel = new("levels/switches/switch_panel", 640, 1360);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("switches", Icon, Hint);
+            /// <summary>Where each switch sits on the panel: its top-left, row by row.</summary>
+            public static readonly (int Row, int Col, float X, float Y)[] Slots =
+            [
+                (0, 0, 60f, 70f),
+                (0, 1, 360f, 70f),
+                (1, 0, 60f, 320f),
+                (1, 1, 360f, 320f),
+                (2, 0, 60f, 570f),
+                (2, 1, 360f, 570f),
+                (3, 0, 60f, 820f),
+                (3, 1, 360f, 820f),
+                (4, 0, 60f, 1070f),
+                (4, 1, 360f, 1070f),
             ];
         }
 
