@@ -53,6 +53,8 @@ public static class LevelCatalogue
         AimTheFansLevel.Level,
         CoverTheDrainLevel.Level,
         StraightenThePictureLevel.Level,
+        FindTheHensLevel.Level,
+        GoFishingLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
