@@ -15,6 +15,7 @@ public static partial class SynthPatches
         "plink", "flap", "rustle", "clack", "vroom",
         "flip", "roll", "engine", "brake", "slice", "tally", "stick", "clatter", "strike",
         "water", "drain", "car", "scrape", "chime", "tile_tap",
+        "cluck", "reel",
         "unroll", "hum", "crunch", "blow", "deflate", "clink", "thud", "chop", "buzz", "snip", "slurp", "boing",
     }.Concat(HouseholdNames()).ToArray();
 
@@ -66,6 +67,8 @@ public static partial class SynthPatches
             "scrape" => Scrape(sampleRate),
             "chime" => Chime(sampleRate),
             "tile_tap" => TileTap(sampleRate),
+            "cluck" => Cluck(sampleRate),
+            "reel" => Reel(sampleRate),
             "unroll" => Unroll(sampleRate),
             "hum" => Hum(sampleRate),
             "crunch" => Crunch(sampleRate),
