@@ -20,6 +20,9 @@ public class CatalogueTests
         "FlipTheSwitchesLevel", "RollUpTheBlindLevel", "HammerTheNailLevel", "HalveTheFruitLevel", "ThrowTheKnivesLevel",
         "DriveOutTheCarsLevel",
         "ConnectThePipesLevel", "TurnThePatternTilesLevel", "AimTheFansLevel", "CoverTheDrainLevel", "StraightenThePictureLevel",
+        "FindTheHensLevel", "GoFishingLevel",
+        "CutTheFruitLevel", "ShearTheSheepLevel", "DipTheStrawLevel", "StackTheBricksLevel",
+        "CatchThePensLevel", "PullTheTissueLevel", "CrushThePaperLevel", "BlowTheBubbleLevel",
     ];
 
     [Fact]

@@ -53,6 +53,16 @@ public static class LevelCatalogue
         AimTheFansLevel.Level,
         CoverTheDrainLevel.Level,
         StraightenThePictureLevel.Level,
+        FindTheHensLevel.Level,
+        GoFishingLevel.Level,
+        CutTheFruitLevel.Level,
+        ShearTheSheepLevel.Level,
+        DipTheStrawLevel.Level,
+        StackTheBricksLevel.Level,
+        CatchThePensLevel.Level,
+        PullTheTissueLevel.Level,
+        CrushThePaperLevel.Level,
+        BlowTheBubbleLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
