@@ -1,6 +1,8 @@
 using Drello.Engine;
 using Drello.Engine.Devices;
 using Drello.Engine.Hosting;
+using Drello.Engine.Input;
+using Drello.Engine.UI;
 using Drello.Engine.Scripting;
 using Drello.Game.Core.Levels;
 using Drello.Game.Core.State;
@@ -21,7 +23,8 @@ internal sealed class GameDriver : IDisposable
     private readonly Dictionary<string, ScriptCommand> _commands;
 
     /// <param name="ads">An ads file beside these tests ("quiet.json"), or null for the simulator's defaults, as a first launch meets them.</param>
-    public GameDriver(int? level = null, string? ads = "quiet.json", int seed = 7, Action<string>? prepareData = null)
+    /// <param name="setup">Runs on the world before the game configures it (services a test puts in place first).</param>
+    public GameDriver(int? level = null, string? ads = "quiet.json", int seed = 7, Action<string>? prepareData = null, Action<World>? setup = null)
     {
         _dir = Path.Combine(Path.GetTempPath(), "drello-driver-" + Guid.NewGuid().ToString("N"));
         DataDir = Path.Combine(_dir, "data");
@@ -38,6 +41,7 @@ internal sealed class GameDriver : IDisposable
         var mic = new FakeMicrophone(World.Log);
         mic.SetSilence();
         World.UseDevice<IMicrophone>(mic);
+        setup?.Invoke(World);
         Assert.True(Session.Begin(), Session.Failure);
         _host = new HeadlessHost(World, options.FrameTime);
         _commands = new Dictionary<string, ScriptCommand>(Session.Commands, StringComparer.Ordinal)
@@ -85,6 +89,27 @@ internal sealed class GameDriver : IDisposable
     public GameManager.GameState State => FadingEffect.Instance.currentGameState;
 
     public bool Has(string name) => World.Find(name) != null;
+
+    /// <summary>The script name of an active, interactable button called <paramref name="name"/>, or null.</summary>
+    public string? Pressable(string name)
+    {
+        foreach (var n in ScriptNames.List(World))
+        {
+            if (n != name && !n.EndsWith("/" + name, StringComparison.Ordinal)) continue;
+            var go = World.Find(n);
+            if (go?.GetComponent<Selectable>() is { } s && s.IsInteractable() && Uncovered(go)) return n;
+        }
+        return null;
+    }
+
+    /// <summary>True when a press at the button would reach it (no cover, dialogue or blocker over it).</summary>
+    private bool Uncovered(GameObject button)
+    {
+        var world = World;
+        if (!ScriptedInput.For(world).TryScreenPointOf(button, out var at)) return false;
+        var hit = world.Pointer().Raycast(at);
+        return hit != null && (hit == button || hit.Transform.IsChildOf(button.Transform) || button.Transform.IsChildOf(hit.Transform));
+    }
 
     public void Step(int frames = 1)
     {

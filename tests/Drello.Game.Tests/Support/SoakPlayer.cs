@@ -1,6 +1,5 @@
 using System.Globalization;
 using Drello.Engine;
-using Drello.Engine.Input;
 using Drello.Engine.Scripting;
 using Drello.Engine.UI;
 using Drello.Game.Core.State;
@@ -54,26 +53,26 @@ internal sealed class SoakPlayer
     {
         for (int i = 0; i < 20 && !OnMenu(); i++)
         {
-            string? line = Find("HomeButton") is { } home ? $"press {Quote(home)}\nwaitsec 1.5"
-                : Find("PauseButton") is { } pause ? $"press {Quote(pause)}"
+            string? line = _driver.Pressable("HomeButton") is { } home ? $"press {Quote(home)}\nwaitsec 1.5"
+                : _driver.Pressable("PauseButton") is { } pause ? $"press {Quote(pause)}"
                 : "wait 30";
             if (_driver.TryRun(line) is { } error) Refused.Add(error);
         }
     }
 
-    public bool OnMenu() => _driver.Levels.CurrentLevel == null && Find("PlayButton") != null;
+    public bool OnMenu() => _driver.Levels.CurrentLevel == null && _driver.Pressable("PlayButton") != null;
 
     private string NextLine()
     {
         var state = _driver.State;
-        if (Find("ResumeButton") is { } resume)
+        if (_driver.Pressable("ResumeButton") is { } resume)
         {
             // The pause menu: mostly back to play, sometimes a restart or home.
             double r = _rng.NextDouble();
             if (r < 0.2) return $"wait {_rng.Next(1, 40)}";
             if (r < 0.5) return $"press {Quote(resume)}";
-            if (r < 0.75 && Find("RestartButton") is { } restart) { Restarts++; return $"press {Quote(restart)}\nwaitsec 0.3"; }
-            if (Find("HomeButton") is { } home) { Homes++; return $"press {Quote(home)}\nwaitsec 1.5"; }
+            if (r < 0.75 && _driver.Pressable("RestartButton") is { } restart) { Restarts++; return $"press {Quote(restart)}\nwaitsec 0.3"; }
+            if (_driver.Pressable("HomeButton") is { } home) { Homes++; return $"press {Quote(home)}\nwaitsec 1.5"; }
             return $"press {Quote(resume)}";
         }
         if (OnMenu()) return $"wait {_rng.Next(1, 60)}\nplaylevel {_level}\nwaitsec 1";
@@ -82,11 +81,11 @@ internal sealed class SoakPlayer
             // Finished or lost: play it again, or go home and come back.
             double r = _rng.NextDouble();
             if (r < 0.2) return $"wait {_rng.Next(1, 60)}";
-            if (r < 0.75 && Find("RestartButton") is { } restart) { Restarts++; return $"press {Quote(restart)}\nwaitsec 0.3"; }
-            if (Find("HomeButton") is { } home) { Homes++; return $"press {Quote(home)}\nwaitsec 1.5"; }
+            if (r < 0.75 && _driver.Pressable("RestartButton") is { } restart) { Restarts++; return $"press {Quote(restart)}\nwaitsec 0.3"; }
+            if (_driver.Pressable("HomeButton") is { } home) { Homes++; return $"press {Quote(home)}\nwaitsec 1.5"; }
             return "wait 10";
         }
-        if (state == GameManager.GameState.Gameplay && _rng.NextDouble() < 0.02 && Find("PauseButton") is { } pause)
+        if (state == GameManager.GameState.Gameplay && _rng.NextDouble() < 0.02 && _driver.Pressable("PauseButton") is { } pause)
         {
             Pauses++;
             return $"press {Quote(pause)}";
@@ -126,27 +125,6 @@ internal sealed class SoakPlayer
             list.Add(name);
         }
         return list;
-    }
-
-    /// <summary>The script name of an active, interactable button called <paramref name="name"/>, or null.</summary>
-    private string? Find(string name)
-    {
-        foreach (var n in ScriptNames.List(_driver.World))
-        {
-            if (n != name && !n.EndsWith("/" + name, StringComparison.Ordinal)) continue;
-            var go = _driver.World.Find(n);
-            if (go?.GetComponent<Selectable>() is { } s && s.IsInteractable() && Uncovered(go)) return n;
-        }
-        return null;
-    }
-
-    /// <summary>True when a press at the button would reach it (no cover, dialogue or blocker over it).</summary>
-    private bool Uncovered(GameObject button)
-    {
-        var world = _driver.World;
-        if (!ScriptedInput.For(world).TryScreenPointOf(button, out var at)) return false;
-        var hit = world.Pointer().Raycast(at);
-        return hit != null && (hit == button || hit.Transform.IsChildOf(button.Transform) || button.Transform.IsChildOf(hit.Transform));
     }
 
     private static string Quote(string name) => "\"" + name + "\"";
