@@ -397,7 +397,7 @@ public static class MainSceneUi
             var star = Picture(card.Transform, "Star " + i, Art(Ui.Star), new Vector2(size, size), Center, new Vector2(x, y));
             star.GameObject.AddComponent(new PopIn { delay = 0.15f + i * 0.15f });
         }
-        Caption(card.Transform, "Message", "You have played every level!\nHere they come again from the first.", 44f, Ink)
+        Caption(card.Transform, "Message", "You have played every level!\nOn again from the first one.", 44f, Ink)
             .RectTransform.Place(Center, new Vector2(700, 150), new Vector2(0, -35));
         Pill(card.Transform, "AllLevelsPlayedButton", Ui.BtnPillBaseTeal, "Play On", new Vector2(440, 150), Center, new Vector2(0, -230), ui.CloseAllLevelsPlayed, 62f)
             .GameObject.AddComponent(new EscapeCloses());
