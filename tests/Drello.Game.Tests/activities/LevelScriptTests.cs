@@ -14,7 +14,7 @@ public class LevelScriptTests
         return data;
     }
 
-    internal static JsonObject RunScript(string level, out string log)
+    internal static JsonObject RunScript(string level, out string log, string script = "")
     {
         var dir = Path.Combine(Path.GetTempPath(), "drello-level-" + Guid.NewGuid().ToString("N"));
         try
@@ -22,7 +22,7 @@ public class LevelScriptTests
             var options = new RunOptions
             {
                 Headless = true, Level = LevelCatalogue.IndexOf(level), Report = "-", Seed = 7, DataDir = dir,
-                Script = Path.Combine(AppContext.BaseDirectory, "scripts", level + ".script"),
+                Script = Path.Combine(AppContext.BaseDirectory, "scripts", level + script + ".script"),
                 Ads = Path.Combine(AppContext.BaseDirectory, "ads", "quiet.json"),
             };
             var stdout = new StringWriter();

@@ -13,7 +13,7 @@ public static partial class SynthPatches
         "peel", "mark_x", "mark_o", "draw",
         "splash", "coin", "record", "gameover",
         "plink", "flap", "rustle", "clack", "vroom",
-    }.Concat(HouseholdNames()).ToArray();
+    }.Concat(HouseholdNames()).Concat(BallNames()).ToArray();
 
     /// <summary>The loop's length: four bars of 4/4 at 80 beats a minute.</summary>
     public const float MusicSeconds = 16 * 60f / 80f;
@@ -48,7 +48,7 @@ public static partial class SynthPatches
             "rustle" => Rustle(sampleRate),
             "clack" => Clack(sampleRate),
             "vroom" => Vroom(sampleRate),
-            _ => Household(name, sampleRate),
+            _ => Household(name, sampleRate) ?? Ball(name, sampleRate),
         };
         return b?.Data;
     }

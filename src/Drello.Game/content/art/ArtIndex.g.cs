@@ -33,6 +33,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Keys.Hint,
         ArtIndex.Levels.Laundry.Hint,
         ArtIndex.Levels.LightSwitch.Hint,
+        ArtIndex.Levels.NetBall.Hint,
         ArtIndex.Levels.PackBox.Hint,
         ArtIndex.Levels.Parking.Hint,
         ArtIndex.Levels.Pencils.Hint,
@@ -63,6 +64,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Keys.Icon,
         ArtIndex.Levels.Laundry.Icon,
         ArtIndex.Levels.LightSwitch.Icon,
+        ArtIndex.Levels.NetBall.Icon,
         ArtIndex.Levels.PackBox.Icon,
         ArtIndex.Levels.Parking.Icon,
         ArtIndex.Levels.Pencils.Icon,
@@ -259,6 +261,12 @@ public static partial class ArtIndex
         ArtIndex.Levels.LightSwitch.SwitchOff,
         ArtIndex.Levels.LightSwitch.SwitchOn,
         ArtIndex.Levels.LightSwitch.Wall,
+        ArtIndex.Levels.NetBall.Ball,
+        ArtIndex.Levels.NetBall.Floor,
+        ArtIndex.Levels.NetBall.HoopBack,
+        ArtIndex.Levels.NetBall.HoopFront,
+        ArtIndex.Levels.NetBall.Rope,
+        ArtIndex.Levels.NetBall.Stand,
         ArtIndex.Levels.PackBox.BoxBase,
         ArtIndex.Levels.PackBox.FlapBottomClosed,
         ArtIndex.Levels.PackBox.FlapBottomOpen,
@@ -971,6 +979,28 @@ public static partial class ArtIndex
             public static readonly ArtPicture Wall = new("levels/light_switch/wall", 1000, 1480);
             /// <summary>The level's art folder with its button icon and hint picture.</summary>
             public static readonly LevelArt Art = new("light_switch", Icon, Hint);
+        }
+
+        public static class NetBall
+        {
+            public static readonly ArtPicture Hint = new("hints/net_ball", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/net_ball", 200, 200);
+            public static readonly ArtPicture Ball = new("levels/net_ball/ball", 116, 116);
+            public static readonly ArtPicture Floor = new("levels/net_ball/floor", 1080, 170);
+            public static readonly ArtPicture HoopBack = new("levels/net_ball/hoop_back", 320, 300);
+            public static readonly ArtPicture HoopFront = new("levels/net_ball/hoop_front", 320, 300);
+            public static readonly ArtPicture Rope = new("levels/net_ball/rope", 60, 170);
+            public static readonly ArtPicture Stand = new("levels/net_ball/stand", 300, 610);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("net_ball", Icon, Hint);
+            /// <summary>The rim's centre on the hoop pictures.</summary>
+            public static readonly System.Numerics.Vector2 HoopRim = new(160f, 40f);
+            /// <summary>Where the hoop's rim sits on the stand picture.</summary>
+            public static readonly System.Numerics.Vector2 StandRim = new(150f, 200f);
+            /// <summary>The net bag: its half width at the rim (x) and its depth below the rim (y).</summary>
+            public static readonly System.Numerics.Vector2 Bag = new(132f, 210f);
+            /// <summary>The net bag's bottom ring: its half width (x) and its depth below the rim (y).</summary>
+            public static readonly System.Numerics.Vector2 BagFloor = new(88f, 210f);
         }
 
         public static class PackBox

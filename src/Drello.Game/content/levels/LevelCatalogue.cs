@@ -42,6 +42,7 @@ public static class LevelCatalogue
         SortTheAnimalsLevel.Level,
         FixTheKeyboardLevel.Level,
         ParkTheCarsLevel.Level,
+        DropTheBallLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
