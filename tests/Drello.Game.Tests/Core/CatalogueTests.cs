@@ -16,7 +16,7 @@ public class CatalogueTests
         "DialTheNumberLevel", "PayByCardLevel", "PopTheBubblesLevel",
         "CandyJarLevel", "HandBackTheExamsLevel", "HangTheDressesLevel",
         "SortThePencilsLevel", "PackTheBoxLevel", "SortTheAnimalsLevel",
-        "FixTheKeyboardLevel", "ParkTheCarsLevel", "DropTheBallLevel",
+        "FixTheKeyboardLevel", "ParkTheCarsLevel", "DropTheBallLevel", "HeadTheBallLevel",
     ];
 
     [Fact]

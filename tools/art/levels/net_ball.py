@@ -126,7 +126,8 @@ def draw():
 
 def icon():
     d = Doc(200, 200, 'net ball icon')
-    write('icons/net_ball.svg', d, icon_backdrop(d, 'sky') + sub(d, scene(d, True), 28, 26, 0.24) + place(d, 'nb_ball', 120, 24, 0.45))
+    clip = d.clip('nbicon', circle(100, 100, 88))
+    write('icons/net_ball.svg', d, icon_backdrop(d, 'sky') + g(sub(d, scene(d, False), 28, 40, 0.26) + place(d, 'nb_ball', 74, 14, 0.45), clip_path=clip))
 
 def hint():
     d = Doc(600, 600, 'net ball hint')

@@ -26,6 +26,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.FoggyWindow.Hint,
         ArtIndex.Levels.FridgeStickers.Hint,
         ArtIndex.Levels.FruitBasket.Hint,
+        ArtIndex.Levels.HeaderBall.Hint,
         ArtIndex.Levels.Jigsaw.Hint,
         ArtIndex.Hints.JigsawBalloon,
         ArtIndex.Hints.JigsawBeach,
@@ -59,6 +60,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.FoggyWindow.Icon,
         ArtIndex.Levels.FridgeStickers.Icon,
         ArtIndex.Levels.FruitBasket.Icon,
+        ArtIndex.Levels.HeaderBall.Icon,
         ArtIndex.Levels.Jigsaw.Icon,
         ArtIndex.Levels.Keyboard.Icon,
         ArtIndex.Levels.Keys.Icon,
@@ -192,6 +194,11 @@ public static partial class ArtIndex
         ArtIndex.Levels.FruitBasket.BasketFront,
         ArtIndex.Levels.FruitBasket.Orange,
         ArtIndex.Levels.FruitBasket.Pear,
+        ArtIndex.Levels.HeaderBall.Ball,
+        ArtIndex.Levels.HeaderBall.Board,
+        ArtIndex.Levels.HeaderBall.Kid,
+        ArtIndex.Levels.HeaderBall.KidHit,
+        ArtIndex.Levels.HeaderBall.Pitch,
         ArtIndex.Levels.Jigsaw.Balloon.Full,
         ArtIndex.Levels.Jigsaw.Balloon.PieceR0C0,
         ArtIndex.Levels.Jigsaw.Balloon.PieceR0C1,
@@ -813,6 +820,23 @@ public static partial class ArtIndex
             public static readonly ArtPicture Pear = new("levels/fruit_basket/pear", 160, 200);
             /// <summary>The level's art folder with its button icon and hint picture.</summary>
             public static readonly LevelArt Art = new("fruit_basket", Icon, Hint);
+        }
+
+        public static class HeaderBall
+        {
+            public static readonly ArtPicture Hint = new("hints/header_ball", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/header_ball", 200, 200);
+            public static readonly ArtPicture Ball = new("levels/header_ball/ball", 124, 124);
+            public static readonly ArtPicture Board = new("levels/header_ball/board", 300, 200);
+            public static readonly ArtPicture Kid = new("levels/header_ball/kid", 260, 470);
+            public static readonly ArtPicture KidHit = new("levels/header_ball/kid_hit", 260, 470);
+            public static readonly ArtPicture Pitch = new("levels/header_ball/pitch", 1080, 250);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("header_ball", Icon, Hint);
+            /// <summary>The centre of the child's head on the child pictures; its radius is the x of HeadSize.</summary>
+            public static readonly System.Numerics.Vector2 Head = new(130f, 104f);
+            /// <summary>The head's radius (x) on the child pictures.</summary>
+            public static readonly System.Numerics.Vector2 HeadSize = new(84f, 84f);
         }
 
         public static class Jigsaw

@@ -43,6 +43,7 @@ public static class LevelCatalogue
         FixTheKeyboardLevel.Level,
         ParkTheCarsLevel.Level,
         DropTheBallLevel.Level,
+        HeadTheBallLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>

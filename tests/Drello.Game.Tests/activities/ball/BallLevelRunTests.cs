@@ -6,7 +6,7 @@ namespace Drello.Game.Tests.Activities.Ball;
 /// <summary>The ball levels that can be lost, run as the command line runs them: lost by their LEVEL.fail.script, then restarted from the failure panel and won.</summary>
 public class BallLevelRunTests
 {
-    public static TheoryData<string> LosableLevels() => new(nameof(DropTheBallLevel));
+    public static TheoryData<string> LosableLevels() => new(nameof(DropTheBallLevel), nameof(HeadTheBallLevel));
 
     private static string Script(string name) => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "scripts", name + ".script"));
 
