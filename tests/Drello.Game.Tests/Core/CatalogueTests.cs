@@ -16,7 +16,7 @@ public class CatalogueTests
         "DialTheNumberLevel", "PayByCardLevel", "PopTheBubblesLevel",
         "CandyJarLevel", "HandBackTheExamsLevel", "HangTheDressesLevel",
         "SortThePencilsLevel", "PackTheBoxLevel", "SortTheAnimalsLevel",
-        "FixTheKeyboardLevel", "ParkTheCarsLevel", "DropTheBallLevel", "HeadTheBallLevel",
+        "FixTheKeyboardLevel", "ParkTheCarsLevel", "DropTheBallLevel", "HeadTheBallLevel", "TipTheSeesawLevel",
     ];
 
     [Fact]

@@ -40,6 +40,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Pencils.Hint,
         ArtIndex.Levels.PhoneDial.Hint,
         ArtIndex.Levels.PopIt.Hint,
+        ArtIndex.Levels.Seesaw.Hint,
         ArtIndex.Levels.Shapes.Hint,
         ArtIndex.Levels.Shelf.Hint,
         ArtIndex.Levels.SingAndHop.Hint,
@@ -72,6 +73,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Pencils.Icon,
         ArtIndex.Levels.PhoneDial.Icon,
         ArtIndex.Levels.PopIt.Icon,
+        ArtIndex.Levels.Seesaw.Icon,
         ArtIndex.Levels.Shapes.Icon,
         ArtIndex.Levels.Shelf.Icon,
         ArtIndex.Levels.SingAndHop.Icon,
@@ -313,6 +315,11 @@ public static partial class ArtIndex
         ArtIndex.Levels.PopIt.BubbleSky,
         ArtIndex.Levels.PopIt.BubbleSunny,
         ArtIndex.Levels.PopIt.Tray,
+        ArtIndex.Levels.Seesaw.Bear,
+        ArtIndex.Levels.Seesaw.Board,
+        ArtIndex.Levels.Seesaw.Bunny,
+        ArtIndex.Levels.Seesaw.Grass,
+        ArtIndex.Levels.Seesaw.Stand,
         ArtIndex.Levels.Shapes.Board,
         ArtIndex.Levels.Shapes.HoleCircle,
         ArtIndex.Levels.Shapes.HoleHeart,
@@ -1192,6 +1199,27 @@ public static partial class ArtIndex
                 (5, 2, 470f, 980f),
                 (5, 3, 640f, 980f),
                 (5, 4, 810f, 980f),
+            ];
+        }
+
+        public static class Seesaw
+        {
+            public static readonly ArtPicture Hint = new("hints/seesaw", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/seesaw", 200, 200);
+            public static readonly ArtPicture Bear = new("levels/seesaw/bear", 200, 250);
+            public static readonly ArtPicture Board = new("levels/seesaw/board", 960, 120);
+            public static readonly ArtPicture Bunny = new("levels/seesaw/bunny", 200, 250);
+            public static readonly ArtPicture Grass = new("levels/seesaw/grass", 1080, 200);
+            public static readonly ArtPicture Stand = new("levels/seesaw/stand", 280, 250);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("seesaw", Icon, Hint);
+            /// <summary>The pivot bolt on the stand picture.</summary>
+            public static readonly System.Numerics.Vector2 StandPivot = new(140f, 40f);
+            /// <summary>Each seat: its name, its centre from the pivot (pixels, right and up positive) and the rider on it.</summary>
+            public static readonly (string Name, float X, float Y, ArtPicture Rider)[] Seats =
+            [
+                ("Player 1", -370f, 30f, ArtIndex.Levels.Seesaw.Bunny),
+                ("Player 2", 370f, 30f, ArtIndex.Levels.Seesaw.Bear),
             ];
         }
 

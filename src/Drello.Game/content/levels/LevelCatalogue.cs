@@ -44,6 +44,7 @@ public static class LevelCatalogue
         ParkTheCarsLevel.Level,
         DropTheBallLevel.Level,
         HeadTheBallLevel.Level,
+        TipTheSeesawLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
