@@ -95,6 +95,38 @@ public sealed class ScriptRunner
                 }
                 break;
             }
+            case "waitpos":
+            {
+                // Waits for a moving object to be where a timed touch must catch it: its local x or y
+                // strictly between MIN and MAX, so a run holds however the frames fall.
+                int limit = a.Count > 4 ? Script.Count(a[4]) : DefaultWaitForFrames;
+                int axis = a[1] == "x" ? 0 : 1;
+                float min = Script.Num(a[2]), max = Script.Num(a[3]);
+                int waited = 0;
+                while (!(_world.Find(a[0]) is { } go && Inside(go.Transform.LocalPosition, axis, min, max)))
+                {
+                    if (waited++ >= limit) throw At($"'{a[0]}' was not at {a[1]} between {a[2]} and {a[3]} within {limit} frames");
+                    yield return true;
+                }
+                break;
+            }
+            case "waitvalue":
+            {
+                // Waits for a bar's marker (a slider's value) to be where a timed tap must catch it,
+                // ends included, so a run holds however the frames fall.
+                int limit = a.Count > 3 ? Script.Count(a[3]) : DefaultWaitForFrames;
+                float min = Script.Num(a[1]), max = Script.Num(a[2]);
+                int waited = 0;
+                while (true)
+                {
+                    var go = _world.Find(a[0]);
+                    if (go != null && go.GetComponent<UI.Slider>() == null) throw At($"'{a[0]}' is not a slider");
+                    if (go?.GetComponent<UI.Slider>() is { } slider && slider.Value >= min && slider.Value <= max) break;
+                    if (waited++ >= limit) throw At($"'{a[0]}' did not read between {a[1]} and {a[2]} within {limit} frames");
+                    yield return true;
+                }
+                break;
+            }
             case "waitsec":
             {
                 double until = _world.Time.RealtimeSinceStartupAsDouble + Script.Num(a[0]) - 1e-5;
@@ -157,6 +189,12 @@ public sealed class ScriptRunner
                 if (command(_world, a) is { } error) throw At(error);
                 break;
         }
+    }
+
+    private static bool Inside(System.Numerics.Vector3 p, int axis, float min, float max)
+    {
+        float v = axis == 0 ? p.X : p.Y;
+        return v > min && v < max;
     }
 
     private IEnumerable<bool> Drag(IReadOnlyList<string> a)
