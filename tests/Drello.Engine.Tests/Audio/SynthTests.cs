@@ -4,7 +4,7 @@ namespace Drello.Engine.Tests.Audio;
 
 public class SynthTests
 {
-    public static TheoryData<string> OneShots => new() { "pickup", "place", "wrong", "fail", "win", "click", "pop", "whoosh", "tick" };
+    public static TheoryData<string> OneShots => new() { "pickup", "place", "wrong", "fail", "win", "click", "pop", "whoosh", "tick", "snip", "clack", "cue", "blip", "plop" };
 
     [Theory]
     [MemberData(nameof(OneShots))]
@@ -35,6 +35,17 @@ public class SynthTests
         Assert.True(Math.Abs(s[0]) < 0.01f && Math.Abs(s[^1]) < 0.01f, $"the loop starts at {s[0]} and ends at {s[^1]}");
         double rms = Math.Sqrt(s.Average(x => (double)x * x));
         Assert.InRange(rms, 0.03, 0.3);
+    }
+
+    [Fact]
+    public void TheBalancingHumLoopsWithoutASeamAndStaysQuiet()
+    {
+        var s = SoundBank.Samples("hum")!;
+        float largestStep = 0;
+        for (int i = 1; i < s.Length; i++) largestStep = Math.Max(largestStep, Math.Abs(s[i] - s[i - 1]));
+        Assert.True(Math.Abs(s[0] - s[^1]) <= largestStep * 1.01f, $"seam step {Math.Abs(s[0] - s[^1])} vs {largestStep}");
+        Assert.True(Math.Abs(s[0]) < 0.01f);
+        Assert.InRange(s.Max(Math.Abs), 0.1f, 0.3f);
     }
 
     [Fact]

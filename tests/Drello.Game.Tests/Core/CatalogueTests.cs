@@ -12,6 +12,7 @@ public class CatalogueTests
         "PlantTheFlowersLevel", "ShapeSorterLevel", "SortTheLaundryLevel", "GlueThePlateLevel", "StackTheBurgerLevel",
         "TidyTheCutleryLevel", "PickRipeFruitLevel", "HangTheKeysLevel", "FillTheShelfLevel", "SwapTheTilesLevel",
         "JigsawPuzzleLevel", "PeelTheStickersLevel", "PlayTicTacToeLevel",
+        "DefuseTheBombLevel",
     ];
 
     [Fact]

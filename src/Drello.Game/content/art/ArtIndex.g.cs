@@ -12,6 +12,7 @@ public static partial class ArtIndex
     /// <summary>Every picture, sorted by path.</summary>
     public static readonly ArtPicture[] All =
     [
+        ArtIndex.Levels.Bomb.Hint,
         ArtIndex.Levels.BrokenPlate.Hint,
         ArtIndex.Levels.Burger.Hint,
         ArtIndex.Levels.Cutlery.Hint,
@@ -27,6 +28,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Shelf.Hint,
         ArtIndex.Levels.SwapTiles.Hint,
         ArtIndex.Levels.TicTacToe.Hint,
+        ArtIndex.Levels.Bomb.Icon,
         ArtIndex.Levels.BrokenPlate.Icon,
         ArtIndex.Levels.Burger.Icon,
         ArtIndex.Levels.Cutlery.Icon,
@@ -41,6 +43,19 @@ public static partial class ArtIndex
         ArtIndex.Levels.SwapTiles.Icon,
         ArtIndex.Levels.TicTacToe.Icon,
         ArtIndex.Icons.TicTacToeDuo,
+        ArtIndex.Levels.Bomb.BarMarker,
+        ArtIndex.Levels.Bomb.BarTrack,
+        ArtIndex.Levels.Bomb.BarWindowLeaf,
+        ArtIndex.Levels.Bomb.BarWindowSky,
+        ArtIndex.Levels.Bomb.BarWindowSunny,
+        ArtIndex.Levels.Bomb.BarWindowTeal,
+        ArtIndex.Levels.Bomb.BombPicture,
+        ArtIndex.Levels.Bomb.Wire1,
+        ArtIndex.Levels.Bomb.Wire1Cut,
+        ArtIndex.Levels.Bomb.Wire2,
+        ArtIndex.Levels.Bomb.Wire2Cut,
+        ArtIndex.Levels.Bomb.Wire3,
+        ArtIndex.Levels.Bomb.Wire3Cut,
         ArtIndex.Levels.BrokenPlate.Glue,
         ArtIndex.Levels.BrokenPlate.Placemat,
         ArtIndex.Levels.BrokenPlate.PlateFull,
@@ -296,6 +311,36 @@ public static partial class ArtIndex
 
     public static class Levels
     {
+
+        public static class Bomb
+        {
+            public static readonly ArtPicture Hint = new("hints/bomb", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/bomb", 200, 200);
+            public static readonly ArtPicture BarMarker = new("levels/bomb/bar_marker", 44, 120);
+            public static readonly ArtPicture BarTrack = new("levels/bomb/bar_track", 720, 84);
+            public static readonly ArtPicture BarWindowLeaf = new("levels/bomb/bar_window_leaf", 120, 60);
+            public static readonly ArtPicture BarWindowSky = new("levels/bomb/bar_window_sky", 120, 60);
+            public static readonly ArtPicture BarWindowSunny = new("levels/bomb/bar_window_sunny", 120, 60);
+            public static readonly ArtPicture BarWindowTeal = new("levels/bomb/bar_window_teal", 120, 60);
+            public static readonly ArtPicture BombPicture = new("levels/bomb/bomb", 760, 680);
+            public static readonly ArtPicture Wire1 = new("levels/bomb/wire_1", 560, 110);
+            public static readonly ArtPicture Wire1Cut = new("levels/bomb/wire_1_cut", 560, 110);
+            public static readonly ArtPicture Wire2 = new("levels/bomb/wire_2", 560, 110);
+            public static readonly ArtPicture Wire2Cut = new("levels/bomb/wire_2_cut", 560, 110);
+            public static readonly ArtPicture Wire3 = new("levels/bomb/wire_3", 560, 110);
+            public static readonly ArtPicture Wire3Cut = new("levels/bomb/wire_3_cut", 560, 110);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("bomb", Icon, Hint);
+            /// <summary>Centre of the bomb's clock screen, where the countdown is written.</summary>
+            public static readonly System.Numerics.Vector2 Screen = new(380f, 292f);
+            /// <summary>Each wire whole and cut, and the top-left of its picture on the bomb, in play order.</summary>
+            public static readonly (ArtPicture Whole, ArtPicture Cut, float X, float Y)[] Wires =
+            [
+                (ArtIndex.Levels.Bomb.Wire1, ArtIndex.Levels.Bomb.Wire1Cut, 100f, 430f),
+                (ArtIndex.Levels.Bomb.Wire2, ArtIndex.Levels.Bomb.Wire2Cut, 100f, 500f),
+                (ArtIndex.Levels.Bomb.Wire3, ArtIndex.Levels.Bomb.Wire3Cut, 100f, 570f),
+            ];
+        }
 
         public static class BrokenPlate
         {

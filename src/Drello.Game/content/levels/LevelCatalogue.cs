@@ -25,6 +25,7 @@ public static class LevelCatalogue
         JigsawPuzzleLevel.Level,
         PeelTheStickersLevel.Level,
         PlayTicTacToeLevel.Level,
+        DefuseTheBombLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
