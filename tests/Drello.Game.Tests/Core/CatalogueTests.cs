@@ -12,7 +12,7 @@ public class CatalogueTests
         "PlantTheFlowersLevel", "ShapeSorterLevel", "SortTheLaundryLevel", "GlueThePlateLevel", "StackTheBurgerLevel",
         "TidyTheCutleryLevel", "PickRipeFruitLevel", "HangTheKeysLevel", "FillTheShelfLevel", "SwapTheTilesLevel",
         "JigsawPuzzleLevel", "PeelTheStickersLevel", "PlayTicTacToeLevel",
-        "DefuseTheBombLevel",
+        "DefuseTheBombLevel", "DropTheEggLevel",
     ];
 
     [Fact]

@@ -16,6 +16,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.BrokenPlate.Hint,
         ArtIndex.Levels.Burger.Hint,
         ArtIndex.Levels.Cutlery.Hint,
+        ArtIndex.Levels.EggDrop.Hint,
         ArtIndex.Levels.Flowers.Hint,
         ArtIndex.Levels.FridgeStickers.Hint,
         ArtIndex.Levels.FruitBasket.Hint,
@@ -32,6 +33,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.BrokenPlate.Icon,
         ArtIndex.Levels.Burger.Icon,
         ArtIndex.Levels.Cutlery.Icon,
+        ArtIndex.Levels.EggDrop.Icon,
         ArtIndex.Levels.Flowers.Icon,
         ArtIndex.Levels.FridgeStickers.Icon,
         ArtIndex.Levels.FruitBasket.Icon,
@@ -78,6 +80,12 @@ public static partial class ArtIndex
         ArtIndex.Levels.Cutlery.Fork,
         ArtIndex.Levels.Cutlery.Knife,
         ArtIndex.Levels.Cutlery.Spoon,
+        ArtIndex.Levels.EggDrop.Egg,
+        ArtIndex.Levels.EggDrop.EggShadow,
+        ArtIndex.Levels.EggDrop.Meadow,
+        ArtIndex.Levels.EggDrop.NestBack,
+        ArtIndex.Levels.EggDrop.NestFront,
+        ArtIndex.Levels.EggDrop.Sparkle,
         ArtIndex.Levels.Flowers.FlowerCoral,
         ArtIndex.Levels.Flowers.FlowerPlum,
         ArtIndex.Levels.Flowers.FlowerSunny,
@@ -415,6 +423,20 @@ public static partial class ArtIndex
                 ("knife", ArtIndex.Levels.Cutlery.Knife, 340f, 60f, 240f, 460f),
                 ("spoon", ArtIndex.Levels.Cutlery.Spoon, 620f, 60f, 240f, 460f),
             ];
+        }
+
+        public static class EggDrop
+        {
+            public static readonly ArtPicture Hint = new("hints/egg_drop", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/egg_drop", 200, 200);
+            public static readonly ArtPicture Egg = new("levels/egg_drop/egg", 90, 116);
+            public static readonly ArtPicture EggShadow = new("levels/egg_drop/egg_shadow", 110, 30);
+            public static readonly ArtPicture Meadow = new("levels/egg_drop/meadow", 1080, 560);
+            public static readonly ArtPicture NestBack = new("levels/egg_drop/nest_back", 320, 120);
+            public static readonly ArtPicture NestFront = new("levels/egg_drop/nest_front", 340, 150);
+            public static readonly ArtPicture Sparkle = new("levels/egg_drop/sparkle", 300, 180);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("egg_drop", Icon, Hint);
         }
 
         public static class Flowers

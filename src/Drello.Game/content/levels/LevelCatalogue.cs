@@ -26,6 +26,7 @@ public static class LevelCatalogue
         PeelTheStickersLevel.Level,
         PlayTicTacToeLevel.Level,
         DefuseTheBombLevel.Level,
+        DropTheEggLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
