@@ -52,6 +52,7 @@ public sealed class DrelloGame : IGameDefinition
         world.Scenes.Register(SceneNames.MainIndex, SceneNames.Main, scene => MainScene.Build(scene, catalogue, options.Level));
         JigsawScene.Register(world);
         TicTacToeScene.Register(world);
+        ChickRunnerScene.Register(world);
     }
 
     /// <summary>
@@ -151,6 +152,9 @@ public sealed class DrelloGame : IGameDefinition
             .Select(e => new Dictionary<string, object> { ["name"] = e.Name, ["value"] = e.Value })
             .ToList();
         fields["analytics"] = w => w.AnalyticsEvents().Names.ToList();
+        // A long session keeps only the newest raises and analytics names in memory; these say how many went.
+        fields["eventsDropped"] = w => w.RaisedEvents().Dropped;
+        fields["analyticsDropped"] = w => w.AnalyticsEvents().Dropped;
         fields["ads"] = w => w.Services.TryGet<AdNetworkSimulator>() is { } sim
             ? new Dictionary<string, object>
             {

@@ -91,8 +91,10 @@ public class AnalyticsUploadTests
         foreach (var n in new[] { "A1", "A2", "A3", "A4" }) AnalyticsManager.TriggerFirebaseEvent(n);
 
         Assert.Equal(3, game.Backend.Analytics.QueuedCount);
-        Assert.Contains("Backend: the analytics queue is full (3 events); the oldest waiting event, \"login\", was dropped.", game.Lines);
-        Assert.Contains("Backend: the analytics queue is full (3 events); the oldest waiting event, \"A1\", was dropped.", game.Lines);
+        // Said once, not on every event that follows (a game that never reaches its service fills it for good).
+        Assert.Single(game.Lines, l => l.StartsWith("Backend: the analytics queue is full", StringComparison.Ordinal));
+        Assert.Contains("Backend: the analytics queue is full (3 events); the oldest waiting event, \"login\", was dropped (1 dropped in this run).", game.Lines);
+        Assert.Equal(2, game.Backend.Analytics.DroppedEvents);
         var queued = JsonNode.Parse(File.ReadAllText(Path.Combine(game.DataDir, AnalyticsService.QueueFileName)))!["queued"]!.AsArray();
         Assert.Equal(["A2", "A3", "A4"], queued.Select(e => e!["name"]!.GetValue<string>()));
     }

@@ -51,7 +51,7 @@ public sealed class AudioEngine : IWorldSystem
     /// <summary>Sources currently running (their objects active and the components enabled).</summary>
     public IReadOnlyList<AudioSource> Sources => _sources;
 
-    /// <summary>Frames mixed since the engine was made.</summary>
+    /// <summary>Frames mixed (or, for an unheard output, advanced) since the engine was made.</summary>
     public long FramesMixed { get; private set; }
 
     internal void Register(AudioSource source)
@@ -107,6 +107,39 @@ public sealed class AudioEngine : IWorldSystem
             for (int i = 0; i < outChunk.Length; i++) outChunk[i] = Math.Clamp(outChunk[i], -1f, 1f);
         }
         FramesMixed += totalFrames;
+    }
+
+    /// <summary>
+    /// For an output nobody hears (no sound card, a test): moves every source on by
+    /// <paramref name="frames"/> at <paramref name="sampleRate"/> as <see cref="Mix"/> would, but makes
+    /// samples only for sources whose output is read (level meters, spectra). Nothing is mixed.
+    /// </summary>
+    public void Advance(int frames, int sampleRate)
+    {
+        if (Paused || sampleRate <= 0 || frames <= 0) return;
+        if (_sourcesChanged)
+        {
+            _snapshot = _sources.ToArray();
+            _sourcesChanged = false;
+        }
+        var sources = _snapshot;
+        for (int done = 0; done < frames; done += ChunkFrames)
+        {
+            int n = Math.Min(ChunkFrames, frames - done);
+            for (int s = 0; s < sources.Length; s++)
+            {
+                try
+                {
+                    sources[s].Skip(_tap, n, sampleRate);
+                }
+                catch (Exception e)
+                {
+                    sources[s].Stop();
+                    _world.ReportException(e, sources[s]);
+                }
+            }
+        }
+        FramesMixed += frames;
     }
 
     public void Run(World world, TickPhase phase, float deltaTime)

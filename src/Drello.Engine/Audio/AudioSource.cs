@@ -241,6 +241,48 @@ public sealed class AudioSource : Component
         return OutputGroup?.Gain ?? 1f;
     }
 
+    /// <summary>
+    /// Runs inside <see cref="AudioEngine.Advance"/> when nobody hears the mix: moves play positions on
+    /// by <paramref name="frames"/> exactly as <see cref="Render"/> would, without making samples. A source
+    /// whose output is being read (it keeps a history) still renders, so its read-out stays true.
+    /// </summary>
+    internal void Skip(Span<float> tap, int frames, int rate)
+    {
+        if (_historyLeft != null)
+        {
+            Render(tap, frames, rate);
+            return;
+        }
+        if (_playing && !_paused && _main.Clip != null && !SkipVoice(_main, frames, rate, Loop))
+        {
+            _playing = false;
+            _main.Position = 0;
+        }
+        for (int i = 0; i < _oneShots.Count; i++)
+        {
+            if (!SkipVoice(_oneShots[i], frames, rate, loop: false)) _oneShots.RemoveAt(i--);
+        }
+    }
+
+    /// <summary>The position part of <see cref="RenderVoice"/>; false when a non-looping voice ran out.</summary>
+    private bool SkipVoice(Voice v, int frames, int rate, bool loop)
+    {
+        int length = v.Clip.Samples;
+        if (length <= 0) return loop;
+        double pos = v.Position + v.Clip.Frequency / (double)rate * _pitch * frames;
+        if (pos >= length)
+        {
+            if (!loop)
+            {
+                v.Position = pos;
+                return false;
+            }
+            pos %= length;
+        }
+        v.Position = pos;
+        return true;
+    }
+
     /// <summary>Adds one voice into the tap with linear interpolation; false when a non-looping voice ran out.</summary>
     private bool RenderVoice(Voice v, Span<float> tap, int frames, int rate, float gain, bool loop)
     {

@@ -1,9 +1,11 @@
 namespace Drello.Engine.Audio;
 
-/// <summary>No sound card (or a test): mixes exactly as much as real time asks for and throws it away.</summary>
+/// <summary>
+/// No sound card (or a test): moves play positions on exactly as much as real time asks for. Nobody
+/// hears it, so no mix is made; only sources whose output is read still render.
+/// </summary>
 public sealed class NullAudioOutput : IAudioOutput
 {
-    private readonly float[] _scratch = new float[2048 * 2];
     private double _owed;
 
     public NullAudioOutput(int sampleRate = 44100)
@@ -23,12 +25,8 @@ public sealed class NullAudioOutput : IAudioOutput
         _owed += realDeltaSeconds * (double)SampleRate;
         int frames = (int)_owed;
         _owed -= frames;
-        while (frames > 0)
-        {
-            int chunk = Math.Min(frames, _scratch.Length / 2);
-            engine.Mix(_scratch.AsSpan(0, chunk * 2), SampleRate);
-            frames -= chunk;
-            FramesPumped += chunk;
-        }
+        if (frames <= 0) return;
+        engine.Advance(frames, SampleRate);
+        FramesPumped += frames;
     }
 }

@@ -17,6 +17,12 @@ public interface IScriptInput
     /// <summary>Presses and releases a key within the coming frame.</summary>
     void Key(string key);
 
+    /// <summary>Holds a key down from the coming frame until <see cref="KeyUp"/>.</summary>
+    void KeyDown(string key);
+
+    /// <summary>Lets a held key go in the coming frame.</summary>
+    void KeyUp(string key);
+
     /// <summary>Clicks a UI button by object; returns an error text or null.</summary>
     string? Press(GameObject button);
 }

@@ -5,7 +5,7 @@ namespace Drello.Engine.Scripting;
 
 /// <summary>
 /// Scripted input into the world's pointer layer, exactly as the window's mouse feeds it, so a
-/// script behaves the same headless and in a window. Keys go down for one frame.
+/// script behaves the same headless and in a window. A tapped key goes down for one frame; a held one stays down until it is let go.
 /// </summary>
 public sealed class PointerScriptInput : IScriptInput, IWorldSystem
 {
@@ -33,6 +33,19 @@ public sealed class PointerScriptInput : IScriptInput, IWorldSystem
         if (!TryParseKey(key, out var k)) throw new ScriptException($"unknown key '{key}'");
         _world.Pointer().FeedKey(k, true);
         _release.Add(k);
+    }
+
+    public void KeyDown(string key)
+    {
+        if (!TryParseKey(key, out var k)) throw new ScriptException($"unknown key '{key}'");
+        _release.Remove(k);
+        _world.Pointer().FeedKey(k, true);
+    }
+
+    public void KeyUp(string key)
+    {
+        if (!TryParseKey(key, out var k)) throw new ScriptException($"unknown key '{key}'");
+        _world.Pointer().FeedKey(k, false);
     }
 
     /// <summary>A key by its name ("Escape", "space", "F11", "7").</summary>

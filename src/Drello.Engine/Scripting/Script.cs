@@ -14,7 +14,7 @@ public sealed class Script
     /// <summary>The engine's own verbs; games add theirs through the host.</summary>
     public static readonly IReadOnlyCollection<string> BuiltInVerbs = new[]
     {
-        "wait", "waitfor", "waitpos", "waitvalue", "waitsec", "tap", "press", "drag", "hold", "key", "shot", "mic", "names",
+        "wait", "waitfor", "waitpos", "waitvalue", "waitsec", "tap", "press", "drag", "hold", "key", "keydown", "keyup", "shot", "mic", "names",
     };
 
     /// <summary>A script file larger than this is refused unread beyond it (a script is a few kilobytes).</summary>
@@ -84,7 +84,7 @@ public sealed class Script
             "waitsec" => a.Count == 1 && IsSeconds(a[0]) ? null : "expected: waitsec SECONDS",
             "tap" or "press" => a.Count == 1 ? null : $"expected: {line.Verb} NAME",
             "hold" => a.Count == 2 && IsCount(a[1]) ? null : "expected: hold NAME FRAMES",
-            "key" => a.Count == 1 ? null : "expected: key KEY",
+            "key" or "keydown" or "keyup" => a.Count == 1 ? null : $"expected: {line.Verb} KEY",
             "shot" => a.Count == 1 ? null : "expected: shot FILE",
             "mic" => a.Count == 1 && IsNumber(a[0]) ? null : "expected: mic DB",
             "names" => a.Count == 0 ? null : "expected: names (no arguments)",

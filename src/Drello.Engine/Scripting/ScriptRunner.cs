@@ -171,6 +171,16 @@ public sealed class ScriptRunner
                 catch (ScriptException e) { throw At(e.Message); }
                 yield return true;
                 break;
+            case "keydown":
+            case "keyup":
+                // Instant, so other lines (a tapped key, a wait) run while the key is held.
+                try
+                {
+                    if (line.Verb == "keydown") Input().KeyDown(a[0]);
+                    else Input().KeyUp(a[0]);
+                }
+                catch (ScriptException e) { throw At(e.Message); }
+                break;
             case "shot":
                 if (_world.Services.TryGet<IScreenCapture>() is { } capture) capture.RequestCapture(a[0]);
                 else _world.Log.Warning($"Script: shot {a[0]} skipped, nothing is drawn in this run");

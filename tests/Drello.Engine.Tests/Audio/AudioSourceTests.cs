@@ -1,4 +1,6 @@
 using Drello.Engine.Audio;
+using Drello.Engine.Hosting;
+using Drello.Engine.Logging;
 
 namespace Drello.Engine.Tests.Audio;
 
@@ -188,5 +190,52 @@ public class AudioSourceTests
         kit.World.Time.TimeScale = 0f;
         kit.Host.RunFrames(30);
         Assert.Equal(0.5f, source.Time, 3);
+    }
+}
+
+public class SilentOutputTests
+{
+    [Theory]
+    [InlineData(1f, true)]     // a looping clip wraps the same way
+    [InlineData(1.5f, false)]  // a faster one-off clip ends on the same frame
+    public void AnUnheardOutputMovesSourcesOnLikeAMixWithoutMixing(float pitch, bool loop)
+    {
+        var clip = AudioTestKit.Sine(440, 0.5f, seconds: 0.5f);
+        var heard = new AudioTestKit();
+        var silent = new World(log: new Logger(new MemoryLogSink()));
+        var silentHost = new HeadlessHost(silent, 1f / 60f);
+        silent.Audio().Output = new NullAudioOutput(AudioTestKit.Rate);
+        var a = heard.AddSource(clip, loop);
+        var b = silent.Attach(new GameObject("speaker")).AddComponent<AudioSource>();
+        b.Clip = clip;
+        b.Loop = loop;
+        a.Pitch = b.Pitch = pitch;
+        a.Play();
+        b.Play();
+        b.PlayOneShot(clip);
+        for (int f = 0; f < 50; f++)
+        {
+            heard.Host.Step();
+            silentHost.Step();
+            Assert.Equal(a.IsPlaying, b.IsPlaying);
+            Assert.Equal(a.Time, b.Time, 4);
+        }
+    }
+
+    [Fact]
+    public void ASourceWhoseOutputIsReadStillRendersUnderAnUnheardOutput()
+    {
+        var world = new World(log: new Logger(new MemoryLogSink()));
+        var host = new HeadlessHost(world, 1f / 60f);
+        world.Audio().Output = new NullAudioOutput(AudioTestKit.Rate);
+        var source = world.Attach(new GameObject("meter")).AddComponent<AudioSource>();
+        source.Clip = AudioTestKit.Sine(440, 0.5f);
+        source.Loop = true;
+        var samples = new float[1024];
+        source.GetOutputData(samples, 0); // asking once keeps a history from now on
+        source.Play();
+        for (int f = 0; f < 10; f++) host.Step();
+        source.GetOutputData(samples, 0);
+        Assert.InRange(AudioTestKit.Rms(samples), 0.5f / MathF.Sqrt(2) - 0.02f, 0.5f / MathF.Sqrt(2) + 0.02f);
     }
 }

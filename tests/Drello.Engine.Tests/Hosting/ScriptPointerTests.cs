@@ -62,6 +62,33 @@ public class ScriptPointerTests
         Assert.Equal(2, keys!.EscapeFrames.Count);
     }
 
+    private sealed class HeldKeys : Component
+    {
+        public readonly List<string> Frames = new();
+
+        protected internal override void Update()
+        {
+            var p = World!.Pointer();
+            Frames.Add((p.GetKey(Key.Right) ? "R" : "-") + (p.GetKey(Key.Space) ? "S" : "-"));
+        }
+    }
+
+    [Fact]
+    public void AHeldKeyStaysDownAcrossOtherLinesUntilLetGo()
+    {
+        var dir = AppProcess.TempDir();
+        var script = Path.Combine(dir, "s.txt");
+        File.WriteAllText(script, "keydown Right\nwait 2\nkey Space\nwait 1\nkeyup Right\nwait 2\n");
+        HeldKeys? keys = null;
+        var game = new TestGame(w => keys = w.Attach(new GameObject("Keys")).AddComponent<HeldKeys>());
+        int exit = HeadlessRunner.Run(game, new RunOptions { Script = script, DataDir = dir }, new StringWriter(), consoleLog: false);
+
+        Assert.Equal(0, exit);
+        var seen = string.Join(" ", keys!.Frames.SkipWhile(f => f == "--").Take(6));
+        // Right held for the two waited frames, through the one-frame tap of Space, then let go.
+        Assert.Equal("R- R- RS R- -- --", seen);
+    }
+
     [Fact]
     public void DragByOnAUiElementMovesTheFingerInCanvasUnits()
     {

@@ -25,6 +25,10 @@ public class ScriptTests
 
         public void Key(string key) => Calls.Add($"{_world.Time.FrameCount}:key({key})");
 
+        public void KeyDown(string key) => Calls.Add($"{_world.Time.FrameCount}:keydown({key})");
+
+        public void KeyUp(string key) => Calls.Add($"{_world.Time.FrameCount}:keyup({key})");
+
         public string? Press(GameObject button) => button.Name == "Locked" ? "button 'Locked' is not interactable" : null;
     }
 

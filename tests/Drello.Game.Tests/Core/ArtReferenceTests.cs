@@ -37,6 +37,10 @@ public class ArtReferenceTests
         h.World.Scenes.LoadImmediately(JigsawScene.BuildIndex);
         h.Step(2);
         problems.AddRange(ArtReferences.Check(h.World));
+        ChickRunnerScene.Register(h.World);
+        h.World.Scenes.LoadImmediately(ChickRunnerScene.BuildIndex);
+        h.Step(2);
+        problems.AddRange(ArtReferences.Check(h.World));
         Assert.Empty(problems);
         Assert.True(ArtReferences.Checked > 100, "the walk should reach the scenes' sprites");
     }

@@ -4,15 +4,15 @@ namespace Drello.Engine.Audio.Synth;
 /// The game's sound effects and music loop, made from a few voices each: soft, rounded sounds with
 /// short envelopes. Every patch renders mono float samples at the requested rate, deterministically.
 /// </summary>
-public static class SynthPatches
+public static partial class SynthPatches
 {
     /// <summary>Every sound by name; "music" is the seamless loop, the rest are one-shots.</summary>
     public static readonly IReadOnlyList<string> Names = new[]
     {
         "pickup", "place", "wrong", "fail", "win", "click", "pop", "whoosh", "tick", "music",
         "peel", "mark_x", "mark_o", "draw",
-        "snip", "clack", "cue", "blip", "plop", "hum",
-    };
+        "splash", "coin", "record", "gameover",
+    }.Concat(HouseholdNames()).Concat(TimingNames()).ToArray();
 
     /// <summary>The loop's length: four bars of 4/4 at 80 beats a minute.</summary>
     public const float MusicSeconds = 16 * 60f / 80f;
@@ -38,13 +38,11 @@ public static class SynthPatches
             "mark_x" => MarkX(sampleRate),
             "mark_o" => MarkO(sampleRate),
             "draw" => Draw(sampleRate),
-            "snip" => Snip(sampleRate),
-            "clack" => Clack(sampleRate),
-            "cue" => Cue(sampleRate),
-            "blip" => Blip(sampleRate),
-            "plop" => Plop(sampleRate),
-            "hum" => Hum(sampleRate),
-            _ => null,
+            "splash" => Splash(sampleRate),
+            "coin" => Coin(sampleRate),
+            "record" => Record(sampleRate),
+            "gameover" => GameOver(sampleRate),
+            _ => Household(name, sampleRate) ?? Timing(name, sampleRate),
         };
         return b?.Data;
     }
@@ -183,51 +181,46 @@ public static class SynthPatches
         (Pluck(Note(67), 0.3f, 0.5f), 0.18f),
         (new Voice { Wave = Wave.Triangle, From = Note(67), Attack = 0.02f, Decay = 0.2f, Sustain = 0.35f, Hold = 0.2f, Release = 0.3f, Gain = 0.25f, Detune = 0.4f }, 0.36f));
 
-    /// <summary>Cutters through a wire: two bright metal clicks close together, the second with a small spring.</summary>
-    private static SynthBuffer Snip(int sr) => OneShot(sr, 0.22f, 0.5f,
-        (new Voice { Wave = Wave.Noise, LowPass = 7000, Attack = 0.001f, Decay = 0.012f, Sustain = 0, Hold = 0, Release = 0.01f, Gain = 0.6f }, 0),
-        (new Voice { Wave = Wave.Sine, From = 2900, To = 2200, Attack = 0.001f, Decay = 0.03f, Sustain = 0.1f, Hold = 0, Release = 0.03f, Gain = 0.5f }, 0),
-        (new Voice { Wave = Wave.Noise, LowPass = 5000, Attack = 0.001f, Decay = 0.02f, Sustain = 0, Hold = 0, Release = 0.015f, Gain = 0.5f }, 0.07f),
-        (new Voice { Wave = Wave.Triangle, From = 1500, To = 1900, Attack = 0.002f, Decay = 0.06f, Sustain = 0.1f, Hold = 0, Release = 0.05f, Gain = 0.3f }, 0.075f));
-
-    /// <summary>Two billiard balls meeting: a short, hard, high knock.</summary>
-    private static SynthBuffer Clack(int sr) => OneShot(sr, 0.14f, 0.55f,
-        (new Voice { Wave = Wave.Sine, From = 2300, To = 1900, Attack = 0.0008f, Decay = 0.02f, Sustain = 0.1f, Hold = 0, Release = 0.04f }, 0),
-        (new Voice { Wave = Wave.Sine, From = 3450, Attack = 0.0008f, Decay = 0.012f, Sustain = 0, Hold = 0, Release = 0.02f, Gain = 0.4f }, 0),
-        (new Voice { Wave = Wave.Noise, LowPass = 6000, Attack = 0.0005f, Decay = 0.004f, Sustain = 0, Hold = 0, Release = 0.004f, Gain = 0.3f }, 0));
-
-    /// <summary>The cue's tip on the white ball: a softer, woody tock.</summary>
-    private static SynthBuffer Cue(int sr) => OneShot(sr, 0.16f, 0.5f,
-        (new Voice { Wave = Wave.Triangle, From = 820, To = 600, GlideCurve = 2, Attack = 0.001f, Decay = 0.03f, Sustain = 0.15f, Hold = 0, Release = 0.05f }, 0),
-        (new Voice { Wave = Wave.Noise, LowPass = 2500, Attack = 0.001f, Decay = 0.01f, Sustain = 0, Hold = 0, Release = 0.01f, Gain = 0.35f }, 0));
-
-    /// <summary>A fidget button lighting up: a round, soft blip.</summary>
-    private static SynthBuffer Blip(int sr) => OneShot(sr, 0.18f, 0.4f,
-        (new Voice { Wave = Wave.Sine, From = Note(81), To = Note(84), Attack = 0.004f, Decay = 0.05f, Sustain = 0.3f, Hold = 0.03f, Release = 0.08f }, 0),
-        (new Voice { Wave = Wave.Sine, From = Note(93), Attack = 0.003f, Decay = 0.03f, Sustain = 0f, Hold = 0, Release = 0.03f, Gain = 0.15f }, 0));
-
-    /// <summary>A sugar cube dropping into tea: a low bubble that rises.</summary>
-    private static SynthBuffer Plop(int sr) => OneShot(sr, 0.3f, 0.55f,
-        (new Voice { Wave = Wave.Sine, From = 240, To = 720, GlideCurve = 2, Attack = 0.003f, Decay = 0.08f, Sustain = 0.2f, Hold = 0.02f, Release = 0.1f }, 0),
-        (new Voice { Wave = Wave.Noise, LowPass = 1400, Attack = 0.002f, Decay = 0.04f, Sustain = 0, Hold = 0, Release = 0.03f, Gain = 0.3f }, 0));
-
-    /// <summary>The balancing stick's soft wobble: a low tone breathing slowly, a seamless loop of 2 s.</summary>
-    private static SynthBuffer Hum(int sr)
-    {
-        var b = new SynthBuffer(sr, 2f, looping: true);
-        for (int i = 0; i < b.Data.Length; i++)
-        {
-            float t = i / (float)sr;
-            float swell = 0.65f + 0.35f * MathF.Sin(2 * MathF.PI * 0.5f * t);
-            b.Data[i] = swell * (MathF.Sin(2 * MathF.PI * 220f * t) * 0.6f + MathF.Sin(2 * MathF.PI * 330f * t) * 0.25f + MathF.Sin(2 * MathF.PI * 440f * t) * 0.1f);
-        }
-        b.Normalize(0.18f);
-        return b;
-    }
-
     private static SynthBuffer Tick(int sr) => OneShot(sr, 0.05f, 0.4f,
         (new Voice { Wave = Wave.Sine, From = 1250, Attack = 0.001f, Decay = 0.02f, Sustain = 0.1f, Hold = 0, Release = 0.02f }, 0),
         (new Voice { Wave = Wave.Sine, From = 2500, Attack = 0.001f, Decay = 0.01f, Sustain = 0.0f, Hold = 0, Release = 0.01f, Gain = 0.2f }, 0));
+
+    /// <summary>A plop and a spray of droplets: something small falling into water.</summary>
+    private static SynthBuffer Splash(int sr)
+    {
+        var b = new SynthBuffer(sr, 0.7f);
+        new Voice { Wave = Wave.Sine, From = 420, To = 140, GlideCurve = 2, Attack = 0.003f, Decay = 0.09f, Sustain = 0.3f, Hold = 0.02f, Release = 0.1f, Gain = 0.6f }.Render(b, 0, 1);
+        new Voice { Wave = Wave.Noise, LowPass = 2600, Attack = 0.01f, Decay = 0.2f, Sustain = 0.25f, Hold = 0.08f, Release = 0.3f, Gain = 0.45f }.Render(b, 0.02f, 2);
+        // Droplets: short rising blips scattered after the plop.
+        float[] at = { 0.09f, 0.15f, 0.22f, 0.3f, 0.41f };
+        float[] pitch = { 900, 1250, 1050, 1400, 1150 };
+        for (int i = 0; i < at.Length; i++)
+            new Voice { Wave = Wave.Sine, From = pitch[i], To = pitch[i] * 1.6f, Attack = 0.002f, Decay = 0.03f, Sustain = 0.2f, Hold = 0, Release = 0.03f, Gain = 0.22f - i * 0.03f }.Render(b, at[i], 3 + i);
+        b.Normalize(0.55f);
+        b.FadeEdges();
+        return b;
+    }
+
+    private static SynthBuffer Coin(int sr) => OneShot(sr, 0.35f, 0.5f,
+        (new Voice { Wave = Wave.Triangle, From = Note(88), Attack = 0.002f, Decay = 0.05f, Sustain = 0.3f, Hold = 0.02f, Release = 0.06f }, 0),
+        (new Voice { Wave = Wave.Triangle, From = Note(93), Attack = 0.002f, Decay = 0.1f, Sustain = 0.35f, Hold = 0.05f, Release = 0.15f }, 0.07f));
+
+    /// <summary>A bright rising run ending on a held chord: a new best score.</summary>
+    private static SynthBuffer Record(int sr)
+    {
+        var voices = new List<(Voice, float)>();
+        int[] run = { 72, 74, 76, 79, 81, 84 };
+        for (int i = 0; i < run.Length; i++) voices.Add((Pluck(Note(run[i]), 0.22f, 0.45f), i * 0.07f));
+        foreach (var n in new[] { 76, 79, 84, 88 })
+            voices.Add((new Voice { Wave = Wave.Triangle, From = Note(n), Attack = 0.01f, Decay = 0.2f, Sustain = 0.5f, Hold = 0.3f, Release = 0.4f, Gain = 0.2f, Detune = 0.5f }, 0.45f));
+        return OneShot(sr, 1.4f, 0.6f, voices.ToArray());
+    }
+
+    /// <summary>Three soft falling notes: the run is over.</summary>
+    private static SynthBuffer GameOver(int sr) => OneShot(sr, 1.1f, 0.5f,
+        (Pluck(Note(72), 0.3f, 0.5f), 0),
+        (Pluck(Note(67), 0.3f, 0.5f), 0.2f),
+        (new Voice { Wave = Wave.Triangle, From = Note(64), To = Note(63), Attack = 0.01f, Decay = 0.15f, Sustain = 0.5f, Hold = 0.25f, Release = 0.3f, Gain = 0.5f }, 0.4f));
 
     /// <summary>
     /// Four bars: C, A minor, F, G. Soft detuned pads on the chords, a gentle plucked arpeggio on

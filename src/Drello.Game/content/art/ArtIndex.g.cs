@@ -15,9 +15,13 @@ public static partial class ArtIndex
         ArtIndex.Levels.Bomb.Hint,
         ArtIndex.Levels.BrokenPlate.Hint,
         ArtIndex.Levels.Burger.Hint,
+        ArtIndex.Levels.CardReader.Hint,
+        ArtIndex.Levels.ChalkBoard.Hint,
         ArtIndex.Levels.Cutlery.Hint,
+        ArtIndex.Levels.DustyFloor.Hint,
         ArtIndex.Levels.EggDrop.Hint,
         ArtIndex.Levels.Flowers.Hint,
+        ArtIndex.Levels.FoggyWindow.Hint,
         ArtIndex.Levels.FridgeStickers.Hint,
         ArtIndex.Levels.FruitBasket.Hint,
         ArtIndex.Levels.Jigsaw.Hint,
@@ -25,26 +29,40 @@ public static partial class ArtIndex
         ArtIndex.Hints.JigsawBeach,
         ArtIndex.Levels.Keys.Hint,
         ArtIndex.Levels.Laundry.Hint,
+        ArtIndex.Levels.LightSwitch.Hint,
+        ArtIndex.Levels.PhoneDial.Hint,
+        ArtIndex.Levels.PopIt.Hint,
         ArtIndex.Levels.Shapes.Hint,
         ArtIndex.Levels.Shelf.Hint,
+        ArtIndex.Levels.SingAndHop.Hint,
         ArtIndex.Levels.SwapTiles.Hint,
         ArtIndex.Levels.TicTacToe.Hint,
+        ArtIndex.Levels.TyrePump.Hint,
         ArtIndex.Levels.Bomb.Icon,
         ArtIndex.Levels.BrokenPlate.Icon,
         ArtIndex.Levels.Burger.Icon,
+        ArtIndex.Levels.CardReader.Icon,
+        ArtIndex.Levels.ChalkBoard.Icon,
         ArtIndex.Levels.Cutlery.Icon,
+        ArtIndex.Levels.DustyFloor.Icon,
         ArtIndex.Levels.EggDrop.Icon,
         ArtIndex.Levels.Flowers.Icon,
+        ArtIndex.Levels.FoggyWindow.Icon,
         ArtIndex.Levels.FridgeStickers.Icon,
         ArtIndex.Levels.FruitBasket.Icon,
         ArtIndex.Levels.Jigsaw.Icon,
         ArtIndex.Levels.Keys.Icon,
         ArtIndex.Levels.Laundry.Icon,
+        ArtIndex.Levels.LightSwitch.Icon,
+        ArtIndex.Levels.PhoneDial.Icon,
+        ArtIndex.Levels.PopIt.Icon,
         ArtIndex.Levels.Shapes.Icon,
         ArtIndex.Levels.Shelf.Icon,
+        ArtIndex.Levels.SingAndHop.Icon,
         ArtIndex.Levels.SwapTiles.Icon,
         ArtIndex.Levels.TicTacToe.Icon,
         ArtIndex.Icons.TicTacToeDuo,
+        ArtIndex.Levels.TyrePump.Icon,
         ArtIndex.Levels.Bomb.BarMarker,
         ArtIndex.Levels.Bomb.BarTrack,
         ArtIndex.Levels.Bomb.BarWindowLeaf,
@@ -76,10 +94,29 @@ public static partial class ArtIndex
         ArtIndex.Levels.Burger.Onion,
         ArtIndex.Levels.Burger.Patty,
         ArtIndex.Levels.Burger.Tomato,
+        ArtIndex.Levels.CardReader.Card,
+        ArtIndex.Levels.CardReader.Counter,
+        ArtIndex.Levels.CardReader.Done,
+        ArtIndex.Levels.CardReader.Terminal,
+        ArtIndex.Levels.CardReader.WalletBack,
+        ArtIndex.Levels.CardReader.WalletFront,
+        ArtIndex.Levels.ChalkBoard.Board,
+        ArtIndex.Levels.ChalkBoard.Duster,
+        ArtIndex.Levels.ChalkBoard.Smudge,
+        ArtIndex.Levels.ChalkBoard.Writing,
         ArtIndex.Levels.Cutlery.Drawer,
         ArtIndex.Levels.Cutlery.Fork,
         ArtIndex.Levels.Cutlery.Knife,
         ArtIndex.Levels.Cutlery.Spoon,
+        ArtIndex.Levels.DustyFloor.Block,
+        ArtIndex.Levels.DustyFloor.Button,
+        ArtIndex.Levels.DustyFloor.Dust,
+        ArtIndex.Levels.DustyFloor.Fluff,
+        ArtIndex.Levels.DustyFloor.Leaf,
+        ArtIndex.Levels.DustyFloor.PaperBall,
+        ArtIndex.Levels.DustyFloor.Room,
+        ArtIndex.Levels.DustyFloor.Sock,
+        ArtIndex.Levels.DustyFloor.Vacuum,
         ArtIndex.Levels.EggDrop.Egg,
         ArtIndex.Levels.EggDrop.EggShadow,
         ArtIndex.Levels.EggDrop.Meadow,
@@ -94,6 +131,10 @@ public static partial class ArtIndex
         ArtIndex.Levels.Flowers.PotTeal,
         ArtIndex.Levels.Flowers.Window,
         ArtIndex.Levels.Flowers.Windowsill,
+        ArtIndex.Levels.FoggyWindow.Fog,
+        ArtIndex.Levels.FoggyWindow.Frame,
+        ArtIndex.Levels.FoggyWindow.View,
+        ArtIndex.Levels.FoggyWindow.Wiper,
         ArtIndex.Levels.FridgeStickers.Back200x200,
         ArtIndex.Levels.FridgeStickers.Back240x240,
         ArtIndex.Levels.FridgeStickers.Back280x200,
@@ -169,6 +210,30 @@ public static partial class ArtIndex
         ArtIndex.Levels.Laundry.TowelCoral,
         ArtIndex.Levels.Laundry.TowelSunny,
         ArtIndex.Levels.Laundry.TowelTeal,
+        ArtIndex.Levels.LightSwitch.BulbOff,
+        ArtIndex.Levels.LightSwitch.BulbOn,
+        ArtIndex.Levels.LightSwitch.Cord,
+        ArtIndex.Levels.LightSwitch.Dark,
+        ArtIndex.Levels.LightSwitch.Glow,
+        ArtIndex.Levels.LightSwitch.Plate,
+        ArtIndex.Levels.LightSwitch.ShadeOff,
+        ArtIndex.Levels.LightSwitch.ShadeOn,
+        ArtIndex.Levels.LightSwitch.SwitchOff,
+        ArtIndex.Levels.LightSwitch.SwitchOn,
+        ArtIndex.Levels.LightSwitch.Wall,
+        ArtIndex.Levels.PhoneDial.Call,
+        ArtIndex.Levels.PhoneDial.Delete,
+        ArtIndex.Levels.PhoneDial.Key,
+        ArtIndex.Levels.PhoneDial.NoteClosed,
+        ArtIndex.Levels.PhoneDial.NoteOpen,
+        ArtIndex.Levels.PhoneDial.Phone,
+        ArtIndex.Levels.PopIt.BubbleCoral,
+        ArtIndex.Levels.PopIt.BubbleLeaf,
+        ArtIndex.Levels.PopIt.BubblePink,
+        ArtIndex.Levels.PopIt.BubblePlum,
+        ArtIndex.Levels.PopIt.BubbleSky,
+        ArtIndex.Levels.PopIt.BubbleSunny,
+        ArtIndex.Levels.PopIt.Tray,
         ArtIndex.Levels.Shapes.Board,
         ArtIndex.Levels.Shapes.HoleCircle,
         ArtIndex.Levels.Shapes.HoleHeart,
@@ -194,6 +259,27 @@ public static partial class ArtIndex
         ArtIndex.Levels.Shelf.SlotJarJam,
         ArtIndex.Levels.Shelf.SlotJarMint,
         ArtIndex.Levels.Shelf.Tray,
+        ArtIndex.Levels.SingAndHop.ChickBody,
+        ArtIndex.Levels.SingAndHop.ChickEye,
+        ArtIndex.Levels.SingAndHop.ChickEyeDead,
+        ArtIndex.Levels.SingAndHop.ChickLegsA,
+        ArtIndex.Levels.SingAndHop.ChickLegsB,
+        ArtIndex.Levels.SingAndHop.Cloud,
+        ArtIndex.Levels.SingAndHop.Coin,
+        ArtIndex.Levels.SingAndHop.Droplet,
+        ArtIndex.Levels.SingAndHop.FinishFlag,
+        ArtIndex.Levels.SingAndHop.Ground,
+        ArtIndex.Levels.SingAndHop.Hill,
+        ArtIndex.Levels.SingAndHop.Log,
+        ArtIndex.Levels.SingAndHop.MeterFill,
+        ArtIndex.Levels.SingAndHop.MeterTrack,
+        ArtIndex.Levels.SingAndHop.MicIcon,
+        ArtIndex.Levels.SingAndHop.Note,
+        ArtIndex.Levels.SingAndHop.RunnerIcon,
+        ArtIndex.Levels.SingAndHop.Sky,
+        ArtIndex.Levels.SingAndHop.Sun,
+        ArtIndex.Levels.SingAndHop.Water,
+        ArtIndex.Levels.SingAndHop.WaterDeep,
         ArtIndex.Levels.SwapTiles.Frame,
         ArtIndex.Levels.SwapTiles.Full,
         ArtIndex.Levels.SwapTiles.TileR0C0,
@@ -213,6 +299,19 @@ public static partial class ArtIndex
         ArtIndex.Levels.TicTacToe.LineStraight,
         ArtIndex.Levels.TicTacToe.MarkO,
         ArtIndex.Levels.TicTacToe.MarkX,
+        ArtIndex.Levels.TyrePump.Car,
+        ArtIndex.Levels.TyrePump.Hose,
+        ArtIndex.Levels.TyrePump.Meter,
+        ArtIndex.Levels.TyrePump.MeterNeedle,
+        ArtIndex.Levels.TyrePump.PumpBody,
+        ArtIndex.Levels.TyrePump.PumpHandle,
+        ArtIndex.Levels.TyrePump.PumpNeedle,
+        ArtIndex.Levels.TyrePump.Road,
+        ArtIndex.Levels.TyrePump.Tyre0,
+        ArtIndex.Levels.TyrePump.Tyre1,
+        ArtIndex.Levels.TyrePump.Tyre2,
+        ArtIndex.Levels.TyrePump.Tyre3,
+        ArtIndex.Levels.TyrePump.Tyre4,
         ArtIndex.Splash.Logo,
         ArtIndex.Transition.Circle,
         ArtIndex.Transition.Cloud,
@@ -406,6 +505,44 @@ public static partial class ArtIndex
             ];
         }
 
+        public static class CardReader
+        {
+            public static readonly ArtPicture Hint = new("hints/card_reader", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/card_reader", 200, 200);
+            public static readonly ArtPicture Card = new("levels/card_reader/card", 260, 400);
+            public static readonly ArtPicture Counter = new("levels/card_reader/counter", 1080, 620);
+            public static readonly ArtPicture Done = new("levels/card_reader/done", 380, 220);
+            public static readonly ArtPicture Terminal = new("levels/card_reader/terminal", 560, 820);
+            public static readonly ArtPicture WalletBack = new("levels/card_reader/wallet_back", 560, 330);
+            public static readonly ArtPicture WalletFront = new("levels/card_reader/wallet_front", 560, 200);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("card_reader", Icon, Hint);
+        }
+
+        public static class ChalkBoard
+        {
+            public static readonly ArtPicture Hint = new("hints/chalk_board", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/chalk_board", 200, 200);
+            public static readonly ArtPicture Board = new("levels/chalk_board/board", 960, 720);
+            public static readonly ArtPicture Duster = new("levels/chalk_board/duster", 300, 170);
+            public static readonly ArtPicture Smudge = new("levels/chalk_board/smudge", 960, 720);
+            public static readonly ArtPicture Writing = new("levels/chalk_board/writing", 960, 720);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("chalk_board", Icon, Hint);
+            /// <summary>Where the chalk lies on the board: ellipses (centre and radii, board pixels, y down); only they count as writing.</summary>
+            public static readonly (float X, float Y, float Rx, float Ry)[] Chalk =
+            [
+                (200f, 190f, 120f, 120f),
+                (360f, 170f, 62f, 60f),
+                (560f, 205f, 110f, 105f),
+                (780f, 205f, 92f, 92f),
+                (360f, 405f, 270f, 44f),
+                (370f, 470f, 270f, 50f),
+                (290f, 540f, 200f, 44f),
+                (760f, 490f, 92f, 110f),
+            ];
+        }
+
         public static class Cutlery
         {
             public static readonly ArtPicture Hint = new("hints/cutlery", 600, 600);
@@ -422,6 +559,32 @@ public static partial class ArtIndex
                 ("fork", ArtIndex.Levels.Cutlery.Fork, 60f, 60f, 240f, 460f),
                 ("knife", ArtIndex.Levels.Cutlery.Knife, 340f, 60f, 240f, 460f),
                 ("spoon", ArtIndex.Levels.Cutlery.Spoon, 620f, 60f, 240f, 460f),
+            ];
+        }
+
+        public static class DustyFloor
+        {
+            public static readonly ArtPicture Hint = new("hints/dusty_floor", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/dusty_floor", 200, 200);
+            public static readonly ArtPicture Block = new("levels/dusty_floor/block", 110, 110);
+            public static readonly ArtPicture Button = new("levels/dusty_floor/button", 90, 90);
+            public static readonly ArtPicture Dust = new("levels/dusty_floor/dust", 1000, 1040);
+            public static readonly ArtPicture Fluff = new("levels/dusty_floor/fluff", 44, 40);
+            public static readonly ArtPicture Leaf = new("levels/dusty_floor/leaf", 120, 100);
+            public static readonly ArtPicture PaperBall = new("levels/dusty_floor/paper_ball", 120, 110);
+            public static readonly ArtPicture Room = new("levels/dusty_floor/room", 1080, 1520);
+            public static readonly ArtPicture Sock = new("levels/dusty_floor/sock", 160, 140);
+            public static readonly ArtPicture Vacuum = new("levels/dusty_floor/vacuum", 300, 360);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("dusty_floor", Icon, Hint);
+            /// <summary>The loose things on the floor: each picture and its top-left in the room (design pixels).</summary>
+            public static readonly (ArtPicture Item, float X, float Y)[] Things =
+            [
+                (ArtIndex.Levels.DustyFloor.PaperBall, 150f, 560f),
+                (ArtIndex.Levels.DustyFloor.Sock, 760f, 620f),
+                (ArtIndex.Levels.DustyFloor.Button, 470f, 860f),
+                (ArtIndex.Levels.DustyFloor.Block, 210f, 1120f),
+                (ArtIndex.Levels.DustyFloor.Leaf, 800f, 1130f),
             ];
         }
 
@@ -455,6 +618,18 @@ public static partial class ArtIndex
             public static readonly LevelArt Art = new("flowers", Icon, Hint);
             /// <summary>A planted flower's top-left, in the pot's pixels (its stem goes into the pot).</summary>
             public static readonly System.Numerics.Vector2 Planted = new(30f, -190f);
+        }
+
+        public static class FoggyWindow
+        {
+            public static readonly ArtPicture Hint = new("hints/foggy_window", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/foggy_window", 200, 200);
+            public static readonly ArtPicture Fog = new("levels/foggy_window/fog", 820, 1000);
+            public static readonly ArtPicture Frame = new("levels/foggy_window/frame", 920, 1160);
+            public static readonly ArtPicture View = new("levels/foggy_window/view", 820, 1000);
+            public static readonly ArtPicture Wiper = new("levels/foggy_window/wiper", 300, 280);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("foggy_window", Icon, Hint);
         }
 
         public static class FridgeStickers
@@ -629,6 +804,109 @@ public static partial class ArtIndex
             ];
         }
 
+        public static class LightSwitch
+        {
+            public static readonly ArtPicture Hint = new("hints/light_switch", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/light_switch", 200, 200);
+            public static readonly ArtPicture BulbOff = new("levels/light_switch/bulb_off", 120, 150);
+            public static readonly ArtPicture BulbOn = new("levels/light_switch/bulb_on", 120, 150);
+            public static readonly ArtPicture Cord = new("levels/light_switch/cord", 20, 240);
+            public static readonly ArtPicture Dark = new("levels/light_switch/dark", 1000, 1480);
+            public static readonly ArtPicture Glow = new("levels/light_switch/glow", 900, 900);
+            public static readonly ArtPicture Plate = new("levels/light_switch/plate", 860, 380);
+            public static readonly ArtPicture ShadeOff = new("levels/light_switch/shade_off", 420, 260);
+            public static readonly ArtPicture ShadeOn = new("levels/light_switch/shade_on", 420, 260);
+            public static readonly ArtPicture SwitchOff = new("levels/light_switch/switch_off", 180, 250);
+            public static readonly ArtPicture SwitchOn = new("levels/light_switch/switch_on", 180, 250);
+            public static readonly ArtPicture Wall = new("levels/light_switch/wall", 1000, 1480);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("light_switch", Icon, Hint);
+        }
+
+        public static class PhoneDial
+        {
+            public static readonly ArtPicture Hint = new("hints/phone_dial", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/phone_dial", 200, 200);
+            public static readonly ArtPicture Call = new("levels/phone_dial/call", 160, 160);
+            public static readonly ArtPicture Delete = new("levels/phone_dial/delete", 160, 160);
+            public static readonly ArtPicture Key = new("levels/phone_dial/key", 160, 160);
+            public static readonly ArtPicture NoteClosed = new("levels/phone_dial/note_closed", 240, 200);
+            public static readonly ArtPicture NoteOpen = new("levels/phone_dial/note_open", 340, 400);
+            public static readonly ArtPicture Phone = new("levels/phone_dial/phone", 600, 1240);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("phone_dial", Icon, Hint);
+            /// <summary>The keypad: each key ("0"-"9", "delete", "call") and its centre in the phone (pixels from its top-left).</summary>
+            public static readonly (string Key, float X, float Y)[] Keys =
+            [
+                ("1", 120f, 430f),
+                ("2", 300f, 430f),
+                ("3", 480f, 430f),
+                ("4", 120f, 620f),
+                ("5", 300f, 620f),
+                ("6", 480f, 620f),
+                ("7", 120f, 810f),
+                ("8", 300f, 810f),
+                ("9", 480f, 810f),
+                ("delete", 120f, 1000f),
+                ("0", 300f, 1000f),
+                ("call", 480f, 1000f),
+            ];
+            /// <summary>The centre of the phone's display, where the dialled number shows.</summary>
+            public static readonly (float X, float Y)[] Display =
+            [
+                (300f, 185f),
+            ];
+        }
+
+        public static class PopIt
+        {
+            public static readonly ArtPicture Hint = new("hints/pop_it", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/pop_it", 200, 200);
+            public static readonly ArtPicture BubbleCoral = new("levels/pop_it/bubble_coral", 150, 150);
+            public static readonly ArtPicture BubbleLeaf = new("levels/pop_it/bubble_leaf", 150, 150);
+            public static readonly ArtPicture BubblePink = new("levels/pop_it/bubble_pink", 150, 150);
+            public static readonly ArtPicture BubblePlum = new("levels/pop_it/bubble_plum", 150, 150);
+            public static readonly ArtPicture BubbleSky = new("levels/pop_it/bubble_sky", 150, 150);
+            public static readonly ArtPicture BubbleSunny = new("levels/pop_it/bubble_sunny", 150, 150);
+            public static readonly ArtPicture Tray = new("levels/pop_it/tray", 940, 1110);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("pop_it", Icon, Hint);
+            /// <summary>Each bubble's colour row and column, and its centre on the tray (pixels from the tray's top-left).</summary>
+            public static readonly (int Row, int Col, float X, float Y)[] Bubbles =
+            [
+                (0, 0, 130f, 130f),
+                (0, 1, 300f, 130f),
+                (0, 2, 470f, 130f),
+                (0, 3, 640f, 130f),
+                (0, 4, 810f, 130f),
+                (1, 0, 130f, 300f),
+                (1, 1, 300f, 300f),
+                (1, 2, 470f, 300f),
+                (1, 3, 640f, 300f),
+                (1, 4, 810f, 300f),
+                (2, 0, 130f, 470f),
+                (2, 1, 300f, 470f),
+                (2, 2, 470f, 470f),
+                (2, 3, 640f, 470f),
+                (2, 4, 810f, 470f),
+                (3, 0, 130f, 640f),
+                (3, 1, 300f, 640f),
+                (3, 2, 470f, 640f),
+                (3, 3, 640f, 640f),
+                (3, 4, 810f, 640f),
+                (4, 0, 130f, 810f),
+                (4, 1, 300f, 810f),
+                (4, 2, 470f, 810f),
+                (4, 3, 640f, 810f),
+                (4, 4, 810f, 810f),
+                (5, 0, 130f, 980f),
+                (5, 1, 300f, 980f),
+                (5, 2, 470f, 980f),
+                (5, 3, 640f, 980f),
+                (5, 4, 810f, 980f),
+            ];
+        }
+
         public static class Shapes
         {
             public static readonly ArtPicture Hint = new("hints/shapes", 600, 600);
@@ -687,6 +965,35 @@ public static partial class ArtIndex
                 (ArtIndex.Levels.Shelf.BookSky, ArtIndex.Levels.Shelf.SlotBookSky, 355f, 484f),
                 (ArtIndex.Levels.Shelf.BookLeaf, ArtIndex.Levels.Shelf.SlotBookLeaf, 575f, 484f),
             ];
+        }
+
+        public static class SingAndHop
+        {
+            public static readonly ArtPicture Hint = new("hints/sing_and_hop", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/sing_and_hop", 200, 200);
+            public static readonly ArtPicture ChickBody = new("levels/sing_and_hop/chick_body", 120, 120);
+            public static readonly ArtPicture ChickEye = new("levels/sing_and_hop/chick_eye", 36, 36);
+            public static readonly ArtPicture ChickEyeDead = new("levels/sing_and_hop/chick_eye_dead", 36, 36);
+            public static readonly ArtPicture ChickLegsA = new("levels/sing_and_hop/chick_legs_a", 68, 30);
+            public static readonly ArtPicture ChickLegsB = new("levels/sing_and_hop/chick_legs_b", 68, 30);
+            public static readonly ArtPicture Cloud = new("levels/sing_and_hop/cloud", 300, 150);
+            public static readonly ArtPicture Coin = new("levels/sing_and_hop/coin", 80, 80);
+            public static readonly ArtPicture Droplet = new("levels/sing_and_hop/droplet", 48, 56);
+            public static readonly ArtPicture FinishFlag = new("levels/sing_and_hop/finish_flag", 140, 300);
+            public static readonly ArtPicture Ground = new("levels/sing_and_hop/ground", 300, 220);
+            public static readonly ArtPicture Hill = new("levels/sing_and_hop/hill", 600, 260);
+            public static readonly ArtPicture Log = new("levels/sing_and_hop/log", 180, 64);
+            public static readonly ArtPicture MeterFill = new("levels/sing_and_hop/meter_fill", 800, 72);
+            public static readonly ArtPicture MeterTrack = new("levels/sing_and_hop/meter_track", 800, 72);
+            public static readonly ArtPicture MicIcon = new("levels/sing_and_hop/mic_icon", 120, 120);
+            public static readonly ArtPicture Note = new("levels/sing_and_hop/note", 48, 48);
+            public static readonly ArtPicture RunnerIcon = new("levels/sing_and_hop/runner_icon", 200, 200);
+            public static readonly ArtPicture Sky = new("levels/sing_and_hop/sky", 1080, 1920);
+            public static readonly ArtPicture Sun = new("levels/sing_and_hop/sun", 200, 200);
+            public static readonly ArtPicture Water = new("levels/sing_and_hop/water", 200, 160);
+            public static readonly ArtPicture WaterDeep = new("levels/sing_and_hop/water_deep", 200, 200);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("sing_and_hop", Icon, Hint);
         }
 
         public static class SwapTiles
@@ -749,6 +1056,42 @@ public static partial class ArtIndex
                 (6, 60f, 540f),
                 (7, 300f, 540f),
                 (8, 540f, 540f),
+            ];
+        }
+
+        public static class TyrePump
+        {
+            public static readonly ArtPicture Hint = new("hints/tyre_pump", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/tyre_pump", 200, 200);
+            public static readonly ArtPicture Car = new("levels/tyre_pump/car", 900, 420);
+            public static readonly ArtPicture Hose = new("levels/tyre_pump/hose", 1080, 1520);
+            public static readonly ArtPicture Meter = new("levels/tyre_pump/meter", 420, 420);
+            public static readonly ArtPicture MeterNeedle = new("levels/tyre_pump/meter_needle", 36, 160);
+            public static readonly ArtPicture PumpBody = new("levels/tyre_pump/pump_body", 220, 580);
+            public static readonly ArtPicture PumpHandle = new("levels/tyre_pump/pump_handle", 280, 320);
+            public static readonly ArtPicture PumpNeedle = new("levels/tyre_pump/pump_needle", 16, 70);
+            public static readonly ArtPicture Road = new("levels/tyre_pump/road", 1080, 360);
+            public static readonly ArtPicture Tyre0 = new("levels/tyre_pump/tyre_0", 260, 260);
+            public static readonly ArtPicture Tyre1 = new("levels/tyre_pump/tyre_1", 260, 260);
+            public static readonly ArtPicture Tyre2 = new("levels/tyre_pump/tyre_2", 260, 260);
+            public static readonly ArtPicture Tyre3 = new("levels/tyre_pump/tyre_3", 260, 260);
+            public static readonly ArtPicture Tyre4 = new("levels/tyre_pump/tyre_4", 260, 260);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("tyre_pump", Icon, Hint);
+            /// <summary>Where each part sits on the play area: centres in play-area pixels (1080 × 1520, y down).</summary>
+            public static readonly (string Part, float X, float Y)[] Stage =
+            [
+                ("meter", 270f, 230f),
+                ("car", 470f, 640f),
+                ("road", 540f, 1020f),
+                ("tyre", 230f, 726f),
+                ("pump", 945f, 1210f),
+                ("handle", 945f, 860f),
+            ];
+            /// <summary>The meter's needle: its hub in its file (pixels), its start turn and its turn back per pump (degrees, counter-clockwise).</summary>
+            public static readonly (float HubX, float HubY, float Start, float Step)[] Needle =
+            [
+                (18f, 142f, 110f, 45f),
             ];
         }
     }

@@ -269,7 +269,7 @@ public static class MainSceneUi
     {
         var canvas = UiBuilder.Canvas("gameplayMenu", null, 20);
         var root = canvas.GameObject;
-        var pill = Picture(root.Transform, "LevelPill", Art(Ui.BtnPillBasePlum), new Vector2(390, 130), Top, new Vector2(0, -95));
+        var pill = Picture(root.Transform, "LevelPill", Art(Ui.BtnPillBasePlum), new Vector2(340, 130), Top, new Vector2(0, -95));
         pill.GameObject.AddComponent(new BannerSafeArea { top = true, gap = 20 });
         var title = Caption(pill.Transform, "Caption", "Level 1", 56f, White);
         title.RectTransform.Stretch();
@@ -281,9 +281,10 @@ public static class MainSceneUi
         buttons.GameObject.AddComponent(new BannerSafeArea { top = true, gap = 20 });
         var pause = Round(buttons.Transform, "PauseButton", Ui.BtnPause, 150, new Vector2(0, 1), new Vector2(100, -95), ui.OnGamePause);
         Round(buttons.Transform, "HintButton", Ui.BtnHint, 150, new Vector2(1, 1), new Vector2(-100, -95), () => OpenHint(ui));
-        // Skip this level for a rewarded video; the badge says a video comes first.
-        var skip = Round(buttons.Transform, "SkipButton", Ui.BtnSkip, 130, new Vector2(1, 1), new Vector2(-100, -265), ui.ShowRewardForSkip);
-        Picture(skip.Transform, "AdBadge", Art(Ui.BadgeAd), new Vector2(64, 64), new Vector2(1, 1), new Vector2(-14, -14));
+        // Skip this level for a rewarded video; the badge says a video comes first. It sits in the top
+        // bar between the pause button and the title, so it never covers a level's art.
+        var skip = Round(buttons.Transform, "SkipButton", Ui.BtnSkip, 100, new Vector2(0, 1), new Vector2(259, -120), ui.ShowRewardForSkip);
+        Picture(skip.Transform, "AdBadge", Art(Ui.BadgeAd), new Vector2(48, 48), new Vector2(1, 1), new Vector2(-4, -4));
         root.SetActive(false);
         Attach(world, root);
         ui.gameplayMenu = root;

@@ -22,6 +22,9 @@ public sealed class AnalyticsService
 
     public const string QueueFileName = "analytics-queue.json";
 
+    /// <summary>Events dropped from the full queue in this run.</summary>
+    public long DroppedEvents { get; private set; }
+
     /// <summary>Longest wait between upload attempts while the service is away.</summary>
     public const double MaxRetrySeconds = 60;
 
@@ -94,7 +97,9 @@ public sealed class AnalyticsService
         {
             var dropped = _queued[0];
             _queued.RemoveAt(0);
-            _backend.Log.Warning($"Backend: the analytics queue is full ({MaxQueuedEvents} events); the oldest waiting event, \"{dropped["name"]}\", was dropped.");
+            // A game that never reaches its service would say this on every event: once, then every thousandth.
+            if (DroppedEvents++ % 1000 == 0)
+                _backend.Log.Warning($"Backend: the analytics queue is full ({MaxQueuedEvents} events); the oldest waiting event, \"{dropped["name"]}\", was dropped ({DroppedEvents} dropped in this run).");
         }
         Save();
     }
