@@ -20,6 +20,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Cutlery.Hint,
         ArtIndex.Levels.DustyFloor.Hint,
         ArtIndex.Levels.EggDrop.Hint,
+        ArtIndex.Levels.Fidget.Hint,
         ArtIndex.Levels.Flowers.Hint,
         ArtIndex.Levels.FoggyWindow.Hint,
         ArtIndex.Levels.FridgeStickers.Hint,
@@ -46,6 +47,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Cutlery.Icon,
         ArtIndex.Levels.DustyFloor.Icon,
         ArtIndex.Levels.EggDrop.Icon,
+        ArtIndex.Levels.Fidget.Icon,
         ArtIndex.Levels.Flowers.Icon,
         ArtIndex.Levels.FoggyWindow.Icon,
         ArtIndex.Levels.FridgeStickers.Icon,
@@ -123,6 +125,12 @@ public static partial class ArtIndex
         ArtIndex.Levels.EggDrop.NestBack,
         ArtIndex.Levels.EggDrop.NestFront,
         ArtIndex.Levels.EggDrop.Sparkle,
+        ArtIndex.Levels.Fidget.ButtonFound,
+        ArtIndex.Levels.Fidget.ButtonLit,
+        ArtIndex.Levels.Fidget.ButtonOff,
+        ArtIndex.Levels.Fidget.ButtonWrong,
+        ArtIndex.Levels.Fidget.ReadyGlow,
+        ArtIndex.Levels.Fidget.Toy,
         ArtIndex.Levels.Flowers.FlowerCoral,
         ArtIndex.Levels.Flowers.FlowerPlum,
         ArtIndex.Levels.Flowers.FlowerSunny,
@@ -600,6 +608,33 @@ public static partial class ArtIndex
             public static readonly ArtPicture Sparkle = new("levels/egg_drop/sparkle", 300, 180);
             /// <summary>The level's art folder with its button icon and hint picture.</summary>
             public static readonly LevelArt Art = new("egg_drop", Icon, Hint);
+        }
+
+        public static class Fidget
+        {
+            public static readonly ArtPicture Hint = new("hints/fidget", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/fidget", 200, 200);
+            public static readonly ArtPicture ButtonFound = new("levels/fidget/button_found", 190, 196);
+            public static readonly ArtPicture ButtonLit = new("levels/fidget/button_lit", 190, 196);
+            public static readonly ArtPicture ButtonOff = new("levels/fidget/button_off", 190, 196);
+            public static readonly ArtPicture ButtonWrong = new("levels/fidget/button_wrong", 190, 196);
+            public static readonly ArtPicture ReadyGlow = new("levels/fidget/ready_glow", 860, 860);
+            public static readonly ArtPicture Toy = new("levels/fidget/toy", 780, 810);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("fidget", Icon, Hint);
+            /// <summary>The centre of each button on the toy, row by row from the top left.</summary>
+            public static readonly (float X, float Y)[] Buttons =
+            [
+                (158f, 158f),
+                (390f, 158f),
+                (622f, 158f),
+                (158f, 390f),
+                (390f, 390f),
+                (622f, 390f),
+                (158f, 622f),
+                (390f, 622f),
+                (622f, 622f),
+            ];
         }
 
         public static class Flowers

@@ -36,6 +36,7 @@ public static class LevelCatalogue
         PopTheBubblesLevel.Level,
         DefuseTheBombLevel.Level,
         DropTheEggLevel.Level,
+        RememberTheLightsLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
