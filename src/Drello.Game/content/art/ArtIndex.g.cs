@@ -12,6 +12,7 @@ public static partial class ArtIndex
     /// <summary>Every picture, sorted by path.</summary>
     public static readonly ArtPicture[] All =
     [
+        ArtIndex.Levels.Balance.Hint,
         ArtIndex.Levels.Bomb.Hint,
         ArtIndex.Levels.BrokenPlate.Hint,
         ArtIndex.Levels.Burger.Hint,
@@ -39,6 +40,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.SwapTiles.Hint,
         ArtIndex.Levels.TicTacToe.Hint,
         ArtIndex.Levels.TyrePump.Hint,
+        ArtIndex.Levels.Balance.Icon,
         ArtIndex.Levels.Bomb.Icon,
         ArtIndex.Levels.BrokenPlate.Icon,
         ArtIndex.Levels.Burger.Icon,
@@ -65,6 +67,9 @@ public static partial class ArtIndex
         ArtIndex.Levels.TicTacToe.Icon,
         ArtIndex.Icons.TicTacToeDuo,
         ArtIndex.Levels.TyrePump.Icon,
+        ArtIndex.Levels.Balance.Hand,
+        ArtIndex.Levels.Balance.Stick,
+        ArtIndex.Levels.Balance.TimerBadge,
         ArtIndex.Levels.Bomb.BarMarker,
         ArtIndex.Levels.Bomb.BarTrack,
         ArtIndex.Levels.Bomb.BarWindowLeaf,
@@ -426,6 +431,21 @@ public static partial class ArtIndex
 
     public static class Levels
     {
+
+        public static class Balance
+        {
+            public static readonly ArtPicture Hint = new("hints/balance", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/balance", 200, 200);
+            public static readonly ArtPicture Hand = new("levels/balance/hand", 300, 560);
+            public static readonly ArtPicture Stick = new("levels/balance/stick", 90, 600);
+            public static readonly ArtPicture TimerBadge = new("levels/balance/timer_badge", 380, 150);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("balance", Icon, Hint);
+            /// <summary>The fingertip on hand.svg, where the stick stands.</summary>
+            public static readonly System.Numerics.Vector2 Tip = new(150f, 26f);
+            /// <summary>The stick's foot on stick.svg, the point it turns about.</summary>
+            public static readonly System.Numerics.Vector2 Foot = new(45f, 596f);
+        }
 
         public static class Bomb
         {

@@ -37,6 +37,7 @@ public static class LevelCatalogue
         DefuseTheBombLevel.Level,
         DropTheEggLevel.Level,
         RememberTheLightsLevel.Level,
+        BalanceTheStickLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
