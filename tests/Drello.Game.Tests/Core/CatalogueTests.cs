@@ -15,6 +15,7 @@ public class CatalogueTests
         "WipeTheBoardLevel", "ClearTheWindowLevel", "VacuumTheFloorLevel", "LightTheLampLevel", "PumpTheTyreLevel",
         "DialTheNumberLevel", "PayByCardLevel", "PopTheBubblesLevel",
         "DefuseTheBombLevel", "DropTheEggLevel", "RememberTheLightsLevel", "BalanceTheStickLevel",
+        "PotTheBallLevel",
     ];
 
     [Fact]

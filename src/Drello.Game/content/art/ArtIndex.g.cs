@@ -33,6 +33,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Laundry.Hint,
         ArtIndex.Levels.LightSwitch.Hint,
         ArtIndex.Levels.PhoneDial.Hint,
+        ArtIndex.Levels.Pool.Hint,
         ArtIndex.Levels.PopIt.Hint,
         ArtIndex.Levels.Shapes.Hint,
         ArtIndex.Levels.Shelf.Hint,
@@ -59,6 +60,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Laundry.Icon,
         ArtIndex.Levels.LightSwitch.Icon,
         ArtIndex.Levels.PhoneDial.Icon,
+        ArtIndex.Levels.Pool.Icon,
         ArtIndex.Levels.PopIt.Icon,
         ArtIndex.Levels.Shapes.Icon,
         ArtIndex.Levels.Shelf.Icon,
@@ -240,6 +242,12 @@ public static partial class ArtIndex
         ArtIndex.Levels.PhoneDial.NoteClosed,
         ArtIndex.Levels.PhoneDial.NoteOpen,
         ArtIndex.Levels.PhoneDial.Phone,
+        ArtIndex.Levels.Pool.BallRed,
+        ArtIndex.Levels.Pool.BallWhite,
+        ArtIndex.Levels.Pool.Cue,
+        ArtIndex.Levels.Pool.PowerFill,
+        ArtIndex.Levels.Pool.PowerTrack,
+        ArtIndex.Levels.Pool.Table,
         ArtIndex.Levels.PopIt.BubbleCoral,
         ArtIndex.Levels.PopIt.BubbleLeaf,
         ArtIndex.Levels.PopIt.BubblePink,
@@ -911,6 +919,26 @@ public static partial class ArtIndex
             [
                 (300f, 185f),
             ];
+        }
+
+        public static class Pool
+        {
+            public static readonly ArtPicture Hint = new("hints/pool", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/pool", 200, 200);
+            public static readonly ArtPicture BallRed = new("levels/pool/ball_red", 84, 88);
+            public static readonly ArtPicture BallWhite = new("levels/pool/ball_white", 84, 88);
+            public static readonly ArtPicture Cue = new("levels/pool/cue", 44, 640);
+            public static readonly ArtPicture PowerFill = new("levels/pool/power_fill", 200, 46);
+            public static readonly ArtPicture PowerTrack = new("levels/pool/power_track", 700, 76);
+            public static readonly ArtPicture Table = new("levels/pool/table", 900, 1220);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("pool", Icon, Hint);
+            /// <summary>Where the red ball waits on table.svg.</summary>
+            public static readonly System.Numerics.Vector2 RedSpot = new(640f, 340f);
+            /// <summary>Where the white ball waits on table.svg.</summary>
+            public static readonly System.Numerics.Vector2 WhiteSpot = new(390f, 690f);
+            /// <summary>The pocket the red ball goes into (top right) on table.svg.</summary>
+            public static readonly System.Numerics.Vector2 Pocket = new(836f, 64f);
         }
 
         public static class PopIt

@@ -38,6 +38,7 @@ public static class LevelCatalogue
         DropTheEggLevel.Level,
         RememberTheLightsLevel.Level,
         BalanceTheStickLevel.Level,
+        PotTheBallLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
