@@ -50,7 +50,8 @@ point('levels/balance', 'Tip', 'The fingertip on hand.svg, where the stick stand
 point('levels/balance', 'Foot', "The stick's foot on stick.svg, the point it turns about.", *FOOT)
 
 def scene(d, tilt=0):
-    hx, hy = 150, 260
+    # The whole scene is 300 wide and 1140 tall: the stick's ball at the top, the sleeve at the bottom.
+    hx, hy = 0, 580
     b = place(d, 'hand', hx, hy)
     sx, sy = hx + TIP[0] - FOOT[0], hy + TIP[1] - FOOT[1]
     b += g(place(d, 'stick', sx, sy), transform='rotate(%s %s %s)' % (tilt, hx + TIP[0], hy + TIP[1]))
@@ -65,8 +66,8 @@ def draw():
 
 def icon():
     d = Doc(200, 200, 'balance icon')
-    write('icons/balance.svg', d, icon_backdrop(d, 'sky') + sub(d, scene(d, 8), 40, 6, 0.22))
+    write('icons/balance.svg', d, icon_backdrop(d, 'sky') + sub(d, scene(d, 6), 80, 12, 0.155))
 
 def hint():
     d = Doc(600, 600, 'balance hint')
-    write('hints/balance.svg', d, hint_backdrop(d, 'sky') + sub(d, scene(d, 0), 128, 16, 0.47) + check_mark(470, 470, 1.4))
+    write('hints/balance.svg', d, hint_backdrop(d, 'sky') + sub(d, scene(d, 0), 228, 26, 0.48) + check_mark(470, 470, 1.4))

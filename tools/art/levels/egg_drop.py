@@ -79,4 +79,4 @@ def icon():
 def hint():
     d = Doc(600, 600, 'egg drop hint')
     write('hints/egg_drop.svg', d, hint_backdrop(d, 'leaf') + sub(d, place(d, 'meadow', 0, 0), -240, 300, 1.0) +
-          sub(d, scene(d, True), 40, 120, 1.5) + sub(d, place(d, 'sparkle', 0, 0), 150, 110, 1.0))
+          sub(d, scene(d, True), -150, 30, 1.5) + sub(d, place(d, 'sparkle', 0, 0), 150, 70, 1.0))
