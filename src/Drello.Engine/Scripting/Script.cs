@@ -99,7 +99,8 @@ public sealed class Script
     {
         if (a.Count is 3 or 4 && a[1] == "to" && (a.Count == 3 || IsCount(a[3]))) return null;
         if (a.Count is 4 or 5 && a[1] == "by" && IsNumber(a[2]) && IsNumber(a[3]) && (a.Count == 4 || IsCount(a[4]))) return null;
-        return "expected: drag NAME to NAME [FRAMES] or drag NAME by DX DY [FRAMES]";
+        if (a.Count is 3 or 4 && a[1] == "around" && IsNumber(a[2]) && (a.Count == 3 || IsCount(a[3]))) return null;
+        return "expected: drag NAME to NAME [FRAMES], drag NAME by DX DY [FRAMES] or drag NAME around DEGREES [FRAMES]";
     }
 
     internal static bool IsCount(string s) => int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= 0;

@@ -4,7 +4,9 @@ namespace Drello.Engine.Tests.Audio;
 
 public class SynthTests
 {
-    public static TheoryData<string> OneShots => new() { "pickup", "place", "wrong", "fail", "win", "click", "pop", "whoosh", "tick", "snip", "clack", "cue", "blip", "plop" };
+    public static TheoryData<string> OneShots => new() { "pickup", "place", "wrong", "fail", "win", "click", "pop", "whoosh", "tick",
+        "flip", "roll", "engine", "brake", "slice", "tally", "stick", "clatter", "strike",
+        "snip", "billiard", "cue", "blip", "plop" };
 
     [Theory]
     [MemberData(nameof(OneShots))]

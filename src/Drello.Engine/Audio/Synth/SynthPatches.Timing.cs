@@ -1,14 +1,14 @@
 namespace Drello.Engine.Audio.Synth;
 
-/// <summary>The timing, memory, balance and cue levels' sounds: wire cutters, billiard knocks, a fidget's blip, a nest's pop and the balancing hum.</summary>
+/// <summary>The timing, memory, balance and cue levels' sounds: wire cutters, billiard balls, a fidget's blip, a nest's pop and the balancing hum.</summary>
 public static partial class SynthPatches
 {
-    private static IEnumerable<string> TimingNames() => new[] { "snip", "clack", "cue", "blip", "plop", "hum" };
+    private static IEnumerable<string> TimingNames() => new[] { "snip", "billiard", "cue", "blip", "plop", "hum" };
 
     private static SynthBuffer? Timing(string name, int sr) => name switch
     {
         "snip" => Snip(sr),
-        "clack" => Clack(sr),
+        "billiard" => Billiard(sr),
         "cue" => Cue(sr),
         "blip" => Blip(sr),
         "plop" => Plop(sr),
@@ -24,7 +24,7 @@ public static partial class SynthPatches
         (new Voice { Wave = Wave.Triangle, From = 1500, To = 1900, Attack = 0.002f, Decay = 0.06f, Sustain = 0.1f, Hold = 0, Release = 0.05f, Gain = 0.3f }, 0.075f));
 
     /// <summary>Two billiard balls meeting: a short, hard, high knock.</summary>
-    private static SynthBuffer Clack(int sr) => OneShot(sr, 0.14f, 0.55f,
+    private static SynthBuffer Billiard(int sr) => OneShot(sr, 0.14f, 0.55f,
         (new Voice { Wave = Wave.Sine, From = 2300, To = 1900, Attack = 0.0008f, Decay = 0.02f, Sustain = 0.1f, Hold = 0, Release = 0.04f }, 0),
         (new Voice { Wave = Wave.Sine, From = 3450, Attack = 0.0008f, Decay = 0.012f, Sustain = 0, Hold = 0, Release = 0.02f, Gain = 0.4f }, 0),
         (new Voice { Wave = Wave.Noise, LowPass = 6000, Attack = 0.0005f, Decay = 0.004f, Sustain = 0, Hold = 0, Release = 0.004f, Gain = 0.3f }, 0));

@@ -19,6 +19,9 @@ public static class DropTheEggLevel
     /// <summary>The nest and egg are drawn half as large again as their files.</summary>
     private const float Scale = 1.5f;
 
+    /// <summary>How far either way the egg glides: a miss lands well clear of the nest.</summary>
+    public const float Travel = 4.2f;
+
     /// <summary>The egg's height in the nest (and on the grass beside it).</summary>
     public const float LandY = -3.9f;
 
@@ -36,9 +39,9 @@ public static class DropTheEggLevel
         var bar = TimingBarKit.Bar(canvas.Transform, "Bar", new Vector2(0, 470), WindowMin, WindowMax, Bomb.BarWindowLeaf, 0.5f);
 
         var shadow = Prop(t, "EggShadow", EggDrop.EggShadow, new Vector2(0, -4.75f), order: 1, pixelsPerUnit: ppu);
-        shadow.AddComponent(new FollowTheMarker { bar = bar });
+        shadow.AddComponent(new FollowTheMarker { bar = bar, left = -Travel, right = Travel });
         var egg = Prop(t, "Egg", EggDrop.Egg, new Vector2(0, 2.8f), order: 2, pixelsPerUnit: ppu);
-        egg.AddComponent(new FollowTheMarker { bar = bar });
+        egg.AddComponent(new FollowTheMarker { bar = bar, left = -Travel, right = Travel });
 
         // A tap anywhere over the meadow drops the egg.
         var area = new GameObject("TapArea", t);

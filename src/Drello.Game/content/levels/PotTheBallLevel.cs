@@ -60,7 +60,7 @@ public static class PotTheBallLevel
             whiteBallTargetPosition = Mark("WhiteBallStops", red - aim * (2 * ballRadius + 0.02f)),
             redBallTargetPosition = Mark("RedBallInPocket", pocket),
             stickHitTheBall = root.AddComponent(new AudioSource { Clip = Sound("cue") }),
-            ballCollideWithEachOther = root.AddComponent(new AudioSource { Clip = Sound("clack") }),
+            ballCollideWithEachOther = root.AddComponent(new AudioSource { Clip = Sound("billiard") }),
         });
     }
 }

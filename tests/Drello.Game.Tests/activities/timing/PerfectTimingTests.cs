@@ -23,7 +23,7 @@ public class PerfectTimingTests
         Assert.Equal(good, f.Root.Transform.Find("Sparkle")!.GameObject.ActiveSelf);
         f.Step();
         // The egg falls where the marker stopped.
-        Assert.Equal(-3.6f + 7.2f * value, drop.droppingItem!.Transform.LocalPosition.X, 3);
+        Assert.Equal(-DropTheEggLevel.Travel + 2 * DropTheEggLevel.Travel * value, drop.droppingItem!.Transform.LocalPosition.X, 3);
         // A second tap, even in the window, is no second try.
         drop.itemSlider.slider.Value = 0.5f;
         drop.OnTapped();
