@@ -15,6 +15,7 @@ public static partial class SynthPatches
         "plink", "flap", "rustle", "clack", "vroom",
         "flip", "roll", "engine", "brake", "slice", "tally", "stick", "clatter", "strike",
         "water", "drain", "car", "scrape", "chime", "tile_tap",
+        "cluck", "reel",
     }.Concat(HouseholdNames()).Concat(TimingNames()).ToArray();
 
     /// <summary>The loop's length: four bars of 4/4 at 80 beats a minute.</summary>
@@ -65,6 +66,8 @@ public static partial class SynthPatches
             "scrape" => Scrape(sampleRate),
             "chime" => Chime(sampleRate),
             "tile_tap" => TileTap(sampleRate),
+            "cluck" => Cluck(sampleRate),
+            "reel" => Reel(sampleRate),
             _ => Household(name, sampleRate) ?? Timing(name, sampleRate),
         };
         return b?.Data;

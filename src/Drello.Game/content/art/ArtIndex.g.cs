@@ -29,11 +29,13 @@ public static partial class ArtIndex
         ArtIndex.Levels.ExamSheets.Hint,
         ArtIndex.Levels.Fans.Hint,
         ArtIndex.Levels.Fidget.Hint,
+        ArtIndex.Levels.Fishing.Hint,
         ArtIndex.Levels.Flowers.Hint,
         ArtIndex.Levels.FoggyWindow.Hint,
         ArtIndex.Levels.FridgeStickers.Hint,
         ArtIndex.Levels.FruitBasket.Hint,
         ArtIndex.Levels.Halve.Hint,
+        ArtIndex.Levels.HenHunt.Hint,
         ArtIndex.Levels.Jigsaw.Hint,
         ArtIndex.Hints.JigsawBalloon,
         ArtIndex.Hints.JigsawBeach,
@@ -77,11 +79,13 @@ public static partial class ArtIndex
         ArtIndex.Levels.ExamSheets.Icon,
         ArtIndex.Levels.Fans.Icon,
         ArtIndex.Levels.Fidget.Icon,
+        ArtIndex.Levels.Fishing.Icon,
         ArtIndex.Levels.Flowers.Icon,
         ArtIndex.Levels.FoggyWindow.Icon,
         ArtIndex.Levels.FridgeStickers.Icon,
         ArtIndex.Levels.FruitBasket.Icon,
         ArtIndex.Levels.Halve.Icon,
+        ArtIndex.Levels.HenHunt.Icon,
         ArtIndex.Levels.Jigsaw.Icon,
         ArtIndex.Levels.Keyboard.Icon,
         ArtIndex.Levels.Keys.Icon,
@@ -238,6 +242,14 @@ public static partial class ArtIndex
         ArtIndex.Levels.Fidget.ButtonWrong,
         ArtIndex.Levels.Fidget.ReadyGlow,
         ArtIndex.Levels.Fidget.Toy,
+        ArtIndex.Levels.Fishing.Bar,
+        ArtIndex.Levels.Fishing.BarFill,
+        ArtIndex.Levels.Fishing.FishCoral,
+        ArtIndex.Levels.Fishing.FishSunny,
+        ArtIndex.Levels.Fishing.FishTeal,
+        ArtIndex.Levels.Fishing.Hook,
+        ArtIndex.Levels.Fishing.Jetty,
+        ArtIndex.Levels.Fishing.Pond,
         ArtIndex.Levels.Flowers.FlowerCoral,
         ArtIndex.Levels.Flowers.FlowerPlum,
         ArtIndex.Levels.Flowers.FlowerSunny,
@@ -277,6 +289,16 @@ public static partial class ArtIndex
         ArtIndex.Levels.Halve.CutLine,
         ArtIndex.Levels.Halve.CuttingBoard,
         ArtIndex.Levels.Halve.Pumpkin,
+        ArtIndex.Levels.HenHunt.Bale,
+        ArtIndex.Levels.HenHunt.Barrel,
+        ArtIndex.Levels.HenHunt.Bucket,
+        ArtIndex.Levels.HenHunt.Bush,
+        ArtIndex.Levels.HenHunt.Cart,
+        ArtIndex.Levels.HenHunt.Hen,
+        ArtIndex.Levels.HenHunt.HenBrown,
+        ArtIndex.Levels.HenHunt.NestEmpty,
+        ArtIndex.Levels.HenHunt.NestFull,
+        ArtIndex.Levels.HenHunt.Yard,
         ArtIndex.Levels.Jigsaw.Balloon.Full,
         ArtIndex.Levels.Jigsaw.Balloon.PieceR0C0,
         ArtIndex.Levels.Jigsaw.Balloon.PieceR0C1,
@@ -515,6 +537,18 @@ public static partial class ArtIndex
         ArtIndex.Levels.TyrePump.Tyre2,
         ArtIndex.Levels.TyrePump.Tyre3,
         ArtIndex.Levels.TyrePump.Tyre4,
+        ArtIndex.Promo.CloudBakeryBannerLandscape,
+        ArtIndex.Promo.CloudBakeryBannerPortrait,
+        ArtIndex.Promo.CloudBakeryInterstitialLandscape,
+        ArtIndex.Promo.CloudBakeryInterstitialPortrait,
+        ArtIndex.Promo.LanternBayBannerLandscape,
+        ArtIndex.Promo.LanternBayBannerPortrait,
+        ArtIndex.Promo.LanternBayInterstitialLandscape,
+        ArtIndex.Promo.LanternBayInterstitialPortrait,
+        ArtIndex.Promo.PebbleGardenBannerLandscape,
+        ArtIndex.Promo.PebbleGardenBannerPortrait,
+        ArtIndex.Promo.PebbleGardenInterstitialLandscape,
+        ArtIndex.Promo.PebbleGardenInterstitialPortrait,
         ArtIndex.Splash.Logo,
         ArtIndex.Transition.Circle,
         ArtIndex.Transition.Cloud,
@@ -578,6 +612,10 @@ public static partial class ArtIndex
         ArtIndex.Ui.FailFace,
         ArtIndex.Ui.Glow,
         ArtIndex.Ui.HintFrame,
+        ArtIndex.Ui.HouseFrame,
+        ArtIndex.Ui.HouseStrip,
+        ArtIndex.Ui.HouseTag,
+        ArtIndex.Ui.HouseVeil,
         ArtIndex.Ui.IconMusic,
         ArtIndex.Ui.IconSound,
         ArtIndex.Ui.IconVibration,
@@ -1005,6 +1043,24 @@ public static partial class ArtIndex
             ];
         }
 
+        public static class Fishing
+        {
+            public static readonly ArtPicture Hint = new("hints/fishing", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/fishing", 200, 200);
+            public static readonly ArtPicture Bar = new("levels/fishing/bar", 640, 70);
+            public static readonly ArtPicture BarFill = new("levels/fishing/bar_fill", 620, 44);
+            public static readonly ArtPicture FishCoral = new("levels/fishing/fish_coral", 220, 140);
+            public static readonly ArtPicture FishSunny = new("levels/fishing/fish_sunny", 220, 140);
+            public static readonly ArtPicture FishTeal = new("levels/fishing/fish_teal", 220, 140);
+            public static readonly ArtPicture Hook = new("levels/fishing/hook", 90, 130);
+            public static readonly ArtPicture Jetty = new("levels/fishing/jetty", 1080, 300);
+            public static readonly ArtPicture Pond = new("levels/fishing/pond", 1080, 1500);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("fishing", Icon, Hint);
+            /// <summary>Where the line leaves the rod, on the jetty picture.</summary>
+            public static readonly System.Numerics.Vector2 RodTip = new(600f, 40f);
+        }
+
         public static class Flowers
         {
             public static readonly ArtPicture Hint = new("hints/flowers", 600, 600);
@@ -1093,6 +1149,33 @@ public static partial class ArtIndex
             public static readonly ArtPicture Pumpkin = new("levels/halve/pumpkin", 560, 440);
             /// <summary>The level's art folder with its button icon and hint picture.</summary>
             public static readonly LevelArt Art = new("halve", Icon, Hint);
+        }
+
+        public static class HenHunt
+        {
+            public static readonly ArtPicture Hint = new("hints/hen_hunt", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/hen_hunt", 200, 200);
+            public static readonly ArtPicture Bale = new("levels/hen_hunt/bale", 260, 170);
+            public static readonly ArtPicture Barrel = new("levels/hen_hunt/barrel", 170, 200);
+            public static readonly ArtPicture Bucket = new("levels/hen_hunt/bucket", 190, 170);
+            public static readonly ArtPicture Bush = new("levels/hen_hunt/bush", 300, 200);
+            public static readonly ArtPicture Cart = new("levels/hen_hunt/cart", 300, 190);
+            public static readonly ArtPicture Hen = new("levels/hen_hunt/hen", 220, 200);
+            public static readonly ArtPicture HenBrown = new("levels/hen_hunt/hen_brown", 220, 200);
+            public static readonly ArtPicture NestEmpty = new("levels/hen_hunt/nest_empty", 170, 150);
+            public static readonly ArtPicture NestFull = new("levels/hen_hunt/nest_full", 170, 150);
+            public static readonly ArtPicture Yard = new("levels/hen_hunt/yard", 1000, 1160);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("hen_hunt", Icon, Hint);
+            /// <summary>Each hiding place: its cover's top-left and the hidden hen's centre (pixels from the yard's top-left).</summary>
+            public static readonly (ArtPicture Cover, float X, float Y, float HenX, float HenY, bool Flip)[] Hides =
+            [
+                (ArtIndex.Levels.HenHunt.Bale, 40f, 780f, 170f, 760f, false),
+                (ArtIndex.Levels.HenHunt.Bush, 650f, 820f, 810f, 800f, true),
+                (ArtIndex.Levels.HenHunt.Barrel, 420f, 640f, 505f, 640f, false),
+                (ArtIndex.Levels.HenHunt.Cart, 620f, 470f, 770f, 500f, true),
+                (ArtIndex.Levels.HenHunt.Bucket, 110f, 470f, 200f, 470f, false),
+            ];
         }
 
         public static class Jigsaw
@@ -1786,6 +1869,22 @@ public static partial class ArtIndex
         }
     }
 
+    public static class Promo
+    {
+        public static readonly ArtPicture CloudBakeryBannerLandscape = new("promo/cloud_bakery_banner_landscape", 1600, 160);
+        public static readonly ArtPicture CloudBakeryBannerPortrait = new("promo/cloud_bakery_banner_portrait", 960, 160);
+        public static readonly ArtPicture CloudBakeryInterstitialLandscape = new("promo/cloud_bakery_interstitial_landscape", 1500, 900);
+        public static readonly ArtPicture CloudBakeryInterstitialPortrait = new("promo/cloud_bakery_interstitial_portrait", 900, 1500);
+        public static readonly ArtPicture LanternBayBannerLandscape = new("promo/lantern_bay_banner_landscape", 1600, 160);
+        public static readonly ArtPicture LanternBayBannerPortrait = new("promo/lantern_bay_banner_portrait", 960, 160);
+        public static readonly ArtPicture LanternBayInterstitialLandscape = new("promo/lantern_bay_interstitial_landscape", 1500, 900);
+        public static readonly ArtPicture LanternBayInterstitialPortrait = new("promo/lantern_bay_interstitial_portrait", 900, 1500);
+        public static readonly ArtPicture PebbleGardenBannerLandscape = new("promo/pebble_garden_banner_landscape", 1600, 160);
+        public static readonly ArtPicture PebbleGardenBannerPortrait = new("promo/pebble_garden_banner_portrait", 960, 160);
+        public static readonly ArtPicture PebbleGardenInterstitialLandscape = new("promo/pebble_garden_interstitial_landscape", 1500, 900);
+        public static readonly ArtPicture PebbleGardenInterstitialPortrait = new("promo/pebble_garden_interstitial_portrait", 900, 1500);
+    }
+
     public static class Splash
     {
         public static readonly ArtPicture Logo = new("splash/logo", 1080, 1920);
@@ -1859,6 +1958,10 @@ public static partial class ArtIndex
         public static readonly ArtPicture FailFace = new("ui/fail_face", 300, 300);
         public static readonly ArtPicture Glow = new("ui/glow", 256, 256);
         public static readonly ArtPicture HintFrame = new("ui/hint_frame", 700, 700);
+        public static readonly ArtPicture HouseFrame = new("ui/house_frame", 960, 1600);
+        public static readonly ArtPicture HouseStrip = new("ui/house_strip", 1080, 200);
+        public static readonly ArtPicture HouseTag = new("ui/house_tag", 120, 64);
+        public static readonly ArtPicture HouseVeil = new("ui/house_veil", 1080, 1920);
         public static readonly ArtPicture IconMusic = new("ui/icon_music", 120, 120);
         public static readonly ArtPicture IconSound = new("ui/icon_sound", 120, 120);
         public static readonly ArtPicture IconVibration = new("ui/icon_vibration", 120, 120);

@@ -53,6 +53,8 @@ public static class LevelCatalogue
         AimTheFansLevel.Level,
         CoverTheDrainLevel.Level,
         StraightenThePictureLevel.Level,
+        FindTheHensLevel.Level,
+        GoFishingLevel.Level,
         DefuseTheBombLevel.Level,
         DropTheEggLevel.Level,
         RememberTheLightsLevel.Level,
