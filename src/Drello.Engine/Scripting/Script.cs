@@ -83,7 +83,8 @@ public sealed class Script
                 ? null : "expected: waitvalue NAME MIN MAX [FRAMES] (MIN not above MAX)",
             "waitsec" => a.Count == 1 && IsSeconds(a[0]) ? null : "expected: waitsec SECONDS",
             "tap" or "press" => a.Count == 1 ? null : $"expected: {line.Verb} NAME",
-            "hold" => a.Count == 2 && IsCount(a[1]) ? null : "expected: hold NAME FRAMES",
+            "hold" => (a.Count == 2 && IsCount(a[1])) || (a.Count is 5 or 6 && a[1] == "until" && IsNumber(a[3]) && IsNumber(a[4]) && Num(a[3]) <= Num(a[4]) && (a.Count == 5 || IsCount(a[5])))
+                ? null : "expected: hold NAME FRAMES or hold NAME until SLIDER MIN MAX [FRAMES]",
             "key" or "keydown" or "keyup" => a.Count == 1 ? null : $"expected: {line.Verb} KEY",
             "shot" => a.Count == 1 ? null : "expected: shot FILE",
             "mic" => a.Count == 1 && IsNumber(a[0]) ? null : "expected: mic DB",

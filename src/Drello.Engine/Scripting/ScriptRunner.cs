@@ -117,11 +117,8 @@ public sealed class ScriptRunner
                 int limit = a.Count > 3 ? Script.Count(a[3]) : DefaultWaitForFrames;
                 float min = Script.Num(a[1]), max = Script.Num(a[2]);
                 int waited = 0;
-                while (true)
+                while (!SliderInside(a[0], min, max))
                 {
-                    var go = _world.Find(a[0]);
-                    if (go != null && go.GetComponent<UI.Slider>() == null) throw At($"'{a[0]}' is not a slider");
-                    if (go?.GetComponent<UI.Slider>() is { } slider && slider.Value >= min && slider.Value <= max) break;
                     if (waited++ >= limit) throw At($"'{a[0]}' did not read between {a[1]} and {a[2]} within {limit} frames");
                     yield return true;
                 }
@@ -158,7 +155,22 @@ public sealed class ScriptRunner
                 var input = Input();
                 var p = ScreenOf(Target(a[0]));
                 input.PointerDown(p);
-                for (int i = Script.Count(a[1]); i > 0; i--) yield return true;
+                if (a[1] == "until")
+                {
+                    // Held until a bar (a slider) reads inside the range, ends included: a hold that
+                    // fills a power bar lets go when it is full however long the frames take.
+                    int limit = a.Count > 5 ? Script.Count(a[5]) : DefaultWaitForFrames;
+                    int waited = 0;
+                    while (!SliderInside(a[2], Script.Num(a[3]), Script.Num(a[4])))
+                    {
+                        if (waited++ >= limit) throw At($"'{a[2]}' did not read between {a[3]} and {a[4]} within {limit} frames");
+                        yield return true;
+                    }
+                }
+                else
+                {
+                    for (int i = Script.Count(a[1]); i > 0; i--) yield return true;
+                }
                 input.PointerUp(p);
                 yield return true;
                 break;
@@ -205,6 +217,15 @@ public sealed class ScriptRunner
     {
         float v = axis == 0 ? p.X : p.Y;
         return v > min && v < max;
+    }
+
+    /// <summary>Whether the active slider <paramref name="name"/> reads between the bounds (ends included); an object that is no slider stops the script.</summary>
+    private bool SliderInside(string name, float min, float max)
+    {
+        var go = _world.Find(name);
+        if (go == null) return false;
+        var slider = go.GetComponent<UI.Slider>() ?? throw At($"'{name}' is not a slider");
+        return slider.Value >= min && slider.Value <= max;
     }
 
     private IEnumerable<bool> Drag(IReadOnlyList<string> a)

@@ -82,6 +82,7 @@ public class ScriptTests
     [InlineData("waitpos Knife z -1 1", "script line 1 'waitpos Knife z -1 1': expected: waitpos NAME x|y MIN MAX")]
     [InlineData("waitpos Knife x 1 -1", "script line 1 'waitpos Knife x 1 -1': expected: waitpos NAME x|y MIN MAX")]
     [InlineData("waitvalue Bar 1 0", "script line 1 'waitvalue Bar 1 0': expected: waitvalue NAME MIN MAX")]
+    [InlineData("hold A until Bar 1", "script line 1 'hold A until Bar 1': expected: hold NAME FRAMES or hold NAME until SLIDER MIN MAX")]
     public void MalformedLinesAreRefusedNamingTheLine(string text, string message)
     {
         var e = Assert.Throws<ScriptException>(() => Script.Parse(text));
@@ -210,7 +211,8 @@ public class ScriptTests
     [InlineData("waitvalue Bar 0.75 0.85 30", 0, 8)]
     [InlineData("waitvalue Bar 2 3 8", 3, -1)]           // a slider stops at its maximum: gives up after its frames
     [InlineData("waitvalue Plain 0 1 8", 3, -2)]         // an object that is no slider is named
-    public void WaitValueGoesOnOnceTheSliderReadsInsideTheRange(string line, int exitCode, int frame)
+    [InlineData("hold Plain until Bar 0.3 0.35 30", 0, 4)] // the bar reads 0.3 in frame 3: let go in frame 4
+    public void WaitValueAndHoldUntilGoOnOnceTheSliderReadsInsideTheRange(string line, int exitCode, int frame)
     {
         var game = new TestGame(w =>
         {
