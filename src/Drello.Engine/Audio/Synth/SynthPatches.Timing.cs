@@ -3,21 +3,21 @@ namespace Drello.Engine.Audio.Synth;
 /// <summary>The timing, memory, balance and cue levels' sounds: wire cutters, billiard balls, a fidget's blip, a nest's pop and the balancing hum.</summary>
 public static partial class SynthPatches
 {
-    private static IEnumerable<string> TimingNames() => new[] { "snip", "billiard", "cue", "blip", "plop", "hum" };
+    private static IEnumerable<string> TimingNames() => new[] { "wire_snip", "billiard", "cue", "blip", "plop", "balance_hum" };
 
     private static SynthBuffer? Timing(string name, int sr) => name switch
     {
-        "snip" => Snip(sr),
+        "wire_snip" => WireSnip(sr),
         "billiard" => Billiard(sr),
         "cue" => Cue(sr),
         "blip" => Blip(sr),
         "plop" => Plop(sr),
-        "hum" => Hum(sr),
+        "balance_hum" => BalanceHum(sr),
         _ => null,
     };
 
     /// <summary>Cutters through a wire: two bright metal clicks close together, the second with a small spring.</summary>
-    private static SynthBuffer Snip(int sr) => OneShot(sr, 0.22f, 0.5f,
+    private static SynthBuffer WireSnip(int sr) => OneShot(sr, 0.22f, 0.5f,
         (new Voice { Wave = Wave.Noise, LowPass = 7000, Attack = 0.001f, Decay = 0.012f, Sustain = 0, Hold = 0, Release = 0.01f, Gain = 0.6f }, 0),
         (new Voice { Wave = Wave.Sine, From = 2900, To = 2200, Attack = 0.001f, Decay = 0.03f, Sustain = 0.1f, Hold = 0, Release = 0.03f, Gain = 0.5f }, 0),
         (new Voice { Wave = Wave.Noise, LowPass = 5000, Attack = 0.001f, Decay = 0.02f, Sustain = 0, Hold = 0, Release = 0.015f, Gain = 0.5f }, 0.07f),
@@ -45,7 +45,7 @@ public static partial class SynthPatches
         (new Voice { Wave = Wave.Noise, LowPass = 1400, Attack = 0.002f, Decay = 0.04f, Sustain = 0, Hold = 0, Release = 0.03f, Gain = 0.3f }, 0));
 
     /// <summary>The balancing stick's soft wobble: a low tone breathing slowly, a seamless loop of 2 s.</summary>
-    private static SynthBuffer Hum(int sr)
+    private static SynthBuffer BalanceHum(int sr)
     {
         var b = new SynthBuffer(sr, 2f, looping: true);
         for (int i = 0; i < b.Data.Length; i++)

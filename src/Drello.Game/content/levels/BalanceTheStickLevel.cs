@@ -54,7 +54,7 @@ public static class BalanceTheStickLevel
         };
         stick.AddComponent(hinge);
 
-        root.AddComponent(new AudioSource { Clip = Sound("hum"), Loop = true, Volume = 0.6f });
+        root.AddComponent(new AudioSource { Clip = Sound("balance_hum"), Loop = true, Volume = 0.6f });
         root.Activity(new FingerBalanceManager
         {
             hingeJoint2D = hinge, itemCollider = collider, itemRigidbody = body, hand = selectable, levelTimerText = text,

@@ -63,7 +63,7 @@ public static class DefuseTheBombLevel
             level = root.GameObject, winParticles = root.Particles,
             sliderMovements = bars, bombWires = wires, bombScreenShake = shake, bombTimer = text,
             audioSource = bomb.AddComponent(new AudioSource()),
-            correctAudioClip = Sound("snip"), wrongAudioClip = Sound("wrong"),
+            correctAudioClip = Sound("wire_snip"), wrongAudioClip = Sound("wrong"),
         };
         bomb.AddComponent(defuse);
     }
