@@ -83,7 +83,8 @@ public sealed class Script
                 ? null : "expected: waitvalue NAME MIN MAX [FRAMES] (MIN not above MAX)",
             "waitsec" => a.Count == 1 && IsSeconds(a[0]) ? null : "expected: waitsec SECONDS",
             "tap" or "press" => a.Count == 1 ? null : $"expected: {line.Verb} NAME",
-            "hold" => a.Count == 2 && IsCount(a[1]) ? null : "expected: hold NAME FRAMES",
+            "hold" => (a.Count == 2 && IsCount(a[1])) || (a.Count is 5 or 6 && a[1] == "until" && IsNumber(a[3]) && IsNumber(a[4]) && Num(a[3]) <= Num(a[4]) && (a.Count == 5 || IsCount(a[5])))
+                ? null : "expected: hold NAME FRAMES or hold NAME until SLIDER MIN MAX [FRAMES]",
             "key" or "keydown" or "keyup" => a.Count == 1 ? null : $"expected: {line.Verb} KEY",
             "shot" => a.Count == 1 ? null : "expected: shot FILE",
             "mic" => a.Count == 1 && IsNumber(a[0]) ? null : "expected: mic DB",
@@ -99,7 +100,8 @@ public sealed class Script
     {
         if (a.Count is 3 or 4 && a[1] == "to" && (a.Count == 3 || IsCount(a[3]))) return null;
         if (a.Count is 4 or 5 && a[1] == "by" && IsNumber(a[2]) && IsNumber(a[3]) && (a.Count == 4 || IsCount(a[4]))) return null;
-        return "expected: drag NAME to NAME [FRAMES] or drag NAME by DX DY [FRAMES]";
+        if (a.Count is 3 or 4 && a[1] == "around" && IsNumber(a[2]) && (a.Count == 3 || IsCount(a[3]))) return null;
+        return "expected: drag NAME to NAME [FRAMES], drag NAME by DX DY [FRAMES] or drag NAME around DEGREES [FRAMES]";
     }
 
     internal static bool IsCount(string s) => int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= 0;

@@ -117,11 +117,8 @@ public sealed class ScriptRunner
                 int limit = a.Count > 3 ? Script.Count(a[3]) : DefaultWaitForFrames;
                 float min = Script.Num(a[1]), max = Script.Num(a[2]);
                 int waited = 0;
-                while (true)
+                while (!SliderInside(a[0], min, max))
                 {
-                    var go = _world.Find(a[0]);
-                    if (go != null && go.GetComponent<UI.Slider>() == null) throw At($"'{a[0]}' is not a slider");
-                    if (go?.GetComponent<UI.Slider>() is { } slider && slider.Value >= min && slider.Value <= max) break;
                     if (waited++ >= limit) throw At($"'{a[0]}' did not read between {a[1]} and {a[2]} within {limit} frames");
                     yield return true;
                 }
@@ -158,7 +155,22 @@ public sealed class ScriptRunner
                 var input = Input();
                 var p = ScreenOf(Target(a[0]));
                 input.PointerDown(p);
-                for (int i = Script.Count(a[1]); i > 0; i--) yield return true;
+                if (a[1] == "until")
+                {
+                    // Held until a bar (a slider) reads inside the range, ends included: a hold that
+                    // fills a power bar lets go when it is full however long the frames take.
+                    int limit = a.Count > 5 ? Script.Count(a[5]) : DefaultWaitForFrames;
+                    int waited = 0;
+                    while (!SliderInside(a[2], Script.Num(a[3]), Script.Num(a[4])))
+                    {
+                        if (waited++ >= limit) throw At($"'{a[2]}' did not read between {a[3]} and {a[4]} within {limit} frames");
+                        yield return true;
+                    }
+                }
+                else
+                {
+                    for (int i = Script.Count(a[1]); i > 0; i--) yield return true;
+                }
                 input.PointerUp(p);
                 yield return true;
                 break;
@@ -207,8 +219,23 @@ public sealed class ScriptRunner
         return v > min && v < max;
     }
 
+    /// <summary>Whether the active slider <paramref name="name"/> reads between the bounds (ends included); an object that is no slider stops the script.</summary>
+    private bool SliderInside(string name, float min, float max)
+    {
+        var go = _world.Find(name);
+        if (go == null) return false;
+        var slider = go.GetComponent<UI.Slider>() ?? throw At($"'{name}' is not a slider");
+        return slider.Value >= min && slider.Value <= max;
+    }
+
     private IEnumerable<bool> Drag(IReadOnlyList<string> a)
     {
+        if (a[1] == "around")
+        {
+            foreach (var s in DragAround(Target(a[0]), Script.Num(a[2]), a.Count > 3 ? Script.Count(a[3]) : DefaultDragFrames))
+                yield return s;
+            yield break;
+        }
         var input = Input();
         var go = Target(a[0]);
         Vector2 from = ScreenOf(go);
@@ -250,6 +277,59 @@ public sealed class ScriptRunner
             yield return true;
         }
         input.PointerUp(to);
+        yield return true;
+    }
+
+    /// <summary>A dial's turn never needs more than this many degrees of finger travel in one frame.</summary>
+    public const float MaxArcStepDegrees = 30f;
+
+    /// <summary>The finger circles at least this far (world units) from the centre, clear of a dial's dead middle.</summary>
+    public const float MinArcRadius = 0.75f;
+
+    /// <summary>
+    /// A circular drag: the finger lands where a tap on the object would, steps out to
+    /// <see cref="MinArcRadius"/> if it landed nearer the object's position, circles that position by
+    /// <paramref name="degrees"/> (counter-clockwise positive, as the object's own angle counts) and lifts.
+    /// </summary>
+    private IEnumerable<bool> DragAround(GameObject go, float degrees, int frames)
+    {
+        var input = Input();
+        var targets = _world.ScriptTargets();
+        var centreWorld = go.Transform.Position;
+        Vector2 centre = targets.ToScreen(_world, go, centreWorld);
+        Vector2 from = ScreenOf(go);
+        // The world's axes on the screen: a screen whose y runs down turns the other way round.
+        var ax = targets.ToScreen(_world, go, centreWorld + Vector3.UnitX) - centre;
+        var ay = targets.ToScreen(_world, go, centreWorld + Vector3.UnitY) - centre;
+        float sign = ax.X * ay.Y - ax.Y * ay.X >= 0 ? 1f : -1f;
+        float minRadius = MinArcRadius * ax.Length();
+        var arm = from - centre;
+        float r = arm.Length();
+        var dir = r > 1e-3f ? arm / r : (ax.LengthSquared() > 0 ? Vector2.Normalize(ax) : Vector2.UnitX);
+        input.PointerDown(from);
+        yield return true;
+        if (r < minRadius)
+        {
+            // Straight out along the arm: the finger's angle about the centre does not change.
+            var rim = centre + dir * minRadius;
+            for (int i = 1; i <= 3; i++)
+            {
+                input.PointerMove(Vector2.Lerp(from, rim, i / 3f));
+                yield return true;
+            }
+            arm = rim - centre;
+        }
+        frames = Math.Max(Math.Max(1, frames), (int)MathF.Ceiling(MathF.Abs(degrees) / MaxArcStepDegrees));
+        Vector2 at = centre + arm;
+        for (int i = 1; i <= frames; i++)
+        {
+            float rad = sign * degrees * (i / (float)frames) * MathF.PI / 180f;
+            float c = MathF.Cos(rad), s = MathF.Sin(rad);
+            at = centre + new Vector2(arm.X * c - arm.Y * s, arm.X * s + arm.Y * c);
+            input.PointerMove(at);
+            yield return true;
+        }
+        input.PointerUp(at);
         yield return true;
     }
 

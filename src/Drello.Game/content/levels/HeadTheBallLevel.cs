@@ -7,6 +7,7 @@ using Drello.Engine.Mathematics;
 using Drello.Engine.Physics;
 using Drello.Engine.Rendering;
 using Drello.Game.Activities.Puzzle.Ball;
+using Drello.Game.Activities.Touch.DragSort;
 using static Drello.Game.Content.ArtIndex.Levels;
 using static Drello.Game.Content.Levels.LevelKit;
 
@@ -65,7 +66,10 @@ public static class HeadTheBallLevel
         var ball = Prop(t, "Ball", HeaderBall.Ball, BallStart, order: 4);
         ball.Layer = PointerInput.IgnoreRaycastLayer;
         ball.AddComponent(new CircleCollider2D { Radius = (HeaderBall.Ball.Width / 2f - 6f) / PixelsPerUnit, Bounciness = 0.2f });
-        ball.AddComponent(new Rigidbody2D { Mass = BallMass, GravityScale = BallGravityScale, CollisionDetection = CollisionDetectionMode2D.Continuous });
+        // The ball waits in the air until the player first takes hold of the child, so a level that opens
+        // behind the screen cover (a restart, the next level) is not lost before it is seen.
+        var body = ball.AddComponent(new Rigidbody2D { Mass = BallMass, GravityScale = BallGravityScale, CollisionDetection = CollisionDetectionMode2D.Continuous, Simulated = false });
+        kid.AddComponent(new DrelloMouseDown()).mouseDown.AddListener(() => body.Simulated = true);
         var trigger = ball.AddComponent(new FootBallTrigger());
 
         var controller = root.Activity(new FootBallHeadController
