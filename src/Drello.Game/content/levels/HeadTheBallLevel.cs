@@ -24,8 +24,8 @@ public static class HeadTheBallLevel
     /// <summary>The ball's mass and gravity: a header's impulse sends it about 4.8 up, a calm two and a half seconds a bounce.</summary>
     public const float BallMass = 2.4f, BallGravityScale = 0.6f;
 
-    /// <summary>The layer of the child's head.</summary>
-    public const int HeadLayer = 8;
+    /// <summary>The layer of the child's head (a layer of its own: the finished ball stops meeting it).</summary>
+    public const int HeadLayer = 9;
 
     /// <summary>The grass's top, where the ground line lies, and where the child's feet stand.</summary>
     public const float GrassTop = -5.2f, Feet = -5.3f;

@@ -79,6 +79,12 @@ public class HeaderTests
         Assert.DoesNotContain("Activity Failed", p.F.Logs);
         Assert.Same(p.Ready, p.Character.Sprite);
         Assert.True(p.F.Particles.ActiveSelf);
+
+        // Once the level goes, the finished ball's layer meets the head's layer again.
+        Assert.True(p.F.World.Physics2D().Settings.GetIgnoreLayerCollision(FootBallHeadController.FinishedBallLayer, 8));
+        p.F.Root.Destroy();
+        p.F.Step();
+        Assert.False(p.F.World.Physics2D().Settings.GetIgnoreLayerCollision(FootBallHeadController.FinishedBallLayer, 8));
     }
 
     [Fact]

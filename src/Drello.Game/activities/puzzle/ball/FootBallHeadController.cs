@@ -52,6 +52,12 @@ public sealed class FootBallHeadController : ActivityController
     /// <summary>Runs at wake-up: a finished ball passes through the character.</summary>
     protected override void Awake() => Physics2D.IgnoreLayerCollision(FinishedBallLayer, characterLayer);
 
+    /// <summary>Runs when the level goes: the layers meet again, as the next level expects.</summary>
+    protected override void OnDestroy()
+    {
+        if (World != null) World.Physics2D().Settings.IgnoreLayerCollision(FinishedBallLayer, characterLayer, false);
+    }
+
     /// <summary>Runs when the ball touches the ground line: the ball goes, and unless the count is done the level is lost.</summary>
     public void OnBallHitFinishLine()
     {
