@@ -109,4 +109,19 @@ public class NetBallTests
             Assert.False(lost.Ball.IsCaught);
         }
     }
+
+    [Fact]
+    public void PausingTheLevelThroughItsButtonDoesNotLetTheBallGoButTheFieldDoesAfterResuming()
+    {
+        using var s = new LevelSession(nameof(Content.Levels.DropTheBallLevel), "wait 20\ntap PauseButton\nwaitfor ResumeButton 120\ntap ResumeButton\nwaitsec 0.8\n");
+        var ball = s.Find("Ball");
+        Assert.Null(ball.GetComponent<Rigidbody2D>());
+
+        var p = s.ScreenOf(s.Find("TapArea"));
+        s.Pointer.FeedPointerDown(p);
+        s.Step();
+        s.Pointer.FeedPointerUp(p);
+        s.Step();
+        Assert.NotNull(ball.GetComponent<Rigidbody2D>());
+    }
 }
