@@ -16,6 +16,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Burger.Hint,
         ArtIndex.Levels.Cutlery.Hint,
         ArtIndex.Levels.Flowers.Hint,
+        ArtIndex.Levels.FlyTheBalloon.Hint,
         ArtIndex.Levels.FridgeStickers.Hint,
         ArtIndex.Levels.FruitBasket.Hint,
         ArtIndex.Levels.Jigsaw.Hint,
@@ -26,12 +27,14 @@ public static partial class ArtIndex
         ArtIndex.Levels.Shapes.Hint,
         ArtIndex.Levels.Shelf.Hint,
         ArtIndex.Levels.SingAndHop.Hint,
+        ArtIndex.Levels.SingThroughGates.Hint,
         ArtIndex.Levels.SwapTiles.Hint,
         ArtIndex.Levels.TicTacToe.Hint,
         ArtIndex.Levels.BrokenPlate.Icon,
         ArtIndex.Levels.Burger.Icon,
         ArtIndex.Levels.Cutlery.Icon,
         ArtIndex.Levels.Flowers.Icon,
+        ArtIndex.Levels.FlyTheBalloon.Icon,
         ArtIndex.Levels.FridgeStickers.Icon,
         ArtIndex.Levels.FruitBasket.Icon,
         ArtIndex.Levels.Jigsaw.Icon,
@@ -40,6 +43,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Shapes.Icon,
         ArtIndex.Levels.Shelf.Icon,
         ArtIndex.Levels.SingAndHop.Icon,
+        ArtIndex.Levels.SingThroughGates.Icon,
         ArtIndex.Levels.SwapTiles.Icon,
         ArtIndex.Levels.TicTacToe.Icon,
         ArtIndex.Icons.TicTacToeDuo,
@@ -73,6 +77,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Flowers.PotTeal,
         ArtIndex.Levels.Flowers.Window,
         ArtIndex.Levels.Flowers.Windowsill,
+        ArtIndex.Levels.FlyTheBalloon.Sky,
         ArtIndex.Levels.FridgeStickers.Back200x200,
         ArtIndex.Levels.FridgeStickers.Back240x240,
         ArtIndex.Levels.FridgeStickers.Back280x200,
@@ -194,6 +199,13 @@ public static partial class ArtIndex
         ArtIndex.Levels.SingAndHop.Sun,
         ArtIndex.Levels.SingAndHop.Water,
         ArtIndex.Levels.SingAndHop.WaterDeep,
+        ArtIndex.Levels.SingThroughGates.Face0,
+        ArtIndex.Levels.SingThroughGates.Face1,
+        ArtIndex.Levels.SingThroughGates.Face2,
+        ArtIndex.Levels.SingThroughGates.Face3,
+        ArtIndex.Levels.SingThroughGates.Face4,
+        ArtIndex.Levels.SingThroughGates.Face5,
+        ArtIndex.Levels.SingThroughGates.Sky,
         ArtIndex.Levels.SwapTiles.Frame,
         ArtIndex.Levels.SwapTiles.Full,
         ArtIndex.Levels.SwapTiles.TileR0C0,
@@ -411,6 +423,15 @@ public static partial class ArtIndex
             public static readonly LevelArt Art = new("flowers", Icon, Hint);
             /// <summary>A planted flower's top-left, in the pot's pixels (its stem goes into the pot).</summary>
             public static readonly System.Numerics.Vector2 Planted = new(30f, -190f);
+        }
+
+        public static class FlyTheBalloon
+        {
+            public static readonly ArtPicture Hint = new("hints/fly_the_balloon", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/fly_the_balloon", 200, 200);
+            public static readonly ArtPicture Sky = new("levels/fly_the_balloon/sky", 1080, 1920);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("fly_the_balloon", Icon, Hint);
         }
 
         public static class FridgeStickers
@@ -672,6 +693,21 @@ public static partial class ArtIndex
             public static readonly ArtPicture WaterDeep = new("levels/sing_and_hop/water_deep", 200, 200);
             /// <summary>The level's art folder with its button icon and hint picture.</summary>
             public static readonly LevelArt Art = new("sing_and_hop", Icon, Hint);
+        }
+
+        public static class SingThroughGates
+        {
+            public static readonly ArtPicture Hint = new("hints/sing_through_gates", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/sing_through_gates", 200, 200);
+            public static readonly ArtPicture Face0 = new("levels/sing_through_gates/face_0", 200, 200);
+            public static readonly ArtPicture Face1 = new("levels/sing_through_gates/face_1", 200, 200);
+            public static readonly ArtPicture Face2 = new("levels/sing_through_gates/face_2", 200, 200);
+            public static readonly ArtPicture Face3 = new("levels/sing_through_gates/face_3", 200, 200);
+            public static readonly ArtPicture Face4 = new("levels/sing_through_gates/face_4", 200, 200);
+            public static readonly ArtPicture Face5 = new("levels/sing_through_gates/face_5", 200, 200);
+            public static readonly ArtPicture Sky = new("levels/sing_through_gates/sky", 1080, 1920);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("sing_through_gates", Icon, Hint);
         }
 
         public static class SwapTiles

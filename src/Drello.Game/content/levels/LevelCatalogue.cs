@@ -26,6 +26,8 @@ public static class LevelCatalogue
         PeelTheStickersLevel.Level,
         PlayTicTacToeLevel.Level,
         SingAndHopLevel.Level,
+        SingThroughTheGatesLevel.Level,
+        FlyTheBalloonLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
