@@ -248,6 +248,8 @@ public static partial class ArtIndex
         ArtIndex.Ui.BtnArrowLeft,
         ArtIndex.Ui.BtnArrowRight,
         ArtIndex.Ui.BtnBack,
+        ArtIndex.Ui.BtnCamera,
+        ArtIndex.Ui.BtnCameraSwitch,
         ArtIndex.Ui.BtnClose,
         ArtIndex.Ui.BtnHint,
         ArtIndex.Ui.BtnHome,
@@ -807,6 +809,8 @@ public static partial class ArtIndex
         public static readonly ArtPicture BtnArrowLeft = new("ui/btn_arrow_left", 200, 200);
         public static readonly ArtPicture BtnArrowRight = new("ui/btn_arrow_right", 200, 200);
         public static readonly ArtPicture BtnBack = new("ui/btn_back", 200, 200);
+        public static readonly ArtPicture BtnCamera = new("ui/btn_camera", 200, 200);
+        public static readonly ArtPicture BtnCameraSwitch = new("ui/btn_camera_switch", 200, 200);
         public static readonly ArtPicture BtnClose = new("ui/btn_close", 200, 200);
         public static readonly ArtPicture BtnHint = new("ui/btn_hint", 200, 200);
         public static readonly ArtPicture BtnHome = new("ui/btn_home", 200, 200);
