@@ -83,6 +83,9 @@ public sealed class CameraConsentPrompt : Component
 
     public bool IsAsking => _waiting.Count > 0;
 
+    /// <summary>How many callers wait for the answer now.</summary>
+    public int WaitingCount => _waiting.Count;
+
     protected override void Awake()
     {
         if (World != null) CameraConsent.Of(World).Prompt = this;

@@ -60,9 +60,17 @@ public sealed class CameraToggle : Component
     /// <summary>The message on screen now, or null.</summary>
     public string? MessageShown => message is { ActiveSelf: true } ? messageText?.Value : null;
 
-    private LevelManager? Levels => levelManager ?? LevelManager.Instance;
+    /// <summary>Where the current level and its background come from; the level manager unless set (tests set it).</summary>
+    public Func<(GameObject? Level, GameObject? Background)>? levelSource;
 
-    private GameObject? LevelBackground => Levels?.GetCurrentLevelBG();
+    private (GameObject? Level, GameObject? Background) Current()
+    {
+        if (levelSource != null) return levelSource();
+        var lm = levelManager ?? LevelManager.Instance;
+        return (lm?.CurrentLevel, lm?.GetCurrentLevelBG());
+    }
+
+    private GameObject? LevelBackground => Current().Background;
 
     protected override void Start()
     {
@@ -153,7 +161,7 @@ public sealed class CameraToggle : Component
     public void StartCamera(CameraDevice? device)
     {
         StopFeed();
-        if (device == null || Levels?.CurrentLevel == null) return;
+        if (device == null || Current().Level == null) return;
         var feed = LiveWorld.CreateCameraFeed(device.Name);
         feed.Play();
         if (!feed.IsPlaying)

@@ -75,7 +75,8 @@ public sealed class SmoothForwardMovement : VoiceLevel3D, ITriggerHandler3D
 
     protected override void Start()
     {
-        OnSliderValueChange(0f);
+        // Until the bar first moves, the face is the silent one (unless one was set already).
+        if (spriteRenderer is { Sprite: null }) OnSliderValueChange(0f);
         _targetPosition = Transform.Position + Vector3.UnitZ * forwardSpeed * Time.DeltaTime;
     }
 
