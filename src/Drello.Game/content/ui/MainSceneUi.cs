@@ -305,7 +305,7 @@ public static class MainSceneUi
         display.SetActive(false);
         Attach(world, display);
 
-        var toggle = root.AddComponent(new Core.Camera.CameraToggle { cameraDisplay = renderer });
+        var toggle = root.AddComponent(new Core.LiveCamera.CameraToggle { cameraDisplay = renderer });
         Round(buttons, "CameraButton", Ui.BtnCamera, 120, new Vector2(1, 1), new Vector2(-255, -110), toggle.ToggleCameraFeed);
         var flip = Round(buttons, "SwitchCameraButton", Ui.BtnCameraSwitch, 110, new Vector2(1, 1), new Vector2(-255, -240), toggle.ToggleCamera);
         toggle.cameraSwitchToggle = flip.GameObject;
@@ -313,7 +313,7 @@ public static class MainSceneUi
         var note = UiBuilder.Image(buttons, "CameraMessage", Art(Ui.CardWide), Color.White, new Vector2(560, 120));
         note.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(560, 120), new Vector2(0, -250));
         note.RaycastTarget = false;
-        var text = Caption(note.Transform, "Text", Core.Camera.CameraToggle.NoCameraText, 44f, Ink);
+        var text = Caption(note.Transform, "Text", Core.LiveCamera.CameraToggle.NoCameraText, 44f, Ink);
         text.RectTransform.Stretch();
         text.RectTransform.OffsetMin = new Vector2(20, 14);
         toggle.message = note.GameObject;
@@ -323,7 +323,7 @@ public static class MainSceneUi
         Picture(card.Transform, "CameraIcon", Art(Ui.BtnCamera), new Vector2(190, 190), Center, new Vector2(0, 150));
         var ask = Caption(card.Transform, "Message", "Show what your camera sees\nbehind the level?\nThe picture stays on this device.", 44f, Ink);
         ask.RectTransform.Place(Center, new Vector2(760, 200), new Vector2(0, -40));
-        var prompt = screen.AddComponent(new Core.Camera.CameraConsentPrompt { panel = screen });
+        var prompt = screen.AddComponent(new Core.LiveCamera.CameraConsentPrompt { panel = screen });
         Pill(card.Transform, "AllowCameraButton", Ui.BtnPillBaseLeaf, "Allow", new Vector2(340, 140), Center, new Vector2(-185, -250), prompt.Allow, 56f);
         Pill(card.Transform, "RefuseCameraButton", Ui.BtnPillBaseCoral, "Not now", new Vector2(340, 140), Center, new Vector2(185, -250), prompt.Refuse, 56f);
         // The prompt's object stays alive while hidden, so it can be asked at any time.

@@ -3,7 +3,7 @@ using Drello.Engine.Devices;
 using Drello.Engine.Logging;
 using Drello.Engine.Storage;
 
-namespace Drello.Game.Core.Camera;
+namespace Drello.Game.Core.LiveCamera;
 
 /// <summary>
 /// The camera permission on a machine whose system does not ask: the game asks once with its own

@@ -8,7 +8,7 @@ using Drello.Engine.Routines;
 using Drello.Engine.UI;
 using Drello.Game.Core.Levels;
 
-namespace Drello.Game.Core.Camera;
+namespace Drello.Game.Core.LiveCamera;
 
 /// <summary>
 /// The camera button next to the level: it puts the live camera picture where the current level's
