@@ -44,24 +44,22 @@ public sealed class FileCameraService : ICameraService, IWorldSystem
         }
         else files.Add(path);
         var frames = new List<Texture2DData>();
+        string? lastProblem = null;
         foreach (var file in files)
         {
             var bytes = Storage.BoundedFile.ReadRegular(file, MaxFrameBytes, out var why);
-            if (bytes == null)
+            if (bytes == null) lastProblem = why ?? "the file does not exist";
+            else if (!Png.TryDecode(bytes, out var texture, out var error) || texture == null) lastProblem = $"it is not a PNG ({error})";
+            else
             {
-                log.Warning($"Camera: {file} is left out ({why ?? "the file does not exist"})");
+                frames.Add(texture);
                 continue;
             }
-            if (!Png.TryDecode(bytes, out var texture, out var error) || texture == null)
-            {
-                log.Warning($"Camera: {file} is left out (not a PNG: {error})");
-                continue;
-            }
-            frames.Add(texture);
+            if (files.Count > 1) log.Warning($"Camera: {file} is left out: {lastProblem}");
         }
         if (frames.Count == 0)
         {
-            problem = Directory.Exists(path) ? "the folder holds no PNG that can be read" : "it is not a PNG that can be read";
+            problem = files.Count == 1 && !Directory.Exists(path) ? lastProblem : "the folder holds no PNG that can be read";
             return null;
         }
         return new FileCameraService(frames);

@@ -283,7 +283,7 @@ public class CameraToggleTests
         var cameras = FileCameraService.Open(dir, t.World.Log, out var problem);
         Assert.Null(problem);
         Assert.Equal(2, cameras!.FrameCount);
-        Assert.Contains(t.Warnings, w => w.Contains("notes.png is left out"));
+        Assert.Contains(t.Warnings, w => w.Contains("notes.png is left out: it is not a PNG"));
         cameras.FramesPerSecond = 10f;
         var r = Build(t, cameras);
         r.Toggle.ToggleCameraFeed();
