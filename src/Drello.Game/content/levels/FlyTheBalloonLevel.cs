@@ -38,7 +38,7 @@ public static class FlyTheBalloonLevel
 
         var ground = new GameObject("Ground", w);
         ground.Transform.LocalPosition = new Vector3(0, GroundY, 0);
-        Meadow(ground.Transform, FinishZ + 20f, 1.5f);
+        Meadow(ground.Transform, FinishZ + 20f, 1.5f, farSideOnly: true);
         for (int i = 0; i < Walls.Length; i++) Wall(w, i);
         Landing(w);
 
@@ -67,7 +67,9 @@ public static class FlyTheBalloonLevel
         var bump = Sound("wrong");
         flyer.onBounce = () => { if (bump != null) source.PlayOneShot(bump); };
 
-        var (camera, sky) = FollowCamera(w, b, new Vector3(0, 3.2f, -13f), FlyTheBalloon.Sky, pitch: 8f);
+        // From the side, a little behind, outside the walls: a wall seen edge-on never hides the balloon
+        // for long, and the windows ahead show as gaps to fly through.
+        var (camera, sky) = FollowCamera(w, b, new Vector3(13f, 2f, -3.5f), FlyTheBalloon.Sky, pitch: 7f, yaw: -62f);
         ConfettiOnCamera(root.Particles, camera);
         LevelBackground(root.GameObject, sky);
         OnWorldLayer(world);
@@ -82,16 +84,15 @@ public static class FlyTheBalloonLevel
         var p = wall.Transform;
         var colour = WallColors[i];
         float low = y - WindowHeight / 2f, high = y + WindowHeight / 2f;
-        const float width = 7f, depth = 0.8f;
+        const float width = 5f, depth = 0.8f;
         // The wall below and above the window, each a volume tagged "Wall", with a sill and a cap.
         Piece(p, "Lower", colour, GroundY, low, width, depth);
         Piece(p, "Upper", colour, high, WallTop, width, depth);
         Shape(p, "Sill", MeshKind.Box, Cream, new Vector3(0, low, 0), new Vector3(width + 0.2f, 0.18f, depth + 0.2f));
         Shape(p, "Lintel", MeshKind.Box, Cream, new Vector3(0, high, 0), new Vector3(width + 0.2f, 0.18f, depth + 0.2f));
         Shape(p, "Cap", MeshKind.Box, Cream, new Vector3(0, WallTop, 0), new Vector3(width + 0.3f, 0.25f, depth + 0.3f));
-        // Side pillars frame the window so the wall reads as one piece.
-        for (int side = -1; side <= 1; side += 2)
-            Shape(p, "Pillar", MeshKind.Box, colour, new Vector3(side * (width / 2f + 0.45f), (GroundY + WallTop) / 2f, 0), new Vector3(0.9f, WallTop - GroundY, depth + 0.2f));
+        // A pillar on the far side frames the window so the wall reads as one piece; the camera's side stays open.
+        Shape(p, "Pillar", MeshKind.Box, colour, new Vector3(-(width / 2f + 0.45f), (GroundY + WallTop) / 2f, 0), new Vector3(0.9f, WallTop - GroundY, depth + 0.2f));
     }
 
     private static void Piece(Transform parent, string name, Color colour, float from, float to, float width, float depth)

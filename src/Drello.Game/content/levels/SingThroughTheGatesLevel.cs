@@ -100,12 +100,11 @@ public static class SingThroughTheGatesLevel
         Shape(g, "Lintel", MeshKind.Box, Wood, new Vector3(0, 2.95f, 0), new Vector3(3.9f, 0.34f, 0.5f));
         var left = Shape(g, "LeftDoor", MeshKind.Box, colour, new Vector3(-0.8f, 1.25f, 0), new Vector3(1.58f, 2.3f, 0.18f));
         var right = Shape(g, "RightDoor", MeshKind.Box, colour, new Vector3(0.8f, 1.25f, 0), new Vector3(1.58f, 2.3f, 0.18f));
-        gate.AddComponent(new GateOpening { leftDoor = left.Transform, rightDoor = right.Transform, slide = 1.55f });
-
         var sign = new GameObject("Sign", g);
         sign.Transform.LocalPosition = new Vector3(0, 4.05f, 0);
         sign.Transform.LocalScale = new Vector3(0.8f);
         sign.AddComponent(new SpriteRenderer { Sprite = face, SortingOrder = 30 });
+        gate.AddComponent(new GateOpening { leftDoor = left.Transform, rightDoor = right.Transform, sign = sign.Transform, slide = 1.55f });
         Trigger(g, "Wall", "Wall", new Vector3(0, 1.2f, -0.8f), new Vector3(3.2f, 2.4f, TriggerDepth));
     }
 

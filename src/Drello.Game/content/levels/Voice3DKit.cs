@@ -56,22 +56,23 @@ internal static class Voice3DKit
     }
 
     /// <summary>The ground on both sides of the track: a wide meadow with a soft darker rim, and round bushes along it.</summary>
-    public static void Meadow(Transform parent, float length, float seedOffset = 0f)
+    /// <param name="farSideOnly">Keeps the +x side clear (a camera that looks from there).</param>
+    public static void Meadow(Transform parent, float length, float seedOffset = 0f, bool farSideOnly = false)
     {
         Shape(parent, "Meadow", MeshKind.Box, Grass, new Vector3(0, -0.3f, length / 2f), new Vector3(60, 0.4f, length + 60));
         var bushes = new GameObject("Bushes", parent).Transform;
         for (int i = 0; i < (int)(length / 6f); i++)
         {
             float z = 3f + i * 6f + seedOffset;
-            float side = i % 2 == 0 ? -1f : 1f;
+            float side = farSideOnly || i % 2 == 0 ? -1f : 1f;
             float x = side * (4.2f + (i * 37 % 5) * 0.5f);
             float s = 1.0f + (i * 13 % 4) * 0.2f;
             Shape(bushes, "Bush", MeshKind.Sphere, i % 3 == 0 ? GrassDark : Color.FromHex("#78BE69"), new Vector3(x, 0.3f * s, z), new Vector3(1.4f * s, 1.1f * s, 1.4f * s));
             if (i % 3 == 1)
             {
                 // A tree: a trunk and a round crown.
-                Shape(bushes, "Trunk", MeshKind.Cylinder, WoodDark, new Vector3(-x * 1.5f, 0.9f, z + 2f), new Vector3(0.35f, 1.8f, 0.35f));
-                Shape(bushes, "Crown", MeshKind.Sphere, GrassDark, new Vector3(-x * 1.5f, 2.4f, z + 2f), new Vector3(2f, 2f, 2f));
+                Shape(bushes, "Trunk", MeshKind.Cylinder, WoodDark, new Vector3(farSideOnly ? x * 1.6f : -x * 1.5f, 0.9f, z + 2f), new Vector3(0.35f, 1.8f, 0.35f));
+                Shape(bushes, "Crown", MeshKind.Sphere, GrassDark, new Vector3(farSideOnly ? x * 1.6f : -x * 1.5f, 2.4f, z + 2f), new Vector3(2f, 2f, 2f));
             }
         }
     }
@@ -80,11 +81,11 @@ internal static class Voice3DKit
     /// The run's perspective camera, following <paramref name="target"/> from behind and above, with the
     /// far sky (returned: the level's background) hung in its view.
     /// </summary>
-    public static (GameObject Camera, GameObject Sky) FollowCamera(Transform parent, Transform target, Vector3 offset, ArtPicture sky, float pitch = 14f)
+    public static (GameObject Camera, GameObject Sky) FollowCamera(Transform parent, Transform target, Vector3 offset, ArtPicture sky, float pitch = 14f, float yaw = 0f)
     {
         var go = new GameObject("RunCamera", parent);
         go.Transform.Position = target.Position + offset;
-        go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch * MathF.PI / 180f);
+        go.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(yaw * MathF.PI / 180f, pitch * MathF.PI / 180f, 0f);
         go.AddComponent(new Camera { Orthographic = false, FieldOfView = FieldOfView, NearClip = 0.3f, FarClip = 200f, BackgroundColor = Color.FromHex("#BFE6FB"), Depth = 1f, CullingMask = 1 << WorldLayer });
         go.AddComponent(new SmoothCameraFollow { player = target, offset = offset });
 

@@ -8,10 +8,13 @@ public sealed class GateOpening : Component
 {
     public Transform? leftDoor, rightDoor;
 
+    /// <summary>The face sign over the gate; it shrinks away once the gate has let the runner through.</summary>
+    public Transform? sign;
+
     /// <summary>How far each door slides sideways, and in how many seconds.</summary>
     public float slide = 1.1f, duration = 0.45f;
 
-    private Vector3 _leftClosed, _rightClosed;
+    private Vector3 _leftClosed, _rightClosed, _signScale;
     private float _t = -1f;
 
     public bool IsOpening => _t >= 0f && _t < duration;
@@ -20,6 +23,7 @@ public sealed class GateOpening : Component
     {
         if (leftDoor != null) _leftClosed = leftDoor.LocalPosition;
         if (rightDoor != null) _rightClosed = rightDoor.LocalPosition;
+        if (sign != null) _signScale = sign.LocalScale;
     }
 
     /// <summary>Restarts the opening from closed.</summary>
@@ -33,5 +37,6 @@ public sealed class GateOpening : Component
         float eased = 1f - (1f - k) * (1f - k);
         if (leftDoor != null) leftDoor.LocalPosition = _leftClosed - Vector3.UnitX * slide * eased;
         if (rightDoor != null) rightDoor.LocalPosition = _rightClosed + Vector3.UnitX * slide * eased;
+        if (sign != null) sign.LocalScale = _signScale * (1f - eased);
     }
 }
