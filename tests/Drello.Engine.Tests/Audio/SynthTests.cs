@@ -4,8 +4,12 @@ namespace Drello.Engine.Tests.Audio;
 
 public class SynthTests
 {
-    public static TheoryData<string> OneShots => new() { "pickup", "place", "wrong", "fail", "win", "click", "pop", "whoosh", "tick",
-        "flip", "roll", "engine", "brake", "slice", "tally", "stick", "clatter", "strike" };
+    public static TheoryData<string> OneShots => new()
+    {
+        "pickup", "place", "wrong", "fail", "win", "click", "pop", "whoosh", "tick",
+        "flip", "roll", "engine", "brake", "slice", "tally", "stick", "clatter", "strike",
+        "blow", "deflate", "clink", "thud", "chop", "snip", "slurp", "boing",
+    };
 
     [Theory]
     [MemberData(nameof(OneShots))]

@@ -21,6 +21,8 @@ public class CatalogueTests
         "DriveOutTheCarsLevel",
         "ConnectThePipesLevel", "TurnThePatternTilesLevel", "AimTheFansLevel", "CoverTheDrainLevel", "StraightenThePictureLevel",
         "FindTheHensLevel", "GoFishingLevel",
+        "CutTheFruitLevel", "ShearTheSheepLevel", "DipTheStrawLevel", "StackTheBricksLevel",
+        "CatchThePensLevel", "PullTheTissueLevel", "CrushThePaperLevel", "BlowTheBubbleLevel",
         "SingThroughTheGatesLevel", "FlyTheBalloonLevel",
     ];
 

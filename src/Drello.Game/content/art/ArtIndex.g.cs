@@ -14,12 +14,15 @@ public static partial class ArtIndex
     [
         ArtIndex.Levels.AnimalHomes.Hint,
         ArtIndex.Levels.Blind.Hint,
+        ArtIndex.Levels.Bricks.Hint,
         ArtIndex.Levels.BrokenPlate.Hint,
         ArtIndex.Levels.Burger.Hint,
         ArtIndex.Levels.CandyJar.Hint,
         ArtIndex.Levels.CarJam.Hint,
         ArtIndex.Levels.CardReader.Hint,
         ArtIndex.Levels.ChalkBoard.Hint,
+        ArtIndex.Levels.Crusher.Hint,
+        ArtIndex.Levels.CutFruit.Hint,
         ArtIndex.Levels.Cutlery.Hint,
         ArtIndex.Levels.Dresses.Hint,
         ArtIndex.Levels.DustyFloor.Hint,
@@ -27,10 +30,10 @@ public static partial class ArtIndex
         ArtIndex.Levels.Fans.Hint,
         ArtIndex.Levels.Fishing.Hint,
         ArtIndex.Levels.Flowers.Hint,
-        ArtIndex.Levels.FlyTheBalloon.Hint,
         ArtIndex.Levels.FoggyWindow.Hint,
         ArtIndex.Levels.FridgeStickers.Hint,
         ArtIndex.Levels.FruitBasket.Hint,
+        ArtIndex.Levels.Gum.Hint,
         ArtIndex.Levels.Halve.Hint,
         ArtIndex.Levels.HenHunt.Hint,
         ArtIndex.Levels.Jigsaw.Hint,
@@ -46,27 +49,33 @@ public static partial class ArtIndex
         ArtIndex.Levels.Parking.Hint,
         ArtIndex.Levels.PatternTiles.Hint,
         ArtIndex.Levels.Pencils.Hint,
+        ArtIndex.Levels.Pens.Hint,
         ArtIndex.Levels.PhoneDial.Hint,
         ArtIndex.Levels.Picture.Hint,
         ArtIndex.Levels.Pipes.Hint,
         ArtIndex.Levels.PopIt.Hint,
         ArtIndex.Levels.Road.Hint,
         ArtIndex.Levels.Shapes.Hint,
+        ArtIndex.Levels.Sheep.Hint,
         ArtIndex.Levels.Shelf.Hint,
         ArtIndex.Levels.SingAndHop.Hint,
-        ArtIndex.Levels.SingThroughGates.Hint,
+        ArtIndex.Levels.Straw.Hint,
         ArtIndex.Levels.SwapTiles.Hint,
         ArtIndex.Levels.Switches.Hint,
         ArtIndex.Levels.TicTacToe.Hint,
+        ArtIndex.Levels.Tissue.Hint,
         ArtIndex.Levels.TyrePump.Hint,
         ArtIndex.Levels.AnimalHomes.Icon,
         ArtIndex.Levels.Blind.Icon,
+        ArtIndex.Levels.Bricks.Icon,
         ArtIndex.Levels.BrokenPlate.Icon,
         ArtIndex.Levels.Burger.Icon,
         ArtIndex.Levels.CandyJar.Icon,
         ArtIndex.Levels.CarJam.Icon,
         ArtIndex.Levels.CardReader.Icon,
         ArtIndex.Levels.ChalkBoard.Icon,
+        ArtIndex.Levels.Crusher.Icon,
+        ArtIndex.Levels.CutFruit.Icon,
         ArtIndex.Levels.Cutlery.Icon,
         ArtIndex.Levels.Dresses.Icon,
         ArtIndex.Levels.DustyFloor.Icon,
@@ -74,10 +83,10 @@ public static partial class ArtIndex
         ArtIndex.Levels.Fans.Icon,
         ArtIndex.Levels.Fishing.Icon,
         ArtIndex.Levels.Flowers.Icon,
-        ArtIndex.Levels.FlyTheBalloon.Icon,
         ArtIndex.Levels.FoggyWindow.Icon,
         ArtIndex.Levels.FridgeStickers.Icon,
         ArtIndex.Levels.FruitBasket.Icon,
+        ArtIndex.Levels.Gum.Icon,
         ArtIndex.Levels.Halve.Icon,
         ArtIndex.Levels.HenHunt.Icon,
         ArtIndex.Levels.Jigsaw.Icon,
@@ -91,19 +100,22 @@ public static partial class ArtIndex
         ArtIndex.Levels.Parking.Icon,
         ArtIndex.Levels.PatternTiles.Icon,
         ArtIndex.Levels.Pencils.Icon,
+        ArtIndex.Levels.Pens.Icon,
         ArtIndex.Levels.PhoneDial.Icon,
         ArtIndex.Levels.Picture.Icon,
         ArtIndex.Levels.Pipes.Icon,
         ArtIndex.Levels.PopIt.Icon,
         ArtIndex.Levels.Road.Icon,
         ArtIndex.Levels.Shapes.Icon,
+        ArtIndex.Levels.Sheep.Icon,
         ArtIndex.Levels.Shelf.Icon,
         ArtIndex.Levels.SingAndHop.Icon,
-        ArtIndex.Levels.SingThroughGates.Icon,
+        ArtIndex.Levels.Straw.Icon,
         ArtIndex.Levels.SwapTiles.Icon,
         ArtIndex.Levels.Switches.Icon,
         ArtIndex.Levels.TicTacToe.Icon,
         ArtIndex.Icons.TicTacToeDuo,
+        ArtIndex.Levels.Tissue.Icon,
         ArtIndex.Levels.TyrePump.Icon,
         ArtIndex.Levels.AnimalHomes.AnimalBird,
         ArtIndex.Levels.AnimalHomes.AnimalBunny,
@@ -122,6 +134,16 @@ public static partial class ArtIndex
         ArtIndex.Levels.Blind.BlindSill,
         ArtIndex.Levels.Blind.BlindWindow,
         ArtIndex.Levels.Blind.HandIndicator,
+        ArtIndex.Levels.Bricks.BrickCoral,
+        ArtIndex.Levels.Bricks.BrickGround,
+        ArtIndex.Levels.Bricks.BrickLeaf,
+        ArtIndex.Levels.Bricks.BrickPlum,
+        ArtIndex.Levels.Bricks.BrickSky,
+        ArtIndex.Levels.Bricks.BrickSunny,
+        ArtIndex.Levels.Bricks.BrickTeal,
+        ArtIndex.Levels.Bricks.CraneHook,
+        ArtIndex.Levels.Bricks.CraneRail,
+        ArtIndex.Levels.Bricks.TowerStand,
         ArtIndex.Levels.BrokenPlate.Glue,
         ArtIndex.Levels.BrokenPlate.Placemat,
         ArtIndex.Levels.BrokenPlate.PlateFull,
@@ -166,6 +188,14 @@ public static partial class ArtIndex
         ArtIndex.Levels.ChalkBoard.Duster,
         ArtIndex.Levels.ChalkBoard.Smudge,
         ArtIndex.Levels.ChalkBoard.Writing,
+        ArtIndex.Levels.Crusher.CrusherBack,
+        ArtIndex.Levels.Crusher.CrusherFront,
+        ArtIndex.Levels.Crusher.PaperSheet,
+        ArtIndex.Levels.CutFruit.Melon,
+        ArtIndex.Levels.CutFruit.MelonBoard,
+        ArtIndex.Levels.CutFruit.MelonLeft,
+        ArtIndex.Levels.CutFruit.MelonRight,
+        ArtIndex.Levels.CutFruit.SwingKnife,
         ArtIndex.Levels.Cutlery.Drawer,
         ArtIndex.Levels.Cutlery.Fork,
         ArtIndex.Levels.Cutlery.Knife,
@@ -224,7 +254,6 @@ public static partial class ArtIndex
         ArtIndex.Levels.Flowers.PotTeal,
         ArtIndex.Levels.Flowers.Window,
         ArtIndex.Levels.Flowers.Windowsill,
-        ArtIndex.Levels.FlyTheBalloon.Sky,
         ArtIndex.Levels.FoggyWindow.Fog,
         ArtIndex.Levels.FoggyWindow.Frame,
         ArtIndex.Levels.FoggyWindow.View,
@@ -252,6 +281,14 @@ public static partial class ArtIndex
         ArtIndex.Levels.FruitBasket.BasketFront,
         ArtIndex.Levels.FruitBasket.Orange,
         ArtIndex.Levels.FruitBasket.Pear,
+        ArtIndex.Levels.Gum.Cheeks,
+        ArtIndex.Levels.Gum.CheeksPuffed,
+        ArtIndex.Levels.Gum.EyesClosed,
+        ArtIndex.Levels.Gum.EyesOpen,
+        ArtIndex.Levels.Gum.GumBubble,
+        ArtIndex.Levels.Gum.GumFace,
+        ArtIndex.Levels.Gum.GumFaceSplash,
+        ArtIndex.Levels.Gum.GumSplash,
         ArtIndex.Levels.Halve.ChefKnife,
         ArtIndex.Levels.Halve.CutLine,
         ArtIndex.Levels.Halve.CuttingBoard,
@@ -377,6 +414,12 @@ public static partial class ArtIndex
         ArtIndex.Levels.Pencils.PencilSky,
         ArtIndex.Levels.Pencils.PencilSunny,
         ArtIndex.Levels.Pencils.PencilTin,
+        ArtIndex.Levels.Pens.Desk,
+        ArtIndex.Levels.Pens.PenBadge,
+        ArtIndex.Levels.Pens.PenBlue,
+        ArtIndex.Levels.Pens.PenCup,
+        ArtIndex.Levels.Pens.PenGreen,
+        ArtIndex.Levels.Pens.PenRed,
         ArtIndex.Levels.PhoneDial.Call,
         ArtIndex.Levels.PhoneDial.Delete,
         ArtIndex.Levels.PhoneDial.Key,
@@ -428,6 +471,10 @@ public static partial class ArtIndex
         ArtIndex.Levels.Shapes.ShapeSquare,
         ArtIndex.Levels.Shapes.ShapeStar,
         ArtIndex.Levels.Shapes.ShapeTriangle,
+        ArtIndex.Levels.Sheep.SheepBody,
+        ArtIndex.Levels.Sheep.SheepHead,
+        ArtIndex.Levels.Sheep.Trimmer,
+        ArtIndex.Levels.Sheep.WoolTuft,
         ArtIndex.Levels.Shelf.BookLeaf,
         ArtIndex.Levels.Shelf.BookPlum,
         ArtIndex.Levels.Shelf.BookSky,
@@ -463,13 +510,10 @@ public static partial class ArtIndex
         ArtIndex.Levels.SingAndHop.Sun,
         ArtIndex.Levels.SingAndHop.Water,
         ArtIndex.Levels.SingAndHop.WaterDeep,
-        ArtIndex.Levels.SingThroughGates.Face0,
-        ArtIndex.Levels.SingThroughGates.Face1,
-        ArtIndex.Levels.SingThroughGates.Face2,
-        ArtIndex.Levels.SingThroughGates.Face3,
-        ArtIndex.Levels.SingThroughGates.Face4,
-        ArtIndex.Levels.SingThroughGates.Face5,
-        ArtIndex.Levels.SingThroughGates.Sky,
+        ArtIndex.Levels.Straw.Counter,
+        ArtIndex.Levels.Straw.GlassBack,
+        ArtIndex.Levels.Straw.GlassFront,
+        ArtIndex.Levels.Straw.StrawHand,
         ArtIndex.Levels.SwapTiles.Frame,
         ArtIndex.Levels.SwapTiles.Full,
         ArtIndex.Levels.SwapTiles.TileR0C0,
@@ -492,6 +536,11 @@ public static partial class ArtIndex
         ArtIndex.Levels.TicTacToe.LineStraight,
         ArtIndex.Levels.TicTacToe.MarkO,
         ArtIndex.Levels.TicTacToe.MarkX,
+        ArtIndex.Levels.Tissue.EmptyRoll,
+        ArtIndex.Levels.Tissue.RollHolder,
+        ArtIndex.Levels.Tissue.TissueEnd,
+        ArtIndex.Levels.Tissue.TissueRoll,
+        ArtIndex.Levels.Tissue.TissueTile,
         ArtIndex.Levels.TyrePump.Car,
         ArtIndex.Levels.TyrePump.Hose,
         ArtIndex.Levels.TyrePump.Meter,
@@ -540,8 +589,6 @@ public static partial class ArtIndex
         ArtIndex.Ui.BtnArrowLeft,
         ArtIndex.Ui.BtnArrowRight,
         ArtIndex.Ui.BtnBack,
-        ArtIndex.Ui.BtnCamera,
-        ArtIndex.Ui.BtnCameraSwitch,
         ArtIndex.Ui.BtnClose,
         ArtIndex.Ui.BtnHint,
         ArtIndex.Ui.BtnHome,
@@ -669,6 +716,39 @@ public static partial class ArtIndex
             public static readonly ArtPicture HandIndicator = new("levels/blind/hand_indicator", 160, 180);
             /// <summary>The level's art folder with its button icon and hint picture.</summary>
             public static readonly LevelArt Art = new("blind", Icon, Hint);
+        }
+
+        public static class Bricks
+        {
+            public static readonly ArtPicture Hint = new("hints/bricks", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/bricks", 200, 200);
+            public static readonly ArtPicture BrickCoral = new("levels/bricks/brick_coral", 180, 72);
+            public static readonly ArtPicture BrickGround = new("levels/bricks/brick_ground", 1080, 220);
+            public static readonly ArtPicture BrickLeaf = new("levels/bricks/brick_leaf", 180, 72);
+            public static readonly ArtPicture BrickPlum = new("levels/bricks/brick_plum", 180, 72);
+            public static readonly ArtPicture BrickSky = new("levels/bricks/brick_sky", 180, 72);
+            public static readonly ArtPicture BrickSunny = new("levels/bricks/brick_sunny", 180, 72);
+            public static readonly ArtPicture BrickTeal = new("levels/bricks/brick_teal", 180, 72);
+            public static readonly ArtPicture CraneHook = new("levels/bricks/crane_hook", 140, 150);
+            public static readonly ArtPicture CraneRail = new("levels/bricks/crane_rail", 1080, 90);
+            public static readonly ArtPicture TowerStand = new("levels/bricks/tower_stand", 280, 200);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("bricks", Icon, Hint);
+            /// <summary>The brick pictures, one per colour.</summary>
+            public static readonly (int Index, ArtPicture Brick)[] Colours =
+            [
+                (0, ArtIndex.Levels.Bricks.BrickCoral),
+                (1, ArtIndex.Levels.Bricks.BrickTeal),
+                (2, ArtIndex.Levels.Bricks.BrickSunny),
+                (3, ArtIndex.Levels.Bricks.BrickSky),
+                (4, ArtIndex.Levels.Bricks.BrickLeaf),
+                (5, ArtIndex.Levels.Bricks.BrickPlum),
+            ];
+            /// <summary>Where things stand (world units, centres): the ground, the stand (its top face at StandTop), the rail and the height a new brick swings at, and how far it swings either way.</summary>
+            public static readonly (float GroundY, float StandY, float StandTop, float RailY, float SwingY, float Swing)[] Layout =
+            [
+                (-6.9f, -5f, -4.14f, 5f, 4.1f, 3f),
+            ];
         }
 
         public static class BrokenPlate
@@ -801,6 +881,40 @@ public static partial class ArtIndex
                 (370f, 470f, 270f, 50f),
                 (290f, 540f, 200f, 44f),
                 (760f, 490f, 92f, 110f),
+            ];
+        }
+
+        public static class Crusher
+        {
+            public static readonly ArtPicture Hint = new("hints/crusher", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/crusher", 200, 200);
+            public static readonly ArtPicture CrusherBack = new("levels/crusher/crusher_back", 620, 120);
+            public static readonly ArtPicture CrusherFront = new("levels/crusher/crusher_front", 620, 560);
+            public static readonly ArtPicture PaperSheet = new("levels/crusher/paper_sheet", 260, 330);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("crusher", Icon, Hint);
+            /// <summary>Where things stand (world units): the crusher (front and slot), the mouth the paper must reach first, the bound deep inside that ends it, and where the paper starts.</summary>
+            public static readonly (float CrusherY, float SlotY, float MouthY, float DeepY, float PaperX, float PaperY)[] Layout =
+            [
+                (-4.8f, -2.15f, -2.2f, -5f, -2.2f, 3.6f),
+            ];
+        }
+
+        public static class CutFruit
+        {
+            public static readonly ArtPicture Hint = new("hints/cut_fruit", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/cut_fruit", 200, 200);
+            public static readonly ArtPicture Melon = new("levels/cut_fruit/melon", 420, 330);
+            public static readonly ArtPicture MelonBoard = new("levels/cut_fruit/melon_board", 900, 220);
+            public static readonly ArtPicture MelonLeft = new("levels/cut_fruit/melon_left", 280, 330);
+            public static readonly ArtPicture MelonRight = new("levels/cut_fruit/melon_right", 280, 330);
+            public static readonly ArtPicture SwingKnife = new("levels/cut_fruit/swing_knife", 140, 600);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("cut_fruit", Icon, Hint);
+            /// <summary>Where things stand on the 1080-wide screen (centres, world units from the middle): the board, the melon on it, and the knife at the top of its swing.</summary>
+            public static readonly (ArtPicture Board, float BoardY, float MelonY, float KnifeY, float HalfGap, float Swing)[] Layout =
+            [
+                (ArtIndex.Levels.CutFruit.MelonBoard, -3.6f, -2f, 3.35f, 0.5f, 2.9f),
             ];
         }
 
@@ -963,15 +1077,6 @@ public static partial class ArtIndex
             public static readonly System.Numerics.Vector2 Planted = new(30f, -190f);
         }
 
-        public static class FlyTheBalloon
-        {
-            public static readonly ArtPicture Hint = new("hints/fly_the_balloon", 600, 600);
-            public static readonly ArtPicture Icon = new("icons/fly_the_balloon", 200, 200);
-            public static readonly ArtPicture Sky = new("levels/fly_the_balloon/sky", 1080, 1920);
-            /// <summary>The level's art folder with its button icon and hint picture.</summary>
-            public static readonly LevelArt Art = new("fly_the_balloon", Icon, Hint);
-        }
-
         public static class FoggyWindow
         {
             public static readonly ArtPicture Hint = new("hints/foggy_window", 600, 600);
@@ -1030,6 +1135,27 @@ public static partial class ArtIndex
             public static readonly ArtPicture Pear = new("levels/fruit_basket/pear", 160, 200);
             /// <summary>The level's art folder with its button icon and hint picture.</summary>
             public static readonly LevelArt Art = new("fruit_basket", Icon, Hint);
+        }
+
+        public static class Gum
+        {
+            public static readonly ArtPicture Hint = new("hints/gum", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/gum", 200, 200);
+            public static readonly ArtPicture Cheeks = new("levels/gum/cheeks", 560, 140);
+            public static readonly ArtPicture CheeksPuffed = new("levels/gum/cheeks_puffed", 560, 140);
+            public static readonly ArtPicture EyesClosed = new("levels/gum/eyes_closed", 360, 110);
+            public static readonly ArtPicture EyesOpen = new("levels/gum/eyes_open", 360, 110);
+            public static readonly ArtPicture GumBubble = new("levels/gum/gum_bubble", 500, 500);
+            public static readonly ArtPicture GumFace = new("levels/gum/gum_face", 560, 1000);
+            public static readonly ArtPicture GumFaceSplash = new("levels/gum/gum_face_splash", 560, 460);
+            public static readonly ArtPicture GumSplash = new("levels/gum/gum_splash", 720, 560);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("gum", Icon, Hint);
+            /// <summary>Where things stand (world units, centres): the face, its cheeks and eyes, the bubble at the lips and the two splats.</summary>
+            public static readonly (float FaceY, float CheeksY, float EyesY, float BubbleY, float SplashY, float FaceSplashY)[] Layout =
+            [
+                (-0.8f, 0.3f, 1.6f, 0.2f, 0.2f, 0.9f),
+            ];
         }
 
         public static class Halve
@@ -1378,6 +1504,47 @@ public static partial class ArtIndex
             ];
         }
 
+        public static class Pens
+        {
+            public static readonly ArtPicture Hint = new("hints/pens", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/pens", 200, 200);
+            public static readonly ArtPicture Desk = new("levels/pens/desk", 1080, 260);
+            public static readonly ArtPicture PenBadge = new("levels/pens/pen_badge", 300, 130);
+            public static readonly ArtPicture PenBlue = new("levels/pens/pen_blue", 64, 250);
+            public static readonly ArtPicture PenCup = new("levels/pens/pen_cup", 220, 250);
+            public static readonly ArtPicture PenGreen = new("levels/pens/pen_green", 64, 250);
+            public static readonly ArtPicture PenRed = new("levels/pens/pen_red", 64, 250);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("pens", Icon, Hint);
+            /// <summary>Where the caught pens stand in the cup, in catch order: the centre offset from the cup in world units and the tilt.</summary>
+            public static readonly (int Index, float X, float Y, float Tilt)[] Held =
+            [
+                (0, -0.4f, -0.96f, -12f),
+                (1, 0.3f, -1.04f, 8f),
+                (2, -0.06f, -1.12f, -2f),
+                (3, 0.56f, -0.92f, 16f),
+                (4, -0.64f, -0.88f, -20f),
+                (5, 0.12f, -1.18f, 4f),
+                (6, -0.26f, -1.08f, -8f),
+                (7, 0.44f, -1.12f, 12f),
+                (8, -0.52f, -1f, -16f),
+                (9, 0.02f, -1.24f, 0f),
+            ];
+            /// <summary>The x of each lane pens fall down (world units).</summary>
+            public static readonly (int Index, float X)[] Lanes =
+            [
+                (0, -2.7f),
+                (1, -0.9f),
+                (2, 0.9f),
+                (3, 2.7f),
+            ];
+            /// <summary>Where things stand (world units, centres): the desk, the cup on it, where it waits out of the lanes, where the pens start and the badge.</summary>
+            public static readonly (float DeskY, float CupY, float ParkX, float SpawnY, float BadgeY)[] Layout =
+            [
+                (-6.4f, -4.55f, -4.4f, 6f, 6.6f),
+            ];
+        }
+
         public static class PhoneDial
         {
             public static readonly ArtPicture Hint = new("hints/phone_dial", 600, 600);
@@ -1556,6 +1723,32 @@ public static partial class ArtIndex
             ];
         }
 
+        public static class Sheep
+        {
+            public static readonly ArtPicture Hint = new("hints/sheep", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/sheep", 200, 200);
+            public static readonly ArtPicture SheepBody = new("levels/sheep/sheep_body", 640, 560);
+            public static readonly ArtPicture SheepHead = new("levels/sheep/sheep_head", 300, 280);
+            public static readonly ArtPicture Trimmer = new("levels/sheep/trimmer", 300, 140);
+            public static readonly ArtPicture WoolTuft = new("levels/sheep/wool_tuft", 230, 190);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("sheep", Icon, Hint);
+            /// <summary>Where the sheep stands (world units, centres): the body, the head, and each row of tufts with its trimmer.</summary>
+            public static readonly (int Row, float Y, float BodyY, float HeadY)[] Layout =
+            [
+                (0, 0.95f, -0.45f, 2.55f),
+                (1, -0.35f, -0.45f, 2.55f),
+                (2, -1.65f, -0.45f, 2.55f),
+            ];
+            /// <summary>The x of each tuft in a row (world units).</summary>
+            public static readonly (int Col, float X)[] Tufts =
+            [
+                (0, -1.55f),
+                (1, 0f),
+                (2, 1.55f),
+            ];
+        }
+
         public static class Shelf
         {
             public static readonly ArtPicture Hint = new("hints/shelf", 600, 600);
@@ -1617,19 +1810,21 @@ public static partial class ArtIndex
             public static readonly LevelArt Art = new("sing_and_hop", Icon, Hint);
         }
 
-        public static class SingThroughGates
+        public static class Straw
         {
-            public static readonly ArtPicture Hint = new("hints/sing_through_gates", 600, 600);
-            public static readonly ArtPicture Icon = new("icons/sing_through_gates", 200, 200);
-            public static readonly ArtPicture Face0 = new("levels/sing_through_gates/face_0", 200, 200);
-            public static readonly ArtPicture Face1 = new("levels/sing_through_gates/face_1", 200, 200);
-            public static readonly ArtPicture Face2 = new("levels/sing_through_gates/face_2", 200, 200);
-            public static readonly ArtPicture Face3 = new("levels/sing_through_gates/face_3", 200, 200);
-            public static readonly ArtPicture Face4 = new("levels/sing_through_gates/face_4", 200, 200);
-            public static readonly ArtPicture Face5 = new("levels/sing_through_gates/face_5", 200, 200);
-            public static readonly ArtPicture Sky = new("levels/sing_through_gates/sky", 1080, 1920);
+            public static readonly ArtPicture Hint = new("hints/straw", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/straw", 200, 200);
+            public static readonly ArtPicture Counter = new("levels/straw/counter", 1080, 240);
+            public static readonly ArtPicture GlassBack = new("levels/straw/glass_back", 300, 380);
+            public static readonly ArtPicture GlassFront = new("levels/straw/glass_front", 300, 380);
+            public static readonly ArtPicture StrawHand = new("levels/straw/straw_hand", 260, 760);
             /// <summary>The level's art folder with its button icon and hint picture.</summary>
-            public static readonly LevelArt Art = new("sing_through_gates", Icon, Hint);
+            public static readonly LevelArt Art = new("straw", Icon, Hint);
+            /// <summary>Where things stand (world units, centres): the counter, the glass on it, the hand at rest, dipped in and on the rim, and how far the glass slides either way.</summary>
+            public static readonly (float CounterY, float GlassY, float HandY, float InCupY, float OverCupY, float Slide)[] Layout =
+            [
+                (-5.3f, -2.5f, 3.6f, 1.2f, 2.85f, 3.1f),
+            ];
         }
 
         public static class SwapTiles
@@ -1720,6 +1915,24 @@ public static partial class ArtIndex
             ];
         }
 
+        public static class Tissue
+        {
+            public static readonly ArtPicture Hint = new("hints/tissue", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/tissue", 200, 200);
+            public static readonly ArtPicture EmptyRoll = new("levels/tissue/empty_roll", 380, 240);
+            public static readonly ArtPicture RollHolder = new("levels/tissue/roll_holder", 560, 140);
+            public static readonly ArtPicture TissueEnd = new("levels/tissue/tissue_end", 300, 140);
+            public static readonly ArtPicture TissueRoll = new("levels/tissue/tissue_roll", 380, 240);
+            public static readonly ArtPicture TissueTile = new("levels/tissue/tissue_tile", 300, 100);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("tissue", Icon, Hint);
+            /// <summary>Where things stand (world units): the holder and the roll on it, the tissue end at the start, the bound it must reach, and the tissue width.</summary>
+            public static readonly (float HolderY, float RollX, float RollY, float EndY, float BoundY, float SheetX)[] Layout =
+            [
+                (5.5f, -0.2f, 4.7f, 1.6f, -6.7f, 0f),
+            ];
+        }
+
         public static class TyrePump
         {
             public static readonly ArtPicture Hint = new("hints/tyre_pump", 600, 600);
@@ -1806,8 +2019,6 @@ public static partial class ArtIndex
         public static readonly ArtPicture BtnArrowLeft = new("ui/btn_arrow_left", 200, 200);
         public static readonly ArtPicture BtnArrowRight = new("ui/btn_arrow_right", 200, 200);
         public static readonly ArtPicture BtnBack = new("ui/btn_back", 200, 200);
-        public static readonly ArtPicture BtnCamera = new("ui/btn_camera", 200, 200);
-        public static readonly ArtPicture BtnCameraSwitch = new("ui/btn_camera_switch", 200, 200);
         public static readonly ArtPicture BtnClose = new("ui/btn_close", 200, 200);
         public static readonly ArtPicture BtnHint = new("ui/btn_hint", 200, 200);
         public static readonly ArtPicture BtnHome = new("ui/btn_home", 200, 200);
