@@ -44,14 +44,14 @@ def sky(d):
     b += path('M 0 1180 C 260 1120 480 1150 700 1180 C 880 1205 980 1170 1080 1170 V 1920 H 0 Z', fill=d.lin(L('leaf'), B('leaf')))
     return b
 
-ITEMS['sky'] = (1080, 1920, sky)
+ITEMS['evening_sky'] = (1080, 1920, sky)
 
 def draw():
     note(LEVEL, '# %s — sing louder to fly higher between the walls\n' % LEVEL)
     note(LEVEL, 'A 3D run built from lit shapes; the pictures are the far sky, the icon and the hint.\n')
     note(LEVEL, '| File | Size | What |\n|---|---|---|')
-    write_item(LEVEL, 'sky')
-    note(LEVEL, '| sky.svg | 1080 × 1920 | the evening sky behind the run (the level background) |')
+    write_item(LEVEL, 'evening_sky')
+    note(LEVEL, '| evening_sky.svg | 1080 × 1920 | the evening sky behind the run (the level background) |')
 
 def icon():
     d = Doc(200, 200, LEVEL + ' icon')

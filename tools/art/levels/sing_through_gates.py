@@ -77,7 +77,7 @@ def hint_picture(d):
 for i, (colour, mouth) in enumerate(FACES):
     part('face_%d' % i, 200, 200, face(colour, mouth), 'voice face %d (%s): %s' % (i, mouth,
          'shown for silence and the exact band edges' if i == 5 else 'loudness band %d, the face gate %d asks for' % (i, i)))
-part('sky', 1080, 1920, sky, 'the far sky and hills behind the 3D runs (the level background)')
+part('meadow_sky', 1080, 1920, sky, 'the far sky and hills behind the 3D runs (the level background)')
 
 def draw():
     note(LEVEL, '# %s — match the voice face at each gate\n' % LEVEL)

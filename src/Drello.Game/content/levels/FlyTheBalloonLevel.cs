@@ -69,7 +69,7 @@ public static class FlyTheBalloonLevel
 
         // From the side, a little behind, outside the walls: a wall seen edge-on never hides the balloon
         // for long, and the windows ahead show as gaps to fly through.
-        var (camera, sky) = FollowCamera(w, b, new Vector3(13f, 2f, -3.5f), FlyTheBalloon.Sky, pitch: 7f, yaw: -62f);
+        var (camera, sky) = FollowCamera(w, b, new Vector3(13f, 2f, -3.5f), FlyTheBalloon.EveningSky, pitch: 7f, yaw: -62f);
         ConfettiOnCamera(root.Particles, camera);
         LevelBackground(root.GameObject, sky);
         OnWorldLayer(world);

@@ -78,7 +78,7 @@ public static class SingThroughTheGatesLevel
         runner.onGatePassed = () => { if (open != null) source.PlayOneShot(open); };
         runner.onBounce = () => { if (bump != null) source.PlayOneShot(bump); };
 
-        var (camera, sky) = FollowCamera(w, ball.Transform, new Vector3(0, 4.6f, -9.5f), SingThroughGates.Sky, pitch: 17f);
+        var (camera, sky) = FollowCamera(w, ball.Transform, new Vector3(0, 4.6f, -9.5f), SingThroughGates.MeadowSky, pitch: 17f);
         ConfettiOnCamera(root.Particles, camera);
         LevelBackground(root.GameObject, sky);
         OnWorldLayer(world);
