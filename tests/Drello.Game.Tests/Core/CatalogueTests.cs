@@ -23,6 +23,8 @@ public class CatalogueTests
         "FindTheHensLevel", "GoFishingLevel",
         "CutTheFruitLevel", "ShearTheSheepLevel", "DipTheStrawLevel", "StackTheBricksLevel",
         "CatchThePensLevel", "PullTheTissueLevel", "CrushThePaperLevel", "BlowTheBubbleLevel",
+        "DefuseTheBombLevel", "DropTheEggLevel", "RememberTheLightsLevel", "BalanceTheStickLevel",
+        "PotTheBallLevel",
         "SingThroughTheGatesLevel", "FlyTheBalloonLevel",
     ];
 

@@ -13,7 +13,9 @@ public static partial class ArtIndex
     public static readonly ArtPicture[] All =
     [
         ArtIndex.Levels.AnimalHomes.Hint,
+        ArtIndex.Levels.Balance.Hint,
         ArtIndex.Levels.Blind.Hint,
+        ArtIndex.Levels.Bomb.Hint,
         ArtIndex.Levels.Bricks.Hint,
         ArtIndex.Levels.BrokenPlate.Hint,
         ArtIndex.Levels.Burger.Hint,
@@ -26,8 +28,10 @@ public static partial class ArtIndex
         ArtIndex.Levels.Cutlery.Hint,
         ArtIndex.Levels.Dresses.Hint,
         ArtIndex.Levels.DustyFloor.Hint,
+        ArtIndex.Levels.EggDrop.Hint,
         ArtIndex.Levels.ExamSheets.Hint,
         ArtIndex.Levels.Fans.Hint,
+        ArtIndex.Levels.Fidget.Hint,
         ArtIndex.Levels.Fishing.Hint,
         ArtIndex.Levels.Flowers.Hint,
         ArtIndex.Levels.FlyTheBalloon.Hint,
@@ -54,6 +58,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.PhoneDial.Hint,
         ArtIndex.Levels.Picture.Hint,
         ArtIndex.Levels.Pipes.Hint,
+        ArtIndex.Levels.Pool.Hint,
         ArtIndex.Levels.PopIt.Hint,
         ArtIndex.Levels.Road.Hint,
         ArtIndex.Levels.Shapes.Hint,
@@ -68,7 +73,9 @@ public static partial class ArtIndex
         ArtIndex.Levels.Tissue.Hint,
         ArtIndex.Levels.TyrePump.Hint,
         ArtIndex.Levels.AnimalHomes.Icon,
+        ArtIndex.Levels.Balance.Icon,
         ArtIndex.Levels.Blind.Icon,
+        ArtIndex.Levels.Bomb.Icon,
         ArtIndex.Levels.Bricks.Icon,
         ArtIndex.Levels.BrokenPlate.Icon,
         ArtIndex.Levels.Burger.Icon,
@@ -81,8 +88,10 @@ public static partial class ArtIndex
         ArtIndex.Levels.Cutlery.Icon,
         ArtIndex.Levels.Dresses.Icon,
         ArtIndex.Levels.DustyFloor.Icon,
+        ArtIndex.Levels.EggDrop.Icon,
         ArtIndex.Levels.ExamSheets.Icon,
         ArtIndex.Levels.Fans.Icon,
+        ArtIndex.Levels.Fidget.Icon,
         ArtIndex.Levels.Fishing.Icon,
         ArtIndex.Levels.Flowers.Icon,
         ArtIndex.Levels.FlyTheBalloon.Icon,
@@ -107,6 +116,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.PhoneDial.Icon,
         ArtIndex.Levels.Picture.Icon,
         ArtIndex.Levels.Pipes.Icon,
+        ArtIndex.Levels.Pool.Icon,
         ArtIndex.Levels.PopIt.Icon,
         ArtIndex.Levels.Road.Icon,
         ArtIndex.Levels.Shapes.Icon,
@@ -130,6 +140,9 @@ public static partial class ArtIndex
         ArtIndex.Levels.AnimalHomes.HomeHeart,
         ArtIndex.Levels.AnimalHomes.HomeHutch,
         ArtIndex.Levels.AnimalHomes.HomeKennel,
+        ArtIndex.Levels.Balance.Hand,
+        ArtIndex.Levels.Balance.Stick,
+        ArtIndex.Levels.Balance.TimerBadge,
         ArtIndex.Levels.Blind.BlindCord,
         ArtIndex.Levels.Blind.BlindFabric,
         ArtIndex.Levels.Blind.BlindHem,
@@ -138,6 +151,19 @@ public static partial class ArtIndex
         ArtIndex.Levels.Blind.BlindSill,
         ArtIndex.Levels.Blind.BlindWindow,
         ArtIndex.Levels.Blind.HandIndicator,
+        ArtIndex.Levels.Bomb.BarMarker,
+        ArtIndex.Levels.Bomb.BarTrack,
+        ArtIndex.Levels.Bomb.BarWindowLeaf,
+        ArtIndex.Levels.Bomb.BarWindowSky,
+        ArtIndex.Levels.Bomb.BarWindowSunny,
+        ArtIndex.Levels.Bomb.BarWindowTeal,
+        ArtIndex.Levels.Bomb.BombPicture,
+        ArtIndex.Levels.Bomb.Wire1,
+        ArtIndex.Levels.Bomb.Wire1Cut,
+        ArtIndex.Levels.Bomb.Wire2,
+        ArtIndex.Levels.Bomb.Wire2Cut,
+        ArtIndex.Levels.Bomb.Wire3,
+        ArtIndex.Levels.Bomb.Wire3Cut,
         ArtIndex.Levels.Bricks.BrickCoral,
         ArtIndex.Levels.Bricks.BrickGround,
         ArtIndex.Levels.Bricks.BrickLeaf,
@@ -223,6 +249,12 @@ public static partial class ArtIndex
         ArtIndex.Levels.DustyFloor.Room,
         ArtIndex.Levels.DustyFloor.Sock,
         ArtIndex.Levels.DustyFloor.Vacuum,
+        ArtIndex.Levels.EggDrop.Egg,
+        ArtIndex.Levels.EggDrop.EggShadow,
+        ArtIndex.Levels.EggDrop.Meadow,
+        ArtIndex.Levels.EggDrop.NestBack,
+        ArtIndex.Levels.EggDrop.NestFront,
+        ArtIndex.Levels.EggDrop.Sparkle,
         ArtIndex.Levels.ExamSheets.DeskHeart,
         ArtIndex.Levels.ExamSheets.DeskLeaf,
         ArtIndex.Levels.ExamSheets.DeskMoon,
@@ -242,6 +274,12 @@ public static partial class ArtIndex
         ArtIndex.Levels.Fans.PinwheelStick,
         ArtIndex.Levels.Fans.PinwheelSunny,
         ArtIndex.Levels.Fans.PinwheelTeal,
+        ArtIndex.Levels.Fidget.ButtonFound,
+        ArtIndex.Levels.Fidget.ButtonLit,
+        ArtIndex.Levels.Fidget.ButtonOff,
+        ArtIndex.Levels.Fidget.ButtonWrong,
+        ArtIndex.Levels.Fidget.ReadyGlow,
+        ArtIndex.Levels.Fidget.Toy,
         ArtIndex.Levels.Fishing.Bar,
         ArtIndex.Levels.Fishing.BarFill,
         ArtIndex.Levels.Fishing.FishCoral,
@@ -450,6 +488,12 @@ public static partial class ArtIndex
         ArtIndex.Levels.Pipes.PipeStraight,
         ArtIndex.Levels.Pipes.PipeStraightFull,
         ArtIndex.Levels.Pipes.PipeValve,
+        ArtIndex.Levels.Pool.BallRed,
+        ArtIndex.Levels.Pool.BallWhite,
+        ArtIndex.Levels.Pool.Cue,
+        ArtIndex.Levels.Pool.PowerFill,
+        ArtIndex.Levels.Pool.PowerTrack,
+        ArtIndex.Levels.Pool.Table,
         ArtIndex.Levels.PopIt.BubbleCoral,
         ArtIndex.Levels.PopIt.BubbleLeaf,
         ArtIndex.Levels.PopIt.BubblePink,
@@ -716,6 +760,21 @@ public static partial class ArtIndex
             ];
         }
 
+        public static class Balance
+        {
+            public static readonly ArtPicture Hint = new("hints/balance", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/balance", 200, 200);
+            public static readonly ArtPicture Hand = new("levels/balance/hand", 300, 560);
+            public static readonly ArtPicture Stick = new("levels/balance/stick", 90, 600);
+            public static readonly ArtPicture TimerBadge = new("levels/balance/timer_badge", 380, 150);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("balance", Icon, Hint);
+            /// <summary>The fingertip on hand.svg, where the stick stands.</summary>
+            public static readonly System.Numerics.Vector2 Tip = new(150f, 26f);
+            /// <summary>The stick's foot on stick.svg, the point it turns about.</summary>
+            public static readonly System.Numerics.Vector2 Foot = new(45f, 596f);
+        }
+
         public static class Blind
         {
             public static readonly ArtPicture Hint = new("hints/blind", 600, 600);
@@ -730,6 +789,36 @@ public static partial class ArtIndex
             public static readonly ArtPicture HandIndicator = new("levels/blind/hand_indicator", 160, 180);
             /// <summary>The level's art folder with its button icon and hint picture.</summary>
             public static readonly LevelArt Art = new("blind", Icon, Hint);
+        }
+
+        public static class Bomb
+        {
+            public static readonly ArtPicture Hint = new("hints/bomb", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/bomb", 200, 200);
+            public static readonly ArtPicture BarMarker = new("levels/bomb/bar_marker", 44, 120);
+            public static readonly ArtPicture BarTrack = new("levels/bomb/bar_track", 720, 84);
+            public static readonly ArtPicture BarWindowLeaf = new("levels/bomb/bar_window_leaf", 120, 60);
+            public static readonly ArtPicture BarWindowSky = new("levels/bomb/bar_window_sky", 120, 60);
+            public static readonly ArtPicture BarWindowSunny = new("levels/bomb/bar_window_sunny", 120, 60);
+            public static readonly ArtPicture BarWindowTeal = new("levels/bomb/bar_window_teal", 120, 60);
+            public static readonly ArtPicture BombPicture = new("levels/bomb/bomb", 760, 680);
+            public static readonly ArtPicture Wire1 = new("levels/bomb/wire_1", 560, 110);
+            public static readonly ArtPicture Wire1Cut = new("levels/bomb/wire_1_cut", 560, 110);
+            public static readonly ArtPicture Wire2 = new("levels/bomb/wire_2", 560, 110);
+            public static readonly ArtPicture Wire2Cut = new("levels/bomb/wire_2_cut", 560, 110);
+            public static readonly ArtPicture Wire3 = new("levels/bomb/wire_3", 560, 110);
+            public static readonly ArtPicture Wire3Cut = new("levels/bomb/wire_3_cut", 560, 110);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("bomb", Icon, Hint);
+            /// <summary>Centre of the bomb's clock screen, where the countdown is written.</summary>
+            public static readonly System.Numerics.Vector2 Screen = new(380f, 292f);
+            /// <summary>Each wire whole and cut, and the top-left of its picture on the bomb, in play order.</summary>
+            public static readonly (ArtPicture Whole, ArtPicture Cut, float X, float Y)[] Wires =
+            [
+                (ArtIndex.Levels.Bomb.Wire1, ArtIndex.Levels.Bomb.Wire1Cut, 100f, 430f),
+                (ArtIndex.Levels.Bomb.Wire2, ArtIndex.Levels.Bomb.Wire2Cut, 100f, 500f),
+                (ArtIndex.Levels.Bomb.Wire3, ArtIndex.Levels.Bomb.Wire3Cut, 100f, 570f),
+            ];
         }
 
         public static class Bricks
@@ -1008,6 +1097,20 @@ public static partial class ArtIndex
             ];
         }
 
+        public static class EggDrop
+        {
+            public static readonly ArtPicture Hint = new("hints/egg_drop", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/egg_drop", 200, 200);
+            public static readonly ArtPicture Egg = new("levels/egg_drop/egg", 90, 116);
+            public static readonly ArtPicture EggShadow = new("levels/egg_drop/egg_shadow", 110, 30);
+            public static readonly ArtPicture Meadow = new("levels/egg_drop/meadow", 1080, 560);
+            public static readonly ArtPicture NestBack = new("levels/egg_drop/nest_back", 320, 120);
+            public static readonly ArtPicture NestFront = new("levels/egg_drop/nest_front", 340, 150);
+            public static readonly ArtPicture Sparkle = new("levels/egg_drop/sparkle", 300, 180);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("egg_drop", Icon, Hint);
+        }
+
         public static class ExamSheets
         {
             public static readonly ArtPicture Hint = new("hints/exam_sheets", 600, 600);
@@ -1053,6 +1156,33 @@ public static partial class ArtIndex
             public static readonly System.Numerics.Vector2 HeadPivot = new(120f, 250f);
             /// <summary>The joint on top of fan_stand.svg, where the head's pivot sits.</summary>
             public static readonly System.Numerics.Vector2 StandTop = new(110f, 30f);
+        }
+
+        public static class Fidget
+        {
+            public static readonly ArtPicture Hint = new("hints/fidget", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/fidget", 200, 200);
+            public static readonly ArtPicture ButtonFound = new("levels/fidget/button_found", 190, 196);
+            public static readonly ArtPicture ButtonLit = new("levels/fidget/button_lit", 190, 196);
+            public static readonly ArtPicture ButtonOff = new("levels/fidget/button_off", 190, 196);
+            public static readonly ArtPicture ButtonWrong = new("levels/fidget/button_wrong", 190, 196);
+            public static readonly ArtPicture ReadyGlow = new("levels/fidget/ready_glow", 860, 860);
+            public static readonly ArtPicture Toy = new("levels/fidget/toy", 780, 810);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("fidget", Icon, Hint);
+            /// <summary>The centre of each button on the toy, row by row from the top left.</summary>
+            public static readonly (float X, float Y)[] Buttons =
+            [
+                (158f, 158f),
+                (390f, 158f),
+                (622f, 158f),
+                (158f, 390f),
+                (390f, 390f),
+                (622f, 390f),
+                (158f, 622f),
+                (390f, 622f),
+                (622f, 622f),
+            ];
         }
 
         public static class Fishing
@@ -1651,6 +1781,26 @@ public static partial class ArtIndex
                 (2, 1, "corner", 0f, 180f, 3),
                 (2, 2, "corner", 180f, 90f, 4),
             ];
+        }
+
+        public static class Pool
+        {
+            public static readonly ArtPicture Hint = new("hints/pool", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/pool", 200, 200);
+            public static readonly ArtPicture BallRed = new("levels/pool/ball_red", 84, 88);
+            public static readonly ArtPicture BallWhite = new("levels/pool/ball_white", 84, 88);
+            public static readonly ArtPicture Cue = new("levels/pool/cue", 44, 640);
+            public static readonly ArtPicture PowerFill = new("levels/pool/power_fill", 200, 46);
+            public static readonly ArtPicture PowerTrack = new("levels/pool/power_track", 700, 76);
+            public static readonly ArtPicture Table = new("levels/pool/table", 900, 1220);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("pool", Icon, Hint);
+            /// <summary>Where the red ball waits on table.svg.</summary>
+            public static readonly System.Numerics.Vector2 RedSpot = new(640f, 340f);
+            /// <summary>Where the white ball waits on table.svg.</summary>
+            public static readonly System.Numerics.Vector2 WhiteSpot = new(390f, 690f);
+            /// <summary>The pocket the red ball goes into (top right) on table.svg.</summary>
+            public static readonly System.Numerics.Vector2 Pocket = new(836f, 64f);
         }
 
         public static class PopIt

@@ -63,6 +63,11 @@ public static class LevelCatalogue
         PullTheTissueLevel.Level,
         CrushThePaperLevel.Level,
         BlowTheBubbleLevel.Level,
+        DefuseTheBombLevel.Level,
+        DropTheEggLevel.Level,
+        RememberTheLightsLevel.Level,
+        BalanceTheStickLevel.Level,
+        PotTheBallLevel.Level,
         SingThroughTheGatesLevel.Level,
         FlyTheBalloonLevel.Level,
     ];
