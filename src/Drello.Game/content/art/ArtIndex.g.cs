@@ -34,6 +34,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Fidget.Hint,
         ArtIndex.Levels.Fishing.Hint,
         ArtIndex.Levels.Flowers.Hint,
+        ArtIndex.Levels.FlyTheBalloon.Hint,
         ArtIndex.Levels.FoggyWindow.Hint,
         ArtIndex.Levels.FridgeStickers.Hint,
         ArtIndex.Levels.FruitBasket.Hint,
@@ -67,6 +68,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Sheep.Hint,
         ArtIndex.Levels.Shelf.Hint,
         ArtIndex.Levels.SingAndHop.Hint,
+        ArtIndex.Levels.SingThroughGates.Hint,
         ArtIndex.Levels.Straw.Hint,
         ArtIndex.Levels.SwapTiles.Hint,
         ArtIndex.Levels.Switches.Hint,
@@ -95,6 +97,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Fidget.Icon,
         ArtIndex.Levels.Fishing.Icon,
         ArtIndex.Levels.Flowers.Icon,
+        ArtIndex.Levels.FlyTheBalloon.Icon,
         ArtIndex.Levels.FoggyWindow.Icon,
         ArtIndex.Levels.FridgeStickers.Icon,
         ArtIndex.Levels.FruitBasket.Icon,
@@ -126,6 +129,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Sheep.Icon,
         ArtIndex.Levels.Shelf.Icon,
         ArtIndex.Levels.SingAndHop.Icon,
+        ArtIndex.Levels.SingThroughGates.Icon,
         ArtIndex.Levels.Straw.Icon,
         ArtIndex.Levels.SwapTiles.Icon,
         ArtIndex.Levels.Switches.Icon,
@@ -298,6 +302,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Flowers.PotTeal,
         ArtIndex.Levels.Flowers.Window,
         ArtIndex.Levels.Flowers.Windowsill,
+        ArtIndex.Levels.FlyTheBalloon.EveningSky,
         ArtIndex.Levels.FoggyWindow.Fog,
         ArtIndex.Levels.FoggyWindow.Frame,
         ArtIndex.Levels.FoggyWindow.View,
@@ -576,6 +581,13 @@ public static partial class ArtIndex
         ArtIndex.Levels.SingAndHop.Sun,
         ArtIndex.Levels.SingAndHop.Water,
         ArtIndex.Levels.SingAndHop.WaterDeep,
+        ArtIndex.Levels.SingThroughGates.Face0,
+        ArtIndex.Levels.SingThroughGates.Face1,
+        ArtIndex.Levels.SingThroughGates.Face2,
+        ArtIndex.Levels.SingThroughGates.Face3,
+        ArtIndex.Levels.SingThroughGates.Face4,
+        ArtIndex.Levels.SingThroughGates.Face5,
+        ArtIndex.Levels.SingThroughGates.MeadowSky,
         ArtIndex.Levels.Straw.Counter,
         ArtIndex.Levels.Straw.GlassBack,
         ArtIndex.Levels.Straw.GlassFront,
@@ -655,6 +667,8 @@ public static partial class ArtIndex
         ArtIndex.Ui.BtnArrowLeft,
         ArtIndex.Ui.BtnArrowRight,
         ArtIndex.Ui.BtnBack,
+        ArtIndex.Ui.BtnCamera,
+        ArtIndex.Ui.BtnCameraSwitch,
         ArtIndex.Ui.BtnClose,
         ArtIndex.Ui.BtnHint,
         ArtIndex.Ui.BtnHome,
@@ -1227,6 +1241,15 @@ public static partial class ArtIndex
             public static readonly LevelArt Art = new("flowers", Icon, Hint);
             /// <summary>A planted flower's top-left, in the pot's pixels (its stem goes into the pot).</summary>
             public static readonly System.Numerics.Vector2 Planted = new(30f, -190f);
+        }
+
+        public static class FlyTheBalloon
+        {
+            public static readonly ArtPicture Hint = new("hints/fly_the_balloon", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/fly_the_balloon", 200, 200);
+            public static readonly ArtPicture EveningSky = new("levels/fly_the_balloon/evening_sky", 1080, 1920);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("fly_the_balloon", Icon, Hint);
         }
 
         public static class FoggyWindow
@@ -2042,6 +2065,21 @@ public static partial class ArtIndex
             public static readonly LevelArt Art = new("sing_and_hop", Icon, Hint);
         }
 
+        public static class SingThroughGates
+        {
+            public static readonly ArtPicture Hint = new("hints/sing_through_gates", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/sing_through_gates", 200, 200);
+            public static readonly ArtPicture Face0 = new("levels/sing_through_gates/face_0", 200, 200);
+            public static readonly ArtPicture Face1 = new("levels/sing_through_gates/face_1", 200, 200);
+            public static readonly ArtPicture Face2 = new("levels/sing_through_gates/face_2", 200, 200);
+            public static readonly ArtPicture Face3 = new("levels/sing_through_gates/face_3", 200, 200);
+            public static readonly ArtPicture Face4 = new("levels/sing_through_gates/face_4", 200, 200);
+            public static readonly ArtPicture Face5 = new("levels/sing_through_gates/face_5", 200, 200);
+            public static readonly ArtPicture MeadowSky = new("levels/sing_through_gates/meadow_sky", 1080, 1920);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("sing_through_gates", Icon, Hint);
+        }
+
         public static class Straw
         {
             public static readonly ArtPicture Hint = new("hints/straw", 600, 600);
@@ -2251,6 +2289,8 @@ public static partial class ArtIndex
         public static readonly ArtPicture BtnArrowLeft = new("ui/btn_arrow_left", 200, 200);
         public static readonly ArtPicture BtnArrowRight = new("ui/btn_arrow_right", 200, 200);
         public static readonly ArtPicture BtnBack = new("ui/btn_back", 200, 200);
+        public static readonly ArtPicture BtnCamera = new("ui/btn_camera", 200, 200);
+        public static readonly ArtPicture BtnCameraSwitch = new("ui/btn_camera_switch", 200, 200);
         public static readonly ArtPicture BtnClose = new("ui/btn_close", 200, 200);
         public static readonly ArtPicture BtnHint = new("ui/btn_hint", 200, 200);
         public static readonly ArtPicture BtnHome = new("ui/btn_home", 200, 200);

@@ -68,6 +68,8 @@ public static class LevelCatalogue
         RememberTheLightsLevel.Level,
         BalanceTheStickLevel.Level,
         PotTheBallLevel.Level,
+        SingThroughTheGatesLevel.Level,
+        FlyTheBalloonLevel.Level,
         DropTheBallLevel.Level,
         HeadTheBallLevel.Level,
         TipTheSeesawLevel.Level,
