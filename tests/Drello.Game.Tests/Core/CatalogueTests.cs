@@ -23,6 +23,10 @@ public class CatalogueTests
         "FindTheHensLevel", "GoFishingLevel",
         "CutTheFruitLevel", "ShearTheSheepLevel", "DipTheStrawLevel", "StackTheBricksLevel",
         "CatchThePensLevel", "PullTheTissueLevel", "CrushThePaperLevel", "BlowTheBubbleLevel",
+        "DefuseTheBombLevel", "DropTheEggLevel", "RememberTheLightsLevel", "BalanceTheStickLevel",
+        "PotTheBallLevel",
+        "SingThroughTheGatesLevel", "FlyTheBalloonLevel",
+        "DropTheBallLevel", "HeadTheBallLevel", "TipTheSeesawLevel",
     ];
 
     [Fact]

@@ -13,7 +13,9 @@ public static partial class ArtIndex
     public static readonly ArtPicture[] All =
     [
         ArtIndex.Levels.AnimalHomes.Hint,
+        ArtIndex.Levels.Balance.Hint,
         ArtIndex.Levels.Blind.Hint,
+        ArtIndex.Levels.Bomb.Hint,
         ArtIndex.Levels.Bricks.Hint,
         ArtIndex.Levels.BrokenPlate.Hint,
         ArtIndex.Levels.Burger.Hint,
@@ -26,15 +28,19 @@ public static partial class ArtIndex
         ArtIndex.Levels.Cutlery.Hint,
         ArtIndex.Levels.Dresses.Hint,
         ArtIndex.Levels.DustyFloor.Hint,
+        ArtIndex.Levels.EggDrop.Hint,
         ArtIndex.Levels.ExamSheets.Hint,
         ArtIndex.Levels.Fans.Hint,
+        ArtIndex.Levels.Fidget.Hint,
         ArtIndex.Levels.Fishing.Hint,
         ArtIndex.Levels.Flowers.Hint,
+        ArtIndex.Levels.FlyTheBalloon.Hint,
         ArtIndex.Levels.FoggyWindow.Hint,
         ArtIndex.Levels.FridgeStickers.Hint,
         ArtIndex.Levels.FruitBasket.Hint,
         ArtIndex.Levels.Gum.Hint,
         ArtIndex.Levels.Halve.Hint,
+        ArtIndex.Levels.HeaderBall.Hint,
         ArtIndex.Levels.HenHunt.Hint,
         ArtIndex.Levels.Jigsaw.Hint,
         ArtIndex.Hints.JigsawBalloon,
@@ -45,6 +51,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Laundry.Hint,
         ArtIndex.Levels.LightSwitch.Hint,
         ArtIndex.Levels.Nail.Hint,
+        ArtIndex.Levels.NetBall.Hint,
         ArtIndex.Levels.PackBox.Hint,
         ArtIndex.Levels.Parking.Hint,
         ArtIndex.Levels.PatternTiles.Hint,
@@ -53,12 +60,15 @@ public static partial class ArtIndex
         ArtIndex.Levels.PhoneDial.Hint,
         ArtIndex.Levels.Picture.Hint,
         ArtIndex.Levels.Pipes.Hint,
+        ArtIndex.Levels.Pool.Hint,
         ArtIndex.Levels.PopIt.Hint,
         ArtIndex.Levels.Road.Hint,
+        ArtIndex.Levels.Seesaw.Hint,
         ArtIndex.Levels.Shapes.Hint,
         ArtIndex.Levels.Sheep.Hint,
         ArtIndex.Levels.Shelf.Hint,
         ArtIndex.Levels.SingAndHop.Hint,
+        ArtIndex.Levels.SingThroughGates.Hint,
         ArtIndex.Levels.Straw.Hint,
         ArtIndex.Levels.SwapTiles.Hint,
         ArtIndex.Levels.Switches.Hint,
@@ -66,7 +76,9 @@ public static partial class ArtIndex
         ArtIndex.Levels.Tissue.Hint,
         ArtIndex.Levels.TyrePump.Hint,
         ArtIndex.Levels.AnimalHomes.Icon,
+        ArtIndex.Levels.Balance.Icon,
         ArtIndex.Levels.Blind.Icon,
+        ArtIndex.Levels.Bomb.Icon,
         ArtIndex.Levels.Bricks.Icon,
         ArtIndex.Levels.BrokenPlate.Icon,
         ArtIndex.Levels.Burger.Icon,
@@ -79,15 +91,19 @@ public static partial class ArtIndex
         ArtIndex.Levels.Cutlery.Icon,
         ArtIndex.Levels.Dresses.Icon,
         ArtIndex.Levels.DustyFloor.Icon,
+        ArtIndex.Levels.EggDrop.Icon,
         ArtIndex.Levels.ExamSheets.Icon,
         ArtIndex.Levels.Fans.Icon,
+        ArtIndex.Levels.Fidget.Icon,
         ArtIndex.Levels.Fishing.Icon,
         ArtIndex.Levels.Flowers.Icon,
+        ArtIndex.Levels.FlyTheBalloon.Icon,
         ArtIndex.Levels.FoggyWindow.Icon,
         ArtIndex.Levels.FridgeStickers.Icon,
         ArtIndex.Levels.FruitBasket.Icon,
         ArtIndex.Levels.Gum.Icon,
         ArtIndex.Levels.Halve.Icon,
+        ArtIndex.Levels.HeaderBall.Icon,
         ArtIndex.Levels.HenHunt.Icon,
         ArtIndex.Levels.Jigsaw.Icon,
         ArtIndex.Levels.Keyboard.Icon,
@@ -96,6 +112,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Laundry.Icon,
         ArtIndex.Levels.LightSwitch.Icon,
         ArtIndex.Levels.Nail.Icon,
+        ArtIndex.Levels.NetBall.Icon,
         ArtIndex.Levels.PackBox.Icon,
         ArtIndex.Levels.Parking.Icon,
         ArtIndex.Levels.PatternTiles.Icon,
@@ -104,12 +121,15 @@ public static partial class ArtIndex
         ArtIndex.Levels.PhoneDial.Icon,
         ArtIndex.Levels.Picture.Icon,
         ArtIndex.Levels.Pipes.Icon,
+        ArtIndex.Levels.Pool.Icon,
         ArtIndex.Levels.PopIt.Icon,
         ArtIndex.Levels.Road.Icon,
+        ArtIndex.Levels.Seesaw.Icon,
         ArtIndex.Levels.Shapes.Icon,
         ArtIndex.Levels.Sheep.Icon,
         ArtIndex.Levels.Shelf.Icon,
         ArtIndex.Levels.SingAndHop.Icon,
+        ArtIndex.Levels.SingThroughGates.Icon,
         ArtIndex.Levels.Straw.Icon,
         ArtIndex.Levels.SwapTiles.Icon,
         ArtIndex.Levels.Switches.Icon,
@@ -126,6 +146,9 @@ public static partial class ArtIndex
         ArtIndex.Levels.AnimalHomes.HomeHeart,
         ArtIndex.Levels.AnimalHomes.HomeHutch,
         ArtIndex.Levels.AnimalHomes.HomeKennel,
+        ArtIndex.Levels.Balance.Hand,
+        ArtIndex.Levels.Balance.Stick,
+        ArtIndex.Levels.Balance.TimerBadge,
         ArtIndex.Levels.Blind.BlindCord,
         ArtIndex.Levels.Blind.BlindFabric,
         ArtIndex.Levels.Blind.BlindHem,
@@ -134,6 +157,19 @@ public static partial class ArtIndex
         ArtIndex.Levels.Blind.BlindSill,
         ArtIndex.Levels.Blind.BlindWindow,
         ArtIndex.Levels.Blind.HandIndicator,
+        ArtIndex.Levels.Bomb.BarMarker,
+        ArtIndex.Levels.Bomb.BarTrack,
+        ArtIndex.Levels.Bomb.BarWindowLeaf,
+        ArtIndex.Levels.Bomb.BarWindowSky,
+        ArtIndex.Levels.Bomb.BarWindowSunny,
+        ArtIndex.Levels.Bomb.BarWindowTeal,
+        ArtIndex.Levels.Bomb.BombPicture,
+        ArtIndex.Levels.Bomb.Wire1,
+        ArtIndex.Levels.Bomb.Wire1Cut,
+        ArtIndex.Levels.Bomb.Wire2,
+        ArtIndex.Levels.Bomb.Wire2Cut,
+        ArtIndex.Levels.Bomb.Wire3,
+        ArtIndex.Levels.Bomb.Wire3Cut,
         ArtIndex.Levels.Bricks.BrickCoral,
         ArtIndex.Levels.Bricks.BrickGround,
         ArtIndex.Levels.Bricks.BrickLeaf,
@@ -219,6 +255,12 @@ public static partial class ArtIndex
         ArtIndex.Levels.DustyFloor.Room,
         ArtIndex.Levels.DustyFloor.Sock,
         ArtIndex.Levels.DustyFloor.Vacuum,
+        ArtIndex.Levels.EggDrop.Egg,
+        ArtIndex.Levels.EggDrop.EggShadow,
+        ArtIndex.Levels.EggDrop.Meadow,
+        ArtIndex.Levels.EggDrop.NestBack,
+        ArtIndex.Levels.EggDrop.NestFront,
+        ArtIndex.Levels.EggDrop.Sparkle,
         ArtIndex.Levels.ExamSheets.DeskHeart,
         ArtIndex.Levels.ExamSheets.DeskLeaf,
         ArtIndex.Levels.ExamSheets.DeskMoon,
@@ -238,6 +280,12 @@ public static partial class ArtIndex
         ArtIndex.Levels.Fans.PinwheelStick,
         ArtIndex.Levels.Fans.PinwheelSunny,
         ArtIndex.Levels.Fans.PinwheelTeal,
+        ArtIndex.Levels.Fidget.ButtonFound,
+        ArtIndex.Levels.Fidget.ButtonLit,
+        ArtIndex.Levels.Fidget.ButtonOff,
+        ArtIndex.Levels.Fidget.ButtonWrong,
+        ArtIndex.Levels.Fidget.ReadyGlow,
+        ArtIndex.Levels.Fidget.Toy,
         ArtIndex.Levels.Fishing.Bar,
         ArtIndex.Levels.Fishing.BarFill,
         ArtIndex.Levels.Fishing.FishCoral,
@@ -254,6 +302,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Flowers.PotTeal,
         ArtIndex.Levels.Flowers.Window,
         ArtIndex.Levels.Flowers.Windowsill,
+        ArtIndex.Levels.FlyTheBalloon.EveningSky,
         ArtIndex.Levels.FoggyWindow.Fog,
         ArtIndex.Levels.FoggyWindow.Frame,
         ArtIndex.Levels.FoggyWindow.View,
@@ -293,6 +342,11 @@ public static partial class ArtIndex
         ArtIndex.Levels.Halve.CutLine,
         ArtIndex.Levels.Halve.CuttingBoard,
         ArtIndex.Levels.Halve.Pumpkin,
+        ArtIndex.Levels.HeaderBall.Ball,
+        ArtIndex.Levels.HeaderBall.Board,
+        ArtIndex.Levels.HeaderBall.Kid,
+        ArtIndex.Levels.HeaderBall.KidHit,
+        ArtIndex.Levels.HeaderBall.Pitch,
         ArtIndex.Levels.HenHunt.Bale,
         ArtIndex.Levels.HenHunt.Barrel,
         ArtIndex.Levels.HenHunt.Bucket,
@@ -377,6 +431,12 @@ public static partial class ArtIndex
         ArtIndex.Levels.Nail.Hammer,
         ArtIndex.Levels.Nail.NailPicture,
         ArtIndex.Levels.Nail.NailBoard,
+        ArtIndex.Levels.NetBall.Ball,
+        ArtIndex.Levels.NetBall.Floor,
+        ArtIndex.Levels.NetBall.HoopBack,
+        ArtIndex.Levels.NetBall.HoopFront,
+        ArtIndex.Levels.NetBall.Rope,
+        ArtIndex.Levels.NetBall.Stand,
         ArtIndex.Levels.PackBox.BoxBase,
         ArtIndex.Levels.PackBox.FlapBottomClosed,
         ArtIndex.Levels.PackBox.FlapBottomOpen,
@@ -445,6 +505,12 @@ public static partial class ArtIndex
         ArtIndex.Levels.Pipes.PipeStraight,
         ArtIndex.Levels.Pipes.PipeStraightFull,
         ArtIndex.Levels.Pipes.PipeValve,
+        ArtIndex.Levels.Pool.BallRed,
+        ArtIndex.Levels.Pool.BallWhite,
+        ArtIndex.Levels.Pool.Cue,
+        ArtIndex.Levels.Pool.PowerFill,
+        ArtIndex.Levels.Pool.PowerTrack,
+        ArtIndex.Levels.Pool.Table,
         ArtIndex.Levels.PopIt.BubbleCoral,
         ArtIndex.Levels.PopIt.BubbleLeaf,
         ArtIndex.Levels.PopIt.BubblePink,
@@ -460,6 +526,11 @@ public static partial class ArtIndex
         ArtIndex.Levels.Road.Puddle,
         ArtIndex.Levels.Road.RoadPicture,
         ArtIndex.Levels.Road.TireMarks,
+        ArtIndex.Levels.Seesaw.Bear,
+        ArtIndex.Levels.Seesaw.Board,
+        ArtIndex.Levels.Seesaw.Bunny,
+        ArtIndex.Levels.Seesaw.Grass,
+        ArtIndex.Levels.Seesaw.Stand,
         ArtIndex.Levels.Shapes.Board,
         ArtIndex.Levels.Shapes.HoleCircle,
         ArtIndex.Levels.Shapes.HoleHeart,
@@ -510,6 +581,13 @@ public static partial class ArtIndex
         ArtIndex.Levels.SingAndHop.Sun,
         ArtIndex.Levels.SingAndHop.Water,
         ArtIndex.Levels.SingAndHop.WaterDeep,
+        ArtIndex.Levels.SingThroughGates.Face0,
+        ArtIndex.Levels.SingThroughGates.Face1,
+        ArtIndex.Levels.SingThroughGates.Face2,
+        ArtIndex.Levels.SingThroughGates.Face3,
+        ArtIndex.Levels.SingThroughGates.Face4,
+        ArtIndex.Levels.SingThroughGates.Face5,
+        ArtIndex.Levels.SingThroughGates.MeadowSky,
         ArtIndex.Levels.Straw.Counter,
         ArtIndex.Levels.Straw.GlassBack,
         ArtIndex.Levels.Straw.GlassFront,
@@ -589,6 +667,8 @@ public static partial class ArtIndex
         ArtIndex.Ui.BtnArrowLeft,
         ArtIndex.Ui.BtnArrowRight,
         ArtIndex.Ui.BtnBack,
+        ArtIndex.Ui.BtnCamera,
+        ArtIndex.Ui.BtnCameraSwitch,
         ArtIndex.Ui.BtnClose,
         ArtIndex.Ui.BtnHint,
         ArtIndex.Ui.BtnHome,
@@ -702,6 +782,21 @@ public static partial class ArtIndex
             ];
         }
 
+        public static class Balance
+        {
+            public static readonly ArtPicture Hint = new("hints/balance", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/balance", 200, 200);
+            public static readonly ArtPicture Hand = new("levels/balance/hand", 300, 560);
+            public static readonly ArtPicture Stick = new("levels/balance/stick", 90, 600);
+            public static readonly ArtPicture TimerBadge = new("levels/balance/timer_badge", 380, 150);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("balance", Icon, Hint);
+            /// <summary>The fingertip on hand.svg, where the stick stands.</summary>
+            public static readonly System.Numerics.Vector2 Tip = new(150f, 26f);
+            /// <summary>The stick's foot on stick.svg, the point it turns about.</summary>
+            public static readonly System.Numerics.Vector2 Foot = new(45f, 596f);
+        }
+
         public static class Blind
         {
             public static readonly ArtPicture Hint = new("hints/blind", 600, 600);
@@ -716,6 +811,36 @@ public static partial class ArtIndex
             public static readonly ArtPicture HandIndicator = new("levels/blind/hand_indicator", 160, 180);
             /// <summary>The level's art folder with its button icon and hint picture.</summary>
             public static readonly LevelArt Art = new("blind", Icon, Hint);
+        }
+
+        public static class Bomb
+        {
+            public static readonly ArtPicture Hint = new("hints/bomb", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/bomb", 200, 200);
+            public static readonly ArtPicture BarMarker = new("levels/bomb/bar_marker", 44, 120);
+            public static readonly ArtPicture BarTrack = new("levels/bomb/bar_track", 720, 84);
+            public static readonly ArtPicture BarWindowLeaf = new("levels/bomb/bar_window_leaf", 120, 60);
+            public static readonly ArtPicture BarWindowSky = new("levels/bomb/bar_window_sky", 120, 60);
+            public static readonly ArtPicture BarWindowSunny = new("levels/bomb/bar_window_sunny", 120, 60);
+            public static readonly ArtPicture BarWindowTeal = new("levels/bomb/bar_window_teal", 120, 60);
+            public static readonly ArtPicture BombPicture = new("levels/bomb/bomb", 760, 680);
+            public static readonly ArtPicture Wire1 = new("levels/bomb/wire_1", 560, 110);
+            public static readonly ArtPicture Wire1Cut = new("levels/bomb/wire_1_cut", 560, 110);
+            public static readonly ArtPicture Wire2 = new("levels/bomb/wire_2", 560, 110);
+            public static readonly ArtPicture Wire2Cut = new("levels/bomb/wire_2_cut", 560, 110);
+            public static readonly ArtPicture Wire3 = new("levels/bomb/wire_3", 560, 110);
+            public static readonly ArtPicture Wire3Cut = new("levels/bomb/wire_3_cut", 560, 110);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("bomb", Icon, Hint);
+            /// <summary>Centre of the bomb's clock screen, where the countdown is written.</summary>
+            public static readonly System.Numerics.Vector2 Screen = new(380f, 292f);
+            /// <summary>Each wire whole and cut, and the top-left of its picture on the bomb, in play order.</summary>
+            public static readonly (ArtPicture Whole, ArtPicture Cut, float X, float Y)[] Wires =
+            [
+                (ArtIndex.Levels.Bomb.Wire1, ArtIndex.Levels.Bomb.Wire1Cut, 100f, 430f),
+                (ArtIndex.Levels.Bomb.Wire2, ArtIndex.Levels.Bomb.Wire2Cut, 100f, 500f),
+                (ArtIndex.Levels.Bomb.Wire3, ArtIndex.Levels.Bomb.Wire3Cut, 100f, 570f),
+            ];
         }
 
         public static class Bricks
@@ -994,6 +1119,20 @@ public static partial class ArtIndex
             ];
         }
 
+        public static class EggDrop
+        {
+            public static readonly ArtPicture Hint = new("hints/egg_drop", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/egg_drop", 200, 200);
+            public static readonly ArtPicture Egg = new("levels/egg_drop/egg", 90, 116);
+            public static readonly ArtPicture EggShadow = new("levels/egg_drop/egg_shadow", 110, 30);
+            public static readonly ArtPicture Meadow = new("levels/egg_drop/meadow", 1080, 560);
+            public static readonly ArtPicture NestBack = new("levels/egg_drop/nest_back", 320, 120);
+            public static readonly ArtPicture NestFront = new("levels/egg_drop/nest_front", 340, 150);
+            public static readonly ArtPicture Sparkle = new("levels/egg_drop/sparkle", 300, 180);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("egg_drop", Icon, Hint);
+        }
+
         public static class ExamSheets
         {
             public static readonly ArtPicture Hint = new("hints/exam_sheets", 600, 600);
@@ -1041,6 +1180,33 @@ public static partial class ArtIndex
             public static readonly System.Numerics.Vector2 StandTop = new(110f, 30f);
         }
 
+        public static class Fidget
+        {
+            public static readonly ArtPicture Hint = new("hints/fidget", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/fidget", 200, 200);
+            public static readonly ArtPicture ButtonFound = new("levels/fidget/button_found", 190, 196);
+            public static readonly ArtPicture ButtonLit = new("levels/fidget/button_lit", 190, 196);
+            public static readonly ArtPicture ButtonOff = new("levels/fidget/button_off", 190, 196);
+            public static readonly ArtPicture ButtonWrong = new("levels/fidget/button_wrong", 190, 196);
+            public static readonly ArtPicture ReadyGlow = new("levels/fidget/ready_glow", 860, 860);
+            public static readonly ArtPicture Toy = new("levels/fidget/toy", 780, 810);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("fidget", Icon, Hint);
+            /// <summary>The centre of each button on the toy, row by row from the top left.</summary>
+            public static readonly (float X, float Y)[] Buttons =
+            [
+                (158f, 158f),
+                (390f, 158f),
+                (622f, 158f),
+                (158f, 390f),
+                (390f, 390f),
+                (622f, 390f),
+                (158f, 622f),
+                (390f, 622f),
+                (622f, 622f),
+            ];
+        }
+
         public static class Fishing
         {
             public static readonly ArtPicture Hint = new("hints/fishing", 600, 600);
@@ -1075,6 +1241,15 @@ public static partial class ArtIndex
             public static readonly LevelArt Art = new("flowers", Icon, Hint);
             /// <summary>A planted flower's top-left, in the pot's pixels (its stem goes into the pot).</summary>
             public static readonly System.Numerics.Vector2 Planted = new(30f, -190f);
+        }
+
+        public static class FlyTheBalloon
+        {
+            public static readonly ArtPicture Hint = new("hints/fly_the_balloon", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/fly_the_balloon", 200, 200);
+            public static readonly ArtPicture EveningSky = new("levels/fly_the_balloon/evening_sky", 1080, 1920);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("fly_the_balloon", Icon, Hint);
         }
 
         public static class FoggyWindow
@@ -1168,6 +1343,23 @@ public static partial class ArtIndex
             public static readonly ArtPicture Pumpkin = new("levels/halve/pumpkin", 560, 440);
             /// <summary>The level's art folder with its button icon and hint picture.</summary>
             public static readonly LevelArt Art = new("halve", Icon, Hint);
+        }
+
+        public static class HeaderBall
+        {
+            public static readonly ArtPicture Hint = new("hints/header_ball", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/header_ball", 200, 200);
+            public static readonly ArtPicture Ball = new("levels/header_ball/ball", 124, 124);
+            public static readonly ArtPicture Board = new("levels/header_ball/board", 300, 200);
+            public static readonly ArtPicture Kid = new("levels/header_ball/kid", 260, 470);
+            public static readonly ArtPicture KidHit = new("levels/header_ball/kid_hit", 260, 470);
+            public static readonly ArtPicture Pitch = new("levels/header_ball/pitch", 1080, 250);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("header_ball", Icon, Hint);
+            /// <summary>The centre of the child's head on the child pictures; its radius is the x of HeadSize.</summary>
+            public static readonly System.Numerics.Vector2 Head = new(130f, 104f);
+            /// <summary>The head's radius (x) on the child pictures.</summary>
+            public static readonly System.Numerics.Vector2 HeadSize = new(84f, 84f);
         }
 
         public static class HenHunt
@@ -1386,6 +1578,28 @@ public static partial class ArtIndex
             public static readonly System.Numerics.Vector2 HammerGrip = new(20f, 110f);
             /// <summary>The middle of the hammer's striking face.</summary>
             public static readonly System.Numerics.Vector2 HammerFace = new(440f, 140f);
+        }
+
+        public static class NetBall
+        {
+            public static readonly ArtPicture Hint = new("hints/net_ball", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/net_ball", 200, 200);
+            public static readonly ArtPicture Ball = new("levels/net_ball/ball", 116, 116);
+            public static readonly ArtPicture Floor = new("levels/net_ball/floor", 1080, 170);
+            public static readonly ArtPicture HoopBack = new("levels/net_ball/hoop_back", 320, 300);
+            public static readonly ArtPicture HoopFront = new("levels/net_ball/hoop_front", 320, 300);
+            public static readonly ArtPicture Rope = new("levels/net_ball/rope", 60, 170);
+            public static readonly ArtPicture Stand = new("levels/net_ball/stand", 300, 610);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("net_ball", Icon, Hint);
+            /// <summary>The rim's centre on the hoop pictures.</summary>
+            public static readonly System.Numerics.Vector2 HoopRim = new(160f, 40f);
+            /// <summary>Where the hoop's rim sits on the stand picture.</summary>
+            public static readonly System.Numerics.Vector2 StandRim = new(150f, 200f);
+            /// <summary>The net bag: its half width at the rim (x) and its depth below the rim (y).</summary>
+            public static readonly System.Numerics.Vector2 Bag = new(132f, 210f);
+            /// <summary>The net bag's bottom ring: its half width (x) and its depth below the rim (y).</summary>
+            public static readonly System.Numerics.Vector2 BagFloor = new(88f, 210f);
         }
 
         public static class PackBox
@@ -1630,6 +1844,26 @@ public static partial class ArtIndex
             ];
         }
 
+        public static class Pool
+        {
+            public static readonly ArtPicture Hint = new("hints/pool", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/pool", 200, 200);
+            public static readonly ArtPicture BallRed = new("levels/pool/ball_red", 84, 88);
+            public static readonly ArtPicture BallWhite = new("levels/pool/ball_white", 84, 88);
+            public static readonly ArtPicture Cue = new("levels/pool/cue", 44, 640);
+            public static readonly ArtPicture PowerFill = new("levels/pool/power_fill", 200, 46);
+            public static readonly ArtPicture PowerTrack = new("levels/pool/power_track", 700, 76);
+            public static readonly ArtPicture Table = new("levels/pool/table", 900, 1220);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("pool", Icon, Hint);
+            /// <summary>Where the red ball waits on table.svg.</summary>
+            public static readonly System.Numerics.Vector2 RedSpot = new(640f, 340f);
+            /// <summary>Where the white ball waits on table.svg.</summary>
+            public static readonly System.Numerics.Vector2 WhiteSpot = new(390f, 690f);
+            /// <summary>The pocket the red ball goes into (top right) on table.svg.</summary>
+            public static readonly System.Numerics.Vector2 Pocket = new(836f, 64f);
+        }
+
         public static class PopIt
         {
             public static readonly ArtPicture Hint = new("hints/pop_it", 600, 600);
@@ -1693,6 +1927,27 @@ public static partial class ArtIndex
             public static readonly ArtPicture TireMarks = new("levels/road/tire_marks", 220, 520);
             /// <summary>The level's art folder with its button icon and hint picture.</summary>
             public static readonly LevelArt Art = new("road", Icon, Hint);
+        }
+
+        public static class Seesaw
+        {
+            public static readonly ArtPicture Hint = new("hints/seesaw", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/seesaw", 200, 200);
+            public static readonly ArtPicture Bear = new("levels/seesaw/bear", 200, 250);
+            public static readonly ArtPicture Board = new("levels/seesaw/board", 960, 120);
+            public static readonly ArtPicture Bunny = new("levels/seesaw/bunny", 200, 250);
+            public static readonly ArtPicture Grass = new("levels/seesaw/grass", 1080, 200);
+            public static readonly ArtPicture Stand = new("levels/seesaw/stand", 280, 250);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("seesaw", Icon, Hint);
+            /// <summary>The pivot bolt on the stand picture.</summary>
+            public static readonly System.Numerics.Vector2 StandPivot = new(140f, 40f);
+            /// <summary>Each seat: its name, its centre from the pivot (pixels, right and up positive) and the rider on it.</summary>
+            public static readonly (string Name, float X, float Y, ArtPicture Rider)[] Seats =
+            [
+                ("Player 1", -370f, 30f, ArtIndex.Levels.Seesaw.Bunny),
+                ("Player 2", 370f, 30f, ArtIndex.Levels.Seesaw.Bear),
+            ];
         }
 
         public static class Shapes
@@ -1808,6 +2063,21 @@ public static partial class ArtIndex
             public static readonly ArtPicture WaterDeep = new("levels/sing_and_hop/water_deep", 200, 200);
             /// <summary>The level's art folder with its button icon and hint picture.</summary>
             public static readonly LevelArt Art = new("sing_and_hop", Icon, Hint);
+        }
+
+        public static class SingThroughGates
+        {
+            public static readonly ArtPicture Hint = new("hints/sing_through_gates", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/sing_through_gates", 200, 200);
+            public static readonly ArtPicture Face0 = new("levels/sing_through_gates/face_0", 200, 200);
+            public static readonly ArtPicture Face1 = new("levels/sing_through_gates/face_1", 200, 200);
+            public static readonly ArtPicture Face2 = new("levels/sing_through_gates/face_2", 200, 200);
+            public static readonly ArtPicture Face3 = new("levels/sing_through_gates/face_3", 200, 200);
+            public static readonly ArtPicture Face4 = new("levels/sing_through_gates/face_4", 200, 200);
+            public static readonly ArtPicture Face5 = new("levels/sing_through_gates/face_5", 200, 200);
+            public static readonly ArtPicture MeadowSky = new("levels/sing_through_gates/meadow_sky", 1080, 1920);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("sing_through_gates", Icon, Hint);
         }
 
         public static class Straw
@@ -2019,6 +2289,8 @@ public static partial class ArtIndex
         public static readonly ArtPicture BtnArrowLeft = new("ui/btn_arrow_left", 200, 200);
         public static readonly ArtPicture BtnArrowRight = new("ui/btn_arrow_right", 200, 200);
         public static readonly ArtPicture BtnBack = new("ui/btn_back", 200, 200);
+        public static readonly ArtPicture BtnCamera = new("ui/btn_camera", 200, 200);
+        public static readonly ArtPicture BtnCameraSwitch = new("ui/btn_camera_switch", 200, 200);
         public static readonly ArtPicture BtnClose = new("ui/btn_close", 200, 200);
         public static readonly ArtPicture BtnHint = new("ui/btn_hint", 200, 200);
         public static readonly ArtPicture BtnHome = new("ui/btn_home", 200, 200);

@@ -63,6 +63,16 @@ public static class LevelCatalogue
         PullTheTissueLevel.Level,
         CrushThePaperLevel.Level,
         BlowTheBubbleLevel.Level,
+        DefuseTheBombLevel.Level,
+        DropTheEggLevel.Level,
+        RememberTheLightsLevel.Level,
+        BalanceTheStickLevel.Level,
+        PotTheBallLevel.Level,
+        SingThroughTheGatesLevel.Level,
+        FlyTheBalloonLevel.Level,
+        DropTheBallLevel.Level,
+        HeadTheBallLevel.Level,
+        TipTheSeesawLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
