@@ -49,10 +49,13 @@ public class PlaythroughTests(ITestOutputHelper output)
             + $"names {string.Join(" ", Drello.Engine.Scripting.ScriptNames.List(d.World))})\n{string.Join("\n", d.Log.Split('\n').TakeLast(60))}");
     }
 
-    /// <summary>The level is live, nothing covers it and the player may touch it.</summary>
+    /// <summary>
+    /// The level is live and running, with no ad over it: where a run straight into the level starts its
+    /// script (a timed level's script counts from here, even while the cover is still opening).
+    /// </summary>
     private static bool Playing(GameDriver d, int level) =>
         d.Levels.CurrentLevel is { ActiveInHierarchy: true } && d.Levels.GetCurrentLevelNumber() == level
-        && d.State == GameManager.GameState.Gameplay && d.Pressable("PauseButton") != null;
+        && d.State == GameManager.GameState.Gameplay && d.World.FindObjectOfType<FullScreenAdView>() == null;
 
     private static bool OnMenu(GameDriver d) => d.Levels.CurrentLevel == null && d.Pressable("PlayButton") != null;
 
