@@ -12,7 +12,7 @@ public static partial class SynthPatches
         "pickup", "place", "wrong", "fail", "win", "click", "pop", "whoosh", "tick", "music",
         "peel", "mark_x", "mark_o", "draw",
         "splash", "coin", "record", "gameover",
-    }.Concat(HouseholdNames()).ToArray();
+    }.Concat(HouseholdNames()).Concat(KitchenNames()).ToArray();
 
     /// <summary>The loop's length: four bars of 4/4 at 80 beats a minute.</summary>
     public const float MusicSeconds = 16 * 60f / 80f;
@@ -42,7 +42,7 @@ public static partial class SynthPatches
             "coin" => Coin(sampleRate),
             "record" => Record(sampleRate),
             "gameover" => GameOver(sampleRate),
-            _ => Household(name, sampleRate),
+            _ => Household(name, sampleRate) ?? Kitchen(name, sampleRate),
         };
         return b?.Data;
     }

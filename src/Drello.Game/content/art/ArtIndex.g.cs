@@ -18,6 +18,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.ChalkBoard.Hint,
         ArtIndex.Levels.Cutlery.Hint,
         ArtIndex.Levels.DustyFloor.Hint,
+        ArtIndex.Levels.Feeding.Hint,
         ArtIndex.Levels.Flowers.Hint,
         ArtIndex.Levels.FoggyWindow.Hint,
         ArtIndex.Levels.FridgeStickers.Hint,
@@ -42,6 +43,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.ChalkBoard.Icon,
         ArtIndex.Levels.Cutlery.Icon,
         ArtIndex.Levels.DustyFloor.Icon,
+        ArtIndex.Levels.Feeding.Icon,
         ArtIndex.Levels.Flowers.Icon,
         ArtIndex.Levels.FoggyWindow.Icon,
         ArtIndex.Levels.FridgeStickers.Icon,
@@ -100,6 +102,20 @@ public static partial class ArtIndex
         ArtIndex.Levels.DustyFloor.Room,
         ArtIndex.Levels.DustyFloor.Sock,
         ArtIndex.Levels.DustyFloor.Vacuum,
+        ArtIndex.Levels.Feeding.Banana,
+        ArtIndex.Levels.Feeding.Bear,
+        ArtIndex.Levels.Feeding.Bowl,
+        ArtIndex.Levels.Feeding.Branch,
+        ArtIndex.Levels.Feeding.Card,
+        ArtIndex.Levels.Feeding.EyesBear,
+        ArtIndex.Levels.Feeding.EyesGiraffe,
+        ArtIndex.Levels.Feeding.EyesLion,
+        ArtIndex.Levels.Feeding.EyesMonkey,
+        ArtIndex.Levels.Feeding.Giraffe,
+        ArtIndex.Levels.Feeding.Honey,
+        ArtIndex.Levels.Feeding.Lion,
+        ArtIndex.Levels.Feeding.Meat,
+        ArtIndex.Levels.Feeding.Monkey,
         ArtIndex.Levels.Flowers.FlowerCoral,
         ArtIndex.Levels.Flowers.FlowerPlum,
         ArtIndex.Levels.Flowers.FlowerSunny,
@@ -532,6 +548,36 @@ public static partial class ArtIndex
                 (ArtIndex.Levels.DustyFloor.Button, 470f, 860f),
                 (ArtIndex.Levels.DustyFloor.Block, 210f, 1120f),
                 (ArtIndex.Levels.DustyFloor.Leaf, 800f, 1130f),
+            ];
+        }
+
+        public static class Feeding
+        {
+            public static readonly ArtPicture Hint = new("hints/feeding", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/feeding", 200, 200);
+            public static readonly ArtPicture Banana = new("levels/feeding/banana", 180, 150);
+            public static readonly ArtPicture Bear = new("levels/feeding/bear", 240, 240);
+            public static readonly ArtPicture Bowl = new("levels/feeding/bowl", 220, 110);
+            public static readonly ArtPicture Branch = new("levels/feeding/branch", 190, 170);
+            public static readonly ArtPicture Card = new("levels/feeding/card", 230, 230);
+            public static readonly ArtPicture EyesBear = new("levels/feeding/eyes_bear", 192, 60);
+            public static readonly ArtPicture EyesGiraffe = new("levels/feeding/eyes_giraffe", 192, 60);
+            public static readonly ArtPicture EyesLion = new("levels/feeding/eyes_lion", 192, 60);
+            public static readonly ArtPicture EyesMonkey = new("levels/feeding/eyes_monkey", 192, 60);
+            public static readonly ArtPicture Giraffe = new("levels/feeding/giraffe", 240, 240);
+            public static readonly ArtPicture Honey = new("levels/feeding/honey", 160, 180);
+            public static readonly ArtPicture Lion = new("levels/feeding/lion", 240, 240);
+            public static readonly ArtPicture Meat = new("levels/feeding/meat", 190, 150);
+            public static readonly ArtPicture Monkey = new("levels/feeding/monkey", 240, 240);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("feeding", Icon, Hint);
+            /// <summary>Each animal with its head, its lit eyes (centred at Eyes) and its food.</summary>
+            public static readonly (string Animal, ArtPicture Head, ArtPicture Glow, ArtPicture Food, float EyesX, float EyesY)[] Animals =
+            [
+                ("monkey", ArtIndex.Levels.Feeding.Monkey, ArtIndex.Levels.Feeding.EyesMonkey, ArtIndex.Levels.Feeding.Banana, 120f, 104f),
+                ("giraffe", ArtIndex.Levels.Feeding.Giraffe, ArtIndex.Levels.Feeding.EyesGiraffe, ArtIndex.Levels.Feeding.Branch, 120f, 104f),
+                ("lion", ArtIndex.Levels.Feeding.Lion, ArtIndex.Levels.Feeding.EyesLion, ArtIndex.Levels.Feeding.Meat, 120f, 104f),
+                ("bear", ArtIndex.Levels.Feeding.Bear, ArtIndex.Levels.Feeding.EyesBear, ArtIndex.Levels.Feeding.Honey, 120f, 104f),
             ];
         }
 

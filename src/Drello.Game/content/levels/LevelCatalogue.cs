@@ -34,6 +34,7 @@ public static class LevelCatalogue
         DialTheNumberLevel.Level,
         PayByCardLevel.Level,
         PopTheBubblesLevel.Level,
+        FeedTheAnimalsLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
