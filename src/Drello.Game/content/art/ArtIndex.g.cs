@@ -29,6 +29,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Keys.Hint,
         ArtIndex.Levels.Laundry.Hint,
         ArtIndex.Levels.LightSwitch.Hint,
+        ArtIndex.Levels.Newspaper.Hint,
         ArtIndex.Levels.PhoneDial.Hint,
         ArtIndex.Levels.PopIt.Hint,
         ArtIndex.Levels.Shapes.Hint,
@@ -52,6 +53,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Keys.Icon,
         ArtIndex.Levels.Laundry.Icon,
         ArtIndex.Levels.LightSwitch.Icon,
+        ArtIndex.Levels.Newspaper.Icon,
         ArtIndex.Levels.PhoneDial.Icon,
         ArtIndex.Levels.PopIt.Icon,
         ArtIndex.Levels.Shapes.Icon,
@@ -214,6 +216,12 @@ public static partial class ArtIndex
         ArtIndex.Levels.LightSwitch.SwitchOff,
         ArtIndex.Levels.LightSwitch.SwitchOn,
         ArtIndex.Levels.LightSwitch.Wall,
+        ArtIndex.Levels.Newspaper.Crate,
+        ArtIndex.Levels.Newspaper.PaperCoral,
+        ArtIndex.Levels.Newspaper.PaperPlum,
+        ArtIndex.Levels.Newspaper.PaperSky,
+        ArtIndex.Levels.Newspaper.PaperSunny,
+        ArtIndex.Levels.Newspaper.PaperTeal,
         ArtIndex.Levels.PhoneDial.Call,
         ArtIndex.Levels.PhoneDial.Delete,
         ArtIndex.Levels.PhoneDial.Key,
@@ -800,6 +808,29 @@ public static partial class ArtIndex
             public static readonly ArtPicture Wall = new("levels/light_switch/wall", 1000, 1480);
             /// <summary>The level's art folder with its button icon and hint picture.</summary>
             public static readonly LevelArt Art = new("light_switch", Icon, Hint);
+        }
+
+        public static class Newspaper
+        {
+            public static readonly ArtPicture Hint = new("hints/newspaper", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/newspaper", 200, 200);
+            public static readonly ArtPicture Crate = new("levels/newspaper/crate", 460, 240);
+            public static readonly ArtPicture PaperCoral = new("levels/newspaper/paper_coral", 340, 240);
+            public static readonly ArtPicture PaperPlum = new("levels/newspaper/paper_plum", 340, 240);
+            public static readonly ArtPicture PaperSky = new("levels/newspaper/paper_sky", 340, 240);
+            public static readonly ArtPicture PaperSunny = new("levels/newspaper/paper_sunny", 340, 240);
+            public static readonly ArtPicture PaperTeal = new("levels/newspaper/paper_teal", 340, 240);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("newspaper", Icon, Hint);
+            /// <summary>The five papers in stacking order.</summary>
+            public static readonly (string Colour, ArtPicture Sheet)[] Sheets =
+            [
+                ("coral", ArtIndex.Levels.Newspaper.PaperCoral),
+                ("teal", ArtIndex.Levels.Newspaper.PaperTeal),
+                ("sunny", ArtIndex.Levels.Newspaper.PaperSunny),
+                ("plum", ArtIndex.Levels.Newspaper.PaperPlum),
+                ("sky", ArtIndex.Levels.Newspaper.PaperSky),
+            ];
         }
 
         public static class PhoneDial

@@ -35,6 +35,7 @@ public static class LevelCatalogue
         PayByCardLevel.Level,
         PopTheBubblesLevel.Level,
         FeedTheAnimalsLevel.Level,
+        StackThePapersLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
