@@ -14,7 +14,7 @@ public class CatalogueTests
         "JigsawPuzzleLevel", "PeelTheStickersLevel", "PlayTicTacToeLevel", "SingAndHopLevel",
         "WipeTheBoardLevel", "ClearTheWindowLevel", "VacuumTheFloorLevel", "LightTheLampLevel", "PumpTheTyreLevel",
         "DialTheNumberLevel", "PayByCardLevel", "PopTheBubblesLevel",
-        "FeedTheAnimalsLevel", "StackThePapersLevel",
+        "FeedTheAnimalsLevel", "StackThePapersLevel", "PackTheLunchBoxLevel",
     ];
 
     [Fact]

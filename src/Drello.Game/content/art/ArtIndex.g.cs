@@ -29,6 +29,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Keys.Hint,
         ArtIndex.Levels.Laundry.Hint,
         ArtIndex.Levels.LightSwitch.Hint,
+        ArtIndex.Levels.LunchBox.Hint,
         ArtIndex.Levels.Newspaper.Hint,
         ArtIndex.Levels.PhoneDial.Hint,
         ArtIndex.Levels.PopIt.Hint,
@@ -53,6 +54,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Keys.Icon,
         ArtIndex.Levels.Laundry.Icon,
         ArtIndex.Levels.LightSwitch.Icon,
+        ArtIndex.Levels.LunchBox.Icon,
         ArtIndex.Levels.Newspaper.Icon,
         ArtIndex.Levels.PhoneDial.Icon,
         ArtIndex.Levels.PopIt.Icon,
@@ -216,6 +218,14 @@ public static partial class ArtIndex
         ArtIndex.Levels.LightSwitch.SwitchOff,
         ArtIndex.Levels.LightSwitch.SwitchOn,
         ArtIndex.Levels.LightSwitch.Wall,
+        ArtIndex.Levels.LunchBox.Apple,
+        ArtIndex.Levels.LunchBox.Belt,
+        ArtIndex.Levels.LunchBox.Box,
+        ArtIndex.Levels.LunchBox.Cookie,
+        ArtIndex.Levels.LunchBox.Juice,
+        ArtIndex.Levels.LunchBox.Lid,
+        ArtIndex.Levels.LunchBox.Sandwich,
+        ArtIndex.Levels.LunchBox.Slat,
         ArtIndex.Levels.Newspaper.Crate,
         ArtIndex.Levels.Newspaper.PaperCoral,
         ArtIndex.Levels.Newspaper.PaperPlum,
@@ -808,6 +818,30 @@ public static partial class ArtIndex
             public static readonly ArtPicture Wall = new("levels/light_switch/wall", 1000, 1480);
             /// <summary>The level's art folder with its button icon and hint picture.</summary>
             public static readonly LevelArt Art = new("light_switch", Icon, Hint);
+        }
+
+        public static class LunchBox
+        {
+            public static readonly ArtPicture Hint = new("hints/lunch_box", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/lunch_box", 200, 200);
+            public static readonly ArtPicture Apple = new("levels/lunch_box/apple", 150, 160);
+            public static readonly ArtPicture Belt = new("levels/lunch_box/belt", 1200, 190);
+            public static readonly ArtPicture Box = new("levels/lunch_box/box", 520, 330);
+            public static readonly ArtPicture Cookie = new("levels/lunch_box/cookie", 150, 150);
+            public static readonly ArtPicture Juice = new("levels/lunch_box/juice", 130, 190);
+            public static readonly ArtPicture Lid = new("levels/lunch_box/lid", 520, 330);
+            public static readonly ArtPicture Sandwich = new("levels/lunch_box/sandwich", 200, 170);
+            public static readonly ArtPicture Slat = new("levels/lunch_box/slat", 60, 30);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("lunch_box", Icon, Hint);
+            /// <summary>The lunch items with the centre of their compartment in the box.</summary>
+            public static readonly (string Name, ArtPicture Item, float X, float Y)[] Items =
+            [
+                ("sandwich", ArtIndex.Levels.LunchBox.Sandwich, 140f, 120f),
+                ("apple", ArtIndex.Levels.LunchBox.Apple, 380f, 120f),
+                ("juice", ArtIndex.Levels.LunchBox.Juice, 140f, 240f),
+                ("cookie", ArtIndex.Levels.LunchBox.Cookie, 380f, 240f),
+            ];
         }
 
         public static class Newspaper

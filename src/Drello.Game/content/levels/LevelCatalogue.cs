@@ -36,6 +36,7 @@ public static class LevelCatalogue
         PopTheBubblesLevel.Level,
         FeedTheAnimalsLevel.Level,
         StackThePapersLevel.Level,
+        PackTheLunchBoxLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
