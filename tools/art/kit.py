@@ -10,6 +10,9 @@ READMES = {}
 
 def item(name, w, h):
     def deco(fn):
+        # One registry for every level module: a second item of the same name would redraw another level's art.
+        if name in ITEMS:
+            raise SystemExit("art item '%s' is registered twice (item names are shared by every level module)" % name)
         ITEMS[name] = (w, h, fn)
         return fn
     return deco

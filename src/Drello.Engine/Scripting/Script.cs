@@ -14,7 +14,7 @@ public sealed class Script
     /// <summary>The engine's own verbs; games add theirs through the host.</summary>
     public static readonly IReadOnlyCollection<string> BuiltInVerbs = new[]
     {
-        "wait", "waitfor", "waitsec", "tap", "press", "drag", "hold", "key", "keydown", "keyup", "shot", "mic", "names",
+        "wait", "waitfor", "waitpos", "waitsec", "tap", "press", "drag", "hold", "key", "keydown", "keyup", "shot", "mic", "names",
     };
 
     /// <summary>A script file larger than this is refused unread beyond it (a script is a few kilobytes).</summary>
@@ -77,6 +77,8 @@ public sealed class Script
         {
             "wait" => a.Count == 1 && IsCount(a[0]) ? null : "expected: wait FRAMES",
             "waitfor" => a.Count == 1 || (a.Count == 2 && IsCount(a[1])) ? null : "expected: waitfor NAME [FRAMES]",
+            "waitpos" => a.Count is 4 or 5 && a[1] is "x" or "y" && IsNumber(a[2]) && IsNumber(a[3]) && Num(a[2]) < Num(a[3]) && (a.Count == 4 || IsCount(a[4]))
+                ? null : "expected: waitpos NAME x|y MIN MAX [FRAMES] (MIN below MAX)",
             "waitsec" => a.Count == 1 && IsSeconds(a[0]) ? null : "expected: waitsec SECONDS",
             "tap" or "press" => a.Count == 1 ? null : $"expected: {line.Verb} NAME",
             "hold" => a.Count == 2 && IsCount(a[1]) ? null : "expected: hold NAME FRAMES",
@@ -95,7 +97,8 @@ public sealed class Script
     {
         if (a.Count is 3 or 4 && a[1] == "to" && (a.Count == 3 || IsCount(a[3]))) return null;
         if (a.Count is 4 or 5 && a[1] == "by" && IsNumber(a[2]) && IsNumber(a[3]) && (a.Count == 4 || IsCount(a[4]))) return null;
-        return "expected: drag NAME to NAME [FRAMES] or drag NAME by DX DY [FRAMES]";
+        if (a.Count is 3 or 4 && a[1] == "around" && IsNumber(a[2]) && (a.Count == 3 || IsCount(a[3]))) return null;
+        return "expected: drag NAME to NAME [FRAMES], drag NAME by DX DY [FRAMES] or drag NAME around DEGREES [FRAMES]";
     }
 
     internal static bool IsCount(string s) => int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= 0;

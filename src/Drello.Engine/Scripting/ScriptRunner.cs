@@ -95,6 +95,21 @@ public sealed class ScriptRunner
                 }
                 break;
             }
+            case "waitpos":
+            {
+                // Waits for a moving object to be where a timed touch must catch it: its local x or y
+                // strictly between MIN and MAX, so a run holds however the frames fall.
+                int limit = a.Count > 4 ? Script.Count(a[4]) : DefaultWaitForFrames;
+                int axis = a[1] == "x" ? 0 : 1;
+                float min = Script.Num(a[2]), max = Script.Num(a[3]);
+                int waited = 0;
+                while (!(_world.Find(a[0]) is { } go && Inside(go.Transform.LocalPosition, axis, min, max)))
+                {
+                    if (waited++ >= limit) throw At($"'{a[0]}' was not at {a[1]} between {a[2]} and {a[3]} within {limit} frames");
+                    yield return true;
+                }
+                break;
+            }
             case "waitsec":
             {
                 double until = _world.Time.RealtimeSinceStartupAsDouble + Script.Num(a[0]) - 1e-5;
@@ -169,8 +184,20 @@ public sealed class ScriptRunner
         }
     }
 
+    private static bool Inside(System.Numerics.Vector3 p, int axis, float min, float max)
+    {
+        float v = axis == 0 ? p.X : p.Y;
+        return v > min && v < max;
+    }
+
     private IEnumerable<bool> Drag(IReadOnlyList<string> a)
     {
+        if (a[1] == "around")
+        {
+            foreach (var s in DragAround(Target(a[0]), Script.Num(a[2]), a.Count > 3 ? Script.Count(a[3]) : DefaultDragFrames))
+                yield return s;
+            yield break;
+        }
         var input = Input();
         var go = Target(a[0]);
         Vector2 from = ScreenOf(go);
@@ -212,6 +239,59 @@ public sealed class ScriptRunner
             yield return true;
         }
         input.PointerUp(to);
+        yield return true;
+    }
+
+    /// <summary>A dial's turn never needs more than this many degrees of finger travel in one frame.</summary>
+    public const float MaxArcStepDegrees = 30f;
+
+    /// <summary>The finger circles at least this far (world units) from the centre, clear of a dial's dead middle.</summary>
+    public const float MinArcRadius = 0.75f;
+
+    /// <summary>
+    /// A circular drag: the finger lands where a tap on the object would, steps out to
+    /// <see cref="MinArcRadius"/> if it landed nearer the object's position, circles that position by
+    /// <paramref name="degrees"/> (counter-clockwise positive, as the object's own angle counts) and lifts.
+    /// </summary>
+    private IEnumerable<bool> DragAround(GameObject go, float degrees, int frames)
+    {
+        var input = Input();
+        var targets = _world.ScriptTargets();
+        var centreWorld = go.Transform.Position;
+        Vector2 centre = targets.ToScreen(_world, go, centreWorld);
+        Vector2 from = ScreenOf(go);
+        // The world's axes on the screen: a screen whose y runs down turns the other way round.
+        var ax = targets.ToScreen(_world, go, centreWorld + Vector3.UnitX) - centre;
+        var ay = targets.ToScreen(_world, go, centreWorld + Vector3.UnitY) - centre;
+        float sign = ax.X * ay.Y - ax.Y * ay.X >= 0 ? 1f : -1f;
+        float minRadius = MinArcRadius * ax.Length();
+        var arm = from - centre;
+        float r = arm.Length();
+        var dir = r > 1e-3f ? arm / r : (ax.LengthSquared() > 0 ? Vector2.Normalize(ax) : Vector2.UnitX);
+        input.PointerDown(from);
+        yield return true;
+        if (r < minRadius)
+        {
+            // Straight out along the arm: the finger's angle about the centre does not change.
+            var rim = centre + dir * minRadius;
+            for (int i = 1; i <= 3; i++)
+            {
+                input.PointerMove(Vector2.Lerp(from, rim, i / 3f));
+                yield return true;
+            }
+            arm = rim - centre;
+        }
+        frames = Math.Max(Math.Max(1, frames), (int)MathF.Ceiling(MathF.Abs(degrees) / MaxArcStepDegrees));
+        Vector2 at = centre + arm;
+        for (int i = 1; i <= frames; i++)
+        {
+            float rad = sign * degrees * (i / (float)frames) * MathF.PI / 180f;
+            float c = MathF.Cos(rad), s = MathF.Sin(rad);
+            at = centre + new Vector2(arm.X * c - arm.Y * s, arm.X * s + arm.Y * c);
+            input.PointerMove(at);
+            yield return true;
+        }
+        input.PointerUp(at);
         yield return true;
     }
 

@@ -4,7 +4,8 @@ namespace Drello.Engine.Tests.Audio;
 
 public class SynthTests
 {
-    public static TheoryData<string> OneShots => new() { "pickup", "place", "wrong", "fail", "win", "click", "pop", "whoosh", "tick" };
+    public static TheoryData<string> OneShots => new() { "pickup", "place", "wrong", "fail", "win", "click", "pop", "whoosh", "tick",
+        "flip", "roll", "engine", "brake", "slice", "tally", "stick", "clatter", "strike" };
 
     [Theory]
     [MemberData(nameof(OneShots))]

@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Text.Json;
+using Drello.Engine.Gestures;
 using Drello.Engine.Hosting;
+using Drello.Engine.Physics;
 using Drello.Engine.Rendering;
 using Drello.Engine.Scripting;
 
@@ -72,9 +74,13 @@ public class ScriptTests
     [InlineData("wait x", "script line 1 'wait x': expected: wait FRAMES")]
     [InlineData("# comment\n\ndrag A to", "script line 3 'drag A to': expected: drag NAME to NAME")]
     [InlineData("drag A by 1", "script line 1 'drag A by 1': expected")]
+    [InlineData("drag A around", "script line 1 'drag A around': expected")]
+    [InlineData("drag A around left", "script line 1 'drag A around left': expected")]
     [InlineData("hold A", "script line 1 'hold A': expected: hold NAME FRAMES")]
     [InlineData("tap \"Play", "script line 1 'tap \"Play': unclosed quote")]
     [InlineData("mic loud", "script line 1 'mic loud': expected: mic DB")]
+    [InlineData("waitpos Knife z -1 1", "script line 1 'waitpos Knife z -1 1': expected: waitpos NAME x|y MIN MAX")]
+    [InlineData("waitpos Knife x 1 -1", "script line 1 'waitpos Knife x 1 -1': expected: waitpos NAME x|y MIN MAX")]
     public void MalformedLinesAreRefusedNamingTheLine(string text, string message)
     {
         var e = Assert.Throws<ScriptException>(() => Script.Parse(text));
@@ -165,6 +171,33 @@ public class ScriptTests
         Assert.Equal(new[] { 12 }, seen);
     }
 
+    /// <summary>Moves its object along x by one unit a frame, from -5.</summary>
+    private sealed class Sweeper : Component
+    {
+        protected internal override void Update() => Transform.LocalPosition = new Vector3(Time.FrameCount - 5, 0, 0);
+    }
+
+    [Theory]
+    [InlineData("waitpos Sweep x -0.5 0.5 30", 0, 5)]    // x reaches 0 in frame 5
+    [InlineData("waitpos Sweep x 1 2.5 30", 0, 7)]       // strictly inside: x = 1 (frame 6) is not yet
+    [InlineData("waitpos Sweep y 1 2 8", 3, -1)]         // y stays 0: gives up after its frames
+    public void WaitPosGoesOnOnceTheObjectIsStrictlyInsideTheRange(string line, int exitCode, int frame)
+    {
+        var game = new TestGame(w =>
+        {
+            Scene(w);
+            var sweep = new GameObject("Sweep");
+            sweep.Transform.LocalPosition = new Vector3(-10, 0, 0);
+            w.Attach(sweep).AddComponent<Sweeper>();
+        });
+        var seen = new List<int>();
+        game.Commands["note"] = (w, _) => { seen.Add(w.Time.FrameCount); return null; };
+        var (exit, report, _) = RunScript(line + "\nnote", game);
+        Assert.Equal(exitCode, exit);
+        if (frame >= 0) Assert.Equal(new[] { frame }, seen);
+        else Assert.Contains("'Sweep' was not at y between 1 and 2 within 8 frames", report.GetProperty("failure").GetString());
+    }
+
     [Fact]
     public void TapDragAndHoldSpreadOverFramesAtTheObjectsScreenPoints()
     {
@@ -187,6 +220,47 @@ public class ScriptTests
         var (_, _, input) = RunScript("drag Piece by 1 0.5 1");
         // One local unit of the board is two world units: 200 design pixels.
         Assert.Equal(new[] { "0:down(400,200)", "1:move(600,300)", "2:up(600,300)" }, input.Calls);
+    }
+
+    [Fact]
+    public void DragAroundCirclesTheObjectsPosition()
+    {
+        var (exit, _, input) = RunScript("drag Board around 90 3");
+        Assert.Equal(0, exit);
+        // Board (world (2,2), no collider) is pressed at its position: the finger steps out 0.75 units along
+        // the world's x first, then circles a quarter counter-clockwise at that radius and lifts.
+        Assert.Equal(new[]
+        {
+            "0:down(200,200)", "1:move(225,200)", "2:move(250,200)", "3:move(275,200)",
+            "4:move(265,238)", "5:move(238,265)", "6:move(200,275)", "7:up(200,275)",
+        }, input.Calls);
+    }
+
+    // A real dial under the real pointer, turned only by the finger: across the 0/360 seam both ways,
+    // more than a whole turn, and a long turn in few frames (split so no step is ambiguous).
+    [Theory]
+    [InlineData(0f, "90", 90f)]
+    [InlineData(10f, "-40", 330f)]
+    [InlineData(350f, "20 4", 10f)]
+    [InlineData(0f, "400", 40f)]
+    [InlineData(270f, "-270 2", 0f)]
+    public void DragAroundTurnsADialByTheDegrees(float start, string turn, float expected)
+    {
+        SelectableDial? dial = null;
+        var game = new TestGame(w =>
+        {
+            Scene(w);
+            var knob = new GameObject("Knob");
+            knob.Transform.Position = new Vector3(5, 6, 0);
+            knob.Transform.LocalEulerAngles = new Vector3(0, 0, start);
+            knob.AddComponent(new BoxCollider2D { Size = new Vector2(3, 3) });
+            knob.AddComponent(new Selectable());
+            dial = knob.AddComponent(new SelectableDial());
+            w.Attach(knob);
+        });
+        var (exit, _, _) = RunScript($"drag Knob around {turn}\nwait 2", game);
+        Assert.Equal(0, exit);
+        Assert.Equal(expected, dial!.Angle, 1);
     }
 
     [Fact]

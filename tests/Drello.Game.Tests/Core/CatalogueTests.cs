@@ -14,6 +14,12 @@ public class CatalogueTests
         "JigsawPuzzleLevel", "PeelTheStickersLevel", "PlayTicTacToeLevel", "SingAndHopLevel",
         "WipeTheBoardLevel", "ClearTheWindowLevel", "VacuumTheFloorLevel", "LightTheLampLevel", "PumpTheTyreLevel",
         "DialTheNumberLevel", "PayByCardLevel", "PopTheBubblesLevel",
+        "CandyJarLevel", "HandBackTheExamsLevel", "HangTheDressesLevel",
+        "SortThePencilsLevel", "PackTheBoxLevel", "SortTheAnimalsLevel",
+        "FixTheKeyboardLevel", "ParkTheCarsLevel",
+        "FlipTheSwitchesLevel", "RollUpTheBlindLevel", "HammerTheNailLevel", "HalveTheFruitLevel", "ThrowTheKnivesLevel",
+        "DriveOutTheCarsLevel",
+        "ConnectThePipesLevel", "TurnThePatternTilesLevel", "AimTheFansLevel", "CoverTheDrainLevel", "StraightenThePictureLevel",
         "FeedTheAnimalsLevel", "StackThePapersLevel", "PackTheLunchBoxLevel",
     ];
 

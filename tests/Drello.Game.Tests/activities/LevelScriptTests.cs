@@ -14,7 +14,16 @@ public class LevelScriptTests
         return data;
     }
 
-    internal static JsonObject RunScript(string level, out string log)
+    /// <summary>The levels that can be lost: each has a second script, scripts/LEVEL.fail.script, that loses it.</summary>
+    public static TheoryData<string> LosableLevels()
+    {
+        var data = new TheoryData<string>();
+        foreach (var level in LevelCatalogue.Levels)
+            if (File.Exists(Path.Combine(AppContext.BaseDirectory, "scripts", level.Name + ".fail.script"))) data.Add(level.Name);
+        return data;
+    }
+
+    internal static JsonObject RunScript(string level, out string log, string script = "")
     {
         var dir = Path.Combine(Path.GetTempPath(), "drello-level-" + Guid.NewGuid().ToString("N"));
         try
@@ -22,7 +31,7 @@ public class LevelScriptTests
             var options = new RunOptions
             {
                 Headless = true, Level = LevelCatalogue.IndexOf(level), Report = "-", Seed = 7, DataDir = dir,
-                Script = Path.Combine(AppContext.BaseDirectory, "scripts", level + ".script"),
+                Script = Path.Combine(AppContext.BaseDirectory, "scripts", level + script + ".script"),
                 Ads = Path.Combine(AppContext.BaseDirectory, "ads", "quiet.json"),
             };
             var stdout = new StringWriter();
@@ -47,6 +56,20 @@ public class LevelScriptTests
         var events = report["events"]!.AsArray().Select(e => e!["name"]!.GetValue<string>()).ToList();
         Assert.True(events.Contains("OnLevelComplete"), $"{level} did not complete:\n{log}");
         Assert.Equal("LevelComplete", report["gameState"]!.GetValue<string>());
+        Assert.Empty(report["errors"]!.AsArray());
+    }
+
+    [Theory]
+    [MemberData(nameof(LosableLevels))]
+    public void TheLevelsFailScriptLosesIt(string level)
+    {
+        var report = RunScript(level, out var log, ".fail");
+
+        var events = report["events"]!.AsArray().Select(e => e!["name"]!.GetValue<string>()).ToList();
+        Assert.True(events.Contains("OnLevelFailed"), $"{level} was not lost:\n{log}");
+        Assert.DoesNotContain("OnLevelComplete", events);
+        Assert.Equal("LevelFailed", report["gameState"]!.GetValue<string>());
+        Assert.Contains("levelFailed", report["screens"]!.AsArray().Select(s => s!.GetValue<string>()));
         Assert.Empty(report["errors"]!.AsArray());
     }
 }

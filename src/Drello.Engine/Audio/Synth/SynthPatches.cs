@@ -12,6 +12,9 @@ public static partial class SynthPatches
         "pickup", "place", "wrong", "fail", "win", "click", "pop", "whoosh", "tick", "music",
         "peel", "mark_x", "mark_o", "draw",
         "splash", "coin", "record", "gameover",
+        "plink", "flap", "rustle", "clack", "vroom",
+        "flip", "roll", "engine", "brake", "slice", "tally", "stick", "clatter", "strike",
+        "water", "drain", "car", "scrape", "chime", "tile_tap",
     }.Concat(HouseholdNames()).Concat(KitchenNames()).ToArray();
 
     /// <summary>The loop's length: four bars of 4/4 at 80 beats a minute.</summary>
@@ -42,6 +45,26 @@ public static partial class SynthPatches
             "coin" => Coin(sampleRate),
             "record" => Record(sampleRate),
             "gameover" => GameOver(sampleRate),
+            "plink" => Plink(sampleRate),
+            "flap" => Flap(sampleRate),
+            "rustle" => Rustle(sampleRate),
+            "clack" => Clack(sampleRate),
+            "vroom" => Vroom(sampleRate),
+            "flip" => Flip(sampleRate),
+            "roll" => Roll(sampleRate),
+            "engine" => Engine(sampleRate),
+            "brake" => Brake(sampleRate),
+            "slice" => Slice(sampleRate),
+            "tally" => Tally(sampleRate),
+            "stick" => Stick(sampleRate),
+            "clatter" => Clatter(sampleRate),
+            "strike" => Strike(sampleRate),
+            "water" => Water(sampleRate),
+            "drain" => Drain(sampleRate),
+            "car" => Car(sampleRate),
+            "scrape" => Scrape(sampleRate),
+            "chime" => Chime(sampleRate),
+            "tile_tap" => TileTap(sampleRate),
             _ => Household(name, sampleRate) ?? Kitchen(name, sampleRate),
         };
         return b?.Data;
@@ -258,4 +281,209 @@ public static partial class SynthPatches
         b.StartAtZeroCrossing();
         return b;
     }
+
+    /// <summary>A sweet dropping into a glass jar: a bright rising drop with a glassy ring after it.</summary>
+    private static SynthBuffer Plink(int sr) => OneShot(sr, 0.35f, 0.5f,
+        (new Voice { Wave = Wave.Sine, From = 700, To = 1500, GlideCurve = 0.5f, Attack = 0.002f, Decay = 0.05f, Sustain = 0.2f, Hold = 0.01f, Release = 0.06f }, 0),
+        (new Voice { Wave = Wave.Sine, From = Note(91), Attack = 0.002f, Decay = 0.12f, Sustain = 0.1f, Hold = 0.02f, Release = 0.15f, Gain = 0.22f, Vibrato = 0.15f, VibratoRate = 7f }, 0.03f));
+
+    /// <summary>A cardboard flap folding down: a soft low thump in dull noise.</summary>
+    private static SynthBuffer Flap(int sr) => OneShot(sr, 0.22f, 0.55f,
+        (new Voice { Wave = Wave.Noise, LowPass = 900, Attack = 0.004f, Decay = 0.06f, Sustain = 0.1f, Hold = 0.01f, Release = 0.05f, Gain = 0.8f }, 0),
+        (new Voice { Wave = Wave.Sine, From = 140, To = 90, Attack = 0.003f, Decay = 0.06f, Sustain = 0.2f, Hold = 0.01f, Release = 0.06f }, 0));
+
+    /// <summary>Paper or cloth moving: a short brush of airy noise.</summary>
+    private static SynthBuffer Rustle(int sr) => OneShot(sr, 0.24f, 0.35f,
+        (new Voice { Wave = Wave.Noise, LowPass = 4200, Attack = 0.02f, Decay = 0.05f, Sustain = 0.4f, Hold = 0.05f, Release = 0.08f }, 0),
+        (new Voice { Wave = Wave.Noise, LowPass = 2600, Attack = 0.01f, Decay = 0.04f, Sustain = 0.2f, Hold = 0.02f, Release = 0.05f, Gain = 0.5f }, 0.1f));
+
+    /// <summary>A hanger or key dropping on its place: two quick woody knocks.</summary>
+    private static SynthBuffer Clack(int sr) => OneShot(sr, 0.16f, 0.5f,
+        (new Voice { Wave = Wave.Triangle, From = 820, To = 600, Attack = 0.001f, Decay = 0.025f, Sustain = 0.1f, Hold = 0, Release = 0.02f }, 0),
+        (new Voice { Wave = Wave.Triangle, From = 640, To = 480, Attack = 0.001f, Decay = 0.03f, Sustain = 0.1f, Hold = 0, Release = 0.03f, Gain = 0.7f }, 0.06f));
+
+    /// <summary>A toy car pulling away: a soft buzzing engine note that rises and fades.</summary>
+    private static SynthBuffer Vroom(int sr) => OneShot(sr, 0.45f, 0.4f,
+        (new Voice { Wave = Wave.SoftSquare, From = 90, To = 170, GlideCurve = 1.5f, LowPass = 700, Attack = 0.03f, Decay = 0.1f, Sustain = 0.6f, Hold = 0.15f, Release = 0.12f, Vibrato = 0.6f, VibratoRate = 22f }, 0),
+        (new Voice { Wave = Wave.Noise, LowPass = 500, Attack = 0.02f, Decay = 0.1f, Sustain = 0.3f, Hold = 0.1f, Release = 0.1f, Gain = 0.3f }, 0));
+
+    /// <summary>Noise through a two-pole low-pass whose cut-off and loudness follow the sound (0..1).</summary>
+    private static SynthBuffer FilteredNoise(int sr, float seconds, Func<float, float> cutoff, Func<float, float> envelope, uint seed)
+    {
+        var b = new SynthBuffer(sr, seconds);
+        uint n = seed;
+        float lp = 0, lp2 = 0;
+        for (int i = 0; i < b.Data.Length; i++)
+        {
+            float t = i / (float)b.Data.Length;
+            float k = 1f - MathF.Exp(-2f * MathF.PI * cutoff(t) / sr);
+            n ^= n << 13; n ^= n >> 17; n ^= n << 5;
+            float white = n / (float)uint.MaxValue * 2 - 1;
+            lp += (white - lp) * k;
+            lp2 += (lp - lp2) * k;
+            b.Data[i] = lp2 * envelope(t);
+        }
+        return b;
+    }
+
+    private static SynthBuffer Finish(SynthBuffer b, float peak)
+    {
+        b.Normalize(peak);
+        b.FadeEdges();
+        return b;
+    }
+
+    /// <summary>A rocker switch snapping over: a firm plastic click with a low body.</summary>
+    private static SynthBuffer Flip(int sr) => OneShot(sr, 0.09f, 0.5f,
+        (new Voice { Wave = Wave.Sine, From = 2400, To = 1500, Attack = 0.001f, Decay = 0.012f, Sustain = 0.1f, Hold = 0, Release = 0.015f }, 0),
+        (new Voice { Wave = Wave.Noise, LowPass = 4200, Attack = 0.001f, Decay = 0.008f, Sustain = 0, Hold = 0, Release = 0.005f, Gain = 0.3f }, 0),
+        (new Voice { Wave = Wave.Sine, From = 320, To = 220, Attack = 0.002f, Decay = 0.03f, Sustain = 0.1f, Hold = 0, Release = 0.03f, Gain = 0.35f }, 0.004f));
+
+    /// <summary>A blind rolling up on its roller: soft cloth noise over a fast ratchet of ticks, about a second.</summary>
+    private static SynthBuffer Roll(int sr)
+    {
+        var b = FilteredNoise(sr, 1.05f, t => 900 + 700 * t, t => MathF.Sin(MathF.PI * MathF.Min(1, t * 1.1f)) * 0.5f, 2024);
+        for (int k = 0; k < 22; k++)
+            new Voice { Wave = Wave.Sine, From = 1900 - k * 20, Attack = 0.001f, Decay = 0.008f, Sustain = 0.0f, Hold = 0, Release = 0.006f, Gain = 0.18f }
+                .Render(b, 0.03f + k * 0.045f, k + 1);
+        return Finish(b, 0.4f);
+    }
+
+    /// <summary>A small car pulling away: a rounded engine note rising, with a little grit.</summary>
+    private static SynthBuffer Engine(int sr)
+    {
+        var b = new SynthBuffer(sr, 1.1f);
+        new Voice { Wave = Wave.SoftSquare, From = 70, To = 150, GlideCurve = 0.7f, LowPass = 700, Attack = 0.08f, Decay = 0.2f, Sustain = 0.8f, Hold = 0.5f, Release = 0.3f, Vibrato = 0.6f, VibratoRate = 24, Gain = 0.6f }.Render(b, 0, 1);
+        new Voice { Wave = Wave.Triangle, From = 140, To = 300, GlideCurve = 0.7f, LowPass = 1200, Attack = 0.08f, Decay = 0.2f, Sustain = 0.6f, Hold = 0.5f, Release = 0.3f, Gain = 0.25f }.Render(b, 0, 2);
+        new Voice { Wave = Wave.Noise, LowPass = 500, Attack = 0.05f, Decay = 0.2f, Sustain = 0.5f, Hold = 0.5f, Release = 0.3f, Gain = 0.15f }.Render(b, 0, 3);
+        return Finish(b, 0.45f);
+    }
+
+    /// <summary>The car stopping in its space: a short soft tyre squeak that falls.</summary>
+    private static SynthBuffer Brake(int sr) => OneShot(sr, 0.4f, 0.35f,
+        (new Voice { Wave = Wave.Triangle, From = 1300, To = 950, Attack = 0.01f, Decay = 0.08f, Sustain = 0.6f, Hold = 0.12f, Release = 0.12f, Vibrato = 0.3f, VibratoRate = 30, LowPass = 2600 }, 0),
+        (new Voice { Wave = Wave.Noise, LowPass = 1500, Attack = 0.01f, Decay = 0.1f, Sustain = 0.3f, Hold = 0.1f, Release = 0.1f, Gain = 0.25f }, 0));
+
+    /// <summary>A knife going through a fruit onto the board: a wet swish and a wooden knock.</summary>
+    private static SynthBuffer Slice(int sr)
+    {
+        var b = FilteredNoise(sr, 0.38f, t => 2500 - 1600 * t, t => t < 0.55f ? MathF.Sin(MathF.PI * t / 0.55f) : 0, 4711);
+        new Voice { Wave = Wave.Sine, From = 380, To = 240, Attack = 0.001f, Decay = 0.05f, Sustain = 0.1f, Hold = 0, Release = 0.09f, Gain = 0.6f }.Render(b, 0.2f, 5);
+        return Finish(b, 0.55f);
+    }
+
+    /// <summary>The shares have finished counting up: two bright bell notes.</summary>
+    private static SynthBuffer Tally(int sr) => OneShot(sr, 0.6f, 0.45f,
+        (Pluck(Note(79), 0.25f, 0.5f), 0),
+        (Pluck(Note(84), 0.4f, 0.5f), 0.1f),
+        (new Voice { Wave = Wave.Sine, From = Note(96), Attack = 0.003f, Decay = 0.1f, Sustain = 0.1f, Hold = 0.05f, Release = 0.2f, Gain = 0.1f }, 0.1f));
+
+    /// <summary>A knife sticking into wood: a dull thunk with a short twang.</summary>
+    private static SynthBuffer Stick(int sr) => OneShot(sr, 0.3f, 0.6f,
+        (new Voice { Wave = Wave.Sine, From = 240, To = 110, GlideCurve = 2, Attack = 0.001f, Decay = 0.05f, Sustain = 0.15f, Hold = 0, Release = 0.1f }, 0),
+        (new Voice { Wave = Wave.Noise, LowPass = 1800, Attack = 0.001f, Decay = 0.015f, Sustain = 0, Hold = 0, Release = 0.01f, Gain = 0.4f }, 0),
+        (new Voice { Wave = Wave.Triangle, From = 620, Attack = 0.002f, Decay = 0.06f, Sustain = 0.2f, Hold = 0.02f, Release = 0.12f, Gain = 0.15f, Vibrato = 0.5f, VibratoRate = 30 }, 0.01f));
+
+    /// <summary>Two knives meeting: a metallic clang that rattles away.</summary>
+    private static SynthBuffer Clatter(int sr)
+    {
+        var b = new SynthBuffer(sr, 0.6f);
+        float[] rings = { 1870, 2710, 3390 };
+        for (int k = 0; k < 3; k++)
+            for (int r = 0; r < rings.Length; r++)
+                new Voice { Wave = Wave.Sine, From = rings[r] * (1 - 0.03f * k), Attack = 0.001f, Decay = 0.05f, Sustain = 0.15f, Hold = 0, Release = 0.12f, Gain = 0.3f / (k + 1) / (r + 1) }
+                    .Render(b, k * 0.11f, k * 3 + r + 1);
+        new Voice { Wave = Wave.Noise, LowPass = 5000, Attack = 0.001f, Decay = 0.01f, Sustain = 0, Hold = 0, Release = 0.01f, Gain = 0.3f }.Render(b, 0, 9);
+        return Finish(b, 0.45f);
+    }
+
+    /// <summary>A hammer on a nail: a bright metal tap over a solid knock.</summary>
+    private static SynthBuffer Strike(int sr) => OneShot(sr, 0.35f, 0.65f,
+        (new Voice { Wave = Wave.Sine, From = 180, To = 90, GlideCurve = 2, Attack = 0.001f, Decay = 0.06f, Sustain = 0.15f, Hold = 0, Release = 0.12f }, 0),
+        (new Voice { Wave = Wave.Sine, From = 2950, Attack = 0.001f, Decay = 0.04f, Sustain = 0.1f, Hold = 0, Release = 0.15f, Gain = 0.3f }, 0),
+        (new Voice { Wave = Wave.Noise, LowPass = 3500, Attack = 0.001f, Decay = 0.012f, Sustain = 0, Hold = 0, Release = 0.01f, Gain = 0.4f }, 0));
+
+    /// <summary>
+    /// Running water, a seamless loop: low-passed noise for the rush with small bubbles (short rising
+    /// sine chirps) scattered through it.
+    /// </summary>
+    private static SynthBuffer Water(int sr)
+    {
+        var b = new SynthBuffer(sr, 1.6f, looping: true);
+        uint n = 99991;
+        float lp = 0, lp2 = 0;
+        float k = 1f - MathF.Exp(-2f * MathF.PI * 900f / sr);
+        for (int i = 0; i < b.Data.Length; i++)
+        {
+            n ^= n << 13; n ^= n >> 17; n ^= n << 5;
+            float white = n / (float)uint.MaxValue * 2 - 1;
+            lp += (white - lp) * k;
+            lp2 += (lp - lp2) * k;
+            b.Data[i] = lp2 * 0.9f;
+        }
+        var rnd = new Random(5);
+        for (int j = 0; j < 26; j++)
+        {
+            float f = 500 + (float)rnd.NextDouble() * 900;
+            new Voice { Wave = Wave.Sine, From = f, To = f * 1.8f, Attack = 0.003f, Decay = 0.03f, Sustain = 0.2f, Hold = 0, Release = 0.03f, Gain = 0.12f }
+                .Render(b, (float)rnd.NextDouble() * 1.6f, j + 1);
+        }
+        b.Normalize(0.4f);
+        b.StartAtZeroCrossing();
+        return b;
+    }
+
+    /// <summary>A puddle draining: a falling gurgle of bubbles over a soft rush that fades.</summary>
+    private static SynthBuffer Drain(int sr)
+    {
+        var voices = new List<(Voice, float)>
+        {
+            (new Voice { Wave = Wave.Noise, LowPass = 700, Attack = 0.05f, Decay = 0.3f, Sustain = 0.5f, Hold = 0.3f, Release = 0.4f, Gain = 0.5f }, 0),
+        };
+        for (int i = 0; i < 9; i++)
+        {
+            float f = 700 - i * 55;
+            voices.Add((new Voice { Wave = Wave.Sine, From = f, To = f * 0.6f, Attack = 0.004f, Decay = 0.05f, Sustain = 0.2f, Hold = 0.01f, Release = 0.04f, Gain = 0.3f }, 0.05f + i * 0.11f));
+        }
+        return OneShot(sr, 1.15f, 0.5f, voices.ToArray());
+    }
+
+    /// <summary>A small car passing: a low engine hum that rises and falls in pitch and loudness.</summary>
+    private static SynthBuffer Car(int sr) => OneShot(sr, 2.2f, 0.45f,
+        (new Voice { Wave = Wave.SoftSaw, From = 70, To = 95, LowPass = 500, Attack = 0.5f, Decay = 0.4f, Sustain = 0.8f, Hold = 0.6f, Release = 0.6f, Gain = 0.5f, Detune = 0.5f }, 0),
+        (new Voice { Wave = Wave.Noise, LowPass = 400, Attack = 0.6f, Decay = 0.4f, Sustain = 0.6f, Hold = 0.5f, Release = 0.6f, Gain = 0.25f }, 0));
+
+    /// <summary>Something heavy turned on a hard surface: a rough, low scrape, seamless so it loops while the finger turns.</summary>
+    private static SynthBuffer Scrape(int sr)
+    {
+        var b = new SynthBuffer(sr, 0.8f, looping: true);
+        uint n = 7771;
+        float lp = 0, hp = 0;
+        float k = 1f - MathF.Exp(-2f * MathF.PI * 1400f / sr);
+        for (int i = 0; i < b.Data.Length; i++)
+        {
+            float t = i / (float)sr;
+            n ^= n << 13; n ^= n >> 17; n ^= n << 5;
+            float white = n / (float)uint.MaxValue * 2 - 1;
+            lp += (white - lp) * k;
+            hp = lp - (hp + (lp - hp) * 0.05f);
+            // A slow grain, exactly ten wobbles a loop, so the loop point does not jump.
+            float grain = 0.6f + 0.4f * MathF.Sin(2 * MathF.PI * 12.5f * t);
+            b.Data[i] = hp * grain;
+        }
+        b.Normalize(0.22f);
+        b.StartAtZeroCrossing();
+        return b;
+    }
+
+    /// <summary>Something settling into its place: two bright bell notes a fifth apart.</summary>
+    private static SynthBuffer Chime(int sr) => OneShot(sr, 0.8f, 0.5f,
+        (new Voice { Wave = Wave.Sine, From = Note(84), Attack = 0.003f, Decay = 0.2f, Sustain = 0.2f, Hold = 0.05f, Release = 0.4f, Gain = 0.5f }, 0),
+        (new Voice { Wave = Wave.Sine, From = Note(91), Attack = 0.003f, Decay = 0.2f, Sustain = 0.15f, Hold = 0.05f, Release = 0.35f, Gain = 0.35f }, 0.08f),
+        (new Voice { Wave = Wave.Triangle, From = Note(72), Attack = 0.005f, Decay = 0.15f, Sustain = 0.1f, Hold = 0, Release = 0.2f, Gain = 0.2f }, 0));
+
+    /// <summary>A ceramic tile turned on its bed: a short, hollow knock.</summary>
+    private static SynthBuffer TileTap(int sr) => OneShot(sr, 0.12f, 0.5f,
+        (new Voice { Wave = Wave.Triangle, From = 660, To = 520, Attack = 0.002f, Decay = 0.03f, Sustain = 0.15f, Hold = 0, Release = 0.05f }, 0),
+        (new Voice { Wave = Wave.Noise, LowPass = 3500, Attack = 0.001f, Decay = 0.008f, Sustain = 0, Hold = 0, Release = 0.005f, Gain = 0.3f }, 0));
 }

@@ -12,59 +12,114 @@ public static partial class ArtIndex
     /// <summary>Every picture, sorted by path.</summary>
     public static readonly ArtPicture[] All =
     [
+        ArtIndex.Levels.AnimalHomes.Hint,
+        ArtIndex.Levels.Blind.Hint,
         ArtIndex.Levels.BrokenPlate.Hint,
         ArtIndex.Levels.Burger.Hint,
+        ArtIndex.Levels.CandyJar.Hint,
+        ArtIndex.Levels.CarJam.Hint,
         ArtIndex.Levels.CardReader.Hint,
         ArtIndex.Levels.ChalkBoard.Hint,
         ArtIndex.Levels.Cutlery.Hint,
+        ArtIndex.Levels.Dresses.Hint,
         ArtIndex.Levels.DustyFloor.Hint,
+        ArtIndex.Levels.ExamSheets.Hint,
+        ArtIndex.Levels.Fans.Hint,
         ArtIndex.Levels.Feeding.Hint,
         ArtIndex.Levels.Flowers.Hint,
         ArtIndex.Levels.FoggyWindow.Hint,
         ArtIndex.Levels.FridgeStickers.Hint,
         ArtIndex.Levels.FruitBasket.Hint,
+        ArtIndex.Levels.Halve.Hint,
         ArtIndex.Levels.Jigsaw.Hint,
         ArtIndex.Hints.JigsawBalloon,
         ArtIndex.Hints.JigsawBeach,
+        ArtIndex.Levels.Keyboard.Hint,
         ArtIndex.Levels.Keys.Hint,
+        ArtIndex.Levels.KnifeThrow.Hint,
         ArtIndex.Levels.Laundry.Hint,
         ArtIndex.Levels.LightSwitch.Hint,
         ArtIndex.Levels.LunchBox.Hint,
+        ArtIndex.Levels.Nail.Hint,
         ArtIndex.Levels.Newspaper.Hint,
+        ArtIndex.Levels.PackBox.Hint,
+        ArtIndex.Levels.Parking.Hint,
+        ArtIndex.Levels.PatternTiles.Hint,
+        ArtIndex.Levels.Pencils.Hint,
         ArtIndex.Levels.PhoneDial.Hint,
+        ArtIndex.Levels.Picture.Hint,
+        ArtIndex.Levels.Pipes.Hint,
         ArtIndex.Levels.PopIt.Hint,
+        ArtIndex.Levels.Road.Hint,
         ArtIndex.Levels.Shapes.Hint,
         ArtIndex.Levels.Shelf.Hint,
         ArtIndex.Levels.SingAndHop.Hint,
         ArtIndex.Levels.SwapTiles.Hint,
+        ArtIndex.Levels.Switches.Hint,
         ArtIndex.Levels.TicTacToe.Hint,
         ArtIndex.Levels.TyrePump.Hint,
+        ArtIndex.Levels.AnimalHomes.Icon,
+        ArtIndex.Levels.Blind.Icon,
         ArtIndex.Levels.BrokenPlate.Icon,
         ArtIndex.Levels.Burger.Icon,
+        ArtIndex.Levels.CandyJar.Icon,
+        ArtIndex.Levels.CarJam.Icon,
         ArtIndex.Levels.CardReader.Icon,
         ArtIndex.Levels.ChalkBoard.Icon,
         ArtIndex.Levels.Cutlery.Icon,
+        ArtIndex.Levels.Dresses.Icon,
         ArtIndex.Levels.DustyFloor.Icon,
+        ArtIndex.Levels.ExamSheets.Icon,
+        ArtIndex.Levels.Fans.Icon,
         ArtIndex.Levels.Feeding.Icon,
         ArtIndex.Levels.Flowers.Icon,
         ArtIndex.Levels.FoggyWindow.Icon,
         ArtIndex.Levels.FridgeStickers.Icon,
         ArtIndex.Levels.FruitBasket.Icon,
+        ArtIndex.Levels.Halve.Icon,
         ArtIndex.Levels.Jigsaw.Icon,
+        ArtIndex.Levels.Keyboard.Icon,
         ArtIndex.Levels.Keys.Icon,
+        ArtIndex.Levels.KnifeThrow.Icon,
         ArtIndex.Levels.Laundry.Icon,
         ArtIndex.Levels.LightSwitch.Icon,
         ArtIndex.Levels.LunchBox.Icon,
+        ArtIndex.Levels.Nail.Icon,
         ArtIndex.Levels.Newspaper.Icon,
+        ArtIndex.Levels.PackBox.Icon,
+        ArtIndex.Levels.Parking.Icon,
+        ArtIndex.Levels.PatternTiles.Icon,
+        ArtIndex.Levels.Pencils.Icon,
         ArtIndex.Levels.PhoneDial.Icon,
+        ArtIndex.Levels.Picture.Icon,
+        ArtIndex.Levels.Pipes.Icon,
         ArtIndex.Levels.PopIt.Icon,
+        ArtIndex.Levels.Road.Icon,
         ArtIndex.Levels.Shapes.Icon,
         ArtIndex.Levels.Shelf.Icon,
         ArtIndex.Levels.SingAndHop.Icon,
         ArtIndex.Levels.SwapTiles.Icon,
+        ArtIndex.Levels.Switches.Icon,
         ArtIndex.Levels.TicTacToe.Icon,
         ArtIndex.Icons.TicTacToeDuo,
         ArtIndex.Levels.TyrePump.Icon,
+        ArtIndex.Levels.AnimalHomes.AnimalBird,
+        ArtIndex.Levels.AnimalHomes.AnimalBunny,
+        ArtIndex.Levels.AnimalHomes.AnimalCat,
+        ArtIndex.Levels.AnimalHomes.AnimalDog,
+        ArtIndex.Levels.AnimalHomes.HomeBasket,
+        ArtIndex.Levels.AnimalHomes.HomeBirdhouse,
+        ArtIndex.Levels.AnimalHomes.HomeHeart,
+        ArtIndex.Levels.AnimalHomes.HomeHutch,
+        ArtIndex.Levels.AnimalHomes.HomeKennel,
+        ArtIndex.Levels.Blind.BlindCord,
+        ArtIndex.Levels.Blind.BlindFabric,
+        ArtIndex.Levels.Blind.BlindHem,
+        ArtIndex.Levels.Blind.BlindKnob,
+        ArtIndex.Levels.Blind.BlindRoller,
+        ArtIndex.Levels.Blind.BlindSill,
+        ArtIndex.Levels.Blind.BlindWindow,
+        ArtIndex.Levels.Blind.HandIndicator,
         ArtIndex.Levels.BrokenPlate.Glue,
         ArtIndex.Levels.BrokenPlate.Placemat,
         ArtIndex.Levels.BrokenPlate.PlateFull,
@@ -83,6 +138,22 @@ public static partial class ArtIndex
         ArtIndex.Levels.Burger.Onion,
         ArtIndex.Levels.Burger.Patty,
         ArtIndex.Levels.Burger.Tomato,
+        ArtIndex.Levels.CandyJar.CandyCoral,
+        ArtIndex.Levels.CandyJar.CandySky,
+        ArtIndex.Levels.CandyJar.CandySunny,
+        ArtIndex.Levels.CandyJar.JarBack,
+        ArtIndex.Levels.CandyJar.JarFront,
+        ArtIndex.Levels.CandyJar.JarLid,
+        ArtIndex.Levels.CandyJar.JarTable,
+        ArtIndex.Levels.CandyJar.JellyLeaf,
+        ArtIndex.Levels.CandyJar.JellyPink,
+        ArtIndex.Levels.CandyJar.JellyPlum,
+        ArtIndex.Levels.CandyJar.SweetShelf,
+        ArtIndex.Levels.CarJam.JamCarCoral,
+        ArtIndex.Levels.CarJam.JamCarSky,
+        ArtIndex.Levels.CarJam.JamCarSunny,
+        ArtIndex.Levels.CarJam.JamCarTeal,
+        ArtIndex.Levels.CarJam.JamLot,
         ArtIndex.Levels.CardReader.Card,
         ArtIndex.Levels.CardReader.Counter,
         ArtIndex.Levels.CardReader.Done,
@@ -97,6 +168,16 @@ public static partial class ArtIndex
         ArtIndex.Levels.Cutlery.Fork,
         ArtIndex.Levels.Cutlery.Knife,
         ArtIndex.Levels.Cutlery.Spoon,
+        ArtIndex.Levels.Dresses.ClothesRail,
+        ArtIndex.Levels.Dresses.DressBench,
+        ArtIndex.Levels.Dresses.DressCoral,
+        ArtIndex.Levels.Dresses.DressPlum,
+        ArtIndex.Levels.Dresses.DressSunny,
+        ArtIndex.Levels.Dresses.DressTeal,
+        ArtIndex.Levels.Dresses.HangerCoral,
+        ArtIndex.Levels.Dresses.HangerPlum,
+        ArtIndex.Levels.Dresses.HangerSunny,
+        ArtIndex.Levels.Dresses.HangerTeal,
         ArtIndex.Levels.DustyFloor.Block,
         ArtIndex.Levels.DustyFloor.Button,
         ArtIndex.Levels.DustyFloor.Dust,
@@ -106,6 +187,25 @@ public static partial class ArtIndex
         ArtIndex.Levels.DustyFloor.Room,
         ArtIndex.Levels.DustyFloor.Sock,
         ArtIndex.Levels.DustyFloor.Vacuum,
+        ArtIndex.Levels.ExamSheets.DeskHeart,
+        ArtIndex.Levels.ExamSheets.DeskLeaf,
+        ArtIndex.Levels.ExamSheets.DeskMoon,
+        ArtIndex.Levels.ExamSheets.DeskStar,
+        ArtIndex.Levels.ExamSheets.SheetHeart,
+        ArtIndex.Levels.ExamSheets.SheetLeaf,
+        ArtIndex.Levels.ExamSheets.SheetMoon,
+        ArtIndex.Levels.ExamSheets.SheetStar,
+        ArtIndex.Levels.ExamSheets.SheetTray,
+        ArtIndex.Levels.Fans.FanBreeze,
+        ArtIndex.Levels.Fans.FanFloor,
+        ArtIndex.Levels.Fans.FanHeadCoral,
+        ArtIndex.Levels.Fans.FanHeadSunny,
+        ArtIndex.Levels.Fans.FanHeadTeal,
+        ArtIndex.Levels.Fans.FanStand,
+        ArtIndex.Levels.Fans.PinwheelCoral,
+        ArtIndex.Levels.Fans.PinwheelStick,
+        ArtIndex.Levels.Fans.PinwheelSunny,
+        ArtIndex.Levels.Fans.PinwheelTeal,
         ArtIndex.Levels.Feeding.Banana,
         ArtIndex.Levels.Feeding.Bear,
         ArtIndex.Levels.Feeding.Bowl,
@@ -155,6 +255,10 @@ public static partial class ArtIndex
         ArtIndex.Levels.FruitBasket.BasketFront,
         ArtIndex.Levels.FruitBasket.Orange,
         ArtIndex.Levels.FruitBasket.Pear,
+        ArtIndex.Levels.Halve.ChefKnife,
+        ArtIndex.Levels.Halve.CutLine,
+        ArtIndex.Levels.Halve.CuttingBoard,
+        ArtIndex.Levels.Halve.Pumpkin,
         ArtIndex.Levels.Jigsaw.Balloon.Full,
         ArtIndex.Levels.Jigsaw.Balloon.PieceR0C0,
         ArtIndex.Levels.Jigsaw.Balloon.PieceR0C1,
@@ -186,6 +290,12 @@ public static partial class ArtIndex
         ArtIndex.Levels.Jigsaw.Cat.PieceR2C0,
         ArtIndex.Levels.Jigsaw.Cat.PieceR2C1,
         ArtIndex.Levels.Jigsaw.Cat.PieceR2C2,
+        ArtIndex.Levels.Keyboard.KeyArrowLeft,
+        ArtIndex.Levels.Keyboard.KeyArrowUp,
+        ArtIndex.Levels.Keyboard.KeyEnter,
+        ArtIndex.Levels.Keyboard.KeyShift,
+        ArtIndex.Levels.Keyboard.KeySpace,
+        ArtIndex.Levels.Keyboard.KeyboardPicture,
         ArtIndex.Levels.Keys.Hook,
         ArtIndex.Levels.Keys.KeyBoard,
         ArtIndex.Levels.Keys.KeyHeart,
@@ -195,6 +305,8 @@ public static partial class ArtIndex
         ArtIndex.Levels.Keys.SilhouetteHeart,
         ArtIndex.Levels.Keys.SilhouetteRound,
         ArtIndex.Levels.Keys.SilhouetteSquare,
+        ArtIndex.Levels.KnifeThrow.LogTarget,
+        ArtIndex.Levels.KnifeThrow.ThrowKnife,
         ArtIndex.Levels.Laundry.BasketCoral,
         ArtIndex.Levels.Laundry.BasketSunny,
         ArtIndex.Levels.Laundry.BasketTeal,
@@ -226,18 +338,77 @@ public static partial class ArtIndex
         ArtIndex.Levels.LunchBox.Lid,
         ArtIndex.Levels.LunchBox.Sandwich,
         ArtIndex.Levels.LunchBox.Slat,
+        ArtIndex.Levels.Nail.Hammer,
+        ArtIndex.Levels.Nail.NailPicture,
+        ArtIndex.Levels.Nail.NailBoard,
         ArtIndex.Levels.Newspaper.Crate,
         ArtIndex.Levels.Newspaper.PaperCoral,
         ArtIndex.Levels.Newspaper.PaperPlum,
         ArtIndex.Levels.Newspaper.PaperSky,
         ArtIndex.Levels.Newspaper.PaperSunny,
         ArtIndex.Levels.Newspaper.PaperTeal,
+        ArtIndex.Levels.PackBox.BoxBase,
+        ArtIndex.Levels.PackBox.FlapBottomClosed,
+        ArtIndex.Levels.PackBox.FlapBottomOpen,
+        ArtIndex.Levels.PackBox.FlapLeftClosed,
+        ArtIndex.Levels.PackBox.FlapLeftOpen,
+        ArtIndex.Levels.PackBox.FlapRightClosed,
+        ArtIndex.Levels.PackBox.FlapRightOpen,
+        ArtIndex.Levels.PackBox.FlapTopClosed,
+        ArtIndex.Levels.PackBox.FlapTopOpen,
+        ArtIndex.Levels.PackBox.ToyBall,
+        ArtIndex.Levels.PackBox.ToyBear,
+        ArtIndex.Levels.PackBox.ToyBlocks,
+        ArtIndex.Levels.PackBox.ToyBook,
+        ArtIndex.Levels.Parking.CarCoral,
+        ArtIndex.Levels.Parking.CarLeaf,
+        ArtIndex.Levels.Parking.CarPark,
+        ArtIndex.Levels.Parking.CarSky,
+        ArtIndex.Levels.Parking.CarSunny,
+        ArtIndex.Levels.Parking.Road,
+        ArtIndex.Levels.PatternTiles.Full,
+        ArtIndex.Levels.PatternTiles.PatternFrame,
+        ArtIndex.Levels.PatternTiles.PatternR0C0,
+        ArtIndex.Levels.PatternTiles.PatternR0C1,
+        ArtIndex.Levels.PatternTiles.PatternR0C2,
+        ArtIndex.Levels.PatternTiles.PatternR1C0,
+        ArtIndex.Levels.PatternTiles.PatternR1C1,
+        ArtIndex.Levels.PatternTiles.PatternR1C2,
+        ArtIndex.Levels.PatternTiles.PatternR2C0,
+        ArtIndex.Levels.PatternTiles.PatternR2C1,
+        ArtIndex.Levels.PatternTiles.PatternR2C2,
+        ArtIndex.Levels.Pencils.PencilCoral,
+        ArtIndex.Levels.Pencils.PencilLeaf,
+        ArtIndex.Levels.Pencils.PencilPeach,
+        ArtIndex.Levels.Pencils.PencilPlum,
+        ArtIndex.Levels.Pencils.PencilSky,
+        ArtIndex.Levels.Pencils.PencilSunny,
+        ArtIndex.Levels.Pencils.PencilTin,
         ArtIndex.Levels.PhoneDial.Call,
         ArtIndex.Levels.PhoneDial.Delete,
         ArtIndex.Levels.PhoneDial.Key,
         ArtIndex.Levels.PhoneDial.NoteClosed,
         ArtIndex.Levels.PhoneDial.NoteOpen,
         ArtIndex.Levels.PhoneDial.Phone,
+        ArtIndex.Levels.Picture.PictureHanging,
+        ArtIndex.Levels.Picture.PictureNail,
+        ArtIndex.Levels.Picture.PictureSmallFlower,
+        ArtIndex.Levels.Picture.PictureSmallSun,
+        ArtIndex.Levels.Picture.PictureTurnHint,
+        ArtIndex.Levels.Picture.PictureWall,
+        ArtIndex.Levels.Pipes.PipeBarrel,
+        ArtIndex.Levels.Pipes.PipeBoard,
+        ArtIndex.Levels.Pipes.PipeCorner,
+        ArtIndex.Levels.Pipes.PipeCornerFull,
+        ArtIndex.Levels.Pipes.PipeFishA,
+        ArtIndex.Levels.Pipes.PipeFishB,
+        ArtIndex.Levels.Pipes.PipePond,
+        ArtIndex.Levels.Pipes.PipePondWater,
+        ArtIndex.Levels.Pipes.PipeSlab,
+        ArtIndex.Levels.Pipes.PipeSpout,
+        ArtIndex.Levels.Pipes.PipeStraight,
+        ArtIndex.Levels.Pipes.PipeStraightFull,
+        ArtIndex.Levels.Pipes.PipeValve,
         ArtIndex.Levels.PopIt.BubbleCoral,
         ArtIndex.Levels.PopIt.BubbleLeaf,
         ArtIndex.Levels.PopIt.BubblePink,
@@ -245,6 +416,14 @@ public static partial class ArtIndex
         ArtIndex.Levels.PopIt.BubbleSky,
         ArtIndex.Levels.PopIt.BubbleSunny,
         ArtIndex.Levels.PopIt.Tray,
+        ArtIndex.Levels.Road.CarCoral,
+        ArtIndex.Levels.Road.CarSunny,
+        ArtIndex.Levels.Road.CarTeal,
+        ArtIndex.Levels.Road.DrainCover,
+        ArtIndex.Levels.Road.DrainFrame,
+        ArtIndex.Levels.Road.Puddle,
+        ArtIndex.Levels.Road.RoadPicture,
+        ArtIndex.Levels.Road.TireMarks,
         ArtIndex.Levels.Shapes.Board,
         ArtIndex.Levels.Shapes.HoleCircle,
         ArtIndex.Levels.Shapes.HoleHeart,
@@ -302,6 +481,9 @@ public static partial class ArtIndex
         ArtIndex.Levels.SwapTiles.TileR2C0,
         ArtIndex.Levels.SwapTiles.TileR2C1,
         ArtIndex.Levels.SwapTiles.TileR2C2,
+        ArtIndex.Levels.Switches.SwitchOff,
+        ArtIndex.Levels.Switches.SwitchOn,
+        ArtIndex.Levels.Switches.SwitchPanel,
         ArtIndex.Levels.TicTacToe.Board,
         ArtIndex.Levels.TicTacToe.Cell,
         ArtIndex.Levels.TicTacToe.ChipO,
@@ -430,6 +612,47 @@ public static partial class ArtIndex
     public static class Levels
     {
 
+        public static class AnimalHomes
+        {
+            public static readonly ArtPicture Hint = new("hints/animal_homes", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/animal_homes", 200, 200);
+            public static readonly ArtPicture AnimalBird = new("levels/animal_homes/animal_bird", 200, 180);
+            public static readonly ArtPicture AnimalBunny = new("levels/animal_homes/animal_bunny", 200, 240);
+            public static readonly ArtPicture AnimalCat = new("levels/animal_homes/animal_cat", 220, 220);
+            public static readonly ArtPicture AnimalDog = new("levels/animal_homes/animal_dog", 220, 220);
+            public static readonly ArtPicture HomeBasket = new("levels/animal_homes/home_basket", 380, 240);
+            public static readonly ArtPicture HomeBirdhouse = new("levels/animal_homes/home_birdhouse", 300, 380);
+            public static readonly ArtPicture HomeHeart = new("levels/animal_homes/home_heart", 90, 84);
+            public static readonly ArtPicture HomeHutch = new("levels/animal_homes/home_hutch", 380, 320);
+            public static readonly ArtPicture HomeKennel = new("levels/animal_homes/home_kennel", 380, 340);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("animal_homes", Icon, Hint);
+            /// <summary>Each animal with its home, the centre of its place on the home picture (pixels, y down) and its size there.</summary>
+            public static readonly (string Animal, ArtPicture Picture, ArtPicture Home, float X, float Y, float Scale)[] Animals =
+            [
+                ("dog", ArtIndex.Levels.AnimalHomes.AnimalDog, ArtIndex.Levels.AnimalHomes.HomeKennel, 190f, 232f, 0.9f),
+                ("cat", ArtIndex.Levels.AnimalHomes.AnimalCat, ArtIndex.Levels.AnimalHomes.HomeBasket, 190f, 96f, 0.9f),
+                ("bird", ArtIndex.Levels.AnimalHomes.AnimalBird, ArtIndex.Levels.AnimalHomes.HomeBirdhouse, 150f, 150f, 0.7f),
+                ("bunny", ArtIndex.Levels.AnimalHomes.AnimalBunny, ArtIndex.Levels.AnimalHomes.HomeHutch, 280f, 196f, 0.75f),
+            ];
+        }
+
+        public static class Blind
+        {
+            public static readonly ArtPicture Hint = new("hints/blind", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/blind", 200, 200);
+            public static readonly ArtPicture BlindCord = new("levels/blind/blind_cord", 12, 40);
+            public static readonly ArtPicture BlindFabric = new("levels/blind/blind_fabric", 700, 60);
+            public static readonly ArtPicture BlindHem = new("levels/blind/blind_hem", 720, 60);
+            public static readonly ArtPicture BlindKnob = new("levels/blind/blind_knob", 90, 120);
+            public static readonly ArtPicture BlindRoller = new("levels/blind/blind_roller", 900, 110);
+            public static readonly ArtPicture BlindSill = new("levels/blind/blind_sill", 880, 90);
+            public static readonly ArtPicture BlindWindow = new("levels/blind/blind_window", 760, 1040);
+            public static readonly ArtPicture HandIndicator = new("levels/blind/hand_indicator", 160, 180);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("blind", Icon, Hint);
+        }
+
         public static class BrokenPlate
         {
             public static readonly ArtPicture Hint = new("hints/broken_plate", 600, 600);
@@ -484,6 +707,45 @@ public static partial class ArtIndex
                 (ArtIndex.Levels.Burger.Onion, 110f, 184f),
                 (ArtIndex.Levels.Burger.BunTop, 90f, 30f),
             ];
+        }
+
+        public static class CandyJar
+        {
+            public static readonly ArtPicture Hint = new("hints/candy_jar", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/candy_jar", 200, 200);
+            public static readonly ArtPicture CandyCoral = new("levels/candy_jar/candy_coral", 182, 109);
+            public static readonly ArtPicture CandySky = new("levels/candy_jar/candy_sky", 182, 109);
+            public static readonly ArtPicture CandySunny = new("levels/candy_jar/candy_sunny", 182, 109);
+            public static readonly ArtPicture JarBack = new("levels/candy_jar/jar_back", 420, 500);
+            public static readonly ArtPicture JarFront = new("levels/candy_jar/jar_front", 420, 500);
+            public static readonly ArtPicture JarLid = new("levels/candy_jar/jar_lid", 300, 90);
+            public static readonly ArtPicture JarTable = new("levels/candy_jar/jar_table", 1080, 130);
+            public static readonly ArtPicture JellyLeaf = new("levels/candy_jar/jelly_leaf", 156, 135);
+            public static readonly ArtPicture JellyPink = new("levels/candy_jar/jelly_pink", 156, 135);
+            public static readonly ArtPicture JellyPlum = new("levels/candy_jar/jelly_plum", 156, 135);
+            public static readonly ArtPicture SweetShelf = new("levels/candy_jar/sweet_shelf", 1000, 120);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("candy_jar", Icon, Hint);
+            /// <summary>The jar's solid walls and floor: the centre and size of each box, in the jar picture's pixels (y down).</summary>
+            public static readonly (float X, float Y, float Width, float Height)[] JarWalls =
+            [
+                (18f, 300f, 24f, 380f),
+                (402f, 300f, 24f, 380f),
+                (210f, 484f, 400f, 24f),
+            ];
+        }
+
+        public static class CarJam
+        {
+            public static readonly ArtPicture Hint = new("hints/car_jam", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/car_jam", 200, 200);
+            public static readonly ArtPicture JamCarCoral = new("levels/car_jam/jam_car_coral", 120, 220);
+            public static readonly ArtPicture JamCarSky = new("levels/car_jam/jam_car_sky", 120, 220);
+            public static readonly ArtPicture JamCarSunny = new("levels/car_jam/jam_car_sunny", 120, 220);
+            public static readonly ArtPicture JamCarTeal = new("levels/car_jam/jam_car_teal", 120, 220);
+            public static readonly ArtPicture JamLot = new("levels/car_jam/jam_lot", 1040, 1440);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("car_jam", Icon, Hint);
         }
 
         public static class CardReader
@@ -543,6 +805,37 @@ public static partial class ArtIndex
             ];
         }
 
+        public static class Dresses
+        {
+            public static readonly ArtPicture Hint = new("hints/dresses", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/dresses", 200, 200);
+            public static readonly ArtPicture ClothesRail = new("levels/dresses/clothes_rail", 1040, 200);
+            public static readonly ArtPicture DressBench = new("levels/dresses/dress_bench", 1000, 220);
+            public static readonly ArtPicture DressCoral = new("levels/dresses/dress_coral", 230, 330);
+            public static readonly ArtPicture DressPlum = new("levels/dresses/dress_plum", 230, 330);
+            public static readonly ArtPicture DressSunny = new("levels/dresses/dress_sunny", 230, 330);
+            public static readonly ArtPicture DressTeal = new("levels/dresses/dress_teal", 230, 330);
+            public static readonly ArtPicture HangerCoral = new("levels/dresses/hanger_coral", 200, 112);
+            public static readonly ArtPicture HangerPlum = new("levels/dresses/hanger_plum", 200, 112);
+            public static readonly ArtPicture HangerSunny = new("levels/dresses/hanger_sunny", 200, 112);
+            public static readonly ArtPicture HangerTeal = new("levels/dresses/hanger_teal", 200, 112);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("dresses", Icon, Hint);
+            /// <summary>Each dress with the hanger tagged in its colour.</summary>
+            public static readonly (string Colour, ArtPicture Dress, ArtPicture Hanger)[] Colours =
+            [
+                ("coral", ArtIndex.Levels.Dresses.DressCoral, ArtIndex.Levels.Dresses.HangerCoral),
+                ("teal", ArtIndex.Levels.Dresses.DressTeal, ArtIndex.Levels.Dresses.HangerTeal),
+                ("sunny", ArtIndex.Levels.Dresses.DressSunny, ArtIndex.Levels.Dresses.HangerSunny),
+                ("plum", ArtIndex.Levels.Dresses.DressPlum, ArtIndex.Levels.Dresses.HangerPlum),
+            ];
+            /// <summary>How a dress hangs: its shoulders lie this far below its picture's top, under the hanger's bar.</summary>
+            public static readonly (float ShoulderY, float BarY)[] Fit =
+            [
+                (30f, 92f),
+            ];
+        }
+
         public static class DustyFloor
         {
             public static readonly ArtPicture Hint = new("hints/dusty_floor", 600, 600);
@@ -567,6 +860,53 @@ public static partial class ArtIndex
                 (ArtIndex.Levels.DustyFloor.Block, 210f, 1120f),
                 (ArtIndex.Levels.DustyFloor.Leaf, 800f, 1130f),
             ];
+        }
+
+        public static class ExamSheets
+        {
+            public static readonly ArtPicture Hint = new("hints/exam_sheets", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/exam_sheets", 200, 200);
+            public static readonly ArtPicture DeskHeart = new("levels/exam_sheets/desk_heart", 460, 350);
+            public static readonly ArtPicture DeskLeaf = new("levels/exam_sheets/desk_leaf", 460, 350);
+            public static readonly ArtPicture DeskMoon = new("levels/exam_sheets/desk_moon", 460, 350);
+            public static readonly ArtPicture DeskStar = new("levels/exam_sheets/desk_star", 460, 350);
+            public static readonly ArtPicture SheetHeart = new("levels/exam_sheets/sheet_heart", 212, 272);
+            public static readonly ArtPicture SheetLeaf = new("levels/exam_sheets/sheet_leaf", 212, 272);
+            public static readonly ArtPicture SheetMoon = new("levels/exam_sheets/sheet_moon", 212, 272);
+            public static readonly ArtPicture SheetStar = new("levels/exam_sheets/sheet_star", 212, 272);
+            public static readonly ArtPicture SheetTray = new("levels/exam_sheets/sheet_tray", 760, 200);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("exam_sheets", Icon, Hint);
+            /// <summary>Each pupil's sign with the sheet and desk that carry it.</summary>
+            public static readonly (string Sign, ArtPicture Sheet, ArtPicture Desk)[] Pupils =
+            [
+                ("star", ArtIndex.Levels.ExamSheets.SheetStar, ArtIndex.Levels.ExamSheets.DeskStar),
+                ("heart", ArtIndex.Levels.ExamSheets.SheetHeart, ArtIndex.Levels.ExamSheets.DeskHeart),
+                ("moon", ArtIndex.Levels.ExamSheets.SheetMoon, ArtIndex.Levels.ExamSheets.DeskMoon),
+                ("leaf", ArtIndex.Levels.ExamSheets.SheetLeaf, ArtIndex.Levels.ExamSheets.DeskLeaf),
+            ];
+        }
+
+        public static class Fans
+        {
+            public static readonly ArtPicture Hint = new("hints/fans", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/fans", 200, 200);
+            public static readonly ArtPicture FanBreeze = new("levels/fans/fan_breeze", 200, 420);
+            public static readonly ArtPicture FanFloor = new("levels/fans/fan_floor", 1080, 200);
+            public static readonly ArtPicture FanHeadCoral = new("levels/fans/fan_head_coral", 240, 300);
+            public static readonly ArtPicture FanHeadSunny = new("levels/fans/fan_head_sunny", 240, 300);
+            public static readonly ArtPicture FanHeadTeal = new("levels/fans/fan_head_teal", 240, 300);
+            public static readonly ArtPicture FanStand = new("levels/fans/fan_stand", 220, 300);
+            public static readonly ArtPicture PinwheelCoral = new("levels/fans/pinwheel_coral", 180, 180);
+            public static readonly ArtPicture PinwheelStick = new("levels/fans/pinwheel_stick", 40, 320);
+            public static readonly ArtPicture PinwheelSunny = new("levels/fans/pinwheel_sunny", 180, 180);
+            public static readonly ArtPicture PinwheelTeal = new("levels/fans/pinwheel_teal", 180, 180);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("fans", Icon, Hint);
+            /// <summary>Where fan_head_*.svg turns: the joint on top of the stand (the head points up from it).</summary>
+            public static readonly System.Numerics.Vector2 HeadPivot = new(120f, 250f);
+            /// <summary>The joint on top of fan_stand.svg, where the head's pivot sits.</summary>
+            public static readonly System.Numerics.Vector2 StandTop = new(110f, 30f);
         }
 
         public static class Feeding
@@ -677,6 +1017,18 @@ public static partial class ArtIndex
             public static readonly LevelArt Art = new("fruit_basket", Icon, Hint);
         }
 
+        public static class Halve
+        {
+            public static readonly ArtPicture Hint = new("hints/halve", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/halve", 200, 200);
+            public static readonly ArtPicture ChefKnife = new("levels/halve/chef_knife", 170, 600);
+            public static readonly ArtPicture CutLine = new("levels/halve/cut_line", 40, 340);
+            public static readonly ArtPicture CuttingBoard = new("levels/halve/cutting_board", 900, 200);
+            public static readonly ArtPicture Pumpkin = new("levels/halve/pumpkin", 560, 440);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("halve", Icon, Hint);
+        }
+
         public static class Jigsaw
         {
             public static readonly ArtPicture Hint = new("hints/jigsaw", 600, 600);
@@ -750,6 +1102,29 @@ public static partial class ArtIndex
             }
         }
 
+        public static class Keyboard
+        {
+            public static readonly ArtPicture Hint = new("hints/keyboard", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/keyboard", 200, 200);
+            public static readonly ArtPicture KeyArrowLeft = new("levels/keyboard/key_arrow_left", 82, 84);
+            public static readonly ArtPicture KeyArrowUp = new("levels/keyboard/key_arrow_up", 82, 84);
+            public static readonly ArtPicture KeyEnter = new("levels/keyboard/key_enter", 160, 162);
+            public static readonly ArtPicture KeyShift = new("levels/keyboard/key_shift", 160, 84);
+            public static readonly ArtPicture KeySpace = new("levels/keyboard/key_space", 472, 84);
+            public static readonly ArtPicture KeyboardPicture = new("levels/keyboard/keyboard", 1000, 450);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("keyboard", Icon, Hint);
+            /// <summary>The missing keys: each cap and the centre of its hole on the keyboard (pixels, y down).</summary>
+            public static readonly (string Key, ArtPicture Cap, float X, float Y)[] Missing =
+            [
+                ("enter", ArtIndex.Levels.Keyboard.KeyEnter, 884f, 184f),
+                ("shift", ArtIndex.Levels.Keyboard.KeyShift, 104f, 305f),
+                ("arrow_up", ArtIndex.Levels.Keyboard.KeyArrowUp, 923f, 305f),
+                ("space", ArtIndex.Levels.Keyboard.KeySpace, 494f, 385f),
+                ("arrow_left", ArtIndex.Levels.Keyboard.KeyArrowLeft, 845f, 385f),
+            ];
+        }
+
         public static class Keys
         {
             public static readonly ArtPicture Hint = new("hints/keys", 600, 600);
@@ -772,6 +1147,16 @@ public static partial class ArtIndex
                 ("square", ArtIndex.Levels.Keys.KeySquare, ArtIndex.Levels.Keys.SilhouetteSquare, 400f, 340f, 150f),
                 ("heart", ArtIndex.Levels.Keys.KeyHeart, ArtIndex.Levels.Keys.SilhouetteHeart, 650f, 590f, 150f),
             ];
+        }
+
+        public static class KnifeThrow
+        {
+            public static readonly ArtPicture Hint = new("hints/knife_throw", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/knife_throw", 200, 200);
+            public static readonly ArtPicture LogTarget = new("levels/knife_throw/log_target", 400, 400);
+            public static readonly ArtPicture ThrowKnife = new("levels/knife_throw/throw_knife", 90, 340);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("knife_throw", Icon, Hint);
         }
 
         public static class Laundry
@@ -844,6 +1229,21 @@ public static partial class ArtIndex
             ];
         }
 
+        public static class Nail
+        {
+            public static readonly ArtPicture Hint = new("hints/nail", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/nail", 200, 200);
+            public static readonly ArtPicture Hammer = new("levels/nail/hammer", 500, 160);
+            public static readonly ArtPicture NailPicture = new("levels/nail/nail", 80, 360);
+            public static readonly ArtPicture NailBoard = new("levels/nail/nail_board", 1000, 380);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("nail", Icon, Hint);
+            /// <summary>Where the hand holds the hammer: the point it turns about.</summary>
+            public static readonly System.Numerics.Vector2 HammerGrip = new(20f, 110f);
+            /// <summary>The middle of the hammer's striking face.</summary>
+            public static readonly System.Numerics.Vector2 HammerFace = new(440f, 140f);
+        }
+
         public static class Newspaper
         {
             public static readonly ArtPicture Hint = new("hints/newspaper", 600, 600);
@@ -864,6 +1264,122 @@ public static partial class ArtIndex
                 ("sunny", ArtIndex.Levels.Newspaper.PaperSunny),
                 ("plum", ArtIndex.Levels.Newspaper.PaperPlum),
                 ("sky", ArtIndex.Levels.Newspaper.PaperSky),
+            ];
+        }
+
+        public static class PackBox
+        {
+            public static readonly ArtPicture Hint = new("hints/pack_box", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/pack_box", 200, 200);
+            public static readonly ArtPicture BoxBase = new("levels/pack_box/box_base", 480, 400);
+            public static readonly ArtPicture FlapBottomClosed = new("levels/pack_box/flap_bottom_closed", 440, 180);
+            public static readonly ArtPicture FlapBottomOpen = new("levels/pack_box/flap_bottom_open", 440, 180);
+            public static readonly ArtPicture FlapLeftClosed = new("levels/pack_box/flap_left_closed", 150, 360);
+            public static readonly ArtPicture FlapLeftOpen = new("levels/pack_box/flap_left_open", 150, 360);
+            public static readonly ArtPicture FlapRightClosed = new("levels/pack_box/flap_right_closed", 150, 360);
+            public static readonly ArtPicture FlapRightOpen = new("levels/pack_box/flap_right_open", 150, 360);
+            public static readonly ArtPicture FlapTopClosed = new("levels/pack_box/flap_top_closed", 440, 180);
+            public static readonly ArtPicture FlapTopOpen = new("levels/pack_box/flap_top_open", 440, 180);
+            public static readonly ArtPicture ToyBall = new("levels/pack_box/toy_ball", 180, 180);
+            public static readonly ArtPicture ToyBear = new("levels/pack_box/toy_bear", 200, 200);
+            public static readonly ArtPicture ToyBlocks = new("levels/pack_box/toy_blocks", 200, 180);
+            public static readonly ArtPicture ToyBook = new("levels/pack_box/toy_book", 200, 160);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("pack_box", Icon, Hint);
+            /// <summary>The four flaps (long top and bottom, then the short sides that fold first): the pictures and top-left corners of each open and folded, in pixels from the opening's top-left (y down).</summary>
+            public static readonly (string Edge, ArtPicture Open, ArtPicture Closed, float OpenX, float OpenY, float ClosedX, float ClosedY)[] Flaps =
+            [
+                ("top", ArtIndex.Levels.PackBox.FlapTopOpen, ArtIndex.Levels.PackBox.FlapTopClosed, 0f, -200f, 0f, 0f),
+                ("bottom", ArtIndex.Levels.PackBox.FlapBottomOpen, ArtIndex.Levels.PackBox.FlapBottomClosed, 0f, 380f, 0f, 180f),
+                ("left", ArtIndex.Levels.PackBox.FlapLeftOpen, ArtIndex.Levels.PackBox.FlapLeftClosed, -170f, 0f, 0f, 0f),
+                ("right", ArtIndex.Levels.PackBox.FlapRightOpen, ArtIndex.Levels.PackBox.FlapRightClosed, 460f, 0f, 290f, 0f),
+            ];
+            /// <summary>The toys in their numbered order, with the centre of each one's place in the box (pixels from the opening's top-left) and how much smaller it looks packed.</summary>
+            public static readonly (ArtPicture Toy, float X, float Y, float Scale)[] Toys =
+            [
+                (ArtIndex.Levels.PackBox.ToyBear, 110f, 92f, 0.85f),
+                (ArtIndex.Levels.PackBox.ToyBall, 330f, 92f, 0.85f),
+                (ArtIndex.Levels.PackBox.ToyBook, 110f, 270f, 0.85f),
+                (ArtIndex.Levels.PackBox.ToyBlocks, 330f, 270f, 0.85f),
+            ];
+        }
+
+        public static class Parking
+        {
+            public static readonly ArtPicture Hint = new("hints/parking", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/parking", 200, 200);
+            public static readonly ArtPicture CarCoral = new("levels/parking/car_coral", 150, 260);
+            public static readonly ArtPicture CarLeaf = new("levels/parking/car_leaf", 150, 260);
+            public static readonly ArtPicture CarPark = new("levels/parking/car_park", 1000, 560);
+            public static readonly ArtPicture CarSky = new("levels/parking/car_sky", 150, 260);
+            public static readonly ArtPicture CarSunny = new("levels/parking/car_sunny", 150, 260);
+            public static readonly ArtPicture Road = new("levels/parking/road", 1080, 420);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("parking", Icon, Hint);
+            /// <summary>Each car with the centre of its bay in the car park (pixels, y down).</summary>
+            public static readonly (string Colour, ArtPicture Car, float X, float Y)[] Bays =
+            [
+                ("coral", ArtIndex.Levels.Parking.CarCoral, 140f, 250f),
+                ("sky", ArtIndex.Levels.Parking.CarSky, 380f, 250f),
+                ("sunny", ArtIndex.Levels.Parking.CarSunny, 620f, 250f),
+                ("leaf", ArtIndex.Levels.Parking.CarLeaf, 860f, 250f),
+            ];
+        }
+
+        public static class PatternTiles
+        {
+            public static readonly ArtPicture Hint = new("hints/pattern_tiles", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/pattern_tiles", 200, 200);
+            public static readonly ArtPicture Full = new("levels/pattern_tiles/full", 720, 720);
+            public static readonly ArtPicture PatternFrame = new("levels/pattern_tiles/pattern_frame", 800, 800);
+            public static readonly ArtPicture PatternR0C0 = new("levels/pattern_tiles/pattern_r0_c0", 240, 240);
+            public static readonly ArtPicture PatternR0C1 = new("levels/pattern_tiles/pattern_r0_c1", 240, 240);
+            public static readonly ArtPicture PatternR0C2 = new("levels/pattern_tiles/pattern_r0_c2", 240, 240);
+            public static readonly ArtPicture PatternR1C0 = new("levels/pattern_tiles/pattern_r1_c0", 240, 240);
+            public static readonly ArtPicture PatternR1C1 = new("levels/pattern_tiles/pattern_r1_c1", 240, 240);
+            public static readonly ArtPicture PatternR1C2 = new("levels/pattern_tiles/pattern_r1_c2", 240, 240);
+            public static readonly ArtPicture PatternR2C0 = new("levels/pattern_tiles/pattern_r2_c0", 240, 240);
+            public static readonly ArtPicture PatternR2C1 = new("levels/pattern_tiles/pattern_r2_c1", 240, 240);
+            public static readonly ArtPicture PatternR2C2 = new("levels/pattern_tiles/pattern_r2_c2", 240, 240);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("pattern_tiles", Icon, Hint);
+            /// <summary>The nine tiles row by row: the picture, how it fits (one: only upright; four: every way), its start angle.</summary>
+            public static readonly (int Row, int Col, ArtPicture Tile, string Fit, float Start)[] Tiles =
+            [
+                (0, 0, ArtIndex.Levels.PatternTiles.PatternR0C0, "one", 90f),
+                (0, 1, ArtIndex.Levels.PatternTiles.PatternR0C1, "one", 180f),
+                (0, 2, ArtIndex.Levels.PatternTiles.PatternR0C2, "one", 270f),
+                (1, 0, ArtIndex.Levels.PatternTiles.PatternR1C0, "one", 270f),
+                (1, 1, ArtIndex.Levels.PatternTiles.PatternR1C1, "four", 0f),
+                (1, 2, ArtIndex.Levels.PatternTiles.PatternR1C2, "one", 90f),
+                (2, 0, ArtIndex.Levels.PatternTiles.PatternR2C0, "one", 180f),
+                (2, 1, ArtIndex.Levels.PatternTiles.PatternR2C1, "one", 90f),
+                (2, 2, ArtIndex.Levels.PatternTiles.PatternR2C2, "one", 270f),
+            ];
+        }
+
+        public static class Pencils
+        {
+            public static readonly ArtPicture Hint = new("hints/pencils", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/pencils", 200, 200);
+            public static readonly ArtPicture PencilCoral = new("levels/pencils/pencil_coral", 100, 520);
+            public static readonly ArtPicture PencilLeaf = new("levels/pencils/pencil_leaf", 100, 520);
+            public static readonly ArtPicture PencilPeach = new("levels/pencils/pencil_peach", 100, 520);
+            public static readonly ArtPicture PencilPlum = new("levels/pencils/pencil_plum", 100, 520);
+            public static readonly ArtPicture PencilSky = new("levels/pencils/pencil_sky", 100, 520);
+            public static readonly ArtPicture PencilSunny = new("levels/pencils/pencil_sunny", 100, 520);
+            public static readonly ArtPicture PencilTin = new("levels/pencils/pencil_tin", 940, 660);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("pencils", Icon, Hint);
+            /// <summary>Each pencil with the centre of its groove in the tin (x, y in the tin picture's pixels, y down).</summary>
+            public static readonly (string Colour, ArtPicture Pencil, float X, float Y)[] Slots =
+            [
+                ("coral", ArtIndex.Levels.Pencils.PencilCoral, 170f, 328f),
+                ("peach", ArtIndex.Levels.Pencils.PencilPeach, 290f, 328f),
+                ("sunny", ArtIndex.Levels.Pencils.PencilSunny, 410f, 328f),
+                ("leaf", ArtIndex.Levels.Pencils.PencilLeaf, 530f, 328f),
+                ("sky", ArtIndex.Levels.Pencils.PencilSky, 650f, 328f),
+                ("plum", ArtIndex.Levels.Pencils.PencilPlum, 770f, 328f),
             ];
         }
 
@@ -899,6 +1415,56 @@ public static partial class ArtIndex
             public static readonly (float X, float Y)[] Display =
             [
                 (300f, 185f),
+            ];
+        }
+
+        public static class Picture
+        {
+            public static readonly ArtPicture Hint = new("hints/picture", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/picture", 200, 200);
+            public static readonly ArtPicture PictureHanging = new("levels/picture/picture_hanging", 520, 470);
+            public static readonly ArtPicture PictureNail = new("levels/picture/picture_nail", 60, 60);
+            public static readonly ArtPicture PictureSmallFlower = new("levels/picture/picture_small_flower", 240, 280);
+            public static readonly ArtPicture PictureSmallSun = new("levels/picture/picture_small_sun", 220, 220);
+            public static readonly ArtPicture PictureTurnHint = new("levels/picture/picture_turn_hint", 240, 240);
+            public static readonly ArtPicture PictureWall = new("levels/picture/picture_wall", 1080, 1600);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("picture", Icon, Hint);
+            /// <summary>Where picture_hanging.svg hangs and turns: the nail its string runs over.</summary>
+            public static readonly System.Numerics.Vector2 Nail = new(260f, 22f);
+        }
+
+        public static class Pipes
+        {
+            public static readonly ArtPicture Hint = new("hints/pipes", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/pipes", 200, 200);
+            public static readonly ArtPicture PipeBarrel = new("levels/pipes/pipe_barrel", 190, 260);
+            public static readonly ArtPicture PipeBoard = new("levels/pipes/pipe_board", 780, 780);
+            public static readonly ArtPicture PipeCorner = new("levels/pipes/pipe_corner", 240, 240);
+            public static readonly ArtPicture PipeCornerFull = new("levels/pipes/pipe_corner_full", 240, 240);
+            public static readonly ArtPicture PipeFishA = new("levels/pipes/pipe_fish_a", 124, 70);
+            public static readonly ArtPicture PipeFishB = new("levels/pipes/pipe_fish_b", 124, 70);
+            public static readonly ArtPicture PipePond = new("levels/pipes/pipe_pond", 620, 300);
+            public static readonly ArtPicture PipePondWater = new("levels/pipes/pipe_pond_water", 520, 190);
+            public static readonly ArtPicture PipeSlab = new("levels/pipes/pipe_slab", 240, 240);
+            public static readonly ArtPicture PipeSpout = new("levels/pipes/pipe_spout", 120, 110);
+            public static readonly ArtPicture PipeStraight = new("levels/pipes/pipe_straight", 240, 240);
+            public static readonly ArtPicture PipeStraightFull = new("levels/pipes/pipe_straight_full", 240, 240);
+            public static readonly ArtPicture PipeValve = new("levels/pipes/pipe_valve", 240, 240);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("pipes", Icon, Hint);
+            /// <summary>The 3 × 3 tiles row by row: the piece, the turn it is drawn at so it fits at angle 0, its start angle, its place on the water's way (-1: a valve off the way).</summary>
+            public static readonly (int Row, int Col, string Kind, float Drawn, float Start, int Index)[] Grid =
+            [
+                (0, 0, "straight", 90f, 90f, 0),
+                (0, 1, "corner", 180f, 270f, 1),
+                (0, 2, "valve", 0f, 0f, -1),
+                (1, 0, "valve", 0f, 90f, -1),
+                (1, 1, "straight", 0f, 90f, 2),
+                (1, 2, "valve", 0f, 0f, -1),
+                (2, 0, "valve", 0f, 0f, -1),
+                (2, 1, "corner", 0f, 180f, 3),
+                (2, 2, "corner", 180f, 90f, 4),
             ];
         }
 
@@ -949,6 +1515,22 @@ public static partial class ArtIndex
                 (5, 3, 640f, 980f),
                 (5, 4, 810f, 980f),
             ];
+        }
+
+        public static class Road
+        {
+            public static readonly ArtPicture Hint = new("hints/road", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/road", 200, 200);
+            public static readonly ArtPicture CarCoral = new("levels/road/car_coral", 220, 380);
+            public static readonly ArtPicture CarSunny = new("levels/road/car_sunny", 220, 380);
+            public static readonly ArtPicture CarTeal = new("levels/road/car_teal", 220, 380);
+            public static readonly ArtPicture DrainCover = new("levels/road/drain_cover", 240, 240);
+            public static readonly ArtPicture DrainFrame = new("levels/road/drain_frame", 280, 280);
+            public static readonly ArtPicture Puddle = new("levels/road/puddle", 720, 460);
+            public static readonly ArtPicture RoadPicture = new("levels/road/road", 1080, 1600);
+            public static readonly ArtPicture TireMarks = new("levels/road/tire_marks", 220, 520);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("road", Icon, Hint);
         }
 
         public static class Shapes
@@ -1071,6 +1653,31 @@ public static partial class ArtIndex
                 (2, 0, ArtIndex.Levels.SwapTiles.TileR2C0, 0f, 480f),
                 (2, 1, ArtIndex.Levels.SwapTiles.TileR2C1, 240f, 480f),
                 (2, 2, ArtIndex.Levels.SwapTiles.TileR2C2, 480f, 480f),
+            ];
+        }
+
+        public static class Switches
+        {
+            public static readonly ArtPicture Hint = new("hints/switches", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/switches", 200, 200);
+            public static readonly ArtPicture SwitchOff = new("levels/switches/switch_off", 220, 260);
+            public static readonly ArtPicture SwitchOn = new("levels/switches/switch_on", 220, 260);
+            public static readonly ArtPicture SwitchPanel = new("levels/switches/switch_panel", 640, 1360);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("switches", Icon, Hint);
+            /// <summary>Where each switch sits on the panel: its top-left, row by row.</summary>
+            public static readonly (int Row, int Col, float X, float Y)[] Slots =
+            [
+                (0, 0, 60f, 70f),
+                (0, 1, 360f, 70f),
+                (1, 0, 60f, 320f),
+                (1, 1, 360f, 320f),
+                (2, 0, 60f, 570f),
+                (2, 1, 360f, 570f),
+                (3, 0, 60f, 820f),
+                (3, 1, 360f, 820f),
+                (4, 0, 60f, 1070f),
+                (4, 1, 360f, 1070f),
             ];
         }
 

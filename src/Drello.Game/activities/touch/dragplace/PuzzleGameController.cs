@@ -99,6 +99,12 @@ public sealed class PuzzleGameController : ActivityController
         CompleteActivity(CompletionSequence.PiecesSettled(0f));
     }
 
+    /// <summary>
+    /// Runs when a level that this controller finishes for (a tile grid) is done: state and particles at
+    /// once, then 1 s, the root hidden, "OnLevelComplete" with 2. A second call starts nothing.
+    /// </summary>
+    public void DelayForComplete() => CompleteActivity(CompletionSequence.PiecesSettled(0f));
+
     private static IEnumerator CloseLid(GameObject lid, ILunchBoxVariant conveyor)
     {
         bool closed = false;

@@ -1,6 +1,5 @@
 using Drello.Engine;
 using Drello.Engine.Input;
-using Drello.Game.Core.State;
 
 namespace Drello.Game.Activities.Touch.DragSort;
 
@@ -23,5 +22,5 @@ public sealed class DrelloMouseDown : Component, ITouchHandler
         if (InPlay) mouseUp.Invoke();
     }
 
-    private static bool InPlay => FadingEffect.Instance is { } fe && fe.currentGameState == GameManager.GameState.Gameplay;
+    private static bool InPlay => Core.Activity.ActivityController.IsGameplay;
 }
