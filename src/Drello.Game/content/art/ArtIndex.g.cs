@@ -28,6 +28,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Feeding.Hint,
         ArtIndex.Levels.Flowers.Hint,
         ArtIndex.Levels.FoggyWindow.Hint,
+        ArtIndex.Levels.Fossil.Hint,
         ArtIndex.Levels.FridgeStickers.Hint,
         ArtIndex.Levels.FruitBasket.Hint,
         ArtIndex.Levels.Halve.Hint,
@@ -74,6 +75,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Feeding.Icon,
         ArtIndex.Levels.Flowers.Icon,
         ArtIndex.Levels.FoggyWindow.Icon,
+        ArtIndex.Levels.Fossil.Icon,
         ArtIndex.Levels.FridgeStickers.Icon,
         ArtIndex.Levels.FruitBasket.Icon,
         ArtIndex.Levels.Halve.Icon,
@@ -232,6 +234,19 @@ public static partial class ArtIndex
         ArtIndex.Levels.FoggyWindow.Frame,
         ArtIndex.Levels.FoggyWindow.View,
         ArtIndex.Levels.FoggyWindow.Wiper,
+        ArtIndex.Levels.Fossil.BackLeg,
+        ArtIndex.Levels.Fossil.FrontLeg,
+        ArtIndex.Levels.Fossil.Hip,
+        ArtIndex.Levels.Fossil.Neck,
+        ArtIndex.Levels.Fossil.Outline,
+        ArtIndex.Levels.Fossil.Ribs,
+        ArtIndex.Levels.Fossil.Rock,
+        ArtIndex.Levels.Fossil.Siren,
+        ArtIndex.Levels.Fossil.SirenLight,
+        ArtIndex.Levels.Fossil.Skull,
+        ArtIndex.Levels.Fossil.Spine,
+        ArtIndex.Levels.Fossil.Tail,
+        ArtIndex.Levels.Fossil.TailTip,
         ArtIndex.Levels.FridgeStickers.Back200x200,
         ArtIndex.Levels.FridgeStickers.Back240x240,
         ArtIndex.Levels.FridgeStickers.Back280x200,
@@ -967,6 +982,40 @@ public static partial class ArtIndex
             public static readonly ArtPicture Wiper = new("levels/foggy_window/wiper", 300, 280);
             /// <summary>The level's art folder with its button icon and hint picture.</summary>
             public static readonly LevelArt Art = new("foggy_window", Icon, Hint);
+        }
+
+        public static class Fossil
+        {
+            public static readonly ArtPicture Hint = new("hints/fossil", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/fossil", 200, 200);
+            public static readonly ArtPicture BackLeg = new("levels/fossil/back_leg", 70, 170);
+            public static readonly ArtPicture FrontLeg = new("levels/fossil/front_leg", 70, 170);
+            public static readonly ArtPicture Hip = new("levels/fossil/hip", 140, 110);
+            public static readonly ArtPicture Neck = new("levels/fossil/neck", 190, 70);
+            public static readonly ArtPicture Outline = new("levels/fossil/outline", 900, 500);
+            public static readonly ArtPicture Ribs = new("levels/fossil/ribs", 230, 150);
+            public static readonly ArtPicture Rock = new("levels/fossil/rock", 960, 300);
+            public static readonly ArtPicture Siren = new("levels/fossil/siren", 110, 120);
+            public static readonly ArtPicture SirenLight = new("levels/fossil/siren_light", 200, 200);
+            public static readonly ArtPicture Skull = new("levels/fossil/skull", 160, 110);
+            public static readonly ArtPicture Spine = new("levels/fossil/spine", 210, 60);
+            public static readonly ArtPicture Tail = new("levels/fossil/tail", 170, 56);
+            public static readonly ArtPicture TailTip = new("levels/fossil/tail_tip", 120, 44);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("fossil", Icon, Hint);
+            /// <summary>The nine bones in their falling order (0–4 first), with their centre in the outline.</summary>
+            public static readonly (string Name, ArtPicture Bone, float X, float Y)[] Bones =
+            [
+                ("skull", ArtIndex.Levels.Fossil.Skull, 110f, 80f),
+                ("neck", ArtIndex.Levels.Fossil.Neck, 235f, 170f),
+                ("spine", ArtIndex.Levels.Fossil.Spine, 430f, 200f),
+                ("ribs", ArtIndex.Levels.Fossil.Ribs, 430f, 300f),
+                ("hip", ArtIndex.Levels.Fossil.Hip, 600f, 250f),
+                ("tail", ArtIndex.Levels.Fossil.Tail, 740f, 290f),
+                ("tail_tip", ArtIndex.Levels.Fossil.TailTip, 820f, 350f),
+                ("front_leg", ArtIndex.Levels.Fossil.FrontLeg, 360f, 410f),
+                ("back_leg", ArtIndex.Levels.Fossil.BackLeg, 590f, 400f),
+            ];
         }
 
         public static class FridgeStickers

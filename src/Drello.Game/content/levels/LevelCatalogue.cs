@@ -56,6 +56,7 @@ public static class LevelCatalogue
         FeedTheAnimalsLevel.Level,
         StackThePapersLevel.Level,
         PackTheLunchBoxLevel.Level,
+        DigUpTheFossilLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
