@@ -150,4 +150,65 @@ public sealed class DragPlaceVariantControllerTests
         Assert.Equal(aAt, a.Transform.Position);
         Assert.Equal(3, f.Logs.Count(l => l == "Active"));
     }
+
+    [Fact]
+    public void TheDigShakesThenTheBonesFallInTwoWavesAndTheOutlineShowsTwoSecondsLaterWithTheGroundZoneOff()
+    {
+        using var f = new DragFixture();
+        var outline = new GameObject("Outline", f.Root.Transform);
+        var siren = new GameObject("Siren", f.Root.Transform);
+        new GameObject("Light", siren.Transform);
+        var zone = new GameObject("BoneGround", f.Root.Transform);
+        var zoneBox = zone.AddComponent(new Drello.Engine.Physics.BoxCollider2D { Size = new Vector2(10, 1), IsTrigger = true });
+        var bones = Enumerable.Range(0, 9).Select(i => f.Piece("Bone" + i, new Vector2(i - 4, 5), DefaultPlacement).GameObject).ToArray();
+        var site = new GameObject("Site", f.Root.Transform);
+        site.AddComponent(new AudioSource());
+        var intro = site.AddComponent(new FossilShakeCamera
+        {
+            fossileObject = bones, refernceObjectActive = outline, siren = siren, triggerBoundry = zone, shakeEffect = Clip("rumble"),
+        });
+        f.Start();
+        Assert.False(outline.ActiveSelf);
+        Assert.False(siren.ActiveSelf);
+
+        int Falling() => bones.Count(b => b.GetComponent<Drello.Engine.Physics.Rigidbody2D>() != null);
+        f.Seconds(0.45f);
+        Assert.False(siren.ActiveSelf);
+        f.Seconds(0.1f);   // 0.5 s: the rumble and the siren, then three shakes of 0.5 s
+        Assert.True(siren.ActiveSelf);
+        Assert.NotEqual(Quaternion.Identity, site.Transform.LocalRotation);
+        f.Seconds(1.4f);
+        Assert.Equal(0, Falling());
+        f.Seconds(0.1f);   // 2 s: the first wave
+        Assert.Equal(5, Falling());
+        var body = bones[0].GetComponent<Drello.Engine.Physics.Rigidbody2D>()!;
+        Assert.Equal((FossilShakeCamera.BoneMass, FossilShakeCamera.BoneGravity), (body.Mass, body.GravityScale));
+        f.Seconds(1.5f);   // 3.5 s: the second wave
+        Assert.Equal(9, Falling());
+        Assert.False(outline.ActiveSelf);
+        f.Seconds(2.05f);
+        Assert.True(intro.IntroDone);
+        Assert.True(outline.ActiveSelf);
+        Assert.False(siren.ActiveSelf);
+        Assert.False(zoneBox.Enabled);
+        Assert.Equal(Quaternion.Identity, site.Transform.LocalRotation);
+    }
+
+    [Theory]
+    [InlineData("BoneGround", 1)]
+    [InlineData("Wall", 0)]
+    public void ABoneRattlesOnlyOnTheGroundZoneOfTheIntro(string touched, int rattles)
+    {
+        using var f = new DragFixture();
+        var zone = new GameObject("BoneGround", f.Root.Transform);
+        var other = new GameObject(touched, f.Root.Transform);
+        var box = other.AddComponent(new Drello.Engine.Physics.BoxCollider2D());
+        var bone = f.Piece("Bone", Vector2.Zero, DefaultPlacement);
+        new GameObject("Site", f.Root.Transform).AddComponent(new FossilShakeCamera { triggerBoundry = zone, effectBonesDrop = Clip("rattle") });
+        f.Start();
+
+        bone.OnTriggerEnter2D(box);
+
+        Assert.Equal(rattles, bone.GetComponent<AudioSource>()!.OneShotCount);
+    }
 }
