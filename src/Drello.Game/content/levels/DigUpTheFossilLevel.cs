@@ -38,8 +38,8 @@ public static class DigUpTheFossilLevel
             // Falling bones pass through the places.
             place.IsTrigger = true;
             // Hidden behind the rock along its foot until they fall: the first wave spread wide, the second between them.
-            float x = i < FossilShakeCamera.FirstWave ? -3.8f + i * 1.9f : -2.85f + (i - FossilShakeCamera.FirstWave) * 1.9f;
-            var bone = Piece(pieces, Camel(row.Name), row.Bone, new Vector2(x, rockAt.Y + 0.3f), DragItem.ItemPlacement.DefaultPlacement, order: 2);
+            float x = i < FossilShakeCamera.FirstWave ? -3.2f + i * 1.6f : -2.4f + (i - FossilShakeCamera.FirstWave) * 1.6f;
+            var bone = Piece(pieces, Camel(row.Name), row.Bone, new Vector2(x, rockAt.Y - 0.1f), DragItem.ItemPlacement.DefaultPlacement, order: 2);
             bone.isFossilActivityEnable = true;
             bone.activeRigidbody = true;
             bones[i] = bone.GameObject;
