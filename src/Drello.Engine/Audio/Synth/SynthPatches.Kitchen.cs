@@ -3,13 +3,13 @@ namespace Drello.Engine.Audio.Synth;
 /// <summary>
 /// The sounds of the feeding, newspaper, lunch-box and fossil levels: four animal calls, a card
 /// swiped away, a sheet of paper, the conveyor's hum, a lid snapping shut, the rumble of the dig,
-/// bones rattling on the ground and the dinosaur's happy roar.
+/// bones rattling on the ground, the dinosaur's happy roar and an error window popping up.
 /// </summary>
 public static partial class SynthPatches
 {
     // A method, not a field: see HouseholdNames.
     private static IEnumerable<string> KitchenNames() =>
-        ["monkey", "giraffe", "lion", "bear", "swipe", "paper", "belt", "lid", "rumble", "rattle", "roar"];
+        ["monkey", "giraffe", "lion", "bear", "swipe", "paper", "belt", "lid", "rumble", "rattle", "roar", "error"];
 
     private static SynthBuffer? Kitchen(string name, int sr) => name switch
     {
@@ -42,6 +42,10 @@ public static partial class SynthPatches
             (new Voice { Wave = Wave.Noise, LowPass = 1500, Attack = 0.1f, Decay = 0.3f, Sustain = 0.5f, Hold = 0.4f, Release = 0.3f, Gain = 0.3f }, 0f),
             (new Voice { Wave = Wave.Sine, From = 523, Attack = 0.02f, Decay = 0.1f, Sustain = 0.5f, Hold = 0.1f, Release = 0.2f, Gain = 0.2f }, 0.9f),
             (new Voice { Wave = Wave.Sine, From = 784, Attack = 0.02f, Decay = 0.1f, Sustain = 0.5f, Hold = 0.1f, Release = 0.2f, Gain = 0.2f }, 1.0f)),
+        // An error window popping up: a soft, slightly sour two-note "bonk".
+        "error" => OneShot(sr, 0.4f, 0.5f,
+            (new Voice { Wave = Wave.Triangle, From = 587, To = 560, Attack = 0.004f, Decay = 0.06f, Sustain = 0.5f, Hold = 0.06f, Release = 0.08f }, 0f),
+            (new Voice { Wave = Wave.Triangle, From = 415, To = 392, Attack = 0.004f, Decay = 0.06f, Sustain = 0.5f, Hold = 0.08f, Release = 0.12f }, 0.12f)),
         _ => null,
     };
 

@@ -23,6 +23,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Cutlery.Hint,
         ArtIndex.Levels.Dresses.Hint,
         ArtIndex.Levels.DustyFloor.Hint,
+        ArtIndex.Levels.ErrorPopups.Hint,
         ArtIndex.Levels.ExamSheets.Hint,
         ArtIndex.Levels.Fans.Hint,
         ArtIndex.Levels.Feeding.Hint,
@@ -70,6 +71,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Cutlery.Icon,
         ArtIndex.Levels.Dresses.Icon,
         ArtIndex.Levels.DustyFloor.Icon,
+        ArtIndex.Levels.ErrorPopups.Icon,
         ArtIndex.Levels.ExamSheets.Icon,
         ArtIndex.Levels.Fans.Icon,
         ArtIndex.Levels.Feeding.Icon,
@@ -189,6 +191,13 @@ public static partial class ArtIndex
         ArtIndex.Levels.DustyFloor.Room,
         ArtIndex.Levels.DustyFloor.Sock,
         ArtIndex.Levels.DustyFloor.Vacuum,
+        ArtIndex.Levels.ErrorPopups.Close,
+        ArtIndex.Levels.ErrorPopups.Screen,
+        ArtIndex.Levels.ErrorPopups.Sign,
+        ArtIndex.Levels.ErrorPopups.WindowCoral,
+        ArtIndex.Levels.ErrorPopups.WindowPlum,
+        ArtIndex.Levels.ErrorPopups.WindowSky,
+        ArtIndex.Levels.ErrorPopups.WindowTeal,
         ArtIndex.Levels.ExamSheets.DeskHeart,
         ArtIndex.Levels.ExamSheets.DeskLeaf,
         ArtIndex.Levels.ExamSheets.DeskMoon,
@@ -874,6 +883,33 @@ public static partial class ArtIndex
                 (ArtIndex.Levels.DustyFloor.Button, 470f, 860f),
                 (ArtIndex.Levels.DustyFloor.Block, 210f, 1120f),
                 (ArtIndex.Levels.DustyFloor.Leaf, 800f, 1130f),
+            ];
+        }
+
+        public static class ErrorPopups
+        {
+            public static readonly ArtPicture Hint = new("hints/error_popups", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/error_popups", 200, 200);
+            public static readonly ArtPicture Close = new("levels/error_popups/close", 80, 80);
+            public static readonly ArtPicture Screen = new("levels/error_popups/screen", 1000, 1300);
+            public static readonly ArtPicture Sign = new("levels/error_popups/sign", 110, 100);
+            public static readonly ArtPicture WindowCoral = new("levels/error_popups/window_coral", 440, 290);
+            public static readonly ArtPicture WindowPlum = new("levels/error_popups/window_plum", 440, 290);
+            public static readonly ArtPicture WindowSky = new("levels/error_popups/window_sky", 440, 290);
+            public static readonly ArtPicture WindowTeal = new("levels/error_popups/window_teal", 440, 290);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("error_popups", Icon, Hint);
+            /// <summary>The close button's centre in a window.</summary>
+            public static readonly System.Numerics.Vector2 CloseAt = new(392f, 40f);
+            /// <summary>The warning sign's centre in a window.</summary>
+            public static readonly System.Numerics.Vector2 IconAt = new(90f, 150f);
+            /// <summary>The error windows by title-bar colour.</summary>
+            public static readonly (string Colour, ArtPicture Window)[] Windows =
+            [
+                ("coral", ArtIndex.Levels.ErrorPopups.WindowCoral),
+                ("plum", ArtIndex.Levels.ErrorPopups.WindowPlum),
+                ("teal", ArtIndex.Levels.ErrorPopups.WindowTeal),
+                ("sky", ArtIndex.Levels.ErrorPopups.WindowSky),
             ];
         }
 

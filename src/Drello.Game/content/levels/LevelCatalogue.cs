@@ -57,6 +57,7 @@ public static class LevelCatalogue
         StackThePapersLevel.Level,
         PackTheLunchBoxLevel.Level,
         DigUpTheFossilLevel.Level,
+        CloseTheErrorsLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
