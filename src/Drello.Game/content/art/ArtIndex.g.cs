@@ -41,6 +41,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.KnifeThrow.Hint,
         ArtIndex.Levels.Laundry.Hint,
         ArtIndex.Levels.LightSwitch.Hint,
+        ArtIndex.Levels.Loaf.Hint,
         ArtIndex.Levels.LunchBox.Hint,
         ArtIndex.Levels.Nail.Hint,
         ArtIndex.Levels.Newspaper.Hint,
@@ -87,6 +88,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.KnifeThrow.Icon,
         ArtIndex.Levels.Laundry.Icon,
         ArtIndex.Levels.LightSwitch.Icon,
+        ArtIndex.Levels.Loaf.Icon,
         ArtIndex.Levels.LunchBox.Icon,
         ArtIndex.Levels.Nail.Icon,
         ArtIndex.Levels.Newspaper.Icon,
@@ -354,6 +356,10 @@ public static partial class ArtIndex
         ArtIndex.Levels.LightSwitch.SwitchOff,
         ArtIndex.Levels.LightSwitch.SwitchOn,
         ArtIndex.Levels.LightSwitch.Wall,
+        ArtIndex.Levels.Loaf.Board,
+        ArtIndex.Levels.Loaf.Bread,
+        ArtIndex.Levels.Loaf.Cut,
+        ArtIndex.Levels.Loaf.Knife,
         ArtIndex.Levels.LunchBox.Apple,
         ArtIndex.Levels.LunchBox.Belt,
         ArtIndex.Levels.LunchBox.Box,
@@ -1288,6 +1294,20 @@ public static partial class ArtIndex
             public static readonly ArtPicture Wall = new("levels/light_switch/wall", 1000, 1480);
             /// <summary>The level's art folder with its button icon and hint picture.</summary>
             public static readonly LevelArt Art = new("light_switch", Icon, Hint);
+        }
+
+        public static class Loaf
+        {
+            public static readonly ArtPicture Hint = new("hints/loaf", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/loaf", 200, 200);
+            public static readonly ArtPicture Board = new("levels/loaf/board", 1000, 140);
+            public static readonly ArtPicture Bread = new("levels/loaf/bread", 820, 260);
+            public static readonly ArtPicture Cut = new("levels/loaf/cut", 12, 150);
+            public static readonly ArtPicture Knife = new("levels/loaf/knife", 120, 460);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("loaf", Icon, Hint);
+            /// <summary>Where the knife's edge tip is in its picture (the point that cuts).</summary>
+            public static readonly System.Numerics.Vector2 KnifeEdge = new(60f, 330f);
         }
 
         public static class LunchBox

@@ -58,6 +58,7 @@ public static class LevelCatalogue
         PackTheLunchBoxLevel.Level,
         DigUpTheFossilLevel.Level,
         CloseTheErrorsLevel.Level,
+        SliceTheLoafLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
