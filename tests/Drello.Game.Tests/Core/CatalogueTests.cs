@@ -20,7 +20,7 @@ public class CatalogueTests
         "FlipTheSwitchesLevel", "RollUpTheBlindLevel", "HammerTheNailLevel", "HalveTheFruitLevel", "ThrowTheKnivesLevel",
         "DriveOutTheCarsLevel",
         "ConnectThePipesLevel", "TurnThePatternTilesLevel", "AimTheFansLevel", "CoverTheDrainLevel", "StraightenThePictureLevel",
-        "FeedTheAnimalsLevel", "StackThePapersLevel", "PackTheLunchBoxLevel", "DigUpTheFossilLevel", "CloseTheErrorsLevel", "SliceTheLoafLevel",
+        "FeedTheAnimalsLevel", "StackThePapersLevel", "PackTheLunchBoxLevel", "DigUpTheFossilLevel", "CloseTheErrorsLevel", "SliceTheLoafLevel", "RollTheDoughLevel",
     ];
 
     [Fact]

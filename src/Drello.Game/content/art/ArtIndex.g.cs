@@ -21,6 +21,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.CardReader.Hint,
         ArtIndex.Levels.ChalkBoard.Hint,
         ArtIndex.Levels.Cutlery.Hint,
+        ArtIndex.Levels.Dough.Hint,
         ArtIndex.Levels.Dresses.Hint,
         ArtIndex.Levels.DustyFloor.Hint,
         ArtIndex.Levels.ErrorPopups.Hint,
@@ -70,6 +71,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.CardReader.Icon,
         ArtIndex.Levels.ChalkBoard.Icon,
         ArtIndex.Levels.Cutlery.Icon,
+        ArtIndex.Levels.Dough.Icon,
         ArtIndex.Levels.Dresses.Icon,
         ArtIndex.Levels.DustyFloor.Icon,
         ArtIndex.Levels.ErrorPopups.Icon,
@@ -174,6 +176,13 @@ public static partial class ArtIndex
         ArtIndex.Levels.Cutlery.Fork,
         ArtIndex.Levels.Cutlery.Knife,
         ArtIndex.Levels.Cutlery.Spoon,
+        ArtIndex.Levels.Dough.Board,
+        ArtIndex.Levels.Dough.Dough0,
+        ArtIndex.Levels.Dough.Dough1,
+        ArtIndex.Levels.Dough.Dough2,
+        ArtIndex.Levels.Dough.Dough3,
+        ArtIndex.Levels.Dough.Dough4,
+        ArtIndex.Levels.Dough.Pin,
         ArtIndex.Levels.Dresses.ClothesRail,
         ArtIndex.Levels.Dresses.DressBench,
         ArtIndex.Levels.Dresses.DressCoral,
@@ -832,6 +841,30 @@ public static partial class ArtIndex
                 ("fork", ArtIndex.Levels.Cutlery.Fork, 60f, 60f, 240f, 460f),
                 ("knife", ArtIndex.Levels.Cutlery.Knife, 340f, 60f, 240f, 460f),
                 ("spoon", ArtIndex.Levels.Cutlery.Spoon, 620f, 60f, 240f, 460f),
+            ];
+        }
+
+        public static class Dough
+        {
+            public static readonly ArtPicture Hint = new("hints/dough", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/dough", 200, 200);
+            public static readonly ArtPicture Board = new("levels/dough/board", 900, 820);
+            public static readonly ArtPicture Dough0 = new("levels/dough/dough_0", 720, 720);
+            public static readonly ArtPicture Dough1 = new("levels/dough/dough_1", 720, 720);
+            public static readonly ArtPicture Dough2 = new("levels/dough/dough_2", 720, 720);
+            public static readonly ArtPicture Dough3 = new("levels/dough/dough_3", 720, 720);
+            public static readonly ArtPicture Dough4 = new("levels/dough/dough_4", 720, 720);
+            public static readonly ArtPicture Pin = new("levels/dough/pin", 880, 130);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("dough", Icon, Hint);
+            /// <summary>The dough from a ball (0) to a flat sheet (4), all centred in the same square.</summary>
+            public static readonly (int Index, ArtPicture Look)[] Looks =
+            [
+                (0, ArtIndex.Levels.Dough.Dough0),
+                (1, ArtIndex.Levels.Dough.Dough1),
+                (2, ArtIndex.Levels.Dough.Dough2),
+                (3, ArtIndex.Levels.Dough.Dough3),
+                (4, ArtIndex.Levels.Dough.Dough4),
             ];
         }
 

@@ -59,6 +59,7 @@ public static class LevelCatalogue
         DigUpTheFossilLevel.Level,
         CloseTheErrorsLevel.Level,
         SliceTheLoafLevel.Level,
+        RollTheDoughLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
