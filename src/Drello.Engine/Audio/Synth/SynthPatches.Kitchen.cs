@@ -9,7 +9,7 @@ public static partial class SynthPatches
 {
     // A method, not a field: see HouseholdNames.
     private static IEnumerable<string> KitchenNames() =>
-        ["monkey", "giraffe", "lion", "bear", "swipe", "paper", "belt", "lid", "rumble", "rattle", "roar", "error", "crunch"];
+        ["monkey", "giraffe", "lion", "bear", "swipe", "paper", "belt", "lid", "rumble", "rattle", "roar", "error", "crust"];
 
     private static SynthBuffer? Kitchen(string name, int sr) => name switch
     {
@@ -47,7 +47,7 @@ public static partial class SynthPatches
             (new Voice { Wave = Wave.Triangle, From = 587, To = 560, Attack = 0.004f, Decay = 0.06f, Sustain = 0.5f, Hold = 0.06f, Release = 0.08f }, 0f),
             (new Voice { Wave = Wave.Triangle, From = 415, To = 392, Attack = 0.004f, Decay = 0.06f, Sustain = 0.5f, Hold = 0.08f, Release = 0.12f }, 0.12f)),
         // A knife through a crusty loaf: a dry crackle of crust and a soft knock on the board.
-        "crunch" => OneShot(sr, 0.22f, 0.55f,
+        "crust" => OneShot(sr, 0.22f, 0.55f,
             (new Voice { Wave = Wave.Noise, LowPass = 5200, Attack = 0.002f, Decay = 0.05f, Sustain = 0.2f, Hold = 0.03f, Release = 0.04f, Gain = 0.6f }, 0f),
             (new Voice { Wave = Wave.Noise, LowPass = 2400, Attack = 0.002f, Decay = 0.03f, Sustain = 0, Hold = 0, Release = 0.02f, Gain = 0.4f }, 0.05f),
             (new Voice { Wave = Wave.Sine, From = 240, To = 130, GlideCurve = 3, Attack = 0.002f, Decay = 0.06f, Sustain = 0.1f, Hold = 0, Release = 0.05f, Gain = 0.5f }, 0.1f)),

@@ -43,7 +43,7 @@ public static class SliceTheLoafLevel
 
         // Taps anywhere over the loaf and the knife reach the slicer.
         root.AddComponent(new BoxCollider2D { Size = new Vector2(10.8f, 8f), Offset = new Vector2(0, 0.6f) });
-        root.AddComponent(new AudioSource { Clip = Sound("crunch") });
+        root.AddComponent(new AudioSource { Clip = Sound("crust") });
         root.Activity(new SliceActivityManager
         {
             sliceMask = cut, sliceMaskParent = cuts, knifeMovementTransform = knife, sliceCounterText = counter,
