@@ -170,6 +170,7 @@ public sealed class DragPlaceVariantControllerTests
         f.Start();
         Assert.False(outline.ActiveSelf);
         Assert.False(siren.ActiveSelf);
+        Assert.All(bones, b => Assert.Equal(Drello.Engine.Input.PointerInput.IgnoreRaycastLayer, b.Layer));   // not touchable yet
 
         int Falling() => bones.Count(b => b.GetComponent<Drello.Engine.Physics.Rigidbody2D>() != null);
         f.Seconds(0.45f);
@@ -192,6 +193,7 @@ public sealed class DragPlaceVariantControllerTests
         Assert.False(siren.ActiveSelf);
         Assert.False(zoneBox.Enabled);
         Assert.Equal(Quaternion.Identity, site.Transform.LocalRotation);
+        Assert.All(bones, b => Assert.Equal(0, b.Layer));   // the player's now
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Drello.Engine;
 using Drello.Engine.Audio;
+using Drello.Engine.Input;
 using Drello.Engine.Physics;
 using Drello.Engine.Routines;
 using Drello.Engine.Tweening;
@@ -37,6 +38,7 @@ public sealed class FossilShakeCamera : Component, IFossilDigIntro
     private AudioSource? _audioSource;
     private Tween? _sirenFlash;
     private readonly List<Tween> _running = new();
+    private int[] _boneLayers = [];
 
     public static FossilShakeCamera? Instance { get; private set; }
 
@@ -60,6 +62,9 @@ public sealed class FossilShakeCamera : Component, IFossilDigIntro
         DragPlaceVariants.Register(this);
         refernceObjectActive?.SetActive(false);
         siren?.SetActive(false);
+        // The bones are not the player's until the dig is over: touches pass them by while they fall.
+        _boneLayers = fossileObject.Select(b => b.Layer).ToArray();
+        foreach (var bone in fossileObject) bone.Layer = PointerInput.IgnoreRaycastLayer;
     }
 
     protected override void Start() => StartCoroutine(Begin());
@@ -119,6 +124,7 @@ public sealed class FossilShakeCamera : Component, IFossilDigIntro
         _running.Clear();
         Transform.LocalRotation = Quaternion.Identity;
         if (triggerBoundry?.GetComponent<BoxCollider2D>() is { } box) box.Enabled = false;
+        for (int i = 0; i < fossileObject.Length && i < _boneLayers.Length; i++) fossileObject[i].Layer = _boneLayers[i];
     }
 
     private void Shake(Action then)
