@@ -141,7 +141,7 @@ def skeleton(d, x0, y0, s):
 
 def icon():
     d = Doc(200, 200, 'fossil icon')
-    b = icon_backdrop(d, 'sunny') + place_c(d, 'fossil_skull', 100, 92, 0.8, -10) + place_c(d, 'fossil_neck', 100, 148, 0.6, 12)
+    b = icon_backdrop(d, 'sunny') + skeleton(d, 14, 56, 0.19)
     write('icons/fossil.svg', d, b)
 
 def hint():

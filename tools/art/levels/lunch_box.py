@@ -96,7 +96,7 @@ def icon():
     d = Doc(200, 200, 'lunch box icon')
     b = icon_backdrop(d, 'teal') + place_c(d, 'lunch_box_open', 100, 118, 0.3)
     for f, (x, y) in zip(FOODS, SLOTS):
-        b += place_c(d, 'lunch_' + f, 100 - BOX_W * 0.15 + x * 0.3, 118 - BOX_H * 0.15 + y * 0.3, 0.26)
+        b += place_c(d, 'lunch_' + f, 100 - BOX_W * 0.15 + x * 0.3, 118 - BOX_H * 0.15 + y * 0.3, 0.17)
     write('icons/lunch_box.svg', d, b)
 
 def hint():
