@@ -1,0 +1,193 @@
+using Drello.Engine.Logging;
+using Drello.Game.Ads;
+using Drello.Game.Ads.Sdk;
+using Drello.Game.Content.Scenes;
+using Drello.Game.Online.Backend;
+using Drello.Game.Tests.Support;
+
+namespace Drello.Game.Tests.Core;
+
+/// <summary>
+/// The loaders of the other files that come from outside the game's own writes (the activated remote
+/// configuration kept in the data folder, the ad simulator's settings), fed thousands of damaged
+/// copies of a good file: each gives a usable record or nothing with a warning, and never throws.
+/// </summary>
+public sealed class LoaderFuzzTests
+{
+    private const string GoodConfig = """
+        {
+          "version": 12,
+          "values": { "interstitial": 1, "rewarded": 2, "internetConnectivityCheck": true, "bannerPlacement": "Top", "rate": 0.25 }
+        }
+        """;
+
+    private const string GoodAds = """
+        {
+          "seed": 7, "interstitialCloseAfter": 3, "appOpenCloseAfter": 2, "rewardedSeconds": 5,
+          "networks": {
+            "admob": { "initSeconds": 0.3, "initFails": false, "offline": false, "appOpenExpirySeconds": 14400,
+                       "consent": { "infoError": false, "formRequired": false, "formError": false, "canRequestAds": true },
+                       "default": { "fill": 1, "loadSeconds": 0.6, "errorCode": "NoFill", "failIds": ["a"], "showFails": false },
+                       "kinds": { "interstitial": { "fill": 0.5 }, "rewarded": { "loadSeconds": 1 } } },
+            "max": { "default": { "fill": 0 } }
+          },
+          "manager": { "userConsent": "None", "bannerPlacement": "Top", "admobInterstitialID": ["x", "y"], "splashSceneSwitchTime": 2 }
+        }
+        """;
+
+    [Fact]
+    public void DamagedKeptConfigurationsGiveAValidDocumentOrNoneWithAWarning()
+    {
+        using var t = new TestWorld();
+        var random = Fuzz.Random(2412);
+        var path = Path.Combine(t.DataDir, RemoteConfigService.ActiveFileName);
+        int refused = 0;
+        for (int i = 0, n = Fuzz.Cases(3000); i < n; i++)
+        {
+            var bytes = Fuzz.DamageJson(random, GoodConfig);
+            File.WriteAllBytes(path, bytes);
+            int logged = t.LogSink.Entries.Count;
+            RemoteConfig config;
+            try
+            {
+                config = new BackendServices(t.World, BackendAddress.None).RemoteConfig.DefaultInstance;
+                // The readers the game uses, on every key it holds.
+                foreach (var key in config.Keys)
+                {
+                    Assert.True(ConfigDocument.IsPlainKey(key), $"case {i}: key '{key}' kept");
+                    _ = (config.GetLong(key, 0), config.GetBoolean(key, false), config.GetString(key, ""), config.GetValue(key).DoubleValue);
+                }
+            }
+            catch (Exception e) when (e is not Xunit.Sdk.XunitException)
+            {
+                Assert.Fail($"case {i} ({Convert.ToBase64String(bytes)}): {e}");
+                return;
+            }
+            Assert.True(config.Version >= 0, $"case {i}: version {config.Version}");
+            if (config.Version == 0 && config.Keys.Count == 0)
+            {
+                refused++;
+                Assert.True(t.LogSink.Entries.Skip(logged).Any(e => e.Level == LogLevel.Warning && e.Message.Contains(RemoteConfigService.ActiveFileName)),
+                    $"case {i} refused silently: {Convert.ToBase64String(bytes)}");
+            }
+            Assert.DoesNotContain(t.LogSink.Entries.Skip(logged), e => e.Level == LogLevel.Error);
+        }
+        // The damage is varied enough that both outcomes come up.
+        Assert.InRange(refused, 1, Fuzz.Cases(3000) - 1);
+    }
+
+    [Fact]
+    public void DamagedAdSettingsGiveUsableSettingsOrNoneWithAReason()
+    {
+        var dir = Directory.CreateTempSubdirectory("drello-adsfuzz-").FullName;
+        try
+        {
+            var random = Fuzz.Random(2413);
+            var path = Path.Combine(dir, AdSimulatorSettings.FileName);
+            int refused = 0;
+            for (int i = 0, n = Fuzz.Cases(3000); i < n; i++)
+            {
+                var bytes = Fuzz.DamageJson(random, GoodAds);
+                File.WriteAllBytes(path, bytes);
+                AdSimulatorSettings? s;
+                string? error;
+                var log = new MemoryLogSink();
+                try
+                {
+                    s = AdSimulatorSettings.Load(path, out error);
+                    // What the game does next with a file it accepted: the manager's settings onto the ads manager.
+                    if (s != null) AdsSceneSettings.Apply(new AdsManager(), s.manager, new Logger(log));
+                }
+                catch (Exception e)
+                {
+                    Assert.Fail($"case {i} ({Convert.ToBase64String(bytes)}): {e}");
+                    return;
+                }
+                if (s == null)
+                {
+                    refused++;
+                    Assert.False(string.IsNullOrEmpty(error), $"case {i} refused without a reason");
+                    continue;
+                }
+                AssertUsable(s, i, bytes);
+                Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
+            }
+            Assert.InRange(refused, 1, Fuzz.Cases(3000) - 1);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private static void AssertUsable(AdSimulatorSettings s, int i, byte[] bytes)
+    {
+        string why = $"case {i} ({Convert.ToBase64String(bytes)})";
+        Assert.True(Seconds(s.interstitialCloseAfter) && Seconds(s.appOpenCloseAfter) && Seconds(s.rewardedSeconds), why);
+        Assert.NotNull(s.manager);
+        foreach (var network in s.networks.Values)
+        {
+            Assert.True(Seconds(network.initSeconds) && Seconds(network.appOpenExpirySeconds), why);
+            Assert.NotNull(network.consent);
+            foreach (var format in Enum.GetValues<AdFormat>())
+            {
+                var kind = network.Kind(format);
+                Assert.True(kind.fill is >= 0 and <= 1 && Seconds(kind.loadSeconds), why);
+                Assert.False(string.IsNullOrEmpty(kind.errorCode), why);
+                Assert.DoesNotContain(null, kind.failIds);
+            }
+        }
+        // Lookups stay case-blind, as the simulator asks for "admob" and "interstitial".
+        if (s.networks.Count > 0) Assert.True(s.networks.ContainsKey(s.networks.Keys.First().ToUpperInvariant()), why);
+    }
+
+    private static bool Seconds(float v) => v >= 0 && v <= AdSimulatorSettings.MaxSeconds;
+
+    [Theory]
+    [InlineData("config")]
+    [InlineData("ads")]
+    public void AHugeFileIsRefusedUnreadAndTheGameGoesOn(string which)
+    {
+        using var t = new TestWorld();
+        var path = Path.Combine(t.DataDir, which == "config" ? RemoteConfigService.ActiveFileName : AdSimulatorSettings.FileName);
+        // A sparse file claiming gigabytes: read whole, it would fill memory.
+        using (var f = File.Create(path)) f.SetLength(3L << 30);
+        if (which == "config")
+        {
+            var config = new BackendServices(t.World, BackendAddress.None).RemoteConfig.DefaultInstance;
+            Assert.Equal((0L, 0), (config.Version, config.Keys.Count));
+            Assert.Contains(t.Warnings, w => w.Contains("more than the"));
+        }
+        else
+        {
+            Assert.Null(AdSimulatorSettings.Load(path, out var error));
+            Assert.Contains("more than the", error);
+        }
+    }
+
+    [Fact]
+    public void AdSettingsOutOfRangeAreMendedAndListed()
+    {
+        var dir = Directory.CreateTempSubdirectory("drello-adsmend-").FullName;
+        try
+        {
+            var path = Path.Combine(dir, "ads.json");
+            File.WriteAllText(path, """
+                { "rewardedSeconds": -4, "networks": { "AdMob": { "initSeconds": 1e30, "consent": null,
+                  "default": { "fill": 7, "errorCode": null, "failIds": null }, "kinds": { "banner": null } }, "max": null }, "manager": null }
+                """);
+            var s = AdSimulatorSettings.Load(path, out var error)!;
+            Assert.Null(error);
+            var admob = s.Network("admob");
+            Assert.Equal((5f, AdSimulatorSettings.MaxSeconds, 1.0, "NoFill"), (s.rewardedSeconds, admob.initSeconds, admob.@default.fill, admob.@default.errorCode));
+            Assert.Same(admob.@default, admob.Kind(AdFormat.Banner));
+            Assert.False(s.networks.ContainsKey("max"));
+            Assert.Equal(9, s.Repairs.Count);
+            Assert.Contains(s.Repairs, r => r.Contains("rewardedSeconds -4"));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+}
