@@ -1,6 +1,7 @@
 using System.Numerics;
 using Drello.Engine.Desktop;
 using Drello.Engine.Desktop.Demo;
+using Drello.Engine.Platform;
 using Drello.Engine.Tests.Hosting;
 using StbImageSharp;
 
@@ -188,5 +189,69 @@ public class WindowTests
         AssertDemoPicture(png, 180, 320);
         AssertDemoPicture(shot, 180, 320);
         AssertShadedCube(shot);
+    }
+
+    [DisplayFact]
+    public void TheWindowComesBackWithTheSizePlaceAndFullScreenItWasLeftWith()
+    {
+        var dir = AppProcess.TempDir();
+        using (var app = WindowApp.Start("--demo", "--data-dir", dir))
+        {
+            Assert.True(app.Retry(() => Xdo.Run("windowsize", app.Window, "300", "520"), "Window: 300x520"), app.Output);
+            Xdo.Run("windowmove", app.Window, "140", "60");
+            // The move has no log line of its own: wait until X reports it, then close.
+            Assert.True(WaitUntil(() => Xdo.Run("getwindowgeometry", "--shell", app.Window).Contains("X=140"), 20_000));
+            Assert.Equal(0, app.Stop());
+        }
+        Assert.Contains("\"width\": 300, \"height\": 520", File.ReadAllText(Path.Combine(dir, WindowPlacement.FileName)));
+        using (var app = WindowApp.Start("--demo", "--data-dir", dir))
+        {
+            Assert.True(app.WaitFor("Window: opened where it was left, 300x520 at 140,60", 20_000), app.Output);
+            Assert.Equal((300, 520), (app.Width, app.Height));
+            // Full screen is kept too, and the windowed size behind it.
+            Assert.True(app.Retry(() =>
+            {
+                Xdo.Run("mousemove", "--window", app.Window, "10", "10");
+                Xdo.Run("click", "1");
+                Xdo.Run("key", "--window", app.Window, "--delay", "50", "F11");
+            }, "Window: full screen", tries: 1, waitMs: 20_000), app.Output);
+            Assert.Equal(0, app.Stop());
+        }
+        Assert.Contains("\"width\": 300, \"height\": 520, \"fullScreen\": true", File.ReadAllText(Path.Combine(dir, WindowPlacement.FileName)));
+        // A size on the command line wins over the kept one.
+        using (var app = WindowApp.Start("--demo", "--size", "270x480", "--data-dir", dir))
+        {
+            Assert.Equal((270, 480), (app.Width, app.Height));
+            Assert.False(app.Saw("opened where it was left"));
+            app.Stop();
+        }
+    }
+
+    [DisplayFact]
+    public void F12SavesAScreenshotInTheDataFolderNamedByTheTime()
+    {
+        var dir = AppProcess.TempDir();
+        using var app = WindowApp.Start("--demo", "--size", "270x480", "--data-dir", dir);
+        Assert.True(app.Retry(() =>
+        {
+            Xdo.Run("mousemove", "--window", app.Window, "10", "10");
+            Xdo.Run("click", "1");
+            Xdo.Run("key", "--window", app.Window, "--delay", "50", "F12");
+        }, "Screenshot: " + Path.Combine(dir, "drello-"), tries: 2, waitMs: 20_000), app.Output);
+        Assert.Equal(0, app.Stop());
+        var shot = Assert.Single(Directory.GetFiles(dir, "drello-*.png"));
+        Assert.Matches(@"drello-\d{4}-\d{2}-\d{2}-\d{6}(-\d+)?\.png$", shot);
+        AssertDemoPicture(shot, 270, 480);
+    }
+
+    private static bool WaitUntil(Func<bool> done, int timeoutMs)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done())
+        {
+            if (clock.ElapsedMilliseconds > timeoutMs) return false;
+            Thread.Sleep(50);
+        }
+        return true;
     }
 }
