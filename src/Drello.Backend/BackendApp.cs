@@ -28,7 +28,7 @@ public static class BackendApp
         builder.Services.AddSingleton(options);
         builder.Services.AddSingleton<IEventStore>(_ => store ?? new SqliteEventStore(Path.Combine(options.DataDir, SqliteEventStore.FileName)));
         builder.Services.AddSingleton(sp => new ConfigStore(options.DataDir, sp.GetRequiredService<ILoggerFactory>().CreateLogger("Drello.Backend"), options.WatchConfigFile));
-        builder.Services.AddSingleton(new PromoFiles(options.DataDir));
+        builder.Services.AddSingleton(sp => new PromoFiles(options.DataDir, m => sp.GetRequiredService<ILoggerFactory>().CreateLogger("Drello.Backend").LogInformation("{Message}", m)));
         var app = builder.Build();
         Map(app, options);
         return app;
@@ -46,8 +46,9 @@ public static class BackendApp
     private static void Map(WebApplication app, BackendOptions options)
     {
         var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Drello.Backend");
-        // Build the configuration at start, so its file is there before the first request.
+        // Build the configuration and the promo folder at start, so their files are there before the first request.
         app.Services.GetRequiredService<ConfigStore>();
+        app.Services.GetRequiredService<PromoFiles>();
 
         app.MapGet("/health", () => Results.Text("ok"));
 

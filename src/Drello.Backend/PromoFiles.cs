@@ -5,7 +5,8 @@ namespace Drello.Backend;
 /// <summary>
 /// The cross-promotion files: "catalogue.json" and the pictures it names, served from the "promo"
 /// folder of the data folder. A name is a plain file name (letters, digits, dot, dash, underscore, a
-/// known extension); anything else, and anything outside that folder, is not found.
+/// known extension); anything else, and anything outside that folder, is not found. A new folder starts
+/// with the default catalogue (<see cref="PromoDefaults"/>).
 /// </summary>
 public sealed partial class PromoFiles
 {
@@ -22,13 +23,14 @@ public sealed partial class PromoFiles
 
     private readonly string _root;
 
-    public PromoFiles(string dataDir)
+    public PromoFiles(string dataDir, Action<string>? log = null)
     {
         _root = Path.GetFullPath(Path.Combine(dataDir, FolderName));
         Directory.CreateDirectory(_root);
+        PromoDefaults.SeedIfEmpty(_root, log);
     }
 
-    [GeneratedRegex(@"^[A-Za-z0-9][A-Za-z0-9_\-]{0,99}(\.[A-Za-z0-9]{1,5})$", RegexOptions.CultureInvariant)]
+    [GeneratedRegex(@"^[A-Za-z0-9][A-Za-z0-9_\-]{0,99}(\.[A-Za-z0-9]{1,5})\z", RegexOptions.CultureInvariant)]
     private static partial Regex SafeName();
 
     /// <summary>The file's path and content type, or null when the name is not a served file.</summary>

@@ -170,6 +170,15 @@ public sealed class DrelloGame : IGameDefinition
                 ["timeScale"] = w.Time.TimeScale,
             }
             : null;
+        fields["houseAds"] = w => Live(CrossPromotionManager.Instance, w) is { } house
+            ? new Dictionary<string, object>
+            {
+                ["interstitials"] = house.interstitialStoreID.ToList(),
+                ["banners"] = house.bannerStoreID.ToList(),
+                ["bannerShown"] = house.IsBannerShowing,
+                ["interstitialOpen"] = house.IsInterstitialOpen,
+            }
+            : null;
         fields["mixer"] = w =>
         {
             var mixer = w.Audio().Mixer;

@@ -4,7 +4,7 @@
     python3 tools/art/build.py [--out DIR]
 
 Runs from any folder. Without --out it writes into src/Drello.Game/content/art; with it, into DIR
-(the check compares such a copy with what is committed). Order: the UI (ui.py), the simulated ads' views (ads.py), every level module
+(the check compares such a copy with what is committed). Order: the UI (ui.py), the simulated ads' views (ads.py), the house ads (promo.py), every level module
 in levels/ (found by name: each has draw(), icon() and hint()), the splash (it reuses the title
 logo), the level READMEs, and last ArtIndex.g.cs, listing every picture written with its size and
 the layout tables the level modules publish.
@@ -14,7 +14,7 @@ import argparse, glob, importlib.util, os, sys
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, HERE)
 
-import artlib, kit, ui, ads, splash, csindex
+import artlib, kit, ui, ads, promo, splash, csindex
 
 
 def level_modules():
@@ -42,6 +42,7 @@ def main(argv=None):
         artlib.set_out(os.path.abspath(args.out))
     ui.main()
     ads.draw()
+    promo.draw()
     mods = level_modules()   # every module first: hints may place another module's items
     for name, mod in mods:
         mod.draw()

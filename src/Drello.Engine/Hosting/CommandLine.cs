@@ -11,7 +11,7 @@ public static class CommandLine
     public const string Usage =
         "usage: Drello [--data-dir DIR] [--headless] [--level N] [--frames N] [--seconds S] [--seed N]\n" +
         "              [--size WxH] [--screenshot FILE] [--script FILE] [--record FILE] [--report FILE|-]\n" +
-        "              [--bench] [--mic-file FILE.wav] [--backend URL] [--ads FILE] [--demo]";
+        "              [--bench] [--mic-file FILE.wav] [--camera-file FILE.png|DIR] [--backend URL] [--ads FILE] [--demo]";
 
     /// <summary>Runs once at start; returns the options, or null with <paramref name="error"/> set.</summary>
     public static RunOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -57,6 +57,7 @@ public static class CommandLine
                 case "--record":
                 case "--report":
                 case "--mic-file":
+                case "--camera-file":
                 case "--backend":
                 case "--ads":
                 {
@@ -67,6 +68,7 @@ public static class CommandLine
                     else if (arg == "--report") o.Report = v;
                     else if (arg == "--record") o.Record = v;
                     else if (arg == "--mic-file") o.MicFile = v;
+                    else if (arg == "--camera-file") o.CameraFile = v;
                     else if (arg == "--ads") o.Ads = v;
                     else o.Backend = v;
                     break;

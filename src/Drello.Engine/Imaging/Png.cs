@@ -20,8 +20,12 @@ public static class Png
     }
 
     /// <summary>Decodes a PNG or JPEG into RGBA; <see cref="InvalidDataException"/> when it is not a picture this can read.</summary>
-    public static Texture2DData Decode(byte[] bytes)
+    public static Texture2DData Decode(byte[] bytes) => Decode(bytes, MaxDecodeSize);
+
+    /// <summary>Like <see cref="Decode(byte[])"/>, refusing (before decoding) a picture with a side longer than <paramref name="maxSide"/>.</summary>
+    public static Texture2DData Decode(byte[] bytes, int maxSide)
     {
+        maxSide = Math.Clamp(maxSide, 1, MaxDecodeSize);
         if (bytes == null || bytes.Length == 0) throw new InvalidDataException("no picture data");
         ImageInfo? info;
         try
@@ -35,8 +39,8 @@ public static class Png
         }
         if (info == null) throw new InvalidDataException("not a PNG or JPEG picture");
         var (w, h) = (info.Value.Width, info.Value.Height);
-        if (w <= 0 || h <= 0 || w > MaxDecodeSize || h > MaxDecodeSize)
-            throw new InvalidDataException($"picture of {w}×{h} is too large (at most {MaxDecodeSize}×{MaxDecodeSize})");
+        if (w <= 0 || h <= 0 || w > maxSide || h > maxSide)
+            throw new InvalidDataException($"picture of {w}×{h} is too large (at most {maxSide}×{maxSide})");
         ImageResult image;
         try
         {
@@ -52,11 +56,14 @@ public static class Png
     }
 
     /// <summary>Like <see cref="Decode"/>, with the failure as text instead of an exception.</summary>
-    public static bool TryDecode(byte[] bytes, out Texture2DData? texture, out string error)
+    public static bool TryDecode(byte[] bytes, out Texture2DData? texture, out string error) => TryDecode(bytes, MaxDecodeSize, out texture, out error);
+
+    /// <summary>Like <see cref="Decode(byte[], int)"/>, with the failure as text instead of an exception.</summary>
+    public static bool TryDecode(byte[] bytes, int maxSide, out Texture2DData? texture, out string error)
     {
         try
         {
-            texture = Decode(bytes);
+            texture = Decode(bytes, maxSide);
             error = "";
             return true;
         }

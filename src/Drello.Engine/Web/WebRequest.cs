@@ -30,6 +30,12 @@ public sealed class WebRequest : IWait, IDisposable
 
     public WebRequestKind Kind { get; }
 
+    /// <summary>Longest picture side a texture request decodes.</summary>
+    internal int MaxSide { get; init; } = Png.MaxDecodeSize;
+
+    /// <summary>Largest body this request accepts.</summary>
+    internal long MaxBytes { get; init; } = long.MaxValue;
+
     /// <summary>True once the answer (or the failure) has been handed over on the main thread.</summary>
     public bool IsDone { get; private set; }
 

@@ -47,17 +47,27 @@ public sealed class WebRequests : IWorldSystem, IDisposable
 
     public WebRequest GetText(string url) => Start(HttpMethod.Get, url, WebRequestKind.Text, null);
 
+    /// <summary>Like <see cref="GetText(string)"/>, failing when the answer is longer than <paramref name="maxBytes"/>.</summary>
+    public WebRequest GetText(string url, long maxBytes) => Start(HttpMethod.Get, url, WebRequestKind.Text, null, maxBytes: maxBytes);
+
     public WebRequest GetBytes(string url) => Start(HttpMethod.Get, url, WebRequestKind.Bytes, null);
 
     /// <summary>Downloads a PNG or JPEG and decodes it (off the main thread) into <see cref="WebRequest.Texture"/>.</summary>
     public WebRequest GetTexture(string url) => Start(HttpMethod.Get, url, WebRequestKind.Texture, null);
 
+    /// <summary>
+    /// Like <see cref="GetTexture(string)"/>, with tighter limits for pictures from outside: a body longer than
+    /// <paramref name="maxBytes"/> or a picture with a side longer than <paramref name="maxSide"/> fails without being decoded.
+    /// </summary>
+    public WebRequest GetTexture(string url, int maxSide, long maxBytes) =>
+        Start(HttpMethod.Get, url, WebRequestKind.Texture, null, maxSide, maxBytes);
+
     /// <summary>Posts <paramref name="json"/> as application/json; the answer's body is in Text.</summary>
     public WebRequest PostJson(string url, string json) => Start(HttpMethod.Post, url, WebRequestKind.Post, json);
 
-    private WebRequest Start(HttpMethod method, string url, WebRequestKind kind, string? json)
+    private WebRequest Start(HttpMethod method, string url, WebRequestKind kind, string? json, int maxSide = Png.MaxDecodeSize, long maxBytes = long.MaxValue)
     {
-        var request = new WebRequest(method.Method, url ?? "", kind);
+        var request = new WebRequest(method.Method, url ?? "", kind) { MaxSide = maxSide, MaxBytes = Math.Min(maxBytes, MaxResponseBytes) };
         Interlocked.Increment(ref _inFlight);
         if (!TryAddress(url, out var address, out var problem))
         {
@@ -90,14 +100,14 @@ public sealed class WebRequests : IWorldSystem, IDisposable
             if (json != null) message.Content = new StringContent(json, Encoding.UTF8, "application/json");
             using var response = await _client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, linked.Token).ConfigureAwait(false);
             long code = (long)response.StatusCode;
-            var body = await ReadBodyAsync(response.Content, linked.Token).ConfigureAwait(false);
+            var body = await ReadBodyAsync(response.Content, request.MaxBytes, linked.Token).ConfigureAwait(false);
             string? charset = response.Content.Headers.ContentType?.CharSet;
             if (body == null)
-                outcome = new WebRequest.Outcome(code, null, null, null, $"answer larger than {MaxResponseBytes} bytes");
+                outcome = new WebRequest.Outcome(code, null, null, null, $"answer larger than {request.MaxBytes} bytes");
             else if (!response.IsSuccessStatusCode)
                 outcome = new WebRequest.Outcome(code, body, charset, null, $"HTTP {code} {response.ReasonPhrase}".TrimEnd());
             else if (request.Kind == WebRequestKind.Texture)
-                outcome = Png.TryDecode(body, out var texture, out var error)
+                outcome = Png.TryDecode(body, request.MaxSide, out var texture, out var error)
                     ? new WebRequest.Outcome(code, body, charset, texture, null)
                     : new WebRequest.Outcome(code, body, charset, null, $"cannot decode picture: {error}");
             else
@@ -123,9 +133,9 @@ public sealed class WebRequests : IWorldSystem, IDisposable
     }
 
     /// <summary>The body, or null when it is longer than allowed.</summary>
-    private async Task<byte[]?> ReadBodyAsync(HttpContent content, CancellationToken token)
+    private static async Task<byte[]?> ReadBodyAsync(HttpContent content, long maxBytes, CancellationToken token)
     {
-        if (content.Headers.ContentLength is long declared && declared > MaxResponseBytes) return null;
+        if (content.Headers.ContentLength is long declared && declared > maxBytes) return null;
         await using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
         using var ms = new MemoryStream();
         var buffer = new byte[81920];
@@ -133,7 +143,7 @@ public sealed class WebRequests : IWorldSystem, IDisposable
         {
             int n = await stream.ReadAsync(buffer, token).ConfigureAwait(false);
             if (n == 0) break;
-            if (ms.Length + n > MaxResponseBytes) return null;
+            if (ms.Length + n > maxBytes) return null;
             ms.Write(buffer, 0, n);
         }
         return ms.ToArray();

@@ -117,11 +117,23 @@ public sealed class AdsManager : Component
     public IReadOnlyList<IAdsProvider> Providers => _adsProviders;
 
     /// <summary>Design pixels that a banner now shown takes at the top and bottom edges, so screens can keep their controls clear of it.</summary>
-    public (float Top, float Bottom) BannerInsets =>
-        World is { } w && w.Services.TryGet<AdNetworkSimulator>() is { } sim ? (sim.Views.InsetTop, sim.Views.InsetBottom) : (0f, 0f);
+    public (float Top, float Bottom) BannerInsets
+    {
+        get
+        {
+            var (top, bottom) = World is { } w && w.Services.TryGet<AdNetworkSimulator>() is { } sim ? (sim.Views.InsetTop, sim.Views.InsetBottom) : (0f, 0f);
+            if (CrossPromotionManager.Instance is { IsAlive: true } house && house.World == World)
+            {
+                var (houseTop, houseBottom) = house.BannerInsets;
+                (top, bottom) = (Math.Max(top, houseTop), Math.Max(bottom, houseBottom));
+            }
+            return (top, bottom);
+        }
+    }
 
-    /// <summary>True while a full-screen ad (interstitial, rewarded, app-open) is on screen.</summary>
-    public bool IsFullScreenAdOpen => World is { } w && AdNetworkSimulator.Of(w).Views.OpenFullScreen.Any();
+    /// <summary>True while a full-screen ad (interstitial, rewarded, app-open, or the house picture) is on screen.</summary>
+    public bool IsFullScreenAdOpen => World is { } w && (AdNetworkSimulator.Of(w).Views.OpenFullScreen.Any()
+        || CrossPromotionManager.Instance is { IsAlive: true, IsInterstitialOpen: true } house && house.World == w);
 
     /// <summary>The connectivity panel, once the main scene has been loaded.</summary>
     public GameObject? ConnectivityPanel => _internetConnectivityPanel;
@@ -249,6 +261,8 @@ public sealed class AdsManager : Component
         var max = GameObject.AddComponent(new MaxAdsProvider());
         _adsProviders.Add(admob);
         _adsProviders.Add(max);
+        // The house ads, when the scene put their adapter here, come last: they fill only what the networks leave empty.
+        if (GetComponent<CrossPromotionAdsProvider>() is { } house) _adsProviders.Add(house);
         _isAllAdsProviderAdded = true;
         foreach (var provider in _adsProviders) provider.Initialize();
     }

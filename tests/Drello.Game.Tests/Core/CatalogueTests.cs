@@ -20,6 +20,12 @@ public class CatalogueTests
         "FlipTheSwitchesLevel", "RollUpTheBlindLevel", "HammerTheNailLevel", "HalveTheFruitLevel", "ThrowTheKnivesLevel",
         "DriveOutTheCarsLevel",
         "ConnectThePipesLevel", "TurnThePatternTilesLevel", "AimTheFansLevel", "CoverTheDrainLevel", "StraightenThePictureLevel",
+        "FindTheHensLevel", "GoFishingLevel",
+        "CutTheFruitLevel", "ShearTheSheepLevel", "DipTheStrawLevel", "StackTheBricksLevel",
+        "CatchThePensLevel", "PullTheTissueLevel", "CrushThePaperLevel", "BlowTheBubbleLevel",
+        "DefuseTheBombLevel", "DropTheEggLevel", "RememberTheLightsLevel", "BalanceTheStickLevel",
+        "PotTheBallLevel",
+        "SingThroughTheGatesLevel", "FlyTheBalloonLevel",
     ];
 
     [Fact]

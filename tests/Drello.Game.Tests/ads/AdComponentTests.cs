@@ -45,7 +45,7 @@ public sealed class AdComponentTests
         Assert.Empty(s.World.FindObjectsOfType<ConsentManager>());
         Assert.Equal(1, s.H.Store.GetInt("consent"));
         Assert.Equal(34, Manager.GetUserCurrentAge());
-        Assert.Equal(2, Manager.Providers.Count);
+        Assert.Equal([typeof(AdMobAdsProvider), typeof(MaxAdsProvider), typeof(CrossPromotionAdsProvider)], Manager.Providers.Select(p => p.GetType()));
 
         RaiseLoaded(s.World, null);
         s.H.Step();
@@ -58,7 +58,7 @@ public sealed class AdComponentTests
         using var s = Screens(Settings(null, ("userConsent", "ShowConsent")), w => w.Store().SetInt("consent", 1));
         s.Seconds(0.5f);
         Assert.Empty(s.World.FindObjectsOfType<ConsentManager>());
-        Assert.Equal(2, Manager.Providers.Count);
+        Assert.Equal([typeof(AdMobAdsProvider), typeof(MaxAdsProvider), typeof(CrossPromotionAdsProvider)], Manager.Providers.Select(p => p.GetType()));
     }
 
     [Fact]
@@ -265,6 +265,6 @@ public sealed class AdComponentTests
         s.H.Step(3);
         Assert.Same(first, Manager);
         Assert.Single(s.World.FindObjectsOfType<AdsManager>());
-        Assert.Equal(2, first.Providers.Count);
+        Assert.Equal([typeof(AdMobAdsProvider), typeof(MaxAdsProvider), typeof(CrossPromotionAdsProvider)], first.Providers.Select(p => p.GetType()));
     }
 }

@@ -72,7 +72,7 @@ public sealed class AdNetworkTests
         // A later loaded event re-reads the networks but never makes the providers twice.
         RaiseLoaded(s.World, Config(("reward", 1L)));
         Assert.Equal(NetworkType.Admob, m.rewardedNetworkType);
-        Assert.Equal(2, m.Providers.Count);
+        Assert.Equal([typeof(AdMobAdsProvider), typeof(MaxAdsProvider), typeof(CrossPromotionAdsProvider)], m.Providers.Select(p => p.GetType()));
         Assert.Single(m.GameObject.GetComponents<MaxAdsProvider>());
     }
 

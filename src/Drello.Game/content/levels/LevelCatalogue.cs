@@ -53,6 +53,23 @@ public static class LevelCatalogue
         AimTheFansLevel.Level,
         CoverTheDrainLevel.Level,
         StraightenThePictureLevel.Level,
+        FindTheHensLevel.Level,
+        GoFishingLevel.Level,
+        CutTheFruitLevel.Level,
+        ShearTheSheepLevel.Level,
+        DipTheStrawLevel.Level,
+        StackTheBricksLevel.Level,
+        CatchThePensLevel.Level,
+        PullTheTissueLevel.Level,
+        CrushThePaperLevel.Level,
+        BlowTheBubbleLevel.Level,
+        DefuseTheBombLevel.Level,
+        DropTheEggLevel.Level,
+        RememberTheLightsLevel.Level,
+        BalanceTheStickLevel.Level,
+        PotTheBallLevel.Level,
+        SingThroughTheGatesLevel.Level,
+        FlyTheBalloonLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>

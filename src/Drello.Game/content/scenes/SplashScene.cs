@@ -10,12 +10,13 @@ using Drello.Game.Core.UI;
 using Drello.Game.Ads;
 using Drello.Game.Ads.Sdk;
 using Drello.Game.Online;
+using Drello.Game.Content.UI;
 
 namespace Drello.Game.Content.Scenes;
 
 /// <summary>
 /// The first scene: the managers that live for the whole run (each on its own object, kept across
-/// loads: the bus, the transition with its cover, the audio controller, analytics, remote configuration) and the splash picture, which stays until the switch to the main scene.
+/// loads: the bus, the transition with its cover, the audio controller, analytics, remote configuration, the ads and the house ads) and the splash picture, which stays until the switch to the main scene.
 /// </summary>
 public static class SplashScene
 {
@@ -65,8 +66,11 @@ public static class SplashScene
         views.BannerParent = overlay.Transform;
         views.FullScreenParent = fullScreen.Transform;
         ads.AddComponent(AdsSceneSettings.Create(world, switchSeconds));
+        // The house ads' adapter sits on the ads manager's object; the manager itself has its own.
+        ads.AddComponent(new CrossPromotionAdsProvider());
         world.Attach(ads);
         world.Scenes.DontDestroyOnLoad(ads);
+        CrossPromotionUi.Build(world, overlay.Transform, fullScreen.Transform);
 
         SceneKit.MainCamera(world);
 

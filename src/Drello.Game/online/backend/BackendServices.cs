@@ -96,6 +96,9 @@ public sealed class BackendServices : IWorldSystem
 
     internal WebRequest Post(string relative, string json) => Track(_world.Web().PostJson(Address.Url(relative), json), false);
 
+    /// <summary>Counts another request to the service (the house ads' downloads) among those <see cref="WhenSettled"/> waits for.</summary>
+    internal WebRequest Watch(WebRequest request) => Track(request, false);
+
     private WebRequest Track(WebRequest request, bool listening)
     {
         if (!listening)

@@ -1,0 +1,104 @@
+using System.Text.Json.Nodes;
+
+namespace Drello.Backend.Tests;
+
+/// <summary>The real app, headless and scripted, with the house ads' service running and with it stopped.</summary>
+public sealed class HouseAdsAppRunTests : IDisposable
+{
+    private readonly string _dir = Service.NewDataDir();
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
+    }
+
+    // The catalogue and its six pictures arrive one request at a time; then two levels and two nexts
+    // bring the interstitial pacing's turn, which the networks (filling nothing) leave to the house.
+    private const string Loads = """
+        waitbackend
+        wait 2
+        waitbackend
+        wait 2
+        waitbackend
+        wait 2
+        waitbackend
+        wait 2
+        waitbackend
+        wait 2
+        waitbackend
+        wait 2
+        waitbackend
+        wait 2
+        waitbackend
+        wait 2
+        waitsec 1
+
+        """;
+
+    private const string Levels = """
+        raise OnLevelComplete
+        waitfor NextButton 300
+        press NextButton
+        waitsec 1.5
+        raise OnLevelComplete
+        waitfor NextButton 300
+        press NextButton
+        waitsec 2
+
+        """;
+
+    private (int Code, JsonObject Report, List<string> Log) Run(Uri service, string script)
+    {
+        Directory.CreateDirectory(_dir);
+        var scriptPath = Path.Combine(_dir, "run.script");
+        File.WriteAllText(scriptPath, script);
+        var report = Path.Combine(_dir, "report.json");
+        var ads = Path.Combine(AppContext.BaseDirectory, "house-ads-quiet.json");
+        File.WriteAllText(ads, """{ "networks": { "admob": { "default": { "fill": 0 } }, "max": { "default": { "fill": 0 } } }, "manager": { "userConsent": "None" } }""");
+        int code = Drello.Program.Main(["--headless", "--backend", service.AbsoluteUri, "--data-dir", Path.Combine(_dir, "data"), "--level", "0",
+            "--script", scriptPath, "--report", report, "--ads", ads]);
+        var r = JsonNode.Parse(File.ReadAllText(report))!.AsObject();
+        var log = r["log"]!.AsArray().Select(l => l!["text"]!.GetValue<string>()).ToList();
+        return (code, r, log);
+    }
+
+    [Fact]
+    public async Task WithTheServiceRunningTheHouseBannerAndInterstitialShowAndOpenTheStore()
+    {
+        await using var service = await Service.StartAsync();
+        var (code, r, log) = Run(service.Address, Loads + """
+            waitfor CrossPromotionBannerButton 120
+            press CrossPromotionBannerButton
+
+            """ + Levels + "waitfor CrossPromotionCloseButton 120\n");
+        Assert.True(code == 0, $"exit {code}: {r["failure"]} {r["errors"]}\n{string.Join("\n", log)}");
+        Assert.Empty(r["errors"]!.AsArray());
+        var house = r["houseAds"]!;
+        Assert.Equal(3, house["interstitials"]!.AsArray().Count);
+        Assert.Equal(3, house["banners"]!.AsArray().Count);
+        Assert.True(house["interstitialOpen"]!.GetValue<bool>());
+        Assert.Contains(log, l => l.StartsWith("CrossPromotion: showing interstitial ", StringComparison.Ordinal));
+        Assert.Contains("Interstitial_Shown_NextButton", r["analytics"]!.AsArray().Select(a => a!.GetValue<string>()));
+        Assert.Contains("CrossPromotion: All Banner AD Images Loaded From Server!", log);
+        Assert.Contains(log, l => l.StartsWith("CrossPromotion: banner store id: com.studioalder.", StringComparison.Ordinal));
+        Assert.DoesNotContain(log, l => l.StartsWith("CrossPromotion: Exception", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task WithTheServiceStoppedThereAreNoHouseAdsAndNoErrorForThePlayer()
+    {
+        var service = await Service.StartAsync();
+        var address = service.Address;
+        await service.DisposeAsync();
+        var (code, r, log) = Run(address, Loads + Levels);
+        Assert.True(code == 0, $"exit {code}: {r["failure"]} {r["errors"]}\n{string.Join("\n", log)}");
+        Assert.Empty(r["errors"]!.AsArray());
+        var house = r["houseAds"]!;
+        Assert.Empty(house["interstitials"]!.AsArray());
+        Assert.False(house["bannerShown"]!.GetValue<bool>());
+        Assert.False(house["interstitialOpen"]!.GetValue<bool>());
+        Assert.Contains("CrossPromotion: Unable to Load Cross promotion! Check your URL!", log);
+        Assert.Equal(2, r["currentLevel"]!.GetValue<int>());
+        Assert.Equal("Gameplay", r["gameState"]!.GetValue<string>());
+    }
+}
