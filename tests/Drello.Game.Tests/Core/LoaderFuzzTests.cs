@@ -1,4 +1,8 @@
+using Drello.Engine;
+using Drello.Engine.Imaging;
 using Drello.Engine.Logging;
+using Drello.Game.Content.UI;
+using Drello.Game.Core.State;
 using Drello.Game.Ads;
 using Drello.Game.Ads.Sdk;
 using Drello.Game.Content.Scenes;
@@ -189,5 +193,75 @@ public sealed class LoaderFuzzTests
         {
             Directory.Delete(dir, recursive: true);
         }
+    }
+
+    private const string GoodCatalogue = """
+        {
+          "interstitialGamesList": { "interstitialDataList": [
+            { "bundleID": "com.example.one", "portraitImagePath": "http://127.0.0.1:9/p0.png", "landscapeImagePath": "http://127.0.0.1:9/l0.png" },
+            { "bundleID": "com.example.two", "portraitImagePath": "http://127.0.0.1:9/p1.png", "landscapeImagePath": "http://127.0.0.1:9/l1.png" } ] },
+          "bannerGamesList": { "bannerDataList": [
+            { "bundleID": "com.example.three", "portraitImagePath": "http://127.0.0.1:9/b0.png", "landscapeImagePath": "http://127.0.0.1:9/b0.png" } ] }
+        }
+        """;
+
+    /// <summary>
+    /// The house ads' cache (the catalogue and its pictures in the data folder), damaged before a
+    /// start: the cross-promotion manager plays what is sound, or treats the cache as missing with a
+    /// log line, and nothing throws out of it.
+    /// </summary>
+    [Fact]
+    public void ADamagedHouseAdsCacheIsUsedWhereSoundOrTreatedAsMissing()
+    {
+        var random = Fuzz.Random(2414);
+        var pixels = new Texture2DData(8, 4);
+        for (int p = 0; p < pixels.Pixels.Length; p++) pixels.Pixels[p] = (byte)(p * 37);
+        var goodPicture = Png.Encode(pixels);
+        var goodRecord = SingleStringRecord.Write(GoodCatalogue);
+        int used = 0, pictured = 0;
+        using var t = new TestWorld();
+        var folder = Path.Combine(t.DataDir, CrossPromotionManager.FolderName, "Fuzz");
+        for (int i = 0, n = Fuzz.Cases(2000); i < n; i++)
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+            Directory.CreateDirectory(folder);
+            int logged = t.LogSink.Entries.Count;
+            bool damageCatalogue = random.Next(3) != 0;
+            var catalogue = damageCatalogue
+                ? (random.Next(2) == 0 ? Fuzz.Damage(random, goodRecord) : SingleStringRecord.Write(System.Text.Encoding.UTF8.GetString(Fuzz.DamageJson(random, GoodCatalogue))))
+                : goodRecord;
+            File.WriteAllBytes(Path.Combine(folder, CrossPromotionManager.CatalogueFileName), catalogue);
+            foreach (var name in new[] { "Interstitial0", "Interstitial1", "Banner0" })
+                File.WriteAllBytes(Path.Combine(folder, name + ".png"), !damageCatalogue && random.Next(2) == 0 ? Fuzz.Damage(random, goodPicture) : goodPicture);
+            var bannerParent = t.World.Attach(new GameObject("Banners"));
+            var fullParent = t.World.Attach(new GameObject("FullScreen"));
+            var manager = CrossPromotionUi.Build(t.World, bannerParent.Transform, fullParent.Transform);
+            manager.PlistLink = "";
+            manager.AccountName = "Fuzz";
+            try
+            {
+                t.Host.RunFrames(3);
+            }
+            catch (Exception e)
+            {
+                Assert.Fail($"case {i} ({Convert.ToBase64String(catalogue)}): {e}");
+            }
+            string why = $"case {i} ({Convert.ToBase64String(catalogue)})";
+            Assert.True(t.World.Errors.Count == 0, why + ": " + string.Join("; ", t.World.Errors.Select(e => e.ToString())));
+            Assert.DoesNotContain(t.LogSink.Entries.Skip(logged), e => e.Level == Drello.Engine.Logging.LogLevel.Error);
+            Assert.True(manager.interstitialSprites.Count <= 2 && manager.bannerSprites.Count <= 1, why);
+            Assert.Equal(manager.interstitialSprites.Count, manager.interstitialStoreID.Count);
+            Assert.All(manager.interstitialStoreID.Concat(manager.bannerStoreID), id => Assert.True(CrossPromotionManager.IsWellFormedStoreId(id), why));
+            if (manager.crossPromotionData != null) used++;
+            else Assert.True(t.LogSink.Entries.Count > logged, why + " refused silently");
+            if (manager.interstitialSprites.Count > 0) pictured++;
+            // The next case starts from nothing: the manager and its strips go.
+            manager.GameObject.Destroy();
+            bannerParent.Destroy();
+            fullParent.Destroy();
+            t.Host.RunFrames(1);
+        }
+        Assert.InRange(used, 1, Fuzz.Cases(2000) - 1);
+        Assert.True(pictured > 0, "no case played its cached pictures");
     }
 }
