@@ -26,6 +26,7 @@ public class CatalogueTests
         "DefuseTheBombLevel", "DropTheEggLevel", "RememberTheLightsLevel", "BalanceTheStickLevel",
         "PotTheBallLevel",
         "SingThroughTheGatesLevel", "FlyTheBalloonLevel",
+        "DropTheBallLevel", "HeadTheBallLevel", "TipTheSeesawLevel",
     ];
 
     [Fact]

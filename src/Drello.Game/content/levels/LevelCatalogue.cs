@@ -70,6 +70,9 @@ public static class LevelCatalogue
         PotTheBallLevel.Level,
         SingThroughTheGatesLevel.Level,
         FlyTheBalloonLevel.Level,
+        DropTheBallLevel.Level,
+        HeadTheBallLevel.Level,
+        TipTheSeesawLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
