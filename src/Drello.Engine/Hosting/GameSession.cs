@@ -162,6 +162,8 @@ public sealed class GameSession : IDisposable
             else if (Options.Seed != scriptSeed)
                 World.Log.Info($"Script: its seed {scriptSeed} gives way to --seed {Options.Seed}");
         }
+        // A recording lines up with the run frame for frame from the very first one, splash included.
+        if (_script?.Script.FromStart == true) _scriptStarted = true;
         if (!UseScriptedMicrophone()) return false;
         if (!UseCameraFile()) return false;
         try
@@ -265,6 +267,7 @@ public sealed class GameSession : IDisposable
     {
         if (Options.Record == null) return;
         var recorder = _recorder = new InputRecorder();
+        recorder.Start(Frames);
         World.Pointer().FeedConsumed = (kind, at, key) => recorder.Feed(Frames, kind, at, key);
         World.AppEvents().FocusChanged += gained => recorder.Focus(Frames, gained);
         if (_script != null) _script.CommandRan = line => recorder.ScriptLine(Frames, line);
@@ -283,11 +286,6 @@ public sealed class GameSession : IDisposable
     /// <summary>Runs before each tick: the script moves on once the game is ready for it.</summary>
     public void BeforeFrame()
     {
-        if (_recorder is { Started: false } && _script == null)
-        {
-            using var s = World.MakeCurrent();
-            if (IsReady()) _recorder.Start(Frames);
-        }
         if (_script == null || _script.Finished) return;
         using var scope = World.MakeCurrent();
         if (!_scriptStarted)
@@ -309,23 +307,11 @@ public sealed class GameSession : IDisposable
                 return;
             }
             _scriptStarted = true;
-            _recorder?.Start(Frames);
         }
         _script.BeforeFrame();
     }
 
-    private bool IsReady()
-    {
-        try
-        {
-            return Game.ReadyForScript(World);
-        }
-        catch (Exception e)
-        {
-            World.ReportException(e, null);
-            return false;
-        }
-    }
+
 
     /// <summary>Runs after each tick.</summary>
     public void AfterFrame() => Frames++;
@@ -407,8 +393,6 @@ public sealed class GameSession : IDisposable
     private int WriteRecording()
     {
         if (_recorder == null || Options.Record == null) return 0;
-        if (_recorder.DroppedBeforeStart > 0)
-            World.Log.Info($"Recording: {_recorder.DroppedBeforeStart} input events before the game was ready are not in it");
         if (_recorder.Full) World.Log.Warning($"Recording: it reached {InputRecorder.MaxBytes} bytes and stopped; the input after that is not in it");
         try
         {

@@ -10,8 +10,9 @@ namespace Drello.Engine.Hosting;
 /// Writes a session's input as a script that <c>--script</c> plays back to the same end: every event
 /// the pointer layer takes (presses, moves, releases and keys, in design pixels, on the frame it took
 /// them), the window's focus changes, and the lines of a playing script that are not pointer input
-/// (raised events, microphone levels, the connection). Frames are counted from the one where a script
-/// would start, so the replay lines up frame for frame; the run's seed goes first.
+/// (raised events, microphone levels, the connection). Frames count from the run's first, splash
+/// included, and the script says so ("fromstart"), so the replay lines up frame for frame; the run's
+/// seed goes first.
 /// The file holds input only: no path, address, setting or log line of the machine it was made on.
 /// </summary>
 public sealed class InputRecorder
@@ -22,7 +23,6 @@ public sealed class InputRecorder
     private readonly StringBuilder _body = new();
     private int? _from;
     private int _lastFrame;
-    private int _droppedBeforeStart;
     private bool _full;
 
     /// <summary>Script verbs whose lines are kept as they ran: they change the game and are not pointer input.</summary>
@@ -33,7 +33,7 @@ public sealed class InputRecorder
     /// <summary>True once the recording reached <see cref="MaxBytes"/> and stopped.</summary>
     public bool Full => _full;
 
-    /// <summary>Runs once, on the frame a script would start: from here frames are counted.</summary>
+    /// <summary>Runs once, before the first frame: from here frames are counted.</summary>
     public void Start(int frame)
     {
         if (_from != null) return;
@@ -67,12 +67,9 @@ public sealed class InputRecorder
         Line(frame, sb.ToString());
     }
 
-    /// <summary>What was not recorded: input before the game was ready for it.</summary>
-    public int DroppedBeforeStart => _droppedBeforeStart;
-
     private void Line(int frame, string line)
     {
-        if (_from == null) { _droppedBeforeStart++; return; }
+        if (_from == null) return;
         if (_full) return;
         if (_body.Length + line.Length > MaxBytes)
         {
@@ -93,6 +90,7 @@ public sealed class InputRecorder
         sb.Append(", from a data folder as this run's was when it started\n");
         if (_full) sb.Append("# The recording stopped at its size limit; the input after that is not in it.\n");
         sb.Append("seed ").Append(seed.ToString(CultureInfo.InvariantCulture)).Append('\n');
+        sb.Append("fromstart\n");
         sb.Append(_body);
         if (!_full && _from != null && endFrame > _lastFrame) sb.Append("wait ").Append(endFrame - _lastFrame).Append('\n');
         return sb.ToString();

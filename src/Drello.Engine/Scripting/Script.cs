@@ -15,7 +15,7 @@ public sealed class Script
     public static readonly IReadOnlyCollection<string> BuiltInVerbs = new[]
     {
         "wait", "waitfor", "waitpos", "waitvalue", "waitsec", "tap", "press", "drag", "hold", "key", "keydown", "keyup", "shot", "mic", "names",
-        "pointer", "seed",
+        "pointer", "seed", "fromstart",
     };
 
     /// <summary>
@@ -96,6 +96,7 @@ public sealed class Script
             "names" => a.Count == 0 ? null : "expected: names (no arguments)",
             "pointer" => (a.Count == 1 && a[0] == "leave") || (a.Count == 3 && a[0] is "down" or "move" or "up" && IsNumber(a[1]) && IsNumber(a[2]))
                 ? null : "expected: pointer down|move|up X Y (design pixels) or pointer leave",
+            "fromstart" => a.Count == 0 ? null : "expected: fromstart (no arguments)",
             "seed" => a.Count == 1 && int.TryParse(a[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _) ? null : "expected: seed N (a whole number)",
             "drag" => CheckDrag(a),
             _ when extra.Contains(line.Verb) => null,
@@ -115,6 +116,9 @@ public sealed class Script
     /// <summary>The seed a script asks for with a "seed N" line (a recorded session carries its own), or null.</summary>
     public int? Seed =>
         Lines.FirstOrDefault(l => l.Verb == "seed") is { } line ? int.Parse(line.Args[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture) : null;
+
+    /// <summary>True when the script plays from the run's first frame (a "fromstart" line, as a recording has) rather than once the game is ready for it.</summary>
+    public bool FromStart => Lines.Any(l => l.Verb == "fromstart");
 
     internal static bool IsCount(string s) => int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= 0;
 

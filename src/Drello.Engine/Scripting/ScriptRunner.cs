@@ -227,6 +227,7 @@ public sealed class ScriptRunner
                 break;
             }
             case "seed":
+            case "fromstart":
                 // Read by the host before the game starts; nothing to do once it runs.
                 break;
             default:

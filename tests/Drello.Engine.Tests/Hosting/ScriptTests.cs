@@ -86,6 +86,7 @@ public class ScriptTests
     [InlineData("pointer move 1 NaN", "script line 1 'pointer move 1 NaN': expected: pointer down|move|up X Y")]
     [InlineData("pointer leave now", "script line 1 'pointer leave now': expected: pointer down|move|up X Y")]
     [InlineData("seed 1.5", "script line 1 'seed 1.5': expected: seed N")]
+    [InlineData("fromstart now", "script line 1 'fromstart now': expected: fromstart (no arguments)")]
     [InlineData("waitvalue Bar 1 0", "script line 1 'waitvalue Bar 1 0': expected: waitvalue NAME MIN MAX")]
     [InlineData("hold A until Bar 1", "script line 1 'hold A until Bar 1': expected: hold NAME FRAMES or hold NAME until SLIDER MIN MAX")]
     public void MalformedLinesAreRefusedNamingTheLine(string text, string message)
