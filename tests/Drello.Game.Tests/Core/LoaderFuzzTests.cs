@@ -52,9 +52,11 @@ public sealed class LoaderFuzzTests
             File.WriteAllBytes(path, bytes);
             int logged = t.LogSink.Entries.Count;
             RemoteConfig config;
+            long before = GC.GetAllocatedBytesForCurrentThread();
             try
             {
                 config = new BackendServices(t.World, BackendAddress.None).RemoteConfig.DefaultInstance;
+                AssertBounded(before, i, bytes);
                 // The readers the game uses, on every key it holds.
                 foreach (var key in config.Keys)
                 {
@@ -96,9 +98,11 @@ public sealed class LoaderFuzzTests
                 AdSimulatorSettings? s;
                 string? error;
                 var log = new MemoryLogSink();
+                long before = GC.GetAllocatedBytesForCurrentThread();
                 try
                 {
                     s = AdSimulatorSettings.Load(path, out error);
+                    AssertBounded(before, i, bytes);
                     // What the game does next with a file it accepted: the manager's settings onto the ads manager.
                     if (s != null) AdsSceneSettings.Apply(new AdsManager(), s.manager, new Logger(log));
                 }
@@ -143,6 +147,13 @@ public sealed class LoaderFuzzTests
         }
         // Lookups stay case-blind, as the simulator asks for "admob" and "interstitial".
         if (s.networks.Count > 0) Assert.True(s.networks.ContainsKey(s.networks.Keys.First().ToUpperInvariant()), why);
+    }
+
+    /// <summary>A damaged length field must not make a loader allocate for it: a case costs megabytes at most (the first good one warms the JSON and picture code up), never the gigabytes a length field can claim.</summary>
+    private static void AssertBounded(long before, int i, byte[] bytes)
+    {
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (spent > 64L << 20) Assert.Fail($"case {i} allocated {spent} bytes ({Convert.ToBase64String(bytes)})");
     }
 
     private static bool Seconds(float v) => v >= 0 && v <= AdSimulatorSettings.MaxSeconds;
@@ -238,9 +249,11 @@ public sealed class LoaderFuzzTests
             var manager = CrossPromotionUi.Build(t.World, bannerParent.Transform, fullParent.Transform);
             manager.PlistLink = "";
             manager.AccountName = "Fuzz";
+            long before = GC.GetAllocatedBytesForCurrentThread();
             try
             {
                 t.Host.RunFrames(3);
+                AssertBounded(before, i, catalogue);
             }
             catch (Exception e)
             {
