@@ -16,9 +16,8 @@ namespace Drello.Game.Tests.Activities;
 /// controller, a reference parent for targets and a pieces parent. Pieces are built with the
 /// components a level gives them; <see cref="Drop"/> picks one up, moves it and lets go.
 /// </summary>
-internal sealed class DragFixture : IDisposable
+internal sealed class DragFixture : ActivityFixture
 {
-    public readonly TestWorld T = new();
     public readonly GameObject Root;
     public readonly GameObject Particles;
     public readonly Transform Targets;
@@ -28,31 +27,14 @@ internal sealed class DragFixture : IDisposable
 
     public DragFixture()
     {
-        T.AddBus();
-        var fe = new GameObject("FadingEffect");
-        fe.AddComponent(new FadingEffect());
-        World.Attach(fe);
-        FadingEffect.Instance.currentGameState = GameManager.GameState.Gameplay;
-        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
-        cam.Transform.Position = new Vector3(0, 0, -10);
-        cam.AddComponent(new Camera { OrthographicSize = 9.6f });
-        World.Attach(cam);
-        var listener = new GameObject("Listener");
-        listener.ListenTo(T.Event(GameEvents.OnLevelComplete), p => _raised.Add(p.IntegerEventValue));
-        World.Attach(listener);
-
+        Listen(l => l.ListenTo(T.Event(GameEvents.OnLevelComplete), p => _raised.Add(p.IntegerEventValue)));
         Root = new GameObject("Level");
-        Particles = new GameObject("WinParticles", Root.Transform);
-        Particles.SetActive(false);
+        Particles = HiddenParticles(Root);
         Targets = new GameObject("Targets", Root.Transform).Transform;
         Pieces = new GameObject("Pieces", Root.Transform).Transform;
     }
 
-    public World World => T.World;
-
     public IReadOnlyList<int> Raised => _raised;
-
-    public GameManager.GameState State => FadingEffect.Instance.currentGameState;
 
     /// <summary>A target marker (a box collider, nothing drawn) under <paramref name="parent"/>.</summary>
     public Collider2D Target(string name, Vector2 at, Vector2 size, Transform? parent = null, bool polygon = false)
@@ -112,13 +94,5 @@ internal sealed class DragFixture : IDisposable
         Drop(item, new Vector2(local.X, local.Y));
     }
 
-    public void Step(int frames = 1) => T.Host.RunFrames(frames);
-
-    public void Seconds(float s) => T.Host.RunSeconds(s);
-
-    public IEnumerable<string> Logs => T.LogSink.Entries.Select(e => e.Message);
-
     public static int Order(DragItem item) => item.GetComponent<SpriteRenderer>()!.SortingOrder;
-
-    public void Dispose() => T.Dispose();
 }

@@ -18,9 +18,8 @@ namespace Drello.Game.Tests.Activities;
 /// a group of trigger zones and a group of pieces at the same origin. <see cref="Drag"/> picks a piece up,
 /// moves it over physics steps (so its contacts happen) and lets go.
 /// </summary>
-internal sealed class SortFixture : IDisposable
+internal sealed class SortFixture : ActivityFixture
 {
-    public readonly TestWorld T = new();
     public readonly GameObject Root;
     public readonly GameObject Particles;
     public readonly Transform Zones;
@@ -28,30 +27,13 @@ internal sealed class SortFixture : IDisposable
     public DrelloNewActivityCantroller Controller = null!;
     public readonly List<string> Raised = new();
 
-    public SortFixture(string piecesName = "Pieces")
+    public SortFixture(string piecesName = "Pieces") : base(camera: false)
     {
-        T.AddBus();
-        var fe = new GameObject("FadingEffect");
-        fe.AddComponent(new FadingEffect());
-        World.Attach(fe);
-        FadingEffect.Instance.currentGameState = GameManager.GameState.Gameplay;
-        var listener = new GameObject("Listener");
-        listener.ListenTo(T.Event(GameEvents.OnLevelComplete), _ => Raised.Add(GameEvents.OnLevelComplete));
-        listener.ListenTo(T.Event(GameEvents.OnLevelFailed), _ => Raised.Add(GameEvents.OnLevelFailed));
-        World.Attach(listener);
+        RecordEnds(Raised);
         Root = new GameObject("Level");
-        Particles = new GameObject("WinParticles", Root.Transform);
-        Particles.SetActive(false);
+        Particles = HiddenParticles(Root);
         Zones = new GameObject("Zones", Root.Transform).Transform;
         Pieces = new GameObject(piecesName, Root.Transform).Transform;
-    }
-
-    public World World => T.World;
-
-    public GameManager.GameState State
-    {
-        get => FadingEffect.Instance.currentGameState;
-        set => FadingEffect.Instance.currentGameState = value;
     }
 
     /// <summary>A trigger zone (a box, nothing drawn) under <paramref name="parent"/> (the zones group by default).</summary>
@@ -117,13 +99,5 @@ internal sealed class SortFixture : IDisposable
         Step(3);
     }
 
-    public void Step(int frames = 1) => T.Host.RunFrames(frames);
-
-    public void Seconds(float s) => T.Host.RunSeconds(s);
-
-    public IEnumerable<string> Logs => T.LogSink.Entries.Select(e => e.Message);
-
     public static int Order(Component c) => c.GetComponent<SpriteRenderer>()!.SortingOrder;
-
-    public void Dispose() => T.Dispose();
 }
