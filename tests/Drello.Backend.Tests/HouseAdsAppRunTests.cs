@@ -47,20 +47,7 @@ public sealed class HouseAdsAppRunTests : IDisposable
 
         """;
 
-    private (int Code, JsonObject Report, List<string> Log) Run(Uri service, string script)
-    {
-        Directory.CreateDirectory(_dir);
-        var scriptPath = Path.Combine(_dir, "run.script");
-        File.WriteAllText(scriptPath, script);
-        var report = Path.Combine(_dir, "report.json");
-        var ads = Path.Combine(AppContext.BaseDirectory, "house-ads-quiet.json");
-        File.WriteAllText(ads, """{ "networks": { "admob": { "default": { "fill": 0 } }, "max": { "default": { "fill": 0 } } }, "manager": { "userConsent": "None" } }""");
-        int code = Drello.Program.Main(["--headless", "--backend", service.AbsoluteUri, "--data-dir", Path.Combine(_dir, "data"), "--level", "0",
-            "--script", scriptPath, "--report", report, "--ads", ads]);
-        var r = JsonNode.Parse(File.ReadAllText(report))!.AsObject();
-        var log = r["log"]!.AsArray().Select(l => l!["text"]!.GetValue<string>()).ToList();
-        return (code, r, log);
-    }
+    private (int Code, JsonObject Report, List<string> Log) Run(Uri service, string script) => AppRun.Run(_dir, service, script, level: 0);
 
     [Fact]
     public async Task WithTheServiceRunningTheHouseBannerAndInterstitialShowAndOpenTheStore()
