@@ -99,6 +99,12 @@ def item_rows(level, names, what):
         note(level, '| %s.svg | %d × %d | %s |' % (n, w, h, what(n)))
 
 
+def file_rows(level, prefix, rows):
+    """Writes each (file, what) item, registered as prefix + file, and lists it in the level's README table."""
+    for n, what in rows:
+        w, h = write_item(level, prefix + n, n)
+        note(level, '| %s.svg | %d × %d | %s |' % (n, w, h, what))
+
 # ------------------------------------------------------------------ cutting one picture into pieces
 
 def cut_piece(rel, title, picture, size, clip_d, bbox, outline=None, disc=None):
