@@ -14,26 +14,7 @@ public sealed class HouseAdsAppRunTests : IDisposable
 
     // The catalogue and its six pictures arrive one request at a time; then two levels and two nexts
     // bring the interstitial pacing's turn, which the networks (filling nothing) leave to the house.
-    private const string Loads = """
-        waitbackend
-        wait 2
-        waitbackend
-        wait 2
-        waitbackend
-        wait 2
-        waitbackend
-        wait 2
-        waitbackend
-        wait 2
-        waitbackend
-        wait 2
-        waitbackend
-        wait 2
-        waitbackend
-        wait 2
-        waitsec 1
-
-        """;
+    private static readonly string Loads = string.Concat(Enumerable.Repeat("waitbackend\nwait 2\n", 8)) + "waitsec 1\n";
 
     private const string Levels = """
         raise OnLevelComplete
