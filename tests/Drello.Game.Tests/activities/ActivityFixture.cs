@@ -53,6 +53,14 @@ internal abstract class ActivityFixture : IDisposable
         l.ListenTo(T.Event(GameEvents.OnLevelFailed), _ => ends.Add(GameEvents.OnLevelFailed));
     });
 
+    /// <summary>An empty object under <paramref name="parent"/> at <paramref name="at"/>, with its tag.</summary>
+    protected static GameObject At(string name, Transform parent, Vector2 at, string tag = "Untagged")
+    {
+        var go = new GameObject(name, parent) { Tag = tag };
+        go.Transform.LocalPosition = new Vector3(at, 0);
+        return go;
+    }
+
     /// <summary>The win particles under a level root, hidden until the level ends.</summary>
     protected static GameObject HiddenParticles(GameObject root)
     {

@@ -39,8 +39,7 @@ internal sealed class DragFixture : ActivityFixture
     /// <summary>A target marker (a box collider, nothing drawn) under <paramref name="parent"/>.</summary>
     public Collider2D Target(string name, Vector2 at, Vector2 size, Transform? parent = null, bool polygon = false)
     {
-        var go = new GameObject(name, parent ?? Targets);
-        go.Transform.LocalPosition = new Vector3(at, 0);
+        var go = At(name, parent ?? Targets, at);
         if (polygon)
         {
             var h = size / 2;
@@ -51,8 +50,7 @@ internal sealed class DragFixture : ActivityFixture
 
     public DragItem Piece(string name, Vector2 at, DragItem.ItemPlacement mode, Transform? parent = null, float size = 2f, Action<DragItem>? set = null)
     {
-        var go = new GameObject(name, parent ?? Pieces);
-        go.Transform.LocalPosition = new Vector3(at, 0);
+        var go = At(name, parent ?? Pieces, at);
         go.AddComponent(new SpriteRenderer { SortingOrder = 1 });
         go.AddComponent(new BoxCollider2D { Size = new Vector2(size, size) });
         go.AddComponent(new AudioSource());

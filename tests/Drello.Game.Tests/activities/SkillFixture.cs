@@ -31,9 +31,7 @@ internal sealed class SkillFixture : ActivityFixture
     /// <summary>An empty object under the root (or <paramref name="parent"/>) at <paramref name="at"/>.</summary>
     public GameObject Child(string name, Vector2 at = default, Transform? parent = null)
     {
-        var go = new GameObject(name, parent ?? Root.Transform);
-        go.Transform.LocalPosition = new Vector3(at, 0);
-        return go;
+        return At(name, parent ?? Root.Transform, at);
     }
 
     public static AudioClip Clip(string name) => AudioClip.Create(name, 4410, 1, 44100);

@@ -39,8 +39,7 @@ internal sealed class SortFixture : ActivityFixture
     /// <summary>A trigger zone (a box, nothing drawn) under <paramref name="parent"/> (the zones group by default).</summary>
     public BoxCollider2D Zone(string name, Vector2 at, string tag = "Untagged", Transform? parent = null, float size = 1f)
     {
-        var go = new GameObject(name, parent ?? Zones) { Tag = tag };
-        go.Transform.LocalPosition = new Vector3(at, 0);
+        var go = At(name, parent ?? Zones, at, tag);
         return go.AddComponent(new BoxCollider2D { Size = new Vector2(size), IsTrigger = true });
     }
 
@@ -48,8 +47,7 @@ internal sealed class SortFixture : ActivityFixture
     public DrelloDragController Piece(string name, Activity activity, Vector2 at, string tag = "Untagged", bool dynamic = false,
         Transform? parent = null, Action<DrelloDragController>? set = null)
     {
-        var go = new GameObject(name, parent ?? Pieces) { Tag = tag };
-        go.Transform.LocalPosition = new Vector3(at, 0);
+        var go = At(name, parent ?? Pieces, at, tag);
         go.AddComponent(new SpriteRenderer { SortingOrder = 1 });
         go.AddComponent(new BoxCollider2D { Size = new Vector2(0.8f) });
         go.AddComponent(new Rigidbody2D { BodyType = dynamic ? RigidbodyType2D.Dynamic : RigidbodyType2D.Kinematic, GravityScale = dynamic ? 1f : 0f });

@@ -29,9 +29,7 @@ internal sealed class TapFixture : ActivityFixture
     /// <summary>An object under the level root at <paramref name="at"/>.</summary>
     public GameObject Add(string name, Vector2 at, Transform? parent = null)
     {
-        var go = new GameObject(name, parent ?? Root.Transform);
-        go.Transform.LocalPosition = new Vector3(at, 0);
-        return go;
+        return At(name, parent ?? Root.Transform, at);
     }
 
     /// <summary>Attaches the level and runs one frame so every start has run.</summary>
