@@ -26,6 +26,8 @@ public class CatalogueTests
         "DefuseTheBombLevel", "DropTheEggLevel", "RememberTheLightsLevel", "BalanceTheStickLevel",
         "PotTheBallLevel",
         "SingThroughTheGatesLevel", "FlyTheBalloonLevel",
+        "DropTheBallLevel", "HeadTheBallLevel", "TipTheSeesawLevel",
+        "FeedTheAnimalsLevel", "StackThePapersLevel", "PackTheLunchBoxLevel", "DigUpTheFossilLevel", "CloseTheErrorsLevel", "SliceTheLoafLevel", "RollTheDoughLevel",
     ];
 
     [Fact]
