@@ -6,8 +6,6 @@ using Drello.Engine.Physics;
 using Drello.Engine.Rendering;
 using Drello.Game.Activities.Touch.DragPlace;
 using Drello.Game.Core.Events;
-using Drello.Game.Core.State;
-using Drello.Game.Tests.Support;
 
 namespace Drello.Game.Tests.Activities;
 

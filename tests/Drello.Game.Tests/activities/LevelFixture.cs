@@ -1,10 +1,6 @@
-using System.Numerics;
 using Drello.Engine;
-using Drello.Engine.Rendering;
 using Drello.Game.Content.Levels;
 using Drello.Game.Core.Events;
-using Drello.Game.Core.State;
-using Drello.Game.Tests.Support;
 
 namespace Drello.Game.Tests.Activities;
 

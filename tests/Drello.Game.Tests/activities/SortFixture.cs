@@ -7,8 +7,6 @@ using Drello.Engine.Rendering;
 using Drello.Game.Activities.Touch.DragPlace;
 using Drello.Game.Activities.Touch.DragSort;
 using Drello.Game.Core.Events;
-using Drello.Game.Core.State;
-using Drello.Game.Tests.Support;
 using static Drello.Game.Activities.Touch.DragSort.DrelloDragController;
 
 namespace Drello.Game.Tests.Activities;

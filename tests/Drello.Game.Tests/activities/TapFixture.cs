@@ -1,9 +1,5 @@
 using System.Numerics;
 using Drello.Engine;
-using Drello.Engine.Rendering;
-using Drello.Game.Core.Events;
-using Drello.Game.Core.State;
-using Drello.Game.Tests.Support;
 
 namespace Drello.Game.Tests.Activities;
 
