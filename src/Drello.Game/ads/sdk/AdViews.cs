@@ -273,6 +273,7 @@ public sealed class AdViews
         var anchor = new Vector2(col / 2f, row / 2f);
         float x = col switch { 0 => size.X / 2, 2 => -size.X / 2, _ => 0 };
         float y = row switch { 0 => size.Y / 2 + margin, 2 => -size.Y / 2 - margin, _ => 0 };
-        rt.Place(anchor, size, new Vector2(x, y));
+        // The offsets above are to the ad's centre, so the pivot is its centre (not the anchor's point).
+        rt.Place(anchor, size, new Vector2(x, y), new Vector2(0.5f, 0.5f));
     }
 }
