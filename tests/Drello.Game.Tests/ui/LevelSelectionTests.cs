@@ -56,6 +56,17 @@ public class LevelSelectionTests
         Assert.True(dots[1].activeIcon!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(26, 2, "Watch a short video to unlock 12 new levels")]
+    [InlineData(26, 3, "Watch a short video to unlock 2 new levels")]
+    [InlineData(25, 3, "Watch a short video to unlock 1 new level")]
+    public void APageLockCountsTheLevelsItsPageHolds(int levels, int page, string message)
+    {
+        using var s = new ScreenHarness(levels);
+        var texts = s.Find("PageLock " + page)!.GetComponentsInChildren<Text>(includeInactive: true);
+        Assert.Contains(message, texts.Select(t => t.Value));
+    }
+
     [Fact]
     public void TheRandomButtonStartsOneOfTheLevels()
     {

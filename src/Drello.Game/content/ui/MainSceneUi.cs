@@ -104,7 +104,7 @@ public static class MainSceneUi
                 if (index < count) ui.levelButtons.Add(LevelTile(page.Transform, index, at));
                 else ComingSoonTile(page.Transform, at, labelled: index == count);
             }
-            if (p > 0) PageLock(page.Transform, ui, p + 1);
+            if (p > 0) PageLock(page.Transform, ui, p + 1, Math.Min(LevelManager.LevelsPerPage, count - p * LevelManager.LevelsPerPage));
         }
 
         // Page dots, one toggle per page, with arrows either side.
@@ -294,9 +294,10 @@ public static class MainSceneUi
 
     /// <summary>
     /// The lock over a page not yet unlocked: a soft veil over its levels, the padlock, and the
-    /// rewarded-video button that unlocks it ("UnlockPage N").
+    /// rewarded-video button that unlocks it ("UnlockPage N"). Its message counts the levels the page
+    /// really holds: the last page may be only partly filled, the rest "Coming soon".
     /// </summary>
-    private static void PageLock(Transform page, UIManager ui, int number)
+    private static void PageLock(Transform page, UIManager ui, int number, int levels)
     {
         string n = number.ToString(CultureInfo.InvariantCulture);
         var holder = UiBuilder.Panel(page, "PageLock " + n);
@@ -305,7 +306,7 @@ public static class MainSceneUi
         cover.RectTransform.Stretch(-10f);
         lockComponent.lockCover = cover.GameObject;
         Picture(cover.Transform, "Padlock", Art(Ui.Lock), new Vector2(170, 198), Center, new Vector2(0, 170));
-        Caption(cover.Transform, "Message", "Watch a short video to unlock " + LevelManager.LevelsPerPage.ToString(CultureInfo.InvariantCulture) + " new levels", 44f, White)
+        Caption(cover.Transform, "Message", "Watch a short video to unlock " + levels.ToString(CultureInfo.InvariantCulture) + (levels == 1 ? " new level" : " new levels"), 44f, White)
             .RectTransform.Place(Center, new Vector2(760, 130), new Vector2(0, -10));
         var unlock = Pill(cover.Transform, "UnlockPage " + n, Ui.BtnPillBaseSunny, "Unlock", new Vector2(440, 150), Center, new Vector2(0, -180), lockComponent.OnUnlockPressed, 60f);
         Picture(unlock.Transform, "AdBadge", Art(Ui.BadgeAd), new Vector2(84, 84), new Vector2(1, 1), new Vector2(-20, -16));
