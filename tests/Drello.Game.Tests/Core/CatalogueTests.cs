@@ -25,6 +25,8 @@ public class CatalogueTests
         "CatchThePensLevel", "PullTheTissueLevel", "CrushThePaperLevel", "BlowTheBubbleLevel",
         "DefuseTheBombLevel", "DropTheEggLevel", "RememberTheLightsLevel", "BalanceTheStickLevel",
         "PotTheBallLevel",
+        "SingThroughTheGatesLevel", "FlyTheBalloonLevel",
+        "DropTheBallLevel", "HeadTheBallLevel", "TipTheSeesawLevel",
     ];
 
     [Fact]

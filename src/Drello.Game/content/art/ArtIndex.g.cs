@@ -34,11 +34,13 @@ public static partial class ArtIndex
         ArtIndex.Levels.Fidget.Hint,
         ArtIndex.Levels.Fishing.Hint,
         ArtIndex.Levels.Flowers.Hint,
+        ArtIndex.Levels.FlyTheBalloon.Hint,
         ArtIndex.Levels.FoggyWindow.Hint,
         ArtIndex.Levels.FridgeStickers.Hint,
         ArtIndex.Levels.FruitBasket.Hint,
         ArtIndex.Levels.Gum.Hint,
         ArtIndex.Levels.Halve.Hint,
+        ArtIndex.Levels.HeaderBall.Hint,
         ArtIndex.Levels.HenHunt.Hint,
         ArtIndex.Levels.Jigsaw.Hint,
         ArtIndex.Hints.JigsawBalloon,
@@ -49,6 +51,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Laundry.Hint,
         ArtIndex.Levels.LightSwitch.Hint,
         ArtIndex.Levels.Nail.Hint,
+        ArtIndex.Levels.NetBall.Hint,
         ArtIndex.Levels.PackBox.Hint,
         ArtIndex.Levels.Parking.Hint,
         ArtIndex.Levels.PatternTiles.Hint,
@@ -60,10 +63,12 @@ public static partial class ArtIndex
         ArtIndex.Levels.Pool.Hint,
         ArtIndex.Levels.PopIt.Hint,
         ArtIndex.Levels.Road.Hint,
+        ArtIndex.Levels.Seesaw.Hint,
         ArtIndex.Levels.Shapes.Hint,
         ArtIndex.Levels.Sheep.Hint,
         ArtIndex.Levels.Shelf.Hint,
         ArtIndex.Levels.SingAndHop.Hint,
+        ArtIndex.Levels.SingThroughGates.Hint,
         ArtIndex.Levels.Straw.Hint,
         ArtIndex.Levels.SwapTiles.Hint,
         ArtIndex.Levels.Switches.Hint,
@@ -92,11 +97,13 @@ public static partial class ArtIndex
         ArtIndex.Levels.Fidget.Icon,
         ArtIndex.Levels.Fishing.Icon,
         ArtIndex.Levels.Flowers.Icon,
+        ArtIndex.Levels.FlyTheBalloon.Icon,
         ArtIndex.Levels.FoggyWindow.Icon,
         ArtIndex.Levels.FridgeStickers.Icon,
         ArtIndex.Levels.FruitBasket.Icon,
         ArtIndex.Levels.Gum.Icon,
         ArtIndex.Levels.Halve.Icon,
+        ArtIndex.Levels.HeaderBall.Icon,
         ArtIndex.Levels.HenHunt.Icon,
         ArtIndex.Levels.Jigsaw.Icon,
         ArtIndex.Levels.Keyboard.Icon,
@@ -105,6 +112,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Laundry.Icon,
         ArtIndex.Levels.LightSwitch.Icon,
         ArtIndex.Levels.Nail.Icon,
+        ArtIndex.Levels.NetBall.Icon,
         ArtIndex.Levels.PackBox.Icon,
         ArtIndex.Levels.Parking.Icon,
         ArtIndex.Levels.PatternTiles.Icon,
@@ -116,10 +124,12 @@ public static partial class ArtIndex
         ArtIndex.Levels.Pool.Icon,
         ArtIndex.Levels.PopIt.Icon,
         ArtIndex.Levels.Road.Icon,
+        ArtIndex.Levels.Seesaw.Icon,
         ArtIndex.Levels.Shapes.Icon,
         ArtIndex.Levels.Sheep.Icon,
         ArtIndex.Levels.Shelf.Icon,
         ArtIndex.Levels.SingAndHop.Icon,
+        ArtIndex.Levels.SingThroughGates.Icon,
         ArtIndex.Levels.Straw.Icon,
         ArtIndex.Levels.SwapTiles.Icon,
         ArtIndex.Levels.Switches.Icon,
@@ -292,6 +302,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Flowers.PotTeal,
         ArtIndex.Levels.Flowers.Window,
         ArtIndex.Levels.Flowers.Windowsill,
+        ArtIndex.Levels.FlyTheBalloon.EveningSky,
         ArtIndex.Levels.FoggyWindow.Fog,
         ArtIndex.Levels.FoggyWindow.Frame,
         ArtIndex.Levels.FoggyWindow.View,
@@ -331,6 +342,11 @@ public static partial class ArtIndex
         ArtIndex.Levels.Halve.CutLine,
         ArtIndex.Levels.Halve.CuttingBoard,
         ArtIndex.Levels.Halve.Pumpkin,
+        ArtIndex.Levels.HeaderBall.Ball,
+        ArtIndex.Levels.HeaderBall.Board,
+        ArtIndex.Levels.HeaderBall.Kid,
+        ArtIndex.Levels.HeaderBall.KidHit,
+        ArtIndex.Levels.HeaderBall.Pitch,
         ArtIndex.Levels.HenHunt.Bale,
         ArtIndex.Levels.HenHunt.Barrel,
         ArtIndex.Levels.HenHunt.Bucket,
@@ -415,6 +431,12 @@ public static partial class ArtIndex
         ArtIndex.Levels.Nail.Hammer,
         ArtIndex.Levels.Nail.NailPicture,
         ArtIndex.Levels.Nail.NailBoard,
+        ArtIndex.Levels.NetBall.Ball,
+        ArtIndex.Levels.NetBall.Floor,
+        ArtIndex.Levels.NetBall.HoopBack,
+        ArtIndex.Levels.NetBall.HoopFront,
+        ArtIndex.Levels.NetBall.Rope,
+        ArtIndex.Levels.NetBall.Stand,
         ArtIndex.Levels.PackBox.BoxBase,
         ArtIndex.Levels.PackBox.FlapBottomClosed,
         ArtIndex.Levels.PackBox.FlapBottomOpen,
@@ -504,6 +526,11 @@ public static partial class ArtIndex
         ArtIndex.Levels.Road.Puddle,
         ArtIndex.Levels.Road.RoadPicture,
         ArtIndex.Levels.Road.TireMarks,
+        ArtIndex.Levels.Seesaw.Bear,
+        ArtIndex.Levels.Seesaw.Board,
+        ArtIndex.Levels.Seesaw.Bunny,
+        ArtIndex.Levels.Seesaw.Grass,
+        ArtIndex.Levels.Seesaw.Stand,
         ArtIndex.Levels.Shapes.Board,
         ArtIndex.Levels.Shapes.HoleCircle,
         ArtIndex.Levels.Shapes.HoleHeart,
@@ -554,6 +581,13 @@ public static partial class ArtIndex
         ArtIndex.Levels.SingAndHop.Sun,
         ArtIndex.Levels.SingAndHop.Water,
         ArtIndex.Levels.SingAndHop.WaterDeep,
+        ArtIndex.Levels.SingThroughGates.Face0,
+        ArtIndex.Levels.SingThroughGates.Face1,
+        ArtIndex.Levels.SingThroughGates.Face2,
+        ArtIndex.Levels.SingThroughGates.Face3,
+        ArtIndex.Levels.SingThroughGates.Face4,
+        ArtIndex.Levels.SingThroughGates.Face5,
+        ArtIndex.Levels.SingThroughGates.MeadowSky,
         ArtIndex.Levels.Straw.Counter,
         ArtIndex.Levels.Straw.GlassBack,
         ArtIndex.Levels.Straw.GlassFront,
@@ -633,6 +667,8 @@ public static partial class ArtIndex
         ArtIndex.Ui.BtnArrowLeft,
         ArtIndex.Ui.BtnArrowRight,
         ArtIndex.Ui.BtnBack,
+        ArtIndex.Ui.BtnCamera,
+        ArtIndex.Ui.BtnCameraSwitch,
         ArtIndex.Ui.BtnClose,
         ArtIndex.Ui.BtnHint,
         ArtIndex.Ui.BtnHome,
@@ -1207,6 +1243,15 @@ public static partial class ArtIndex
             public static readonly System.Numerics.Vector2 Planted = new(30f, -190f);
         }
 
+        public static class FlyTheBalloon
+        {
+            public static readonly ArtPicture Hint = new("hints/fly_the_balloon", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/fly_the_balloon", 200, 200);
+            public static readonly ArtPicture EveningSky = new("levels/fly_the_balloon/evening_sky", 1080, 1920);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("fly_the_balloon", Icon, Hint);
+        }
+
         public static class FoggyWindow
         {
             public static readonly ArtPicture Hint = new("hints/foggy_window", 600, 600);
@@ -1298,6 +1343,23 @@ public static partial class ArtIndex
             public static readonly ArtPicture Pumpkin = new("levels/halve/pumpkin", 560, 440);
             /// <summary>The level's art folder with its button icon and hint picture.</summary>
             public static readonly LevelArt Art = new("halve", Icon, Hint);
+        }
+
+        public static class HeaderBall
+        {
+            public static readonly ArtPicture Hint = new("hints/header_ball", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/header_ball", 200, 200);
+            public static readonly ArtPicture Ball = new("levels/header_ball/ball", 124, 124);
+            public static readonly ArtPicture Board = new("levels/header_ball/board", 300, 200);
+            public static readonly ArtPicture Kid = new("levels/header_ball/kid", 260, 470);
+            public static readonly ArtPicture KidHit = new("levels/header_ball/kid_hit", 260, 470);
+            public static readonly ArtPicture Pitch = new("levels/header_ball/pitch", 1080, 250);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("header_ball", Icon, Hint);
+            /// <summary>The centre of the child's head on the child pictures; its radius is the x of HeadSize.</summary>
+            public static readonly System.Numerics.Vector2 Head = new(130f, 104f);
+            /// <summary>The head's radius (x) on the child pictures.</summary>
+            public static readonly System.Numerics.Vector2 HeadSize = new(84f, 84f);
         }
 
         public static class HenHunt
@@ -1516,6 +1578,28 @@ public static partial class ArtIndex
             public static readonly System.Numerics.Vector2 HammerGrip = new(20f, 110f);
             /// <summary>The middle of the hammer's striking face.</summary>
             public static readonly System.Numerics.Vector2 HammerFace = new(440f, 140f);
+        }
+
+        public static class NetBall
+        {
+            public static readonly ArtPicture Hint = new("hints/net_ball", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/net_ball", 200, 200);
+            public static readonly ArtPicture Ball = new("levels/net_ball/ball", 116, 116);
+            public static readonly ArtPicture Floor = new("levels/net_ball/floor", 1080, 170);
+            public static readonly ArtPicture HoopBack = new("levels/net_ball/hoop_back", 320, 300);
+            public static readonly ArtPicture HoopFront = new("levels/net_ball/hoop_front", 320, 300);
+            public static readonly ArtPicture Rope = new("levels/net_ball/rope", 60, 170);
+            public static readonly ArtPicture Stand = new("levels/net_ball/stand", 300, 610);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("net_ball", Icon, Hint);
+            /// <summary>The rim's centre on the hoop pictures.</summary>
+            public static readonly System.Numerics.Vector2 HoopRim = new(160f, 40f);
+            /// <summary>Where the hoop's rim sits on the stand picture.</summary>
+            public static readonly System.Numerics.Vector2 StandRim = new(150f, 200f);
+            /// <summary>The net bag: its half width at the rim (x) and its depth below the rim (y).</summary>
+            public static readonly System.Numerics.Vector2 Bag = new(132f, 210f);
+            /// <summary>The net bag's bottom ring: its half width (x) and its depth below the rim (y).</summary>
+            public static readonly System.Numerics.Vector2 BagFloor = new(88f, 210f);
         }
 
         public static class PackBox
@@ -1845,6 +1929,27 @@ public static partial class ArtIndex
             public static readonly LevelArt Art = new("road", Icon, Hint);
         }
 
+        public static class Seesaw
+        {
+            public static readonly ArtPicture Hint = new("hints/seesaw", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/seesaw", 200, 200);
+            public static readonly ArtPicture Bear = new("levels/seesaw/bear", 200, 250);
+            public static readonly ArtPicture Board = new("levels/seesaw/board", 960, 120);
+            public static readonly ArtPicture Bunny = new("levels/seesaw/bunny", 200, 250);
+            public static readonly ArtPicture Grass = new("levels/seesaw/grass", 1080, 200);
+            public static readonly ArtPicture Stand = new("levels/seesaw/stand", 280, 250);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("seesaw", Icon, Hint);
+            /// <summary>The pivot bolt on the stand picture.</summary>
+            public static readonly System.Numerics.Vector2 StandPivot = new(140f, 40f);
+            /// <summary>Each seat: its name, its centre from the pivot (pixels, right and up positive) and the rider on it.</summary>
+            public static readonly (string Name, float X, float Y, ArtPicture Rider)[] Seats =
+            [
+                ("Player 1", -370f, 30f, ArtIndex.Levels.Seesaw.Bunny),
+                ("Player 2", 370f, 30f, ArtIndex.Levels.Seesaw.Bear),
+            ];
+        }
+
         public static class Shapes
         {
             public static readonly ArtPicture Hint = new("hints/shapes", 600, 600);
@@ -1958,6 +2063,21 @@ public static partial class ArtIndex
             public static readonly ArtPicture WaterDeep = new("levels/sing_and_hop/water_deep", 200, 200);
             /// <summary>The level's art folder with its button icon and hint picture.</summary>
             public static readonly LevelArt Art = new("sing_and_hop", Icon, Hint);
+        }
+
+        public static class SingThroughGates
+        {
+            public static readonly ArtPicture Hint = new("hints/sing_through_gates", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/sing_through_gates", 200, 200);
+            public static readonly ArtPicture Face0 = new("levels/sing_through_gates/face_0", 200, 200);
+            public static readonly ArtPicture Face1 = new("levels/sing_through_gates/face_1", 200, 200);
+            public static readonly ArtPicture Face2 = new("levels/sing_through_gates/face_2", 200, 200);
+            public static readonly ArtPicture Face3 = new("levels/sing_through_gates/face_3", 200, 200);
+            public static readonly ArtPicture Face4 = new("levels/sing_through_gates/face_4", 200, 200);
+            public static readonly ArtPicture Face5 = new("levels/sing_through_gates/face_5", 200, 200);
+            public static readonly ArtPicture MeadowSky = new("levels/sing_through_gates/meadow_sky", 1080, 1920);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("sing_through_gates", Icon, Hint);
         }
 
         public static class Straw
@@ -2169,6 +2289,8 @@ public static partial class ArtIndex
         public static readonly ArtPicture BtnArrowLeft = new("ui/btn_arrow_left", 200, 200);
         public static readonly ArtPicture BtnArrowRight = new("ui/btn_arrow_right", 200, 200);
         public static readonly ArtPicture BtnBack = new("ui/btn_back", 200, 200);
+        public static readonly ArtPicture BtnCamera = new("ui/btn_camera", 200, 200);
+        public static readonly ArtPicture BtnCameraSwitch = new("ui/btn_camera_switch", 200, 200);
         public static readonly ArtPicture BtnClose = new("ui/btn_close", 200, 200);
         public static readonly ArtPicture BtnHint = new("ui/btn_hint", 200, 200);
         public static readonly ArtPicture BtnHome = new("ui/btn_home", 200, 200);

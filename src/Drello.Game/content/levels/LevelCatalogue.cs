@@ -68,6 +68,11 @@ public static class LevelCatalogue
         RememberTheLightsLevel.Level,
         BalanceTheStickLevel.Level,
         PotTheBallLevel.Level,
+        SingThroughTheGatesLevel.Level,
+        FlyTheBalloonLevel.Level,
+        DropTheBallLevel.Level,
+        HeadTheBallLevel.Level,
+        TipTheSeesawLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
