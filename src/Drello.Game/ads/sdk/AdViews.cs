@@ -88,6 +88,9 @@ public sealed class AdViews
         text.RectTransform.Stretch();
         text.RectTransform.OffsetMin = new Vector2(16, 8 * scale);
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        // A long network and kind ("AppLovin MAX · MREC" on the smaller card) widens the badge rather than running past its ends.
+        float wanted = text.PreferredWidth + 2 * 40f * scale;
+        if (wanted > size.X) badge.RectTransform.SetSizeWithCurrentAnchors(0, wanted);
     }
 
     public static string KindName(AdFormat format) => format switch
