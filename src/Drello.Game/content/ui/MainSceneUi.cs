@@ -421,8 +421,11 @@ public static class MainSceneUi
         Pill(card.Transform, "RestartButton", Ui.BtnPillBaseSunny, "Restart", new Vector2(480, 160), Center, new Vector2(0, -30), ui.OnReloadLevel, 66f);
         Round(card.Transform, "HomeButton", Ui.BtnHome, 150, Center, new Vector2(-120, -220), ui.OnHomeButtonPressed);
         Round(card.Transform, "SettingsButton", Ui.BtnSettings, 150, Center, new Vector2(120, -220), settings.ShowSettingPanel);
-        // A medium rectangle under the card for as long as the pause menu is open.
-        new GameObject("PauseMRec", screen.Transform).AddComponent(new MRecBanner { rectBannerPosition = MRecBanner.RectBannerPosition.BottomCenter });
+        // A medium rectangle under the card for as long as the pause menu is open, except while the
+        // settings panel is up over it: the ad is drawn above every screen and would cover the panel's buttons.
+        var mrec = new GameObject("PauseMRec", screen.Transform);
+        mrec.AddComponent(new MRecBanner { rectBannerPosition = MRecBanner.RectBannerPosition.BottomCenter });
+        screen.AddComponent(new YieldToCover { target = mrec, cover = settings.settingPanel });
         Attach(world, screen);
         ui.pauseMenu = screen;
     }
