@@ -68,6 +68,15 @@ public class LevelSelectionTests
     }
 
     [Fact]
+    public void APageLocksVeilCoversItsPageAndNoMore()
+    {
+        using var s = new ScreenHarness();
+        var page = s.Find("Page 2")!.GetComponent<RectTransform>()!.ScreenRect;
+        var veil = s.Find("PageLock 2")!.Transform.Find("LockCover")!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.Equal((page.X, page.Y, page.Width, page.Height), (veil.X, veil.Y, veil.Width, veil.Height));
+    }
+
+    [Fact]
     public void TheRandomButtonStartsOneOfTheLevels()
     {
         using var s = new ScreenHarness();

@@ -81,6 +81,8 @@ public static class MainSceneUi
         panel.Type = ImageType.Sliced;
         panel.SliceBorder = new Vector4(90, 110, 90, 110);
         panel.RaycastTarget = false;
+        // Under a bottom banner the play button rises 105; the panel rises 50 so its page dots stay clear of it.
+        panel.GameObject.AddComponent(new BannerSafeArea { gap = 130 });
         var middle = panel.GameObject.AddComponent(new MiddlePanelForActivities());
         var rib = Picture(panel.Transform, "Ribbon", Art(Ui.PanelHeaderRibbonTeal), new Vector2(620, 170), Top, new Vector2(0, 40));
         var ribText = Caption(rib.Transform, "Title", "Levels", 60f, White);
@@ -344,7 +346,8 @@ public static class MainSceneUi
         var holder = UiBuilder.Panel(page, "PageLock " + n);
         var lockComponent = holder.GameObject.AddComponent(new PageRewardLock { page = number });
         var cover = UiBuilder.Image(holder.Transform, "LockCover", Art(Ui.Veil), new Color(1, 1, 1, 0.92f));
-        cover.RectTransform.Stretch(-10f);
+        // Exactly the page: pages stand edge to edge in the view, so a veil any wider shows as a grey sliver at the side of the page next to it.
+        cover.RectTransform.Stretch();
         lockComponent.lockCover = cover.GameObject;
         Picture(cover.Transform, "Padlock", Art(Ui.Lock), new Vector2(170, 198), Center, new Vector2(0, 170));
         Caption(cover.Transform, "Message", "Watch a short video to unlock " + levels.ToString(CultureInfo.InvariantCulture) + (levels == 1 ? " new level" : " new levels"), 44f, White)
