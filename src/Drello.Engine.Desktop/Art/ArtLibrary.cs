@@ -51,6 +51,11 @@ public sealed class ArtLibrary : IDisposable
     /// <summary>Textures alive now (for tests and the bench).</summary>
     public int TextureCount => _cache.TextureCount;
 
+    /// <summary>Bytes of pixels held by the textures alive now, and the most they have been (for the bench).</summary>
+    public long TextureBytes => _cache.TextureBytes;
+
+    public long PeakTextureBytes => _cache.PeakTextureBytes;
+
     /// <summary>Runs once the first screen is up: later pictures are not kept on disk.</summary>
     public void StopKeepingOnDisk() => _keepOnDisk = false;
 
@@ -73,14 +78,16 @@ public sealed class ArtLibrary : IDisposable
         public float Width { get; } = Math.Max(1f, width);
         public float Height { get; } = Math.Max(1f, height);
 
-        /// <summary>The parsed picture; a picture known from the disk cache is parsed only when a new size is needed.</summary>
-        public SKPicture? Picture
+        /// <summary>
+        /// The picture's pixels at a size, parsing the SVG first when it is not held. Draws of one
+        /// picture take turns, so the parsed picture can be let go without a draw still using it.
+        /// </summary>
+        public byte[]? Draw(int w, int h)
         {
-            get
+            lock (_gate)
             {
-                lock (_gate)
+                if (_picture == null)
                 {
-                    if (_picture != null) return _picture;
                     try
                     {
                         _svg = new SKSvg();
@@ -90,15 +97,29 @@ public sealed class ArtLibrary : IDisposable
                     {
                         _picture = null;
                     }
-                    return _picture;
                 }
+                if (_picture == null)
+                {
+                    _svg?.Dispose();
+                    _svg = null;
+                    return null;
+                }
+                return RasterisePixels(_picture, w, h);
             }
         }
 
-        public void Dispose()
+        /// <summary>Lets the parsed vector art go (it is parsed again if a larger size is ever needed).</summary>
+        public void ReleaseParsed()
         {
-            lock (_gate) _svg?.Dispose();
+            lock (_gate)
+            {
+                _svg?.Dispose();
+                _svg = null;
+                _picture = null;
+            }
         }
+
+        public void Dispose() => ReleaseParsed();
 
         public static SvgEntry Parsed(string name, string path, string? hash, SKSvg svg, SKPicture picture)
         {
@@ -250,9 +271,10 @@ public sealed class ArtLibrary : IDisposable
     {
         if (!_pictures.TryGetValue(name, out var entry) || entry == null) return null;
         if (entry.Hash != null && _disk?.Read(entry.Hash, w, h) is { } kept) return kept;
-        var picture = entry.Picture;
-        if (picture == null) return null;
-        var raster = Raster.WithMipmaps(w, h, RasterisePixels(picture, w, h));
+        var pixels = entry.Draw(w, h);
+        if (pixels == null) return null;
+        entry.ReleaseParsed();
+        var raster = Raster.WithMipmaps(w, h, pixels);
         if (_keepOnDisk && entry.Hash != null) _disk?.Write(entry.Hash, entry.Width, entry.Height, raster);
         return raster;
     }
