@@ -5,7 +5,17 @@ import artlib
 from artlib import *
 
 W = '#FFFFFF'
-ITEMS = {}
+class _Items(dict):
+    """Item names are shared by every level module: a second module registering a name would silently draw
+    its picture into the first one's file, so a repeated name stops the build."""
+
+    def __setitem__(self, name, value):
+        if name in self:
+            raise SystemExit("art: the item name '%s' is registered twice; item names are shared by every level module" % name)
+        dict.__setitem__(self, name, value)
+
+
+ITEMS = _Items()
 READMES = {}
 
 def item(name, w, h):
@@ -129,3 +139,12 @@ def write_readmes():
         p = os.path.join(artlib.OUT, 'levels', level, 'README.md')
         with open(p, 'w') as f:
             f.write('\n'.join(lines) + '\n')
+
+
+def in_icon(d, body):
+    """An icon's picture kept inside its round backdrop (what spills over is cut at the circle)."""
+    return g(body, clip_path=d.clip('icon_disc', circle(100, 100, 88)))
+
+def in_hint(d, body):
+    """A hint's picture kept inside its rounded frame."""
+    return g(body, clip_path=d.clip('hint_frame', rect(0, 0, 600, 600, 48)))

@@ -130,6 +130,8 @@ BUTTONS = {
     'btn_skip':         ('coral', lambda c: icon_skip(c)),
     'btn_unlock':       ('sunny', None),
     'btn_watch_ad':     ('leaf',  None),
+    'btn_camera':       ('teal',  None),
+    'btn_camera_switch': ('sky',  None),
 }
 
 def icon_chevron(c):
@@ -144,6 +146,16 @@ def icon_unlock(c, bg):
 
 def icon_video(c, bg):
     return path(rrect_d(-40, -28, 80, 56, 14), fill=c) + path(rounded_poly([(-10, -16), (18, 0), (-10, 16)], 4), fill=bg)
+
+def icon_camera(c, bg):
+    return (path(rrect_d(-42, -22, 84, 56, 14), fill=c) + path(rrect_d(-16, -34, 32, 16, 6), fill=c) +
+            circle(0, 6, 19, fill=bg) + circle(0, 6, 11, fill=c) + circle(28, -12, 4, fill=bg))
+
+def icon_camera_switch(c, bg):
+    arrows = ('M -30 -8 A 30 30 0 0 1 24 -20 M 30 8 A 30 30 0 0 1 -24 20')
+    return (path(arrows, stroke=c, stroke_width=9, fill='none', stroke_linecap='round') +
+            path(rounded_poly([(16, -34), (36, -16), (12, -10)], 3), fill=c) + path(rounded_poly([(-16, 34), (-36, 16), (-12, 10)], 3), fill=c) +
+            path(rrect_d(-16, -10, 32, 22, 6), fill=c) + circle(0, 1, 6, fill=bg))
 
 def icon_sound(c):
     return (path('M -38 -14 H -22 L 0 -34 V 34 L -22 14 H -38 Z', fill=c, stroke=c, stroke_width=6, stroke_linejoin='round') +
@@ -174,6 +186,8 @@ def build_buttons():
                 'btn_vibration': lambda c, bg=bg: icon_vibration(c, bg),
                 'btn_unlock': lambda c, bg=bg: icon_unlock(c, bg),
                 'btn_watch_ad': lambda c, bg=bg: icon_video(c, bg),
+                'btn_camera': lambda c, bg=bg: icon_camera(c, bg),
+                'btn_camera_switch': lambda c, bg=bg: icon_camera_switch(c, bg),
             }[name]
         write('ui/%s.svg' % name, d, round_button(d, col, ic))
     for col in ('coral', 'teal', 'sky', 'sunny', 'plum', 'leaf'):

@@ -124,6 +124,26 @@ public sealed class CameraFeed
         }
     }
 
+    /// <summary>
+    /// Runs (from any thread) when the device stops on its own: unplugged, taken by another program,
+    /// or failed. The feed stops playing and says why in the log; pictures after this are dropped.
+    /// </summary>
+    public void Lose(string reason)
+    {
+        if (!IsPlaying) return;
+        lock (_gate) _playing = false;
+        var capture = Interlocked.Exchange(ref _capture, null);
+        _log.Warning($"Camera: \"{DeviceName}\" stopped ({reason})");
+        try
+        {
+            capture?.Dispose();
+        }
+        catch (Exception)
+        {
+            // The device is already gone; there is nothing left to stop.
+        }
+    }
+
     /// <summary>Runs on the capture thread with each picture: RGBA rows from the top, and how it is turned.</summary>
     public void SubmitFrame(ReadOnlySpan<byte> rgba, int width, int height, int rotationAngle = 0, bool verticallyMirrored = false)
     {

@@ -35,10 +35,21 @@ public sealed class FakeCameraService : ICameraService
         return new Capture(this, feed);
     }
 
+    /// <summary>Takes a camera away as if unplugged: it leaves the list and its running feeds stop.</summary>
+    public void Unplug(string deviceName)
+    {
+        _devices.RemoveAll(d => d.Name == deviceName);
+        foreach (var feed in _running.Where(f => f.DeviceName == deviceName).ToArray())
+        {
+            _running.Remove(feed);
+            feed.Lose("unplugged");
+        }
+    }
+
     /// <summary>Sends a fresh picture to every running feed.</summary>
     public void DeliverFrame()
     {
-        foreach (var feed in _running.ToArray()) Deliver(feed, _devices.FindIndex(d => d.Name == feed.DeviceName));
+        foreach (var feed in _running.ToArray()) Deliver(feed, Math.Max(0, _devices.FindIndex(d => d.Name == feed.DeviceName)));
     }
 
     private void Deliver(CameraFeed feed, int deviceIndex)

@@ -11,7 +11,7 @@ public static class CommandLine
     public const string Usage =
         "usage: Drello [--data-dir DIR] [--headless] [--level N] [--frames N] [--seconds S] [--seed N]\n" +
         "              [--size WxH] [--screenshot FILE] [--script FILE] [--report FILE|-] [--bench]\n" +
-        "              [--mic-file FILE.wav] [--backend URL] [--ads FILE] [--demo]";
+        "              [--mic-file FILE.wav] [--camera-file FILE.png|DIR] [--backend URL] [--ads FILE] [--demo]";
 
     /// <summary>Runs once at start; returns the options, or null with <paramref name="error"/> set.</summary>
     public static RunOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -56,6 +56,7 @@ public static class CommandLine
                 case "--script":
                 case "--report":
                 case "--mic-file":
+                case "--camera-file":
                 case "--backend":
                 case "--ads":
                 {
@@ -65,6 +66,7 @@ public static class CommandLine
                     else if (arg == "--script") o.Script = v;
                     else if (arg == "--report") o.Report = v;
                     else if (arg == "--mic-file") o.MicFile = v;
+                    else if (arg == "--camera-file") o.CameraFile = v;
                     else if (arg == "--ads") o.Ads = v;
                     else o.Backend = v;
                     break;

@@ -149,6 +149,7 @@ public sealed class GameSession : IDisposable
             }
         }
         if (!UseScriptedMicrophone()) return false;
+        if (!UseCameraFile()) return false;
         try
         {
             Game.Configure(World, Options);
@@ -186,6 +187,21 @@ public sealed class GameSession : IDisposable
             World.Log.Info($"Microphone: reading {Options.MicFile} in a loop");
         }
         World.UseDevice<IMicrophone>(mic);
+        return true;
+    }
+
+    /// <summary>A --camera-file run shows the pictures as the only camera; a file that cannot be used ends the run.</summary>
+    private bool UseCameraFile()
+    {
+        if (Options.CameraFile == null) return true;
+        var cameras = FileCameraService.Open(Options.CameraFile, World.Log, out var problem);
+        if (cameras == null)
+        {
+            Fail($"--camera-file {Options.CameraFile} cannot be used: {problem}");
+            return false;
+        }
+        World.UseDevice<ICameraService>(cameras);
+        World.Log.Info($"Camera: showing {Options.CameraFile} ({cameras.FrameCount} frame{(cameras.FrameCount == 1 ? "" : "s")}) in a loop");
         return true;
     }
 

@@ -36,6 +36,9 @@ public sealed class RunOptions
 
     public string? MicFile { get; set; }
 
+    /// <summary>A PNG, or a folder of PNG frames played in a loop, that stands in for a camera.</summary>
+    public string? CameraFile { get; set; }
+
     /// <summary>Address of the game's backend service (http or https); the game plays offline without one.</summary>
     public string? Backend { get; set; }
 

@@ -14,7 +14,7 @@ public sealed class Script
     /// <summary>The engine's own verbs; games add theirs through the host.</summary>
     public static readonly IReadOnlyCollection<string> BuiltInVerbs = new[]
     {
-        "wait", "waitfor", "waitpos", "waitsec", "tap", "press", "drag", "hold", "key", "keydown", "keyup", "shot", "mic", "names",
+        "wait", "waitfor", "waitpos", "waitvalue", "waitsec", "tap", "press", "drag", "hold", "key", "keydown", "keyup", "shot", "mic", "names",
     };
 
     /// <summary>A script file larger than this is refused unread beyond it (a script is a few kilobytes).</summary>
@@ -79,9 +79,12 @@ public sealed class Script
             "waitfor" => a.Count == 1 || (a.Count == 2 && IsCount(a[1])) ? null : "expected: waitfor NAME [FRAMES]",
             "waitpos" => a.Count is 4 or 5 && a[1] is "x" or "y" && IsNumber(a[2]) && IsNumber(a[3]) && Num(a[2]) < Num(a[3]) && (a.Count == 4 || IsCount(a[4]))
                 ? null : "expected: waitpos NAME x|y MIN MAX [FRAMES] (MIN below MAX)",
+            "waitvalue" => a.Count is 3 or 4 && IsNumber(a[1]) && IsNumber(a[2]) && Num(a[1]) <= Num(a[2]) && (a.Count == 3 || IsCount(a[3]))
+                ? null : "expected: waitvalue NAME MIN MAX [FRAMES] (MIN not above MAX)",
             "waitsec" => a.Count == 1 && IsSeconds(a[0]) ? null : "expected: waitsec SECONDS",
             "tap" or "press" => a.Count == 1 ? null : $"expected: {line.Verb} NAME",
-            "hold" => a.Count == 2 && IsCount(a[1]) ? null : "expected: hold NAME FRAMES",
+            "hold" => (a.Count == 2 && IsCount(a[1])) || (a.Count is 5 or 6 && a[1] == "until" && IsNumber(a[3]) && IsNumber(a[4]) && Num(a[3]) <= Num(a[4]) && (a.Count == 5 || IsCount(a[5])))
+                ? null : "expected: hold NAME FRAMES or hold NAME until SLIDER MIN MAX [FRAMES]",
             "key" or "keydown" or "keyup" => a.Count == 1 ? null : $"expected: {line.Verb} KEY",
             "shot" => a.Count == 1 ? null : "expected: shot FILE",
             "mic" => a.Count == 1 && IsNumber(a[0]) ? null : "expected: mic DB",

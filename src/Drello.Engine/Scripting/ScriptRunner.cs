@@ -110,6 +110,20 @@ public sealed class ScriptRunner
                 }
                 break;
             }
+            case "waitvalue":
+            {
+                // Waits for a bar's marker (a slider's value) to be where a timed tap must catch it,
+                // ends included, so a run holds however the frames fall.
+                int limit = a.Count > 3 ? Script.Count(a[3]) : DefaultWaitForFrames;
+                float min = Script.Num(a[1]), max = Script.Num(a[2]);
+                int waited = 0;
+                while (!SliderInside(a[0], min, max))
+                {
+                    if (waited++ >= limit) throw At($"'{a[0]}' did not read between {a[1]} and {a[2]} within {limit} frames");
+                    yield return true;
+                }
+                break;
+            }
             case "waitsec":
             {
                 double until = _world.Time.RealtimeSinceStartupAsDouble + Script.Num(a[0]) - 1e-5;
@@ -141,7 +155,22 @@ public sealed class ScriptRunner
                 var input = Input();
                 var p = ScreenOf(Target(a[0]));
                 input.PointerDown(p);
-                for (int i = Script.Count(a[1]); i > 0; i--) yield return true;
+                if (a[1] == "until")
+                {
+                    // Held until a bar (a slider) reads inside the range, ends included: a hold that
+                    // fills a power bar lets go when it is full however long the frames take.
+                    int limit = a.Count > 5 ? Script.Count(a[5]) : DefaultWaitForFrames;
+                    int waited = 0;
+                    while (!SliderInside(a[2], Script.Num(a[3]), Script.Num(a[4])))
+                    {
+                        if (waited++ >= limit) throw At($"'{a[2]}' did not read between {a[3]} and {a[4]} within {limit} frames");
+                        yield return true;
+                    }
+                }
+                else
+                {
+                    for (int i = Script.Count(a[1]); i > 0; i--) yield return true;
+                }
                 input.PointerUp(p);
                 yield return true;
                 break;
@@ -188,6 +217,15 @@ public sealed class ScriptRunner
     {
         float v = axis == 0 ? p.X : p.Y;
         return v > min && v < max;
+    }
+
+    /// <summary>Whether the active slider <paramref name="name"/> reads between the bounds (ends included); an object that is no slider stops the script.</summary>
+    private bool SliderInside(string name, float min, float max)
+    {
+        var go = _world.Find(name);
+        if (go == null) return false;
+        var slider = go.GetComponent<UI.Slider>() ?? throw At($"'{name}' is not a slider");
+        return slider.Value >= min && slider.Value <= max;
     }
 
     private IEnumerable<bool> Drag(IReadOnlyList<string> a)

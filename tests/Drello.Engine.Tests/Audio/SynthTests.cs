@@ -4,8 +4,13 @@ namespace Drello.Engine.Tests.Audio;
 
 public class SynthTests
 {
-    public static TheoryData<string> OneShots => new() { "pickup", "place", "wrong", "fail", "win", "click", "pop", "whoosh", "tick",
-        "flip", "roll", "engine", "brake", "slice", "tally", "stick", "clatter", "strike" };
+    public static TheoryData<string> OneShots => new()
+    {
+        "pickup", "place", "wrong", "fail", "win", "click", "pop", "whoosh", "tick",
+        "flip", "roll", "engine", "brake", "slice", "tally", "stick", "clatter", "strike",
+        "blow", "deflate", "clink", "thud", "chop", "snip", "slurp", "boing",
+        "wire_snip", "billiard", "cue", "blip", "plop",
+    };
 
     [Theory]
     [MemberData(nameof(OneShots))]
@@ -36,6 +41,25 @@ public class SynthTests
         Assert.True(Math.Abs(s[0]) < 0.01f && Math.Abs(s[^1]) < 0.01f, $"the loop starts at {s[0]} and ends at {s[^1]}");
         double rms = Math.Sqrt(s.Average(x => (double)x * x));
         Assert.InRange(rms, 0.03, 0.3);
+    }
+
+    [Fact]
+    public void TheBalancingHumLoopsWithoutASeamAndStaysQuiet()
+    {
+        var s = SoundBank.Samples("balance_hum")!;
+        float largestStep = 0;
+        for (int i = 1; i < s.Length; i++) largestStep = Math.Max(largestStep, Math.Abs(s[i] - s[i - 1]));
+        Assert.True(Math.Abs(s[0] - s[^1]) <= largestStep * 1.01f, $"seam step {Math.Abs(s[0] - s[^1])} vs {largestStep}");
+        Assert.True(Math.Abs(s[0]) < 0.01f);
+        Assert.InRange(s.Max(Math.Abs), 0.1f, 0.3f);
+    }
+
+    [Fact]
+    public void EverySoundHasItsOwnNameAndRenders()
+    {
+        // Two patches under one name would leave the second unreachable behind the first.
+        Assert.Empty(SynthPatches.Names.GroupBy(n => n).Where(g => g.Count() > 1).Select(g => g.Key));
+        Assert.All(SynthPatches.Names, n => Assert.NotNull(SoundBank.Samples(n)));
     }
 
     [Fact]

@@ -18,6 +18,8 @@ public sealed class BadCommandLineTests : IDisposable
         File.WriteAllBytes(Path.Combine(_dir, "tone.wav"), Wav.Write(AudioClip.Create("tone", 4410, 1, 44100)));
         File.WriteAllText(Path.Combine(_dir, "empty.wav"), "");
         File.WriteAllText(Path.Combine(_dir, "notes.wav"), "these are notes, not sound");
+        File.WriteAllBytes(Path.Combine(_dir, "room.png"), Imaging.Png.Encode(new Imaging.Texture2DData(4, 3)));
+        Directory.CreateDirectory(Path.Combine(_dir, "no-frames"));
         var args = commandLine.Replace("{dir}", _dir).Split(' ', StringSplitOptions.RemoveEmptyEntries).ToList();
         if (!args.Contains("--data-dir")) args.AddRange(["--data-dir", Path.Combine(_dir, "data")]);
         var o = CommandLine.Parse(args, out var error);
@@ -41,6 +43,11 @@ public sealed class BadCommandLineTests : IDisposable
     [InlineData("--mic-file {dir}/empty.wav", 3, "cannot be used: the file is empty")]
     [InlineData("--mic-file {dir}", 3, "cannot be used: it is a folder")]
     [InlineData("--mic-file {dir}/notes.wav", 3, "cannot be used: it is not a WAV file")]
+    [InlineData("--camera-file {dir}/room.png", 0, null)]
+    [InlineData("--camera-file {dir}/gone.png", 3, "--camera-file")]
+    [InlineData("--camera-file {dir}/notes.wav", 3, "cannot be used: it is not a PNG")]
+    [InlineData("--camera-file {dir}/no-frames", 3, "cannot be used: the folder holds no PNG")]
+    [InlineData("--camera-file", 2, "--camera-file needs a value")]
     [InlineData("--script {dir}/gone.txt", 3, "cannot be read")]
     [InlineData("--script {dir}", 3, "cannot be read: it is a folder")]
     [InlineData("--script /dev/zero", 3, "more than the 1048576 bytes")]

@@ -11,6 +11,7 @@ public class CommandLineTests
         {
             "--data-dir", "d", "--headless", "--level", "4", "--frames", "600", "--seconds", "2.5", "--seed", "-7",
             "--size", "360x640", "--screenshot", "s.png", "--script", "a.txt", "--report", "-", "--bench", "--mic-file", "m.wav", "--demo",
+            "--camera-file", "frames",
             "--backend", "http://127.0.0.1:5080", "--ads", "ads.json",
         }, out var error);
         Assert.Null(error);
@@ -20,6 +21,7 @@ public class CommandLineTests
         Assert.Equal(("s.png", "a.txt", "-", true, "m.wav", true), (o.Screenshot, o.Script, o.Report, o.Bench, o.MicFile, o.Demo));
         Assert.Equal("http://127.0.0.1:5080", o.Backend);
         Assert.Equal("ads.json", o.Ads);
+        Assert.Equal("frames", o.CameraFile);
     }
 
     [Fact]

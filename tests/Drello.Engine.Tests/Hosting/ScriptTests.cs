@@ -81,6 +81,8 @@ public class ScriptTests
     [InlineData("mic loud", "script line 1 'mic loud': expected: mic DB")]
     [InlineData("waitpos Knife z -1 1", "script line 1 'waitpos Knife z -1 1': expected: waitpos NAME x|y MIN MAX")]
     [InlineData("waitpos Knife x 1 -1", "script line 1 'waitpos Knife x 1 -1': expected: waitpos NAME x|y MIN MAX")]
+    [InlineData("waitvalue Bar 1 0", "script line 1 'waitvalue Bar 1 0': expected: waitvalue NAME MIN MAX")]
+    [InlineData("hold A until Bar 1", "script line 1 'hold A until Bar 1': expected: hold NAME FRAMES or hold NAME until SLIDER MIN MAX")]
     public void MalformedLinesAreRefusedNamingTheLine(string text, string message)
     {
         var e = Assert.Throws<ScriptException>(() => Script.Parse(text));
@@ -196,6 +198,38 @@ public class ScriptTests
         Assert.Equal(exitCode, exit);
         if (frame >= 0) Assert.Equal(new[] { frame }, seen);
         else Assert.Contains("'Sweep' was not at y between 1 and 2 within 8 frames", report.GetProperty("failure").GetString());
+    }
+
+    /// <summary>Moves its slider by a tenth a frame, from 0.</summary>
+    private sealed class BarSweeper : Component
+    {
+        protected internal override void Update() => GetComponent<Drello.Engine.UI.Slider>()!.Value = Time.FrameCount / 10f;
+    }
+
+    [Theory]
+    [InlineData("waitvalue Bar 0.5 0.5 30", 0, 5)]       // ends included: the value is exactly 0.5 in frame 5
+    [InlineData("waitvalue Bar 0.75 0.85 30", 0, 8)]
+    [InlineData("waitvalue Bar 2 3 8", 3, -1)]           // a slider stops at its maximum: gives up after its frames
+    [InlineData("waitvalue Plain 0 1 8", 3, -2)]         // an object that is no slider is named
+    [InlineData("hold Plain until Bar 0.3 0.35 30", 0, 4)] // the bar reads 0.3 in frame 3: let go in frame 4
+    public void WaitValueAndHoldUntilGoOnOnceTheSliderReadsInsideTheRange(string line, int exitCode, int frame)
+    {
+        var game = new TestGame(w =>
+        {
+            Scene(w);
+            var bar = new GameObject("Bar");
+            bar.AddComponent<Drello.Engine.UI.RectTransform>();
+            bar.AddComponent(new Drello.Engine.UI.Slider { MinValue = 0, MaxValue = 1 });
+            w.Attach(bar).AddComponent<BarSweeper>();
+            w.Attach(new GameObject("Plain"));
+        });
+        var seen = new List<int>();
+        game.Commands["note"] = (w, _) => { seen.Add(w.Time.FrameCount); return null; };
+        var (exit, report, _) = RunScript(line + "\nnote", game);
+        Assert.Equal(exitCode, exit);
+        if (frame >= 0) Assert.Equal(new[] { frame }, seen);
+        else if (frame == -1) Assert.Contains("'Bar' did not read between 2 and 3 within 8 frames", report.GetProperty("failure").GetString());
+        else Assert.Contains("'Plain' is not a slider", report.GetProperty("failure").GetString());
     }
 
     [Fact]

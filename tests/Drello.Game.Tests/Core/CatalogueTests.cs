@@ -21,6 +21,12 @@ public class CatalogueTests
         "DriveOutTheCarsLevel",
         "ConnectThePipesLevel", "TurnThePatternTilesLevel", "AimTheFansLevel", "CoverTheDrainLevel", "StraightenThePictureLevel",
         "FindTheHensLevel", "GoFishingLevel",
+        "CutTheFruitLevel", "ShearTheSheepLevel", "DipTheStrawLevel", "StackTheBricksLevel",
+        "CatchThePensLevel", "PullTheTissueLevel", "CrushThePaperLevel", "BlowTheBubbleLevel",
+        "DefuseTheBombLevel", "DropTheEggLevel", "RememberTheLightsLevel", "BalanceTheStickLevel",
+        "PotTheBallLevel",
+        "SingThroughTheGatesLevel", "FlyTheBalloonLevel",
+        "DropTheBallLevel", "HeadTheBallLevel", "TipTheSeesawLevel",
     ];
 
     [Fact]

@@ -23,15 +23,22 @@ public class LevelScriptTests
         return data;
     }
 
-    internal static JsonObject RunScript(string level, out string log, string script = "")
+    internal static JsonObject RunScript(string level, out string log, string script = "", string? text = null)
     {
         var dir = Path.Combine(Path.GetTempPath(), "drello-level-" + Guid.NewGuid().ToString("N"));
         try
         {
+            string file = Path.Combine(AppContext.BaseDirectory, "scripts", level + script + ".script");
+            if (text != null)
+            {
+                Directory.CreateDirectory(dir);
+                file = Path.Combine(dir, "run.script");
+                File.WriteAllText(file, text);
+            }
             var options = new RunOptions
             {
                 Headless = true, Level = LevelCatalogue.IndexOf(level), Report = "-", Seed = 7, DataDir = dir,
-                Script = Path.Combine(AppContext.BaseDirectory, "scripts", level + script + ".script"),
+                Script = file,
                 Ads = Path.Combine(AppContext.BaseDirectory, "ads", "quiet.json"),
             };
             var stdout = new StringWriter();
@@ -68,8 +75,24 @@ public class LevelScriptTests
         var events = report["events"]!.AsArray().Select(e => e!["name"]!.GetValue<string>()).ToList();
         Assert.True(events.Contains("OnLevelFailed"), $"{level} was not lost:\n{log}");
         Assert.DoesNotContain("OnLevelComplete", events);
-        Assert.Equal("LevelFailed", report["gameState"]!.GetValue<string>());
+        // Most activities set LevelFailed; the cup, the brick tower and the knife leave the state to the panel.
+        Assert.NotEqual("LevelComplete", report["gameState"]!.GetValue<string>());
         Assert.Contains("levelFailed", report["screens"]!.AsArray().Select(s => s!.GetValue<string>()));
+        Assert.Empty(report["errors"]!.AsArray());
+    }
+
+    [Theory]
+    [MemberData(nameof(LosableLevels))]
+    public void ALostLevelRestartsFromTheFailurePanelAndCanThenBeWon(string level)
+    {
+        string Script(string suffix) => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "scripts", level + suffix + ".script"));
+        var text = Script(".fail") + "\nwaitfor RestartButton 240\ntap RestartButton\nwaitsec 1.5\n" + Script("");
+        var report = RunScript(level, out var log, text: text);
+
+        var ends = report["events"]!.AsArray().Select(e => e!["name"]!.GetValue<string>())
+            .Where(e => e is "OnLevelFailed" or "OnLevelComplete" or "OnReloadLevel").ToList();
+        Assert.True(ends.SequenceEqual(["OnLevelFailed", "OnReloadLevel", "OnLevelComplete"]), $"{level}: {string.Join(", ", ends)}\n{log}");
+        Assert.Equal("LevelComplete", report["gameState"]!.GetValue<string>());
         Assert.Empty(report["errors"]!.AsArray());
     }
 }

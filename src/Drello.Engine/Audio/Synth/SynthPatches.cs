@@ -16,7 +16,8 @@ public static partial class SynthPatches
         "flip", "roll", "engine", "brake", "slice", "tally", "stick", "clatter", "strike",
         "water", "drain", "car", "scrape", "chime", "tile_tap",
         "cluck", "reel",
-    }.Concat(HouseholdNames()).ToArray();
+        "unroll", "hum", "crunch", "blow", "deflate", "clink", "thud", "chop", "buzz", "snip", "slurp", "boing",
+    }.Concat(HouseholdNames()).Concat(TimingNames()).Concat(BallNames()).ToArray();
 
     /// <summary>The loop's length: four bars of 4/4 at 80 beats a minute.</summary>
     public const float MusicSeconds = 16 * 60f / 80f;
@@ -68,7 +69,19 @@ public static partial class SynthPatches
             "tile_tap" => TileTap(sampleRate),
             "cluck" => Cluck(sampleRate),
             "reel" => Reel(sampleRate),
-            _ => Household(name, sampleRate),
+            "unroll" => Unroll(sampleRate),
+            "hum" => Hum(sampleRate),
+            "crunch" => Crunch(sampleRate),
+            "blow" => Blow(sampleRate),
+            "deflate" => Deflate(sampleRate),
+            "clink" => Clink(sampleRate),
+            "thud" => Thud(sampleRate),
+            "chop" => Chop(sampleRate),
+            "buzz" => Buzz(sampleRate),
+            "snip" => Snip(sampleRate),
+            "slurp" => Slurp(sampleRate),
+            "boing" => Boing(sampleRate),
+            _ => Household(name, sampleRate) ?? Timing(name, sampleRate) ?? Ball(name, sampleRate),
         };
         return b?.Data;
     }
@@ -489,4 +502,112 @@ public static partial class SynthPatches
     private static SynthBuffer TileTap(int sr) => OneShot(sr, 0.12f, 0.5f,
         (new Voice { Wave = Wave.Triangle, From = 660, To = 520, Attack = 0.002f, Decay = 0.03f, Sustain = 0.15f, Hold = 0, Release = 0.05f }, 0),
         (new Voice { Wave = Wave.Noise, LowPass = 3500, Attack = 0.001f, Decay = 0.008f, Sustain = 0, Hold = 0, Release = 0.005f, Gain = 0.3f }, 0));
+
+    /// <summary>
+    /// Noise through a moving two-pole low-pass, shaped by <paramref name="envelope"/> (0..1 over the sound) and
+    /// <paramref name="cutoff"/> (Hz over the sound); looping sounds wrap without a seam.
+    /// </summary>
+    private static SynthBuffer Breath(int sr, float seconds, float peak, Func<float, float> cutoff, Func<float, float> envelope, uint seed, bool looping = false)
+    {
+        var b = new SynthBuffer(sr, seconds, looping);
+        uint n = seed;
+        float lp = 0, lp2 = 0;
+        for (int i = 0; i < b.Data.Length; i++)
+        {
+            float t = i / (float)b.Data.Length;
+            float k = 1f - MathF.Exp(-2f * MathF.PI * cutoff(t) / sr);
+            n ^= n << 13; n ^= n >> 17; n ^= n << 5;
+            float white = n / (float)uint.MaxValue * 2 - 1;
+            lp += (white - lp) * k;
+            lp2 += (lp - lp2) * k;
+            b.Data[i] = lp2 * envelope(t);
+        }
+        b.Normalize(peak);
+        if (!looping) b.FadeEdges();
+        return b;
+    }
+
+    /// <summary>Paper pulled off a roll: a soft crackle that flutters; loops while the finger pulls.</summary>
+    private static SynthBuffer Unroll(int sr) => Breath(sr, 0.8f, 0.32f,
+        t => 2200 + 1400 * MathF.Sin(2 * MathF.PI * 5 * t), t => 0.6f + 0.4f * MathF.Abs(MathF.Sin(2 * MathF.PI * 7 * t)), 777, looping: true);
+
+    /// <summary>A machine running quietly: a low hum with a soft rumble; loops.</summary>
+    private static SynthBuffer Hum(int sr)
+    {
+        var b = Breath(sr, 2f, 0.08f, _ => 180, _ => 1f, 4242, looping: true);
+        for (int i = 0; i < b.Data.Length; i++)
+        {
+            float t = i / (float)sr;
+            b.Data[i] += 0.1f * MathF.Sin(2 * MathF.PI * 55 * t) + 0.05f * MathF.Sin(2 * MathF.PI * 110 * t);
+        }
+        b.Normalize(0.22f);
+        return b;
+    }
+
+    /// <summary>Paper being crushed: grainy bursts; loops while the paper is pushed in.</summary>
+    private static SynthBuffer Crunch(int sr) => Breath(sr, 0.6f, 0.35f,
+        t => 1600 + 900 * MathF.Sin(2 * MathF.PI * 3 * t), t => MathF.Pow(MathF.Abs(MathF.Sin(2 * MathF.PI * 10 * t)), 3), 991, looping: true);
+
+    /// <summary>Breath blown into the gum: a soft airy rise.</summary>
+    private static SynthBuffer Blow(int sr) => Breath(sr, 0.9f, 0.3f, t => 500 + 900 * t, t => MathF.Sin(MathF.PI * MathF.Min(1, t * 1.3f)), 31);
+
+    /// <summary>Air leaving the bubble: a falling sigh.</summary>
+    private static SynthBuffer Deflate(int sr) => OneShot(sr, 0.5f, 0.4f,
+        (new Voice { Wave = Wave.Sine, From = 420, To = 180, Attack = 0.02f, Decay = 0.1f, Sustain = 0.5f, Hold = 0.2f, Release = 0.15f, Gain = 0.5f, Vibrato = 0.4f, VibratoRate = 18 }, 0),
+        (new Voice { Wave = Wave.Noise, LowPass = 900, Attack = 0.02f, Decay = 0.1f, Sustain = 0.4f, Hold = 0.2f, Release = 0.15f, Gain = 0.25f }, 0));
+
+    /// <summary>A pen dropping into a cup: two bright, short metallic rings.</summary>
+    private static SynthBuffer Clink(int sr) => OneShot(sr, 0.35f, 0.45f,
+        (new Voice { Wave = Wave.Sine, From = 2350, Attack = 0.001f, Decay = 0.08f, Sustain = 0.15f, Hold = 0, Release = 0.2f }, 0),
+        (new Voice { Wave = Wave.Sine, From = 3520, Attack = 0.001f, Decay = 0.05f, Sustain = 0.1f, Hold = 0, Release = 0.12f, Gain = 0.3f }, 0),
+        (new Voice { Wave = Wave.Sine, From = 2640, Attack = 0.001f, Decay = 0.06f, Sustain = 0.1f, Hold = 0, Release = 0.15f, Gain = 0.35f }, 0.06f));
+
+    /// <summary>Something heavy landing softly: a low knock.</summary>
+    private static SynthBuffer Thud(int sr) => OneShot(sr, 0.3f, 0.65f,
+        (new Voice { Wave = Wave.Sine, From = 160, To = 70, GlideCurve = 2, Attack = 0.002f, Decay = 0.08f, Sustain = 0.2f, Hold = 0.02f, Release = 0.15f }, 0),
+        (new Voice { Wave = Wave.Noise, LowPass = 700, Attack = 0.001f, Decay = 0.03f, Sustain = 0, Hold = 0, Release = 0.02f, Gain = 0.4f }, 0));
+
+    /// <summary>A knife coming down through fruit onto a board: a swish, then a wooden tock.</summary>
+    private static SynthBuffer Chop(int sr)
+    {
+        var b = Breath(sr, 0.4f, 0.3f, t => 1200 + 3500 * t, t => t < 0.5f ? MathF.Sin(MathF.PI * t) : 0, 5150);
+        new Voice { Wave = Wave.Sine, From = 420, To = 260, Attack = 0.001f, Decay = 0.04f, Sustain = 0.1f, Hold = 0, Release = 0.08f, Gain = 0.5f }.Render(b, 0.2f, 3);
+        new Voice { Wave = Wave.Noise, LowPass = 2500, Attack = 0.001f, Decay = 0.015f, Sustain = 0, Hold = 0, Release = 0.01f, Gain = 0.3f }.Render(b, 0.2f, 4);
+        b.Normalize(0.55f);
+        b.FadeEdges();
+        return b;
+    }
+
+    /// <summary>A hair trimmer running: a soft, steady buzz; loops.</summary>
+    private static SynthBuffer Buzz(int sr)
+    {
+        var b = new SynthBuffer(sr, 1f, looping: true);
+        float lp = 0;
+        for (int i = 0; i < b.Data.Length; i++)
+        {
+            float t = i / (float)sr;
+            double p = 120.0 * t;
+            float saw = (float)(2 * (p - Math.Floor(p)) - 1);
+            lp += (saw - lp) * 0.08f;
+            b.Data[i] = lp * (0.85f + 0.15f * MathF.Sin(2 * MathF.PI * 6 * t));
+        }
+        b.Normalize(0.22f);
+        return b;
+    }
+
+    /// <summary>A tuft of hair cut off: a quick, light shear.</summary>
+    private static SynthBuffer Snip(int sr) => Breath(sr, 0.18f, 0.35f, _ => 5200, t => MathF.Pow(1 - t, 2) * MathF.Min(1, t * 40), 2718);
+
+    /// <summary>A straw dipping into a drink: a short bubbly gurgle.</summary>
+    private static SynthBuffer Slurp(int sr)
+    {
+        var voices = new List<(Voice, float)>();
+        for (int i = 0; i < 5; i++)
+            voices.Add((new Voice { Wave = Wave.Sine, From = 520 + i * 90, To = 800 + i * 110, Attack = 0.004f, Decay = 0.03f, Sustain = 0.2f, Hold = 0.01f, Release = 0.04f, Gain = 0.4f }, i * 0.07f));
+        return OneShot(sr, 0.5f, 0.45f, voices.ToArray());
+    }
+
+    /// <summary>A soft springy bump (the straw knocking the rim).</summary>
+    private static SynthBuffer Boing(int sr) => OneShot(sr, 0.4f, 0.45f,
+        (new Voice { Wave = Wave.Triangle, From = 330, To = 220, Attack = 0.003f, Decay = 0.1f, Sustain = 0.35f, Hold = 0.05f, Release = 0.2f, Vibrato = 1.2f, VibratoRate = 14 }, 0));
 }

@@ -13,24 +13,34 @@ public static partial class ArtIndex
     public static readonly ArtPicture[] All =
     [
         ArtIndex.Levels.AnimalHomes.Hint,
+        ArtIndex.Levels.Balance.Hint,
         ArtIndex.Levels.Blind.Hint,
+        ArtIndex.Levels.Bomb.Hint,
+        ArtIndex.Levels.Bricks.Hint,
         ArtIndex.Levels.BrokenPlate.Hint,
         ArtIndex.Levels.Burger.Hint,
         ArtIndex.Levels.CandyJar.Hint,
         ArtIndex.Levels.CarJam.Hint,
         ArtIndex.Levels.CardReader.Hint,
         ArtIndex.Levels.ChalkBoard.Hint,
+        ArtIndex.Levels.Crusher.Hint,
+        ArtIndex.Levels.CutFruit.Hint,
         ArtIndex.Levels.Cutlery.Hint,
         ArtIndex.Levels.Dresses.Hint,
         ArtIndex.Levels.DustyFloor.Hint,
+        ArtIndex.Levels.EggDrop.Hint,
         ArtIndex.Levels.ExamSheets.Hint,
         ArtIndex.Levels.Fans.Hint,
+        ArtIndex.Levels.Fidget.Hint,
         ArtIndex.Levels.Fishing.Hint,
         ArtIndex.Levels.Flowers.Hint,
+        ArtIndex.Levels.FlyTheBalloon.Hint,
         ArtIndex.Levels.FoggyWindow.Hint,
         ArtIndex.Levels.FridgeStickers.Hint,
         ArtIndex.Levels.FruitBasket.Hint,
+        ArtIndex.Levels.Gum.Hint,
         ArtIndex.Levels.Halve.Hint,
+        ArtIndex.Levels.HeaderBall.Hint,
         ArtIndex.Levels.HenHunt.Hint,
         ArtIndex.Levels.Jigsaw.Hint,
         ArtIndex.Hints.JigsawBalloon,
@@ -41,41 +51,59 @@ public static partial class ArtIndex
         ArtIndex.Levels.Laundry.Hint,
         ArtIndex.Levels.LightSwitch.Hint,
         ArtIndex.Levels.Nail.Hint,
+        ArtIndex.Levels.NetBall.Hint,
         ArtIndex.Levels.PackBox.Hint,
         ArtIndex.Levels.Parking.Hint,
         ArtIndex.Levels.PatternTiles.Hint,
         ArtIndex.Levels.Pencils.Hint,
+        ArtIndex.Levels.Pens.Hint,
         ArtIndex.Levels.PhoneDial.Hint,
         ArtIndex.Levels.Picture.Hint,
         ArtIndex.Levels.Pipes.Hint,
+        ArtIndex.Levels.Pool.Hint,
         ArtIndex.Levels.PopIt.Hint,
         ArtIndex.Levels.Road.Hint,
+        ArtIndex.Levels.Seesaw.Hint,
         ArtIndex.Levels.Shapes.Hint,
+        ArtIndex.Levels.Sheep.Hint,
         ArtIndex.Levels.Shelf.Hint,
         ArtIndex.Levels.SingAndHop.Hint,
+        ArtIndex.Levels.SingThroughGates.Hint,
+        ArtIndex.Levels.Straw.Hint,
         ArtIndex.Levels.SwapTiles.Hint,
         ArtIndex.Levels.Switches.Hint,
         ArtIndex.Levels.TicTacToe.Hint,
+        ArtIndex.Levels.Tissue.Hint,
         ArtIndex.Levels.TyrePump.Hint,
         ArtIndex.Levels.AnimalHomes.Icon,
+        ArtIndex.Levels.Balance.Icon,
         ArtIndex.Levels.Blind.Icon,
+        ArtIndex.Levels.Bomb.Icon,
+        ArtIndex.Levels.Bricks.Icon,
         ArtIndex.Levels.BrokenPlate.Icon,
         ArtIndex.Levels.Burger.Icon,
         ArtIndex.Levels.CandyJar.Icon,
         ArtIndex.Levels.CarJam.Icon,
         ArtIndex.Levels.CardReader.Icon,
         ArtIndex.Levels.ChalkBoard.Icon,
+        ArtIndex.Levels.Crusher.Icon,
+        ArtIndex.Levels.CutFruit.Icon,
         ArtIndex.Levels.Cutlery.Icon,
         ArtIndex.Levels.Dresses.Icon,
         ArtIndex.Levels.DustyFloor.Icon,
+        ArtIndex.Levels.EggDrop.Icon,
         ArtIndex.Levels.ExamSheets.Icon,
         ArtIndex.Levels.Fans.Icon,
+        ArtIndex.Levels.Fidget.Icon,
         ArtIndex.Levels.Fishing.Icon,
         ArtIndex.Levels.Flowers.Icon,
+        ArtIndex.Levels.FlyTheBalloon.Icon,
         ArtIndex.Levels.FoggyWindow.Icon,
         ArtIndex.Levels.FridgeStickers.Icon,
         ArtIndex.Levels.FruitBasket.Icon,
+        ArtIndex.Levels.Gum.Icon,
         ArtIndex.Levels.Halve.Icon,
+        ArtIndex.Levels.HeaderBall.Icon,
         ArtIndex.Levels.HenHunt.Icon,
         ArtIndex.Levels.Jigsaw.Icon,
         ArtIndex.Levels.Keyboard.Icon,
@@ -84,22 +112,30 @@ public static partial class ArtIndex
         ArtIndex.Levels.Laundry.Icon,
         ArtIndex.Levels.LightSwitch.Icon,
         ArtIndex.Levels.Nail.Icon,
+        ArtIndex.Levels.NetBall.Icon,
         ArtIndex.Levels.PackBox.Icon,
         ArtIndex.Levels.Parking.Icon,
         ArtIndex.Levels.PatternTiles.Icon,
         ArtIndex.Levels.Pencils.Icon,
+        ArtIndex.Levels.Pens.Icon,
         ArtIndex.Levels.PhoneDial.Icon,
         ArtIndex.Levels.Picture.Icon,
         ArtIndex.Levels.Pipes.Icon,
+        ArtIndex.Levels.Pool.Icon,
         ArtIndex.Levels.PopIt.Icon,
         ArtIndex.Levels.Road.Icon,
+        ArtIndex.Levels.Seesaw.Icon,
         ArtIndex.Levels.Shapes.Icon,
+        ArtIndex.Levels.Sheep.Icon,
         ArtIndex.Levels.Shelf.Icon,
         ArtIndex.Levels.SingAndHop.Icon,
+        ArtIndex.Levels.SingThroughGates.Icon,
+        ArtIndex.Levels.Straw.Icon,
         ArtIndex.Levels.SwapTiles.Icon,
         ArtIndex.Levels.Switches.Icon,
         ArtIndex.Levels.TicTacToe.Icon,
         ArtIndex.Icons.TicTacToeDuo,
+        ArtIndex.Levels.Tissue.Icon,
         ArtIndex.Levels.TyrePump.Icon,
         ArtIndex.Levels.AnimalHomes.AnimalBird,
         ArtIndex.Levels.AnimalHomes.AnimalBunny,
@@ -110,6 +146,9 @@ public static partial class ArtIndex
         ArtIndex.Levels.AnimalHomes.HomeHeart,
         ArtIndex.Levels.AnimalHomes.HomeHutch,
         ArtIndex.Levels.AnimalHomes.HomeKennel,
+        ArtIndex.Levels.Balance.Hand,
+        ArtIndex.Levels.Balance.Stick,
+        ArtIndex.Levels.Balance.TimerBadge,
         ArtIndex.Levels.Blind.BlindCord,
         ArtIndex.Levels.Blind.BlindFabric,
         ArtIndex.Levels.Blind.BlindHem,
@@ -118,6 +157,29 @@ public static partial class ArtIndex
         ArtIndex.Levels.Blind.BlindSill,
         ArtIndex.Levels.Blind.BlindWindow,
         ArtIndex.Levels.Blind.HandIndicator,
+        ArtIndex.Levels.Bomb.BarMarker,
+        ArtIndex.Levels.Bomb.BarTrack,
+        ArtIndex.Levels.Bomb.BarWindowLeaf,
+        ArtIndex.Levels.Bomb.BarWindowSky,
+        ArtIndex.Levels.Bomb.BarWindowSunny,
+        ArtIndex.Levels.Bomb.BarWindowTeal,
+        ArtIndex.Levels.Bomb.BombPicture,
+        ArtIndex.Levels.Bomb.Wire1,
+        ArtIndex.Levels.Bomb.Wire1Cut,
+        ArtIndex.Levels.Bomb.Wire2,
+        ArtIndex.Levels.Bomb.Wire2Cut,
+        ArtIndex.Levels.Bomb.Wire3,
+        ArtIndex.Levels.Bomb.Wire3Cut,
+        ArtIndex.Levels.Bricks.BrickCoral,
+        ArtIndex.Levels.Bricks.BrickGround,
+        ArtIndex.Levels.Bricks.BrickLeaf,
+        ArtIndex.Levels.Bricks.BrickPlum,
+        ArtIndex.Levels.Bricks.BrickSky,
+        ArtIndex.Levels.Bricks.BrickSunny,
+        ArtIndex.Levels.Bricks.BrickTeal,
+        ArtIndex.Levels.Bricks.CraneHook,
+        ArtIndex.Levels.Bricks.CraneRail,
+        ArtIndex.Levels.Bricks.TowerStand,
         ArtIndex.Levels.BrokenPlate.Glue,
         ArtIndex.Levels.BrokenPlate.Placemat,
         ArtIndex.Levels.BrokenPlate.PlateFull,
@@ -162,6 +224,14 @@ public static partial class ArtIndex
         ArtIndex.Levels.ChalkBoard.Duster,
         ArtIndex.Levels.ChalkBoard.Smudge,
         ArtIndex.Levels.ChalkBoard.Writing,
+        ArtIndex.Levels.Crusher.CrusherBack,
+        ArtIndex.Levels.Crusher.CrusherFront,
+        ArtIndex.Levels.Crusher.PaperSheet,
+        ArtIndex.Levels.CutFruit.Melon,
+        ArtIndex.Levels.CutFruit.MelonBoard,
+        ArtIndex.Levels.CutFruit.MelonLeft,
+        ArtIndex.Levels.CutFruit.MelonRight,
+        ArtIndex.Levels.CutFruit.SwingKnife,
         ArtIndex.Levels.Cutlery.Drawer,
         ArtIndex.Levels.Cutlery.Fork,
         ArtIndex.Levels.Cutlery.Knife,
@@ -185,6 +255,12 @@ public static partial class ArtIndex
         ArtIndex.Levels.DustyFloor.Room,
         ArtIndex.Levels.DustyFloor.Sock,
         ArtIndex.Levels.DustyFloor.Vacuum,
+        ArtIndex.Levels.EggDrop.Egg,
+        ArtIndex.Levels.EggDrop.EggShadow,
+        ArtIndex.Levels.EggDrop.Meadow,
+        ArtIndex.Levels.EggDrop.NestBack,
+        ArtIndex.Levels.EggDrop.NestFront,
+        ArtIndex.Levels.EggDrop.Sparkle,
         ArtIndex.Levels.ExamSheets.DeskHeart,
         ArtIndex.Levels.ExamSheets.DeskLeaf,
         ArtIndex.Levels.ExamSheets.DeskMoon,
@@ -204,6 +280,12 @@ public static partial class ArtIndex
         ArtIndex.Levels.Fans.PinwheelStick,
         ArtIndex.Levels.Fans.PinwheelSunny,
         ArtIndex.Levels.Fans.PinwheelTeal,
+        ArtIndex.Levels.Fidget.ButtonFound,
+        ArtIndex.Levels.Fidget.ButtonLit,
+        ArtIndex.Levels.Fidget.ButtonOff,
+        ArtIndex.Levels.Fidget.ButtonWrong,
+        ArtIndex.Levels.Fidget.ReadyGlow,
+        ArtIndex.Levels.Fidget.Toy,
         ArtIndex.Levels.Fishing.Bar,
         ArtIndex.Levels.Fishing.BarFill,
         ArtIndex.Levels.Fishing.FishCoral,
@@ -220,6 +302,7 @@ public static partial class ArtIndex
         ArtIndex.Levels.Flowers.PotTeal,
         ArtIndex.Levels.Flowers.Window,
         ArtIndex.Levels.Flowers.Windowsill,
+        ArtIndex.Levels.FlyTheBalloon.EveningSky,
         ArtIndex.Levels.FoggyWindow.Fog,
         ArtIndex.Levels.FoggyWindow.Frame,
         ArtIndex.Levels.FoggyWindow.View,
@@ -247,10 +330,23 @@ public static partial class ArtIndex
         ArtIndex.Levels.FruitBasket.BasketFront,
         ArtIndex.Levels.FruitBasket.Orange,
         ArtIndex.Levels.FruitBasket.Pear,
+        ArtIndex.Levels.Gum.Cheeks,
+        ArtIndex.Levels.Gum.CheeksPuffed,
+        ArtIndex.Levels.Gum.EyesClosed,
+        ArtIndex.Levels.Gum.EyesOpen,
+        ArtIndex.Levels.Gum.GumBubble,
+        ArtIndex.Levels.Gum.GumFace,
+        ArtIndex.Levels.Gum.GumFaceSplash,
+        ArtIndex.Levels.Gum.GumSplash,
         ArtIndex.Levels.Halve.ChefKnife,
         ArtIndex.Levels.Halve.CutLine,
         ArtIndex.Levels.Halve.CuttingBoard,
         ArtIndex.Levels.Halve.Pumpkin,
+        ArtIndex.Levels.HeaderBall.Ball,
+        ArtIndex.Levels.HeaderBall.Board,
+        ArtIndex.Levels.HeaderBall.Kid,
+        ArtIndex.Levels.HeaderBall.KidHit,
+        ArtIndex.Levels.HeaderBall.Pitch,
         ArtIndex.Levels.HenHunt.Bale,
         ArtIndex.Levels.HenHunt.Barrel,
         ArtIndex.Levels.HenHunt.Bucket,
@@ -335,6 +431,12 @@ public static partial class ArtIndex
         ArtIndex.Levels.Nail.Hammer,
         ArtIndex.Levels.Nail.NailPicture,
         ArtIndex.Levels.Nail.NailBoard,
+        ArtIndex.Levels.NetBall.Ball,
+        ArtIndex.Levels.NetBall.Floor,
+        ArtIndex.Levels.NetBall.HoopBack,
+        ArtIndex.Levels.NetBall.HoopFront,
+        ArtIndex.Levels.NetBall.Rope,
+        ArtIndex.Levels.NetBall.Stand,
         ArtIndex.Levels.PackBox.BoxBase,
         ArtIndex.Levels.PackBox.FlapBottomClosed,
         ArtIndex.Levels.PackBox.FlapBottomOpen,
@@ -372,6 +474,12 @@ public static partial class ArtIndex
         ArtIndex.Levels.Pencils.PencilSky,
         ArtIndex.Levels.Pencils.PencilSunny,
         ArtIndex.Levels.Pencils.PencilTin,
+        ArtIndex.Levels.Pens.Desk,
+        ArtIndex.Levels.Pens.PenBadge,
+        ArtIndex.Levels.Pens.PenBlue,
+        ArtIndex.Levels.Pens.PenCup,
+        ArtIndex.Levels.Pens.PenGreen,
+        ArtIndex.Levels.Pens.PenRed,
         ArtIndex.Levels.PhoneDial.Call,
         ArtIndex.Levels.PhoneDial.Delete,
         ArtIndex.Levels.PhoneDial.Key,
@@ -397,6 +505,12 @@ public static partial class ArtIndex
         ArtIndex.Levels.Pipes.PipeStraight,
         ArtIndex.Levels.Pipes.PipeStraightFull,
         ArtIndex.Levels.Pipes.PipeValve,
+        ArtIndex.Levels.Pool.BallRed,
+        ArtIndex.Levels.Pool.BallWhite,
+        ArtIndex.Levels.Pool.Cue,
+        ArtIndex.Levels.Pool.PowerFill,
+        ArtIndex.Levels.Pool.PowerTrack,
+        ArtIndex.Levels.Pool.Table,
         ArtIndex.Levels.PopIt.BubbleCoral,
         ArtIndex.Levels.PopIt.BubbleLeaf,
         ArtIndex.Levels.PopIt.BubblePink,
@@ -412,6 +526,11 @@ public static partial class ArtIndex
         ArtIndex.Levels.Road.Puddle,
         ArtIndex.Levels.Road.RoadPicture,
         ArtIndex.Levels.Road.TireMarks,
+        ArtIndex.Levels.Seesaw.Bear,
+        ArtIndex.Levels.Seesaw.Board,
+        ArtIndex.Levels.Seesaw.Bunny,
+        ArtIndex.Levels.Seesaw.Grass,
+        ArtIndex.Levels.Seesaw.Stand,
         ArtIndex.Levels.Shapes.Board,
         ArtIndex.Levels.Shapes.HoleCircle,
         ArtIndex.Levels.Shapes.HoleHeart,
@@ -423,6 +542,10 @@ public static partial class ArtIndex
         ArtIndex.Levels.Shapes.ShapeSquare,
         ArtIndex.Levels.Shapes.ShapeStar,
         ArtIndex.Levels.Shapes.ShapeTriangle,
+        ArtIndex.Levels.Sheep.SheepBody,
+        ArtIndex.Levels.Sheep.SheepHead,
+        ArtIndex.Levels.Sheep.Trimmer,
+        ArtIndex.Levels.Sheep.WoolTuft,
         ArtIndex.Levels.Shelf.BookLeaf,
         ArtIndex.Levels.Shelf.BookPlum,
         ArtIndex.Levels.Shelf.BookSky,
@@ -458,6 +581,17 @@ public static partial class ArtIndex
         ArtIndex.Levels.SingAndHop.Sun,
         ArtIndex.Levels.SingAndHop.Water,
         ArtIndex.Levels.SingAndHop.WaterDeep,
+        ArtIndex.Levels.SingThroughGates.Face0,
+        ArtIndex.Levels.SingThroughGates.Face1,
+        ArtIndex.Levels.SingThroughGates.Face2,
+        ArtIndex.Levels.SingThroughGates.Face3,
+        ArtIndex.Levels.SingThroughGates.Face4,
+        ArtIndex.Levels.SingThroughGates.Face5,
+        ArtIndex.Levels.SingThroughGates.MeadowSky,
+        ArtIndex.Levels.Straw.Counter,
+        ArtIndex.Levels.Straw.GlassBack,
+        ArtIndex.Levels.Straw.GlassFront,
+        ArtIndex.Levels.Straw.StrawHand,
         ArtIndex.Levels.SwapTiles.Frame,
         ArtIndex.Levels.SwapTiles.Full,
         ArtIndex.Levels.SwapTiles.TileR0C0,
@@ -480,6 +614,11 @@ public static partial class ArtIndex
         ArtIndex.Levels.TicTacToe.LineStraight,
         ArtIndex.Levels.TicTacToe.MarkO,
         ArtIndex.Levels.TicTacToe.MarkX,
+        ArtIndex.Levels.Tissue.EmptyRoll,
+        ArtIndex.Levels.Tissue.RollHolder,
+        ArtIndex.Levels.Tissue.TissueEnd,
+        ArtIndex.Levels.Tissue.TissueRoll,
+        ArtIndex.Levels.Tissue.TissueTile,
         ArtIndex.Levels.TyrePump.Car,
         ArtIndex.Levels.TyrePump.Hose,
         ArtIndex.Levels.TyrePump.Meter,
@@ -528,6 +667,8 @@ public static partial class ArtIndex
         ArtIndex.Ui.BtnArrowLeft,
         ArtIndex.Ui.BtnArrowRight,
         ArtIndex.Ui.BtnBack,
+        ArtIndex.Ui.BtnCamera,
+        ArtIndex.Ui.BtnCameraSwitch,
         ArtIndex.Ui.BtnClose,
         ArtIndex.Ui.BtnHint,
         ArtIndex.Ui.BtnHome,
@@ -641,6 +782,21 @@ public static partial class ArtIndex
             ];
         }
 
+        public static class Balance
+        {
+            public static readonly ArtPicture Hint = new("hints/balance", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/balance", 200, 200);
+            public static readonly ArtPicture Hand = new("levels/balance/hand", 300, 560);
+            public static readonly ArtPicture Stick = new("levels/balance/stick", 90, 600);
+            public static readonly ArtPicture TimerBadge = new("levels/balance/timer_badge", 380, 150);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("balance", Icon, Hint);
+            /// <summary>The fingertip on hand.svg, where the stick stands.</summary>
+            public static readonly System.Numerics.Vector2 Tip = new(150f, 26f);
+            /// <summary>The stick's foot on stick.svg, the point it turns about.</summary>
+            public static readonly System.Numerics.Vector2 Foot = new(45f, 596f);
+        }
+
         public static class Blind
         {
             public static readonly ArtPicture Hint = new("hints/blind", 600, 600);
@@ -655,6 +811,69 @@ public static partial class ArtIndex
             public static readonly ArtPicture HandIndicator = new("levels/blind/hand_indicator", 160, 180);
             /// <summary>The level's art folder with its button icon and hint picture.</summary>
             public static readonly LevelArt Art = new("blind", Icon, Hint);
+        }
+
+        public static class Bomb
+        {
+            public static readonly ArtPicture Hint = new("hints/bomb", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/bomb", 200, 200);
+            public static readonly ArtPicture BarMarker = new("levels/bomb/bar_marker", 44, 120);
+            public static readonly ArtPicture BarTrack = new("levels/bomb/bar_track", 720, 84);
+            public static readonly ArtPicture BarWindowLeaf = new("levels/bomb/bar_window_leaf", 120, 60);
+            public static readonly ArtPicture BarWindowSky = new("levels/bomb/bar_window_sky", 120, 60);
+            public static readonly ArtPicture BarWindowSunny = new("levels/bomb/bar_window_sunny", 120, 60);
+            public static readonly ArtPicture BarWindowTeal = new("levels/bomb/bar_window_teal", 120, 60);
+            public static readonly ArtPicture BombPicture = new("levels/bomb/bomb", 760, 680);
+            public static readonly ArtPicture Wire1 = new("levels/bomb/wire_1", 560, 110);
+            public static readonly ArtPicture Wire1Cut = new("levels/bomb/wire_1_cut", 560, 110);
+            public static readonly ArtPicture Wire2 = new("levels/bomb/wire_2", 560, 110);
+            public static readonly ArtPicture Wire2Cut = new("levels/bomb/wire_2_cut", 560, 110);
+            public static readonly ArtPicture Wire3 = new("levels/bomb/wire_3", 560, 110);
+            public static readonly ArtPicture Wire3Cut = new("levels/bomb/wire_3_cut", 560, 110);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("bomb", Icon, Hint);
+            /// <summary>Centre of the bomb's clock screen, where the countdown is written.</summary>
+            public static readonly System.Numerics.Vector2 Screen = new(380f, 292f);
+            /// <summary>Each wire whole and cut, and the top-left of its picture on the bomb, in play order.</summary>
+            public static readonly (ArtPicture Whole, ArtPicture Cut, float X, float Y)[] Wires =
+            [
+                (ArtIndex.Levels.Bomb.Wire1, ArtIndex.Levels.Bomb.Wire1Cut, 100f, 430f),
+                (ArtIndex.Levels.Bomb.Wire2, ArtIndex.Levels.Bomb.Wire2Cut, 100f, 500f),
+                (ArtIndex.Levels.Bomb.Wire3, ArtIndex.Levels.Bomb.Wire3Cut, 100f, 570f),
+            ];
+        }
+
+        public static class Bricks
+        {
+            public static readonly ArtPicture Hint = new("hints/bricks", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/bricks", 200, 200);
+            public static readonly ArtPicture BrickCoral = new("levels/bricks/brick_coral", 180, 72);
+            public static readonly ArtPicture BrickGround = new("levels/bricks/brick_ground", 1080, 220);
+            public static readonly ArtPicture BrickLeaf = new("levels/bricks/brick_leaf", 180, 72);
+            public static readonly ArtPicture BrickPlum = new("levels/bricks/brick_plum", 180, 72);
+            public static readonly ArtPicture BrickSky = new("levels/bricks/brick_sky", 180, 72);
+            public static readonly ArtPicture BrickSunny = new("levels/bricks/brick_sunny", 180, 72);
+            public static readonly ArtPicture BrickTeal = new("levels/bricks/brick_teal", 180, 72);
+            public static readonly ArtPicture CraneHook = new("levels/bricks/crane_hook", 140, 150);
+            public static readonly ArtPicture CraneRail = new("levels/bricks/crane_rail", 1080, 90);
+            public static readonly ArtPicture TowerStand = new("levels/bricks/tower_stand", 280, 200);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("bricks", Icon, Hint);
+            /// <summary>The brick pictures, one per colour.</summary>
+            public static readonly (int Index, ArtPicture Brick)[] Colours =
+            [
+                (0, ArtIndex.Levels.Bricks.BrickCoral),
+                (1, ArtIndex.Levels.Bricks.BrickTeal),
+                (2, ArtIndex.Levels.Bricks.BrickSunny),
+                (3, ArtIndex.Levels.Bricks.BrickSky),
+                (4, ArtIndex.Levels.Bricks.BrickLeaf),
+                (5, ArtIndex.Levels.Bricks.BrickPlum),
+            ];
+            /// <summary>Where things stand (world units, centres): the ground, the stand (its top face at StandTop), the rail and the height a new brick swings at, and how far it swings either way.</summary>
+            public static readonly (float GroundY, float StandY, float StandTop, float RailY, float SwingY, float Swing)[] Layout =
+            [
+                (-6.9f, -5f, -4.14f, 5f, 4.1f, 3f),
+            ];
         }
 
         public static class BrokenPlate
@@ -790,6 +1009,40 @@ public static partial class ArtIndex
             ];
         }
 
+        public static class Crusher
+        {
+            public static readonly ArtPicture Hint = new("hints/crusher", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/crusher", 200, 200);
+            public static readonly ArtPicture CrusherBack = new("levels/crusher/crusher_back", 620, 120);
+            public static readonly ArtPicture CrusherFront = new("levels/crusher/crusher_front", 620, 560);
+            public static readonly ArtPicture PaperSheet = new("levels/crusher/paper_sheet", 260, 330);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("crusher", Icon, Hint);
+            /// <summary>Where things stand (world units): the crusher (front and slot), the mouth the paper must reach first, the bound deep inside that ends it, and where the paper starts.</summary>
+            public static readonly (float CrusherY, float SlotY, float MouthY, float DeepY, float PaperX, float PaperY)[] Layout =
+            [
+                (-4.8f, -2.15f, -2.2f, -5f, -2.2f, 3.6f),
+            ];
+        }
+
+        public static class CutFruit
+        {
+            public static readonly ArtPicture Hint = new("hints/cut_fruit", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/cut_fruit", 200, 200);
+            public static readonly ArtPicture Melon = new("levels/cut_fruit/melon", 420, 330);
+            public static readonly ArtPicture MelonBoard = new("levels/cut_fruit/melon_board", 900, 220);
+            public static readonly ArtPicture MelonLeft = new("levels/cut_fruit/melon_left", 280, 330);
+            public static readonly ArtPicture MelonRight = new("levels/cut_fruit/melon_right", 280, 330);
+            public static readonly ArtPicture SwingKnife = new("levels/cut_fruit/swing_knife", 140, 600);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("cut_fruit", Icon, Hint);
+            /// <summary>Where things stand on the 1080-wide screen (centres, world units from the middle): the board, the melon on it, and the knife at the top of its swing.</summary>
+            public static readonly (ArtPicture Board, float BoardY, float MelonY, float KnifeY, float HalfGap, float Swing)[] Layout =
+            [
+                (ArtIndex.Levels.CutFruit.MelonBoard, -3.6f, -2f, 3.35f, 0.5f, 2.9f),
+            ];
+        }
+
         public static class Cutlery
         {
             public static readonly ArtPicture Hint = new("hints/cutlery", 600, 600);
@@ -866,6 +1119,20 @@ public static partial class ArtIndex
             ];
         }
 
+        public static class EggDrop
+        {
+            public static readonly ArtPicture Hint = new("hints/egg_drop", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/egg_drop", 200, 200);
+            public static readonly ArtPicture Egg = new("levels/egg_drop/egg", 90, 116);
+            public static readonly ArtPicture EggShadow = new("levels/egg_drop/egg_shadow", 110, 30);
+            public static readonly ArtPicture Meadow = new("levels/egg_drop/meadow", 1080, 560);
+            public static readonly ArtPicture NestBack = new("levels/egg_drop/nest_back", 320, 120);
+            public static readonly ArtPicture NestFront = new("levels/egg_drop/nest_front", 340, 150);
+            public static readonly ArtPicture Sparkle = new("levels/egg_drop/sparkle", 300, 180);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("egg_drop", Icon, Hint);
+        }
+
         public static class ExamSheets
         {
             public static readonly ArtPicture Hint = new("hints/exam_sheets", 600, 600);
@@ -913,6 +1180,33 @@ public static partial class ArtIndex
             public static readonly System.Numerics.Vector2 StandTop = new(110f, 30f);
         }
 
+        public static class Fidget
+        {
+            public static readonly ArtPicture Hint = new("hints/fidget", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/fidget", 200, 200);
+            public static readonly ArtPicture ButtonFound = new("levels/fidget/button_found", 190, 196);
+            public static readonly ArtPicture ButtonLit = new("levels/fidget/button_lit", 190, 196);
+            public static readonly ArtPicture ButtonOff = new("levels/fidget/button_off", 190, 196);
+            public static readonly ArtPicture ButtonWrong = new("levels/fidget/button_wrong", 190, 196);
+            public static readonly ArtPicture ReadyGlow = new("levels/fidget/ready_glow", 860, 860);
+            public static readonly ArtPicture Toy = new("levels/fidget/toy", 780, 810);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("fidget", Icon, Hint);
+            /// <summary>The centre of each button on the toy, row by row from the top left.</summary>
+            public static readonly (float X, float Y)[] Buttons =
+            [
+                (158f, 158f),
+                (390f, 158f),
+                (622f, 158f),
+                (158f, 390f),
+                (390f, 390f),
+                (622f, 390f),
+                (158f, 622f),
+                (390f, 622f),
+                (622f, 622f),
+            ];
+        }
+
         public static class Fishing
         {
             public static readonly ArtPicture Hint = new("hints/fishing", 600, 600);
@@ -947,6 +1241,15 @@ public static partial class ArtIndex
             public static readonly LevelArt Art = new("flowers", Icon, Hint);
             /// <summary>A planted flower's top-left, in the pot's pixels (its stem goes into the pot).</summary>
             public static readonly System.Numerics.Vector2 Planted = new(30f, -190f);
+        }
+
+        public static class FlyTheBalloon
+        {
+            public static readonly ArtPicture Hint = new("hints/fly_the_balloon", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/fly_the_balloon", 200, 200);
+            public static readonly ArtPicture EveningSky = new("levels/fly_the_balloon/evening_sky", 1080, 1920);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("fly_the_balloon", Icon, Hint);
         }
 
         public static class FoggyWindow
@@ -1009,6 +1312,27 @@ public static partial class ArtIndex
             public static readonly LevelArt Art = new("fruit_basket", Icon, Hint);
         }
 
+        public static class Gum
+        {
+            public static readonly ArtPicture Hint = new("hints/gum", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/gum", 200, 200);
+            public static readonly ArtPicture Cheeks = new("levels/gum/cheeks", 560, 140);
+            public static readonly ArtPicture CheeksPuffed = new("levels/gum/cheeks_puffed", 560, 140);
+            public static readonly ArtPicture EyesClosed = new("levels/gum/eyes_closed", 360, 110);
+            public static readonly ArtPicture EyesOpen = new("levels/gum/eyes_open", 360, 110);
+            public static readonly ArtPicture GumBubble = new("levels/gum/gum_bubble", 500, 500);
+            public static readonly ArtPicture GumFace = new("levels/gum/gum_face", 560, 1000);
+            public static readonly ArtPicture GumFaceSplash = new("levels/gum/gum_face_splash", 560, 460);
+            public static readonly ArtPicture GumSplash = new("levels/gum/gum_splash", 720, 560);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("gum", Icon, Hint);
+            /// <summary>Where things stand (world units, centres): the face, its cheeks and eyes, the bubble at the lips and the two splats.</summary>
+            public static readonly (float FaceY, float CheeksY, float EyesY, float BubbleY, float SplashY, float FaceSplashY)[] Layout =
+            [
+                (-0.8f, 0.3f, 1.6f, 0.2f, 0.2f, 0.9f),
+            ];
+        }
+
         public static class Halve
         {
             public static readonly ArtPicture Hint = new("hints/halve", 600, 600);
@@ -1019,6 +1343,23 @@ public static partial class ArtIndex
             public static readonly ArtPicture Pumpkin = new("levels/halve/pumpkin", 560, 440);
             /// <summary>The level's art folder with its button icon and hint picture.</summary>
             public static readonly LevelArt Art = new("halve", Icon, Hint);
+        }
+
+        public static class HeaderBall
+        {
+            public static readonly ArtPicture Hint = new("hints/header_ball", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/header_ball", 200, 200);
+            public static readonly ArtPicture Ball = new("levels/header_ball/ball", 124, 124);
+            public static readonly ArtPicture Board = new("levels/header_ball/board", 300, 200);
+            public static readonly ArtPicture Kid = new("levels/header_ball/kid", 260, 470);
+            public static readonly ArtPicture KidHit = new("levels/header_ball/kid_hit", 260, 470);
+            public static readonly ArtPicture Pitch = new("levels/header_ball/pitch", 1080, 250);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("header_ball", Icon, Hint);
+            /// <summary>The centre of the child's head on the child pictures; its radius is the x of HeadSize.</summary>
+            public static readonly System.Numerics.Vector2 Head = new(130f, 104f);
+            /// <summary>The head's radius (x) on the child pictures.</summary>
+            public static readonly System.Numerics.Vector2 HeadSize = new(84f, 84f);
         }
 
         public static class HenHunt
@@ -1239,6 +1580,28 @@ public static partial class ArtIndex
             public static readonly System.Numerics.Vector2 HammerFace = new(440f, 140f);
         }
 
+        public static class NetBall
+        {
+            public static readonly ArtPicture Hint = new("hints/net_ball", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/net_ball", 200, 200);
+            public static readonly ArtPicture Ball = new("levels/net_ball/ball", 116, 116);
+            public static readonly ArtPicture Floor = new("levels/net_ball/floor", 1080, 170);
+            public static readonly ArtPicture HoopBack = new("levels/net_ball/hoop_back", 320, 300);
+            public static readonly ArtPicture HoopFront = new("levels/net_ball/hoop_front", 320, 300);
+            public static readonly ArtPicture Rope = new("levels/net_ball/rope", 60, 170);
+            public static readonly ArtPicture Stand = new("levels/net_ball/stand", 300, 610);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("net_ball", Icon, Hint);
+            /// <summary>The rim's centre on the hoop pictures.</summary>
+            public static readonly System.Numerics.Vector2 HoopRim = new(160f, 40f);
+            /// <summary>Where the hoop's rim sits on the stand picture.</summary>
+            public static readonly System.Numerics.Vector2 StandRim = new(150f, 200f);
+            /// <summary>The net bag: its half width at the rim (x) and its depth below the rim (y).</summary>
+            public static readonly System.Numerics.Vector2 Bag = new(132f, 210f);
+            /// <summary>The net bag's bottom ring: its half width (x) and its depth below the rim (y).</summary>
+            public static readonly System.Numerics.Vector2 BagFloor = new(88f, 210f);
+        }
+
         public static class PackBox
         {
             public static readonly ArtPicture Hint = new("hints/pack_box", 600, 600);
@@ -1355,6 +1718,47 @@ public static partial class ArtIndex
             ];
         }
 
+        public static class Pens
+        {
+            public static readonly ArtPicture Hint = new("hints/pens", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/pens", 200, 200);
+            public static readonly ArtPicture Desk = new("levels/pens/desk", 1080, 260);
+            public static readonly ArtPicture PenBadge = new("levels/pens/pen_badge", 300, 130);
+            public static readonly ArtPicture PenBlue = new("levels/pens/pen_blue", 64, 250);
+            public static readonly ArtPicture PenCup = new("levels/pens/pen_cup", 220, 250);
+            public static readonly ArtPicture PenGreen = new("levels/pens/pen_green", 64, 250);
+            public static readonly ArtPicture PenRed = new("levels/pens/pen_red", 64, 250);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("pens", Icon, Hint);
+            /// <summary>Where the caught pens stand in the cup, in catch order: the centre offset from the cup in world units and the tilt.</summary>
+            public static readonly (int Index, float X, float Y, float Tilt)[] Held =
+            [
+                (0, -0.4f, -0.96f, -12f),
+                (1, 0.3f, -1.04f, 8f),
+                (2, -0.06f, -1.12f, -2f),
+                (3, 0.56f, -0.92f, 16f),
+                (4, -0.64f, -0.88f, -20f),
+                (5, 0.12f, -1.18f, 4f),
+                (6, -0.26f, -1.08f, -8f),
+                (7, 0.44f, -1.12f, 12f),
+                (8, -0.52f, -1f, -16f),
+                (9, 0.02f, -1.24f, 0f),
+            ];
+            /// <summary>The x of each lane pens fall down (world units).</summary>
+            public static readonly (int Index, float X)[] Lanes =
+            [
+                (0, -2.7f),
+                (1, -0.9f),
+                (2, 0.9f),
+                (3, 2.7f),
+            ];
+            /// <summary>Where things stand (world units, centres): the desk, the cup on it, where it waits out of the lanes, where the pens start and the badge.</summary>
+            public static readonly (float DeskY, float CupY, float ParkX, float SpawnY, float BadgeY)[] Layout =
+            [
+                (-6.4f, -4.55f, -4.4f, 6f, 6.6f),
+            ];
+        }
+
         public static class PhoneDial
         {
             public static readonly ArtPicture Hint = new("hints/phone_dial", 600, 600);
@@ -1440,6 +1844,26 @@ public static partial class ArtIndex
             ];
         }
 
+        public static class Pool
+        {
+            public static readonly ArtPicture Hint = new("hints/pool", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/pool", 200, 200);
+            public static readonly ArtPicture BallRed = new("levels/pool/ball_red", 84, 88);
+            public static readonly ArtPicture BallWhite = new("levels/pool/ball_white", 84, 88);
+            public static readonly ArtPicture Cue = new("levels/pool/cue", 44, 640);
+            public static readonly ArtPicture PowerFill = new("levels/pool/power_fill", 200, 46);
+            public static readonly ArtPicture PowerTrack = new("levels/pool/power_track", 700, 76);
+            public static readonly ArtPicture Table = new("levels/pool/table", 900, 1220);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("pool", Icon, Hint);
+            /// <summary>Where the red ball waits on table.svg.</summary>
+            public static readonly System.Numerics.Vector2 RedSpot = new(640f, 340f);
+            /// <summary>Where the white ball waits on table.svg.</summary>
+            public static readonly System.Numerics.Vector2 WhiteSpot = new(390f, 690f);
+            /// <summary>The pocket the red ball goes into (top right) on table.svg.</summary>
+            public static readonly System.Numerics.Vector2 Pocket = new(836f, 64f);
+        }
+
         public static class PopIt
         {
             public static readonly ArtPicture Hint = new("hints/pop_it", 600, 600);
@@ -1505,6 +1929,27 @@ public static partial class ArtIndex
             public static readonly LevelArt Art = new("road", Icon, Hint);
         }
 
+        public static class Seesaw
+        {
+            public static readonly ArtPicture Hint = new("hints/seesaw", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/seesaw", 200, 200);
+            public static readonly ArtPicture Bear = new("levels/seesaw/bear", 200, 250);
+            public static readonly ArtPicture Board = new("levels/seesaw/board", 960, 120);
+            public static readonly ArtPicture Bunny = new("levels/seesaw/bunny", 200, 250);
+            public static readonly ArtPicture Grass = new("levels/seesaw/grass", 1080, 200);
+            public static readonly ArtPicture Stand = new("levels/seesaw/stand", 280, 250);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("seesaw", Icon, Hint);
+            /// <summary>The pivot bolt on the stand picture.</summary>
+            public static readonly System.Numerics.Vector2 StandPivot = new(140f, 40f);
+            /// <summary>Each seat: its name, its centre from the pivot (pixels, right and up positive) and the rider on it.</summary>
+            public static readonly (string Name, float X, float Y, ArtPicture Rider)[] Seats =
+            [
+                ("Player 1", -370f, 30f, ArtIndex.Levels.Seesaw.Bunny),
+                ("Player 2", 370f, 30f, ArtIndex.Levels.Seesaw.Bear),
+            ];
+        }
+
         public static class Shapes
         {
             public static readonly ArtPicture Hint = new("hints/shapes", 600, 600);
@@ -1530,6 +1975,32 @@ public static partial class ArtIndex
                 ("triangle", ArtIndex.Levels.Shapes.ShapeTriangle, ArtIndex.Levels.Shapes.HoleTriangle, 670f, 150f),
                 ("star", ArtIndex.Levels.Shapes.ShapeStar, ArtIndex.Levels.Shapes.HoleStar, 250f, 440f),
                 ("heart", ArtIndex.Levels.Shapes.ShapeHeart, ArtIndex.Levels.Shapes.HoleHeart, 530f, 440f),
+            ];
+        }
+
+        public static class Sheep
+        {
+            public static readonly ArtPicture Hint = new("hints/sheep", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/sheep", 200, 200);
+            public static readonly ArtPicture SheepBody = new("levels/sheep/sheep_body", 640, 560);
+            public static readonly ArtPicture SheepHead = new("levels/sheep/sheep_head", 300, 280);
+            public static readonly ArtPicture Trimmer = new("levels/sheep/trimmer", 300, 140);
+            public static readonly ArtPicture WoolTuft = new("levels/sheep/wool_tuft", 230, 190);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("sheep", Icon, Hint);
+            /// <summary>Where the sheep stands (world units, centres): the body, the head, and each row of tufts with its trimmer.</summary>
+            public static readonly (int Row, float Y, float BodyY, float HeadY)[] Layout =
+            [
+                (0, 0.95f, -0.45f, 2.55f),
+                (1, -0.35f, -0.45f, 2.55f),
+                (2, -1.65f, -0.45f, 2.55f),
+            ];
+            /// <summary>The x of each tuft in a row (world units).</summary>
+            public static readonly (int Col, float X)[] Tufts =
+            [
+                (0, -1.55f),
+                (1, 0f),
+                (2, 1.55f),
             ];
         }
 
@@ -1592,6 +2063,38 @@ public static partial class ArtIndex
             public static readonly ArtPicture WaterDeep = new("levels/sing_and_hop/water_deep", 200, 200);
             /// <summary>The level's art folder with its button icon and hint picture.</summary>
             public static readonly LevelArt Art = new("sing_and_hop", Icon, Hint);
+        }
+
+        public static class SingThroughGates
+        {
+            public static readonly ArtPicture Hint = new("hints/sing_through_gates", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/sing_through_gates", 200, 200);
+            public static readonly ArtPicture Face0 = new("levels/sing_through_gates/face_0", 200, 200);
+            public static readonly ArtPicture Face1 = new("levels/sing_through_gates/face_1", 200, 200);
+            public static readonly ArtPicture Face2 = new("levels/sing_through_gates/face_2", 200, 200);
+            public static readonly ArtPicture Face3 = new("levels/sing_through_gates/face_3", 200, 200);
+            public static readonly ArtPicture Face4 = new("levels/sing_through_gates/face_4", 200, 200);
+            public static readonly ArtPicture Face5 = new("levels/sing_through_gates/face_5", 200, 200);
+            public static readonly ArtPicture MeadowSky = new("levels/sing_through_gates/meadow_sky", 1080, 1920);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("sing_through_gates", Icon, Hint);
+        }
+
+        public static class Straw
+        {
+            public static readonly ArtPicture Hint = new("hints/straw", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/straw", 200, 200);
+            public static readonly ArtPicture Counter = new("levels/straw/counter", 1080, 240);
+            public static readonly ArtPicture GlassBack = new("levels/straw/glass_back", 300, 380);
+            public static readonly ArtPicture GlassFront = new("levels/straw/glass_front", 300, 380);
+            public static readonly ArtPicture StrawHand = new("levels/straw/straw_hand", 260, 760);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("straw", Icon, Hint);
+            /// <summary>Where things stand (world units, centres): the counter, the glass on it, the hand at rest, dipped in and on the rim, and how far the glass slides either way.</summary>
+            public static readonly (float CounterY, float GlassY, float HandY, float InCupY, float OverCupY, float Slide)[] Layout =
+            [
+                (-5.3f, -2.5f, 3.6f, 1.2f, 2.85f, 3.1f),
+            ];
         }
 
         public static class SwapTiles
@@ -1682,6 +2185,24 @@ public static partial class ArtIndex
             ];
         }
 
+        public static class Tissue
+        {
+            public static readonly ArtPicture Hint = new("hints/tissue", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/tissue", 200, 200);
+            public static readonly ArtPicture EmptyRoll = new("levels/tissue/empty_roll", 380, 240);
+            public static readonly ArtPicture RollHolder = new("levels/tissue/roll_holder", 560, 140);
+            public static readonly ArtPicture TissueEnd = new("levels/tissue/tissue_end", 300, 140);
+            public static readonly ArtPicture TissueRoll = new("levels/tissue/tissue_roll", 380, 240);
+            public static readonly ArtPicture TissueTile = new("levels/tissue/tissue_tile", 300, 100);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("tissue", Icon, Hint);
+            /// <summary>Where things stand (world units): the holder and the roll on it, the tissue end at the start, the bound it must reach, and the tissue width.</summary>
+            public static readonly (float HolderY, float RollX, float RollY, float EndY, float BoundY, float SheetX)[] Layout =
+            [
+                (5.5f, -0.2f, 4.7f, 1.6f, -6.7f, 0f),
+            ];
+        }
+
         public static class TyrePump
         {
             public static readonly ArtPicture Hint = new("hints/tyre_pump", 600, 600);
@@ -1768,6 +2289,8 @@ public static partial class ArtIndex
         public static readonly ArtPicture BtnArrowLeft = new("ui/btn_arrow_left", 200, 200);
         public static readonly ArtPicture BtnArrowRight = new("ui/btn_arrow_right", 200, 200);
         public static readonly ArtPicture BtnBack = new("ui/btn_back", 200, 200);
+        public static readonly ArtPicture BtnCamera = new("ui/btn_camera", 200, 200);
+        public static readonly ArtPicture BtnCameraSwitch = new("ui/btn_camera_switch", 200, 200);
         public static readonly ArtPicture BtnClose = new("ui/btn_close", 200, 200);
         public static readonly ArtPicture BtnHint = new("ui/btn_hint", 200, 200);
         public static readonly ArtPicture BtnHome = new("ui/btn_home", 200, 200);

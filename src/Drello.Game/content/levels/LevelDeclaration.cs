@@ -23,6 +23,7 @@ public sealed record LevelDeclaration(string Name, LevelArt Art, ObjectTemplate 
         {
             var root = new LevelRoot(name);
             build(root);
+            LevelKit.DefaultBackground(root.GameObject);
             return root.GameObject;
         }));
     }

@@ -43,6 +43,18 @@ internal static class LevelKit
         return root;
     }
 
+    /// <summary>
+    /// Gives a level that has no background of its own the calm cream one, just over the screen's, so
+    /// there is always a picture the live camera background can take the place of.
+    /// </summary>
+    public static void DefaultBackground(GameObject root)
+    {
+        if (root.GetComponent<MyLevel>() is not { } my || my.levelBg != null) return;
+        var go = new GameObject("LevelBackground", root.Transform);
+        go.AddComponent(new SpriteRenderer { Sprite = ArtIndex.Ui.BackgroundGame.Sprite(), SortingLayerName = "Background", SortingOrder = 1 });
+        my.levelBg = go;
+    }
+
     /// <summary>Confetti from below the middle of the screen with the win fanfare; shown at completion.</summary>
     public static GameObject WinParticles(Transform parent)
     {

@@ -54,6 +54,8 @@ public static class SingAndHopLevel
         var (camera, marker) = FollowCamera(p, chick.Transform, StartX + 2.5f, CameraHeight);
         particles.Transform.SetParent(camera.Transform, false);
         particles.Transform.LocalPosition = new Vector3(0, -3f, 10);
+        // The live camera picture takes the sky's place; sun, clouds and hills stay over it.
+        if (root.GameObject.GetComponent<Core.Levels.MyLevel>() is { } my) my.levelBg = camera.Transform.Find("Sky")?.GameObject;
 
         var world = new GameObject("RunnerWorld", p);
         world.AddComponent(new GameManagerChickenGame { m_SpanwerTrigger = marker, m_stageParentGroup = track });

@@ -285,11 +285,51 @@ public static class MainSceneUi
         // bar between the pause button and the title, so it never covers a level's art.
         var skip = Round(buttons.Transform, "SkipButton", Ui.BtnSkip, 100, new Vector2(0, 1), new Vector2(259, -120), ui.ShowRewardForSkip);
         Picture(skip.Transform, "AdBadge", Art(Ui.BadgeAd), new Vector2(48, 48), new Vector2(1, 1), new Vector2(-4, -4));
+        CameraButtons(world, root, buttons.Transform);
         root.SetActive(false);
         Attach(world, root);
         ui.gameplayMenu = root;
         ui.gameplayMenuButtons = buttons.GameObject;
         ui.pauseButton = pause.GameObject;
+    }
+
+    /// <summary>
+    /// The live camera background: its button beside the hint button, the switch button under it (shown
+    /// while the picture runs), the short message, the one-time consent prompt, and the picture itself,
+    /// a world sprite that takes the current level background's place.
+    /// </summary>
+    private static void CameraButtons(World world, GameObject root, Transform buttons)
+    {
+        var display = new GameObject("CameraDisplay");
+        var renderer = display.AddComponent(new SpriteRenderer { SortingLayerName = "Background", SortingOrder = 1 });
+        display.SetActive(false);
+        Attach(world, display);
+
+        var toggle = root.AddComponent(new Core.LiveCamera.CameraToggle { cameraDisplay = renderer });
+        Round(buttons, "CameraButton", Ui.BtnCamera, 120, new Vector2(1, 1), new Vector2(-255, -110), toggle.ToggleCameraFeed);
+        var flip = Round(buttons, "SwitchCameraButton", Ui.BtnCameraSwitch, 110, new Vector2(1, 1), new Vector2(-255, -240), toggle.ToggleCamera);
+        toggle.cameraSwitchToggle = flip.GameObject;
+
+        var note = UiBuilder.Image(buttons, "CameraMessage", Art(Ui.CardWide), Color.White, new Vector2(560, 120));
+        note.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(560, 120), new Vector2(0, -250));
+        note.RaycastTarget = false;
+        var text = Caption(note.Transform, "Text", Core.LiveCamera.CameraToggle.NoCameraText, 44f, Ink);
+        text.RectTransform.Stretch();
+        text.RectTransform.OffsetMin = new Vector2(20, 14);
+        toggle.message = note.GameObject;
+        toggle.messageText = text;
+
+        var (screen, card) = Popup(null, "CameraConsent", 45, Ui.PanelHeaderRibbonPlum, "Camera", new Vector2(860, 820), new Vector2(0, -20));
+        Picture(card.Transform, "CameraIcon", Art(Ui.BtnCamera), new Vector2(190, 190), Center, new Vector2(0, 150));
+        var ask = Caption(card.Transform, "Message", "Show what your camera sees\nbehind the level?\nThe picture stays on this device.", 44f, Ink);
+        ask.RectTransform.Place(Center, new Vector2(760, 200), new Vector2(0, -40));
+        var prompt = screen.AddComponent(new Core.LiveCamera.CameraConsentPrompt { panel = screen });
+        Pill(card.Transform, "AllowCameraButton", Ui.BtnPillBaseLeaf, "Allow", new Vector2(340, 140), Center, new Vector2(-185, -250), prompt.Allow, 56f);
+        Pill(card.Transform, "RefuseCameraButton", Ui.BtnPillBaseCoral, "Not now", new Vector2(340, 140), Center, new Vector2(185, -250), prompt.Refuse, 56f);
+        // The prompt's object stays alive while hidden, so it can be asked at any time.
+        screen.SetActive(true);
+        Attach(world, screen);
+        screen.SetActive(false);
     }
 
     /// <summary>

@@ -37,6 +37,13 @@ public sealed record CompletionSequence(
     public static CompletionSequence Timed(float raiseDelay, bool stateAtParticles = true, bool stateAtRaise = false, bool hide = true) =>
         new(RaiseDelay: raiseDelay, StateAtParticles: stateAtParticles, StateAtRaise: stateAtRaise, HideLevel: hide);
 
+    /// <summary>
+    /// [first delay] → particles → after <paramref name="raiseDelay"/>: hide, then the state, then the raise: the
+    /// state is set at the very end.
+    /// </summary>
+    public static CompletionSequence StateLast(float firstDelay, float raiseDelay) =>
+        new(FirstDelay: firstDelay, RaiseDelay: raiseDelay, StateAtParticles: false, StateAtRaise: true);
+
     /// <summary>Particles → after the shared delay: raise; no state, no hide.</summary>
     public static CompletionSequence ParticlesAndRaiseOnly() => new(StateAtParticles: false, HideLevel: false);
 

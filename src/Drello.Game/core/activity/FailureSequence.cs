@@ -11,4 +11,7 @@ public sealed record FailureSequence(float RaiseDelay = 1f, FailureState State =
 {
     /// <summary>Fail sound, state, 1 s, hide, raise.</summary>
     public static FailureSequence Common() => new();
+
+    /// <summary>Fail sound, 1 s, hide, raise; the game state is left as it is (the panel still shows).</summary>
+    public static FailureSequence KeepState() => new(State: FailureState.Never);
 }

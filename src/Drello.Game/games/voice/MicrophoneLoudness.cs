@@ -33,6 +33,13 @@ public sealed class MicrophoneLoudness : Component
     private readonly int _sampleWindow = 256;
     private readonly float[] _window = new float[256];
     private Level? _level;
+    private bool _started;
+
+    /// <summary>Keys and pads that stand in for a voice (optional).</summary>
+    public LoudnessKeys? keys;
+
+    /// <summary>True once <see cref="Start"/> has run and found no microphone, or one that would not record.</summary>
+    public bool IsDeaf => _started && _microphoneClip == null;
 
     /// <summary>The device being recorded, or null.</summary>
     public string? MicrophoneName => _microphoneName;
@@ -44,6 +51,7 @@ public sealed class MicrophoneLoudness : Component
     protected override void Start()
     {
         _level = GetComponentInParent<Level>() ?? Level.Instance;
+        _started = true;
         var mic = LiveWorld.Microphone();
         if (mic.Devices.Count == 0)
         {
@@ -58,9 +66,12 @@ public sealed class MicrophoneLoudness : Component
     /// <summary>Runs every frame until the level is complete: a new target and one smoothing step of the bar.</summary>
     protected override void Update()
     {
-        // Without a recording the bar keeps whatever value it has.
-        if (_microphoneClip == null || _level is { isLevelComplete: true }) return;
-        _targetLoudness = Math.Clamp(MeanAmplitude() * sensitivity - loudnessThreshold, 0f, 1f);
+        // Without a recording (and no keys to stand in) the bar keeps whatever value it has.
+        if (_level is { isLevelComplete: true }) return;
+        var held = keys is { IsActiveAndEnabled: true } ? keys.HeldValue() : null;
+        if (_microphoneClip == null && keys == null) return;
+        float heard = _microphoneClip != null ? Math.Clamp(MeanAmplitude() * sensitivity - loudnessThreshold, 0f, 1f) : 0f;
+        _targetLoudness = Math.Max(heard, Math.Clamp(held ?? 0f, 0f, 1f));
         if (loudnessBar == null) return;
         float k = Math.Clamp(Time.DeltaTime * smoothSpeed, 0f, 1f);
         loudnessBar.Value += (_targetLoudness - loudnessBar.Value) * k;

@@ -15,6 +15,12 @@ public sealed class NoMicrophoneNotice : Component
 
     public MicInput? input;
 
+    /// <summary>For the levels on the loudness bar: deaf when it found no microphone that records.</summary>
+    public MicrophoneLoudness? loudness;
+
+    /// <summary>What the message and the log say; a level whose keys differ gives its own.</summary>
+    public string noMicrophoneText = NoMicrophoneText, logLine = LogLine;
+
     /// <summary>The message's text: which of the two reasons.</summary>
     public Engine.UI.Text? text;
 
@@ -32,16 +38,16 @@ public sealed class NoMicrophoneNotice : Component
     /// <summary>Runs every frame: shows the notice when the routing has given up.</summary>
     protected override void Update()
     {
-        if (input == null) return;
-        bool refused = input.State == MicInput.RoutingState.PermissionRefused;
-        bool deaf = refused || input.State is MicInput.RoutingState.NoMicrophone or MicInput.RoutingState.Failed;
-        if (text != null) text.Value = refused ? NotAllowedText : NoMicrophoneText;
+        if (input == null && loudness == null) return;
+        bool refused = input?.State == MicInput.RoutingState.PermissionRefused;
+        bool deaf = refused || input?.State is MicInput.RoutingState.NoMicrophone or MicInput.RoutingState.Failed || loudness is { IsDeaf: true };
+        if (text != null) text.Value = refused ? NotAllowedText : noMicrophoneText;
         message?.SetActive(deaf);
         pads?.SetActive(deaf);
         if (deaf && !_told)
         {
             _told = true;
-            Log.Warning(LogLine);
+            Log.Warning(logLine);
         }
     }
 }
