@@ -28,6 +28,7 @@ public sealed class ArtLibrary : IDisposable
     private Texture2D? _placeholder;
     private Texture2D? _transparent;
     private bool _drawnOnce;
+    private long _frameDeadline;
 
     /// <param name="diskCacheFolder">Where the first screen's pixels are kept between runs; null keeps nothing.</param>
     public ArtLibrary(GraphicsDevice device, string artRoot, Logger log, string? diskCacheFolder = null)
@@ -180,11 +181,19 @@ public sealed class ArtLibrary : IDisposable
     /// <summary>
     /// Runs before each pass draws: finished pixels become textures. The first frame waits for all
     /// of its pictures (and <paramref name="everything"/>, for screenshots, also for larger sizes);
-    /// a later frame waits at most <see cref="FirstSightBudget"/> for pictures it shows for the first time.
+    /// a later frame waits at most <see cref="FirstSightBudget"/> in all for pictures it shows for the first time.
     /// </summary>
     public void BeginDraw(bool everything = false)
     {
-        _cache.Pump(everything || !_drawnOnce ? null : FirstSightBudget, everything);
+        TimeSpan? budget = null;
+        if (!everything && _drawnOnce)
+        {
+            // One budget for the whole frame, however many passes (cameras, then the UI) ask.
+            long now = System.Diagnostics.Stopwatch.GetTimestamp();
+            if (_frameDeadline == 0) _frameDeadline = now + (long)(FirstSightBudget.TotalSeconds * System.Diagnostics.Stopwatch.Frequency);
+            budget = TimeSpan.FromSeconds(Math.Max(0, _frameDeadline - now) / (double)System.Diagnostics.Stopwatch.Frequency);
+        }
+        _cache.Pump(budget, everything);
         while (_disk != null && _disk.TryTakeProblem(out var problem)) _log.Warning(problem);
     }
 
@@ -203,6 +212,7 @@ public sealed class ArtLibrary : IDisposable
     public void EndFrame()
     {
         _drawnOnce = true;
+        _frameDeadline = 0;
         _cache.EndFrame();
     }
 
