@@ -74,6 +74,8 @@ public class ScriptTests
     [InlineData("wait x", "script line 1 'wait x': expected: wait FRAMES")]
     [InlineData("# comment\n\ndrag A to", "script line 3 'drag A to': expected: drag NAME to NAME")]
     [InlineData("drag A by 1", "script line 1 'drag A by 1': expected")]
+    [InlineData("drag A to B plus 1", "script line 1 'drag A to B plus 1': expected")]
+    [InlineData("drag A to B minus 1 1", "script line 1 'drag A to B minus 1 1': expected")]
     [InlineData("drag A around", "script line 1 'drag A around': expected")]
     [InlineData("drag A around left", "script line 1 'drag A around left': expected")]
     [InlineData("hold A", "script line 1 'hold A': expected: hold NAME FRAMES")]
@@ -81,6 +83,12 @@ public class ScriptTests
     [InlineData("mic loud", "script line 1 'mic loud': expected: mic DB")]
     [InlineData("waitpos Knife z -1 1", "script line 1 'waitpos Knife z -1 1': expected: waitpos NAME x|y MIN MAX")]
     [InlineData("waitpos Knife x 1 -1", "script line 1 'waitpos Knife x 1 -1': expected: waitpos NAME x|y MIN MAX")]
+    [InlineData("pointer down 10", "script line 1 'pointer down 10': expected: pointer down|move|up X Y")]
+    [InlineData("pointer hover 1 2", "script line 1 'pointer hover 1 2': expected: pointer down|move|up X Y")]
+    [InlineData("pointer move 1 NaN", "script line 1 'pointer move 1 NaN': expected: pointer down|move|up X Y")]
+    [InlineData("pointer leave now", "script line 1 'pointer leave now': expected: pointer down|move|up X Y")]
+    [InlineData("seed 1.5", "script line 1 'seed 1.5': expected: seed N")]
+    [InlineData("fromstart now", "script line 1 'fromstart now': expected: fromstart (no arguments)")]
     [InlineData("waitvalue Bar 1 0", "script line 1 'waitvalue Bar 1 0': expected: waitvalue NAME MIN MAX")]
     [InlineData("hold A until Bar 1", "script line 1 'hold A until Bar 1': expected: hold NAME FRAMES or hold NAME until SLIDER MIN MAX")]
     public void MalformedLinesAreRefusedNamingTheLine(string text, string message)
@@ -246,6 +254,16 @@ public class ScriptTests
             "10:key(Escape)",
         }, input.Calls);
         Assert.Equal(11, report.GetProperty("frames").GetInt32());
+    }
+
+    [Theory]
+    [InlineData("drag Piece to Slot plus 0 -1 1", "1:move(800,300)")]
+    [InlineData("drag Piece to Slot plus 0.5 0 1", "1:move(850,400)")]
+    public void DragToPlusLetsGoThatFarInWorldUnitsFromTheTarget(string line, string move)
+    {
+        var (exit, _, input) = RunScript(line);
+        Assert.Equal(0, exit);
+        Assert.Equal(new[] { "0:down(400,200)", move, move.Replace("1:move", "2:up") }, input.Calls);
     }
 
     [Fact]
