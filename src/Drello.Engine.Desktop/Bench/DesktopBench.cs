@@ -117,6 +117,10 @@ public static class DesktopBench
         if (host.FirstFrameTime is { } first) figures.Add(("time_to_first_frame", first.TotalSeconds, "s"));
         figures.Add(("process_start_to_first_frame", (host.FirstFrameAt - Process.GetCurrentProcess().StartTime).TotalSeconds, "s"));
         AddFrameFigures(figures, meter.Times, meter.AllocatedPerFrame);
+        // Where the memory is: the art's textures at their most, and the managed heap the collector holds.
+        if (session.World.Services.TryGet<Art.ArtLibrary>() is { } art)
+            figures.Add(("art_textures_peak", art.PeakTextureBytes / (1024.0 * 1024.0), "MB"));
+        figures.Add(("managed_heap_committed", GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0), "MB"));
         return host.ExitCode;
     }
 
