@@ -37,6 +37,7 @@ public static class DesktopBench
             Write(o, figures, "empty_window_");
             return exit;
         }
+        if (options.BenchLevels) return RunEveryLevel(game, options, o);
         exit = options.Headless ? RunHeadless(game, options, figures) : RunWindow(game, options, figures);
         figures.Add(("peak_working_set", Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0), "MB"));
         Write(o, figures, "");
@@ -131,11 +132,13 @@ public static class DesktopBench
         using var host = new DesktopHost(session);
         var watch = Stopwatch.StartNew();
         double last = -1;
-        int frame = 0;
+        int frame = 0, gen0Start = 0, gen0End = 0;
         host.FrameDrawn += _ =>
         {
             double now = watch.Elapsed.TotalMilliseconds;
             frame++;
+            if (frame == WarmUpFrames) gen0Start = GC.CollectionCount(0);
+            if (frame > WarmUpFrames) gen0End = GC.CollectionCount(0);
             if (frame == allocFrom) allocStart = GC.GetAllocatedBytesForCurrentThread();
             if (frame > WarmUpFrames) times.Add(now - last);
             if (frame > allocFrom)
@@ -149,6 +152,7 @@ public static class DesktopBench
         if (host.FirstFrameTime is { } first) figures.Add(("time_to_first_frame", first.TotalSeconds, "s"));
         figures.Add(("process_start_to_first_frame", (host.FirstFrameAt - Process.GetCurrentProcess().StartTime).TotalSeconds, "s"));
         AddFrameFigures(figures, times, steadyFrames > 0 ? (allocEnd - allocStart) / (double)steadyFrames : double.NaN);
+        figures.Add(("gen0_collections_after_warm_up", Math.Max(0, gen0End - gen0Start), "collections"));
         return host.ExitCode;
     }
 
@@ -164,14 +168,26 @@ public static class DesktopBench
         Text.HeadlessText.UseSystemFont(session.World);
         if (!session.Begin()) return session.End();
         figures.Add(("time_to_first_tick_ready", watch.Elapsed.TotalSeconds, "s"));
+        var run = MeasureHeadless(session, options);
+        AddFrameFigures(figures, run.Times, run.AllocatedPerFrame);
+        figures.Add(("gen0_collections_after_warm_up", run.Gen0Collections, "collections"));
+        return session.End();
+    }
+
+    private readonly record struct HeadlessRun(List<double> Times, double AllocatedPerFrame, int Gen0Collections);
+
+    /// <summary>Ticks a begun session until it stops: each tick's time after the warm-up, bytes a tick over the second half.</summary>
+    private static HeadlessRun MeasureHeadless(GameSession session, RunOptions options)
+    {
         var host = new HeadlessHost(session.World, options.FrameTime);
         var times = new List<double>(options.Frames ?? MaxScriptFrames);
         long allocStart = 0;
-        int frame = 0, allocFrom = SteadyFrom(options), allocFrames = 0;
+        int frame = 0, allocFrom = SteadyFrom(options), allocFrames = 0, gen0Start = GC.CollectionCount(0);
         while (!session.ShouldStop)
         {
             session.BeforeFrame();
             if (session.ShouldStop) break;
+            if (frame == WarmUpFrames) gen0Start = GC.CollectionCount(0);
             if (frame == allocFrom) allocStart = GC.GetAllocatedBytesForCurrentThread();
             if (frame >= allocFrom) allocFrames++;
             long t0 = Stopwatch.GetTimestamp();
@@ -181,8 +197,56 @@ public static class DesktopBench
             frame++;
         }
         long alloc = GC.GetAllocatedBytesForCurrentThread() - allocStart;
-        AddFrameFigures(figures, times, allocFrames > 0 ? alloc / (double)allocFrames : double.NaN);
-        return session.End();
+        int gen0 = frame > WarmUpFrames ? GC.CollectionCount(0) - gen0Start : 0;
+        return new HeadlessRun(times, allocFrames > 0 ? alloc / (double)allocFrames : double.NaN, gen0);
+    }
+
+    /// <summary>
+    /// --bench-levels: each of the game's levels in a session of its own, straight in by --level, for
+    /// --frames frames (600 unless given); one line of figures a level, then the heaviest by median tick.
+    /// </summary>
+    private static int RunEveryLevel(IGameDefinition game, RunOptions options, TextWriter o)
+    {
+        var names = game.LevelNames;
+        if (names.Count == 0)
+        {
+            Console.Error.WriteLine("error: this game has no levels to measure");
+            return 2;
+        }
+        int exit = 0, heaviest = -1;
+        double heaviestMedian = -1, heaviestP99 = 0;
+        for (int i = 0; i < names.Count; i++)
+        {
+            options.Level = i;
+            using var session = GameSession.TryCreate(game, options, out var error);
+            if (session == null)
+            {
+                Console.Error.WriteLine("error: " + error);
+                return 2;
+            }
+            Text.HeadlessText.UseSystemFont(session.World);
+            if (!session.Begin())
+            {
+                exit = Math.Max(exit, session.End());
+                continue;
+            }
+            var run = MeasureHeadless(session, options);
+            exit = Math.Max(exit, session.End());
+            var t = run.Times;
+            t.Sort();
+            double median = t.Count > 0 ? t[t.Count / 2] : double.NaN;
+            double p99 = t.Count > 0 ? t[Math.Min(t.Count - 1, (int)Math.Ceiling(t.Count * 0.99) - 1)] : double.NaN;
+            o.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"level_{i:00}_{names[i]}: tick_median {Format(median)} ms, tick_p99 {Format(p99)} ms, allocated_per_frame {Format(run.AllocatedPerFrame)} B, gen0_collections {run.Gen0Collections}"));
+            o.Flush();
+            if (median > heaviestMedian) (heaviest, heaviestMedian, heaviestP99) = (i, median, p99);
+        }
+        if (heaviest >= 0)
+            o.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"heaviest_level: {heaviest} {names[heaviest]}, tick_median {Format(heaviestMedian)} ms, tick_p99 {Format(heaviestP99)} ms"));
+        o.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak_working_set: {Format(Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0))} MB"));
+        o.Flush();
+        return exit;
     }
 
     /// <summary>Allocation is counted over the second half of the run: scene loads and first-use work are over by then.</summary>
