@@ -44,10 +44,12 @@ public sealed class FlashCapCameraService : ICameraService
         if (ch == null) return null;
         try
         {
+            var watchdog = new FrameWatchdog(Environment.TickCount64);
             var device = descriptor.OpenAsync(ch, scope =>
             {
                 try
                 {
+                    watchdog.Frame(Environment.TickCount64);
                     var image = ImageResult.FromMemory(scope.Buffer.ExtractImage(), ColorComponents.RedGreenBlueAlpha);
                     feed.SubmitFrame(image.Data, image.Width, image.Height);
                 }
@@ -57,7 +59,13 @@ public sealed class FlashCapCameraService : ICameraService
                 }
             }).GetAwaiter().GetResult();
             device.StartAsync().GetAwaiter().GetResult();
-            return new Handle(device);
+            // The library says nothing when a camera is unplugged: its pictures just stop. A camera silent
+            // for a few seconds counts as gone, so the game gives the background back.
+            var timer = new Timer(_ =>
+            {
+                if (watchdog.IsSilent(Environment.TickCount64)) feed.Lose("no pictures for " + FrameWatchdog.SilenceMs / 1000 + " s; unplugged?");
+            }, null, 1000, 1000);
+            return new Handle(device, timer);
         }
         catch (Exception e)
         {
@@ -75,10 +83,11 @@ public sealed class FlashCapCameraService : ICameraService
         return usable.OrderBy(c => Math.Abs(c.Width - width) + Math.Abs(c.Height - height)).ThenByDescending(c => (double)c.FramesPerSecond).First();
     }
 
-    private sealed class Handle(CaptureDevice device) : IDisposable
+    private sealed class Handle(CaptureDevice device, Timer timer) : IDisposable
     {
         public void Dispose()
         {
+            timer.Dispose();
             try
             {
                 device.StopAsync().GetAwaiter().GetResult();
@@ -88,5 +97,25 @@ public sealed class FlashCapCameraService : ICameraService
             {
             }
         }
+    }
+}
+
+/// <summary>
+/// Tells a capture that has gone quiet: no picture for <see cref="SilenceMs"/> since the last one (or,
+/// before the first, for <see cref="StartMs"/> since the start, as a camera takes a moment to wake).
+/// Times are milliseconds of any steadily rising clock; safe to call from the capture and timer threads.
+/// </summary>
+internal sealed class FrameWatchdog(long startMs)
+{
+    public const long SilenceMs = 3000, StartMs = 8000;
+
+    private long _lastFrameMs = -1;
+
+    public void Frame(long nowMs) => Interlocked.Exchange(ref _lastFrameMs, nowMs);
+
+    public bool IsSilent(long nowMs)
+    {
+        long last = Interlocked.Read(ref _lastFrameMs);
+        return last < 0 ? nowMs - startMs > StartMs : nowMs - last > SilenceMs;
     }
 }

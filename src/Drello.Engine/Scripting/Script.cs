@@ -99,9 +99,10 @@ public sealed class Script
     private static string? CheckDrag(IReadOnlyList<string> a)
     {
         if (a.Count is 3 or 4 && a[1] == "to" && (a.Count == 3 || IsCount(a[3]))) return null;
+        if (a.Count is 6 or 7 && a[1] == "to" && a[3] == "plus" && IsNumber(a[4]) && IsNumber(a[5]) && (a.Count == 6 || IsCount(a[6]))) return null;
         if (a.Count is 4 or 5 && a[1] == "by" && IsNumber(a[2]) && IsNumber(a[3]) && (a.Count == 4 || IsCount(a[4]))) return null;
         if (a.Count is 3 or 4 && a[1] == "around" && IsNumber(a[2]) && (a.Count == 3 || IsCount(a[3]))) return null;
-        return "expected: drag NAME to NAME [FRAMES], drag NAME by DX DY [FRAMES] or drag NAME around DEGREES [FRAMES]";
+        return "expected: drag NAME to NAME [plus DX DY] [FRAMES], drag NAME by DX DY [FRAMES] or drag NAME around DEGREES [FRAMES]";
     }
 
     internal static bool IsCount(string s) => int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= 0;

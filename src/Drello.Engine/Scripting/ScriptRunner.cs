@@ -243,8 +243,16 @@ public sealed class ScriptRunner
         int frames;
         if (a[1] == "to")
         {
-            to = ScreenOf(Target(a[2]));
-            frames = a.Count > 3 ? Script.Count(a[3]) : DefaultDragFrames;
+            var onto = Target(a[2]);
+            to = ScreenOf(onto);
+            frames = a.Count is 4 ? Script.Count(a[3]) : a.Count is 7 ? Script.Count(a[6]) : DefaultDragFrames;
+            if (a.Count >= 6)
+            {
+                // The finger lets go this far (world units) from the target: for a piece held away from the finger.
+                var at = onto.Transform.Position;
+                var targets = _world.ScriptTargets();
+                to += targets.ToScreen(_world, onto, at + new Vector3(Script.Num(a[4]), Script.Num(a[5]), 0)) - targets.ToScreen(_world, onto, at);
+            }
         }
         else
         {

@@ -36,3 +36,18 @@ public class DesktopDevicesTests
         Assert.InRange(a.Length + b.Length, output.Length - 2, output.Length + 2);
     }
 }
+
+public class FrameWatchdogTests
+{
+    [Theory]
+    [InlineData(new long[0], 7_999, false)]          // a camera still waking up
+    [InlineData(new long[0], 8_001, true)]           // it never sent a picture
+    [InlineData(new long[] { 500, 1_000 }, 3_999, false)]
+    [InlineData(new long[] { 500, 1_000 }, 4_001, true)]   // pictures stopped: unplugged or taken
+    public void ACaptureThatGoesQuietCountsAsGone(long[] frames, long now, bool silent)
+    {
+        var dog = new Drello.Engine.Desktop.Devices.FrameWatchdog(0);
+        foreach (var f in frames) dog.Frame(f);
+        Assert.Equal(silent, dog.IsSilent(now));
+    }
+}

@@ -74,6 +74,8 @@ public class ScriptTests
     [InlineData("wait x", "script line 1 'wait x': expected: wait FRAMES")]
     [InlineData("# comment\n\ndrag A to", "script line 3 'drag A to': expected: drag NAME to NAME")]
     [InlineData("drag A by 1", "script line 1 'drag A by 1': expected")]
+    [InlineData("drag A to B plus 1", "script line 1 'drag A to B plus 1': expected")]
+    [InlineData("drag A to B minus 1 1", "script line 1 'drag A to B minus 1 1': expected")]
     [InlineData("drag A around", "script line 1 'drag A around': expected")]
     [InlineData("drag A around left", "script line 1 'drag A around left': expected")]
     [InlineData("hold A", "script line 1 'hold A': expected: hold NAME FRAMES")]
@@ -246,6 +248,16 @@ public class ScriptTests
             "10:key(Escape)",
         }, input.Calls);
         Assert.Equal(11, report.GetProperty("frames").GetInt32());
+    }
+
+    [Theory]
+    [InlineData("drag Piece to Slot plus 0 -1 1", "1:move(800,300)")]
+    [InlineData("drag Piece to Slot plus 0.5 0 1", "1:move(850,400)")]
+    public void DragToPlusLetsGoThatFarInWorldUnitsFromTheTarget(string line, string move)
+    {
+        var (exit, _, input) = RunScript(line);
+        Assert.Equal(0, exit);
+        Assert.Equal(new[] { "0:down(400,200)", move, move.Replace("1:move", "2:up") }, input.Calls);
     }
 
     [Fact]

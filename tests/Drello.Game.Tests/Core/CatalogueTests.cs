@@ -27,6 +27,7 @@ public class CatalogueTests
         "PotTheBallLevel",
         "SingThroughTheGatesLevel", "FlyTheBalloonLevel",
         "DropTheBallLevel", "HeadTheBallLevel", "TipTheSeesawLevel",
+        "FeedTheAnimalsLevel", "StackThePapersLevel", "PackTheLunchBoxLevel", "DigUpTheFossilLevel", "CloseTheErrorsLevel", "SliceTheLoafLevel", "RollTheDoughLevel",
     ];
 
     [Fact]

@@ -17,7 +17,7 @@ public static partial class SynthPatches
         "water", "drain", "car", "scrape", "chime", "tile_tap",
         "cluck", "reel",
         "unroll", "hum", "crunch", "blow", "deflate", "clink", "thud", "chop", "buzz", "snip", "slurp", "boing",
-    }.Concat(HouseholdNames()).Concat(TimingNames()).Concat(BallNames()).ToArray();
+    }.Concat(HouseholdNames()).Concat(TimingNames()).Concat(BallNames()).Concat(KitchenNames()).ToArray();
 
     /// <summary>The loop's length: four bars of 4/4 at 80 beats a minute.</summary>
     public const float MusicSeconds = 16 * 60f / 80f;
@@ -81,7 +81,7 @@ public static partial class SynthPatches
             "snip" => Snip(sampleRate),
             "slurp" => Slurp(sampleRate),
             "boing" => Boing(sampleRate),
-            _ => Household(name, sampleRate) ?? Timing(name, sampleRate) ?? Ball(name, sampleRate),
+            _ => Household(name, sampleRate) ?? Timing(name, sampleRate) ?? Ball(name, sampleRate) ?? Kitchen(name, sampleRate),
         };
         return b?.Data;
     }

@@ -26,16 +26,20 @@ public static partial class ArtIndex
         ArtIndex.Levels.Crusher.Hint,
         ArtIndex.Levels.CutFruit.Hint,
         ArtIndex.Levels.Cutlery.Hint,
+        ArtIndex.Levels.Dough.Hint,
         ArtIndex.Levels.Dresses.Hint,
         ArtIndex.Levels.DustyFloor.Hint,
         ArtIndex.Levels.EggDrop.Hint,
+        ArtIndex.Levels.ErrorPopups.Hint,
         ArtIndex.Levels.ExamSheets.Hint,
         ArtIndex.Levels.Fans.Hint,
+        ArtIndex.Levels.Feeding.Hint,
         ArtIndex.Levels.Fidget.Hint,
         ArtIndex.Levels.Fishing.Hint,
         ArtIndex.Levels.Flowers.Hint,
         ArtIndex.Levels.FlyTheBalloon.Hint,
         ArtIndex.Levels.FoggyWindow.Hint,
+        ArtIndex.Levels.Fossil.Hint,
         ArtIndex.Levels.FridgeStickers.Hint,
         ArtIndex.Levels.FruitBasket.Hint,
         ArtIndex.Levels.Gum.Hint,
@@ -50,8 +54,11 @@ public static partial class ArtIndex
         ArtIndex.Levels.KnifeThrow.Hint,
         ArtIndex.Levels.Laundry.Hint,
         ArtIndex.Levels.LightSwitch.Hint,
+        ArtIndex.Levels.Loaf.Hint,
+        ArtIndex.Levels.LunchBox.Hint,
         ArtIndex.Levels.Nail.Hint,
         ArtIndex.Levels.NetBall.Hint,
+        ArtIndex.Levels.Newspaper.Hint,
         ArtIndex.Levels.PackBox.Hint,
         ArtIndex.Levels.Parking.Hint,
         ArtIndex.Levels.PatternTiles.Hint,
@@ -89,16 +96,20 @@ public static partial class ArtIndex
         ArtIndex.Levels.Crusher.Icon,
         ArtIndex.Levels.CutFruit.Icon,
         ArtIndex.Levels.Cutlery.Icon,
+        ArtIndex.Levels.Dough.Icon,
         ArtIndex.Levels.Dresses.Icon,
         ArtIndex.Levels.DustyFloor.Icon,
         ArtIndex.Levels.EggDrop.Icon,
+        ArtIndex.Levels.ErrorPopups.Icon,
         ArtIndex.Levels.ExamSheets.Icon,
         ArtIndex.Levels.Fans.Icon,
+        ArtIndex.Levels.Feeding.Icon,
         ArtIndex.Levels.Fidget.Icon,
         ArtIndex.Levels.Fishing.Icon,
         ArtIndex.Levels.Flowers.Icon,
         ArtIndex.Levels.FlyTheBalloon.Icon,
         ArtIndex.Levels.FoggyWindow.Icon,
+        ArtIndex.Levels.Fossil.Icon,
         ArtIndex.Levels.FridgeStickers.Icon,
         ArtIndex.Levels.FruitBasket.Icon,
         ArtIndex.Levels.Gum.Icon,
@@ -111,8 +122,11 @@ public static partial class ArtIndex
         ArtIndex.Levels.KnifeThrow.Icon,
         ArtIndex.Levels.Laundry.Icon,
         ArtIndex.Levels.LightSwitch.Icon,
+        ArtIndex.Levels.Loaf.Icon,
+        ArtIndex.Levels.LunchBox.Icon,
         ArtIndex.Levels.Nail.Icon,
         ArtIndex.Levels.NetBall.Icon,
+        ArtIndex.Levels.Newspaper.Icon,
         ArtIndex.Levels.PackBox.Icon,
         ArtIndex.Levels.Parking.Icon,
         ArtIndex.Levels.PatternTiles.Icon,
@@ -236,6 +250,13 @@ public static partial class ArtIndex
         ArtIndex.Levels.Cutlery.Fork,
         ArtIndex.Levels.Cutlery.Knife,
         ArtIndex.Levels.Cutlery.Spoon,
+        ArtIndex.Levels.Dough.Board,
+        ArtIndex.Levels.Dough.Dough0,
+        ArtIndex.Levels.Dough.Dough1,
+        ArtIndex.Levels.Dough.Dough2,
+        ArtIndex.Levels.Dough.Dough3,
+        ArtIndex.Levels.Dough.Dough4,
+        ArtIndex.Levels.Dough.Pin,
         ArtIndex.Levels.Dresses.ClothesRail,
         ArtIndex.Levels.Dresses.DressBench,
         ArtIndex.Levels.Dresses.DressCoral,
@@ -261,6 +282,13 @@ public static partial class ArtIndex
         ArtIndex.Levels.EggDrop.NestBack,
         ArtIndex.Levels.EggDrop.NestFront,
         ArtIndex.Levels.EggDrop.Sparkle,
+        ArtIndex.Levels.ErrorPopups.Close,
+        ArtIndex.Levels.ErrorPopups.Screen,
+        ArtIndex.Levels.ErrorPopups.Sign,
+        ArtIndex.Levels.ErrorPopups.WindowCoral,
+        ArtIndex.Levels.ErrorPopups.WindowPlum,
+        ArtIndex.Levels.ErrorPopups.WindowSky,
+        ArtIndex.Levels.ErrorPopups.WindowTeal,
         ArtIndex.Levels.ExamSheets.DeskHeart,
         ArtIndex.Levels.ExamSheets.DeskLeaf,
         ArtIndex.Levels.ExamSheets.DeskMoon,
@@ -280,6 +308,20 @@ public static partial class ArtIndex
         ArtIndex.Levels.Fans.PinwheelStick,
         ArtIndex.Levels.Fans.PinwheelSunny,
         ArtIndex.Levels.Fans.PinwheelTeal,
+        ArtIndex.Levels.Feeding.Banana,
+        ArtIndex.Levels.Feeding.Bear,
+        ArtIndex.Levels.Feeding.Bowl,
+        ArtIndex.Levels.Feeding.Branch,
+        ArtIndex.Levels.Feeding.Card,
+        ArtIndex.Levels.Feeding.EyesBear,
+        ArtIndex.Levels.Feeding.EyesGiraffe,
+        ArtIndex.Levels.Feeding.EyesLion,
+        ArtIndex.Levels.Feeding.EyesMonkey,
+        ArtIndex.Levels.Feeding.Giraffe,
+        ArtIndex.Levels.Feeding.Honey,
+        ArtIndex.Levels.Feeding.Lion,
+        ArtIndex.Levels.Feeding.Meat,
+        ArtIndex.Levels.Feeding.Monkey,
         ArtIndex.Levels.Fidget.ButtonFound,
         ArtIndex.Levels.Fidget.ButtonLit,
         ArtIndex.Levels.Fidget.ButtonOff,
@@ -307,6 +349,19 @@ public static partial class ArtIndex
         ArtIndex.Levels.FoggyWindow.Frame,
         ArtIndex.Levels.FoggyWindow.View,
         ArtIndex.Levels.FoggyWindow.Wiper,
+        ArtIndex.Levels.Fossil.BackLeg,
+        ArtIndex.Levels.Fossil.FrontLeg,
+        ArtIndex.Levels.Fossil.Hip,
+        ArtIndex.Levels.Fossil.Neck,
+        ArtIndex.Levels.Fossil.Outline,
+        ArtIndex.Levels.Fossil.Ribs,
+        ArtIndex.Levels.Fossil.Rock,
+        ArtIndex.Levels.Fossil.Siren,
+        ArtIndex.Levels.Fossil.SirenLight,
+        ArtIndex.Levels.Fossil.Skull,
+        ArtIndex.Levels.Fossil.Spine,
+        ArtIndex.Levels.Fossil.Tail,
+        ArtIndex.Levels.Fossil.TailTip,
         ArtIndex.Levels.FridgeStickers.Back200x200,
         ArtIndex.Levels.FridgeStickers.Back240x240,
         ArtIndex.Levels.FridgeStickers.Back280x200,
@@ -428,6 +483,18 @@ public static partial class ArtIndex
         ArtIndex.Levels.LightSwitch.SwitchOff,
         ArtIndex.Levels.LightSwitch.SwitchOn,
         ArtIndex.Levels.LightSwitch.Wall,
+        ArtIndex.Levels.Loaf.Board,
+        ArtIndex.Levels.Loaf.Bread,
+        ArtIndex.Levels.Loaf.Cut,
+        ArtIndex.Levels.Loaf.Knife,
+        ArtIndex.Levels.LunchBox.Apple,
+        ArtIndex.Levels.LunchBox.Belt,
+        ArtIndex.Levels.LunchBox.Box,
+        ArtIndex.Levels.LunchBox.Cookie,
+        ArtIndex.Levels.LunchBox.Juice,
+        ArtIndex.Levels.LunchBox.Lid,
+        ArtIndex.Levels.LunchBox.Sandwich,
+        ArtIndex.Levels.LunchBox.Slat,
         ArtIndex.Levels.Nail.Hammer,
         ArtIndex.Levels.Nail.NailPicture,
         ArtIndex.Levels.Nail.NailBoard,
@@ -437,6 +504,12 @@ public static partial class ArtIndex
         ArtIndex.Levels.NetBall.HoopFront,
         ArtIndex.Levels.NetBall.Rope,
         ArtIndex.Levels.NetBall.Stand,
+        ArtIndex.Levels.Newspaper.Crate,
+        ArtIndex.Levels.Newspaper.PaperCoral,
+        ArtIndex.Levels.Newspaper.PaperPlum,
+        ArtIndex.Levels.Newspaper.PaperSky,
+        ArtIndex.Levels.Newspaper.PaperSunny,
+        ArtIndex.Levels.Newspaper.PaperTeal,
         ArtIndex.Levels.PackBox.BoxBase,
         ArtIndex.Levels.PackBox.FlapBottomClosed,
         ArtIndex.Levels.PackBox.FlapBottomOpen,
@@ -1062,6 +1135,30 @@ public static partial class ArtIndex
             ];
         }
 
+        public static class Dough
+        {
+            public static readonly ArtPicture Hint = new("hints/dough", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/dough", 200, 200);
+            public static readonly ArtPicture Board = new("levels/dough/board", 900, 820);
+            public static readonly ArtPicture Dough0 = new("levels/dough/dough_0", 720, 720);
+            public static readonly ArtPicture Dough1 = new("levels/dough/dough_1", 720, 720);
+            public static readonly ArtPicture Dough2 = new("levels/dough/dough_2", 720, 720);
+            public static readonly ArtPicture Dough3 = new("levels/dough/dough_3", 720, 720);
+            public static readonly ArtPicture Dough4 = new("levels/dough/dough_4", 720, 720);
+            public static readonly ArtPicture Pin = new("levels/dough/pin", 880, 130);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("dough", Icon, Hint);
+            /// <summary>The dough from a ball (0) to a flat sheet (4), all centred in the same square.</summary>
+            public static readonly (int Index, ArtPicture Look)[] Looks =
+            [
+                (0, ArtIndex.Levels.Dough.Dough0),
+                (1, ArtIndex.Levels.Dough.Dough1),
+                (2, ArtIndex.Levels.Dough.Dough2),
+                (3, ArtIndex.Levels.Dough.Dough3),
+                (4, ArtIndex.Levels.Dough.Dough4),
+            ];
+        }
+
         public static class Dresses
         {
             public static readonly ArtPicture Hint = new("hints/dresses", 600, 600);
@@ -1133,6 +1230,33 @@ public static partial class ArtIndex
             public static readonly LevelArt Art = new("egg_drop", Icon, Hint);
         }
 
+        public static class ErrorPopups
+        {
+            public static readonly ArtPicture Hint = new("hints/error_popups", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/error_popups", 200, 200);
+            public static readonly ArtPicture Close = new("levels/error_popups/close", 80, 80);
+            public static readonly ArtPicture Screen = new("levels/error_popups/screen", 1000, 1300);
+            public static readonly ArtPicture Sign = new("levels/error_popups/sign", 110, 100);
+            public static readonly ArtPicture WindowCoral = new("levels/error_popups/window_coral", 440, 290);
+            public static readonly ArtPicture WindowPlum = new("levels/error_popups/window_plum", 440, 290);
+            public static readonly ArtPicture WindowSky = new("levels/error_popups/window_sky", 440, 290);
+            public static readonly ArtPicture WindowTeal = new("levels/error_popups/window_teal", 440, 290);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("error_popups", Icon, Hint);
+            /// <summary>The close button's centre in a window.</summary>
+            public static readonly System.Numerics.Vector2 CloseAt = new(392f, 40f);
+            /// <summary>The warning sign's centre in a window.</summary>
+            public static readonly System.Numerics.Vector2 IconAt = new(90f, 150f);
+            /// <summary>The error windows by title-bar colour.</summary>
+            public static readonly (string Colour, ArtPicture Window)[] Windows =
+            [
+                ("coral", ArtIndex.Levels.ErrorPopups.WindowCoral),
+                ("plum", ArtIndex.Levels.ErrorPopups.WindowPlum),
+                ("teal", ArtIndex.Levels.ErrorPopups.WindowTeal),
+                ("sky", ArtIndex.Levels.ErrorPopups.WindowSky),
+            ];
+        }
+
         public static class ExamSheets
         {
             public static readonly ArtPicture Hint = new("hints/exam_sheets", 600, 600);
@@ -1178,6 +1302,36 @@ public static partial class ArtIndex
             public static readonly System.Numerics.Vector2 HeadPivot = new(120f, 250f);
             /// <summary>The joint on top of fan_stand.svg, where the head's pivot sits.</summary>
             public static readonly System.Numerics.Vector2 StandTop = new(110f, 30f);
+        }
+
+        public static class Feeding
+        {
+            public static readonly ArtPicture Hint = new("hints/feeding", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/feeding", 200, 200);
+            public static readonly ArtPicture Banana = new("levels/feeding/banana", 180, 150);
+            public static readonly ArtPicture Bear = new("levels/feeding/bear", 240, 240);
+            public static readonly ArtPicture Bowl = new("levels/feeding/bowl", 220, 110);
+            public static readonly ArtPicture Branch = new("levels/feeding/branch", 190, 170);
+            public static readonly ArtPicture Card = new("levels/feeding/card", 230, 230);
+            public static readonly ArtPicture EyesBear = new("levels/feeding/eyes_bear", 192, 60);
+            public static readonly ArtPicture EyesGiraffe = new("levels/feeding/eyes_giraffe", 192, 60);
+            public static readonly ArtPicture EyesLion = new("levels/feeding/eyes_lion", 192, 60);
+            public static readonly ArtPicture EyesMonkey = new("levels/feeding/eyes_monkey", 192, 60);
+            public static readonly ArtPicture Giraffe = new("levels/feeding/giraffe", 240, 240);
+            public static readonly ArtPicture Honey = new("levels/feeding/honey", 160, 180);
+            public static readonly ArtPicture Lion = new("levels/feeding/lion", 240, 240);
+            public static readonly ArtPicture Meat = new("levels/feeding/meat", 190, 150);
+            public static readonly ArtPicture Monkey = new("levels/feeding/monkey", 240, 240);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("feeding", Icon, Hint);
+            /// <summary>Each animal with its head, its lit eyes (centred at Eyes) and its food.</summary>
+            public static readonly (string Animal, ArtPicture Head, ArtPicture Glow, ArtPicture Food, float EyesX, float EyesY)[] Animals =
+            [
+                ("monkey", ArtIndex.Levels.Feeding.Monkey, ArtIndex.Levels.Feeding.EyesMonkey, ArtIndex.Levels.Feeding.Banana, 120f, 104f),
+                ("giraffe", ArtIndex.Levels.Feeding.Giraffe, ArtIndex.Levels.Feeding.EyesGiraffe, ArtIndex.Levels.Feeding.Branch, 120f, 104f),
+                ("lion", ArtIndex.Levels.Feeding.Lion, ArtIndex.Levels.Feeding.EyesLion, ArtIndex.Levels.Feeding.Meat, 120f, 104f),
+                ("bear", ArtIndex.Levels.Feeding.Bear, ArtIndex.Levels.Feeding.EyesBear, ArtIndex.Levels.Feeding.Honey, 120f, 104f),
+            ];
         }
 
         public static class Fidget
@@ -1262,6 +1416,40 @@ public static partial class ArtIndex
             public static readonly ArtPicture Wiper = new("levels/foggy_window/wiper", 300, 280);
             /// <summary>The level's art folder with its button icon and hint picture.</summary>
             public static readonly LevelArt Art = new("foggy_window", Icon, Hint);
+        }
+
+        public static class Fossil
+        {
+            public static readonly ArtPicture Hint = new("hints/fossil", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/fossil", 200, 200);
+            public static readonly ArtPicture BackLeg = new("levels/fossil/back_leg", 70, 170);
+            public static readonly ArtPicture FrontLeg = new("levels/fossil/front_leg", 70, 170);
+            public static readonly ArtPicture Hip = new("levels/fossil/hip", 140, 110);
+            public static readonly ArtPicture Neck = new("levels/fossil/neck", 190, 70);
+            public static readonly ArtPicture Outline = new("levels/fossil/outline", 900, 500);
+            public static readonly ArtPicture Ribs = new("levels/fossil/ribs", 230, 150);
+            public static readonly ArtPicture Rock = new("levels/fossil/rock", 960, 300);
+            public static readonly ArtPicture Siren = new("levels/fossil/siren", 110, 120);
+            public static readonly ArtPicture SirenLight = new("levels/fossil/siren_light", 200, 200);
+            public static readonly ArtPicture Skull = new("levels/fossil/skull", 160, 110);
+            public static readonly ArtPicture Spine = new("levels/fossil/spine", 210, 60);
+            public static readonly ArtPicture Tail = new("levels/fossil/tail", 170, 56);
+            public static readonly ArtPicture TailTip = new("levels/fossil/tail_tip", 120, 44);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("fossil", Icon, Hint);
+            /// <summary>The nine bones in their falling order (0–4 first), with their centre in the outline.</summary>
+            public static readonly (string Name, ArtPicture Bone, float X, float Y)[] Bones =
+            [
+                ("skull", ArtIndex.Levels.Fossil.Skull, 110f, 80f),
+                ("neck", ArtIndex.Levels.Fossil.Neck, 235f, 170f),
+                ("spine", ArtIndex.Levels.Fossil.Spine, 430f, 200f),
+                ("ribs", ArtIndex.Levels.Fossil.Ribs, 430f, 300f),
+                ("hip", ArtIndex.Levels.Fossil.Hip, 600f, 250f),
+                ("tail", ArtIndex.Levels.Fossil.Tail, 740f, 290f),
+                ("tail_tip", ArtIndex.Levels.Fossil.TailTip, 820f, 350f),
+                ("front_leg", ArtIndex.Levels.Fossil.FrontLeg, 360f, 410f),
+                ("back_leg", ArtIndex.Levels.Fossil.BackLeg, 590f, 400f),
+            ];
         }
 
         public static class FridgeStickers
@@ -1565,6 +1753,44 @@ public static partial class ArtIndex
             public static readonly LevelArt Art = new("light_switch", Icon, Hint);
         }
 
+        public static class Loaf
+        {
+            public static readonly ArtPicture Hint = new("hints/loaf", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/loaf", 200, 200);
+            public static readonly ArtPicture Board = new("levels/loaf/board", 1000, 140);
+            public static readonly ArtPicture Bread = new("levels/loaf/bread", 820, 260);
+            public static readonly ArtPicture Cut = new("levels/loaf/cut", 12, 150);
+            public static readonly ArtPicture Knife = new("levels/loaf/knife", 120, 460);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("loaf", Icon, Hint);
+            /// <summary>Where the knife's edge tip is in its picture (the point that cuts).</summary>
+            public static readonly System.Numerics.Vector2 KnifeEdge = new(60f, 330f);
+        }
+
+        public static class LunchBox
+        {
+            public static readonly ArtPicture Hint = new("hints/lunch_box", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/lunch_box", 200, 200);
+            public static readonly ArtPicture Apple = new("levels/lunch_box/apple", 150, 160);
+            public static readonly ArtPicture Belt = new("levels/lunch_box/belt", 1200, 190);
+            public static readonly ArtPicture Box = new("levels/lunch_box/box", 520, 330);
+            public static readonly ArtPicture Cookie = new("levels/lunch_box/cookie", 150, 150);
+            public static readonly ArtPicture Juice = new("levels/lunch_box/juice", 130, 190);
+            public static readonly ArtPicture Lid = new("levels/lunch_box/lid", 520, 330);
+            public static readonly ArtPicture Sandwich = new("levels/lunch_box/sandwich", 200, 170);
+            public static readonly ArtPicture Slat = new("levels/lunch_box/slat", 60, 30);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("lunch_box", Icon, Hint);
+            /// <summary>The lunch items with the centre of their compartment in the box.</summary>
+            public static readonly (string Name, ArtPicture Item, float X, float Y)[] Items =
+            [
+                ("sandwich", ArtIndex.Levels.LunchBox.Sandwich, 140f, 120f),
+                ("apple", ArtIndex.Levels.LunchBox.Apple, 380f, 120f),
+                ("juice", ArtIndex.Levels.LunchBox.Juice, 140f, 240f),
+                ("cookie", ArtIndex.Levels.LunchBox.Cookie, 380f, 240f),
+            ];
+        }
+
         public static class Nail
         {
             public static readonly ArtPicture Hint = new("hints/nail", 600, 600);
@@ -1600,6 +1826,29 @@ public static partial class ArtIndex
             public static readonly System.Numerics.Vector2 Bag = new(132f, 210f);
             /// <summary>The net bag's bottom ring: its half width (x) and its depth below the rim (y).</summary>
             public static readonly System.Numerics.Vector2 BagFloor = new(88f, 210f);
+        }
+
+        public static class Newspaper
+        {
+            public static readonly ArtPicture Hint = new("hints/newspaper", 600, 600);
+            public static readonly ArtPicture Icon = new("icons/newspaper", 200, 200);
+            public static readonly ArtPicture Crate = new("levels/newspaper/crate", 460, 240);
+            public static readonly ArtPicture PaperCoral = new("levels/newspaper/paper_coral", 340, 240);
+            public static readonly ArtPicture PaperPlum = new("levels/newspaper/paper_plum", 340, 240);
+            public static readonly ArtPicture PaperSky = new("levels/newspaper/paper_sky", 340, 240);
+            public static readonly ArtPicture PaperSunny = new("levels/newspaper/paper_sunny", 340, 240);
+            public static readonly ArtPicture PaperTeal = new("levels/newspaper/paper_teal", 340, 240);
+            /// <summary>The level's art folder with its button icon and hint picture.</summary>
+            public static readonly LevelArt Art = new("newspaper", Icon, Hint);
+            /// <summary>The five papers in stacking order.</summary>
+            public static readonly (string Colour, ArtPicture Sheet)[] Sheets =
+            [
+                ("coral", ArtIndex.Levels.Newspaper.PaperCoral),
+                ("teal", ArtIndex.Levels.Newspaper.PaperTeal),
+                ("sunny", ArtIndex.Levels.Newspaper.PaperSunny),
+                ("plum", ArtIndex.Levels.Newspaper.PaperPlum),
+                ("sky", ArtIndex.Levels.Newspaper.PaperSky),
+            ];
         }
 
         public static class PackBox

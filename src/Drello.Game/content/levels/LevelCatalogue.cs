@@ -73,6 +73,13 @@ public static class LevelCatalogue
         DropTheBallLevel.Level,
         HeadTheBallLevel.Level,
         TipTheSeesawLevel.Level,
+        FeedTheAnimalsLevel.Level,
+        StackThePapersLevel.Level,
+        PackTheLunchBoxLevel.Level,
+        DigUpTheFossilLevel.Level,
+        CloseTheErrorsLevel.Level,
+        SliceTheLoafLevel.Level,
+        RollTheDoughLevel.Level,
     ];
 
     /// <summary>Builds the catalogue asset (once per world; see <see cref="Of"/>).</summary>
