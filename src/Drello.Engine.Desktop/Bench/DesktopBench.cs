@@ -129,6 +129,8 @@ public static class DesktopBench
             Console.Error.WriteLine("error: " + error);
             return 2;
         }
+        var marks = new FrameMarks();
+        session.World.Services.Set(marks);
         using var host = new DesktopHost(session);
         var watch = Stopwatch.StartNew();
         double last = -1;
@@ -136,6 +138,7 @@ public static class DesktopBench
         host.FrameDrawn += _ =>
         {
             double now = watch.Elapsed.TotalMilliseconds;
+            marks.EndFrame();
             frame++;
             if (frame == WarmUpFrames) gen0Start = GC.CollectionCount(0);
             if (frame > WarmUpFrames) gen0End = GC.CollectionCount(0);
@@ -153,6 +156,7 @@ public static class DesktopBench
         figures.Add(("process_start_to_first_frame", (host.FirstFrameAt - Process.GetCurrentProcess().StartTime).TotalSeconds, "s"));
         AddFrameFigures(figures, times, steadyFrames > 0 ? (allocEnd - allocStart) / (double)steadyFrames : double.NaN);
         figures.Add(("gen0_collections_after_warm_up", Math.Max(0, gen0End - gen0Start), "collections"));
+        AddMarkFigures(figures, marks);
         return host.ExitCode;
     }
 
@@ -168,9 +172,12 @@ public static class DesktopBench
         Text.HeadlessText.UseSystemFont(session.World);
         if (!session.Begin()) return session.End();
         figures.Add(("time_to_first_tick_ready", watch.Elapsed.TotalSeconds, "s"));
+        var marks = new FrameMarks();
+        session.World.Services.Set(marks);
         var run = MeasureHeadless(session, options);
         AddFrameFigures(figures, run.Times, run.AllocatedPerFrame);
         figures.Add(("gen0_collections_after_warm_up", run.Gen0Collections, "collections"));
+        AddMarkFigures(figures, marks);
         return session.End();
     }
 
@@ -193,6 +200,7 @@ public static class DesktopBench
             long t0 = Stopwatch.GetTimestamp();
             host.Step();
             session.AfterFrame();
+            session.World.Services.TryGet<FrameMarks>()?.EndFrame();
             if (frame >= WarmUpFrames) times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
             frame++;
         }
@@ -254,6 +262,18 @@ public static class DesktopBench
     {
         int total = o.Frames ?? (int)((o.Seconds ?? DefaultFrames / 60.0) / o.FrameTime);
         return Math.Max(WarmUpFrames, total / 2);
+    }
+
+    /// <summary>Each marked step the game timed (a level switch): how many, the median and the slowest, start to finished frame.</summary>
+    private static void AddMarkFigures(List<(string, double, string)> figures, FrameMarks marks)
+    {
+        foreach (var (name, list) in marks.Durations.OrderBy(d => d.Key, StringComparer.Ordinal))
+        {
+            var sorted = list.Order().ToList();
+            figures.Add(($"{name}_count", sorted.Count, "times"));
+            figures.Add(($"{name}_median", sorted[sorted.Count / 2], "ms"));
+            figures.Add(($"{name}_max", sorted[^1], "ms"));
+        }
     }
 
     private static void AddFrameFigures(List<(string, double, string)> figures, List<double> times, double allocPerFrame)
