@@ -272,7 +272,9 @@ public static class DesktopBench
             var sorted = list.Order().ToList();
             figures.Add(($"{name}_count", sorted.Count, "times"));
             figures.Add(($"{name}_median", sorted[sorted.Count / 2], "ms"));
+            figures.Add(($"{name}_p90", sorted[Math.Min(sorted.Count - 1, (int)Math.Ceiling(sorted.Count * 0.9) - 1)], "ms"));
             figures.Add(($"{name}_max", sorted[^1], "ms"));
+            figures.Add(($"{name}_over_50ms", sorted.Count(d => d > 50), "times"));
         }
     }
 
