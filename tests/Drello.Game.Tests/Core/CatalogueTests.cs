@@ -6,28 +6,24 @@ namespace Drello.Game.Tests.Core;
 /// <summary>A saved game remembers its level by its place in the catalogue, so the order may only grow at the end.</summary>
 public class CatalogueTests
 {
-    /// <summary>The catalogue's names in play order; a new level is appended here and there.</summary>
+    /// <summary>The catalogue's final play order; a new level is appended here and there.</summary>
     private static readonly string[] Order =
     [
         "PlantTheFlowersLevel", "ShapeSorterLevel", "SortTheLaundryLevel", "GlueThePlateLevel", "StackTheBurgerLevel",
         "TidyTheCutleryLevel", "PickRipeFruitLevel", "HangTheKeysLevel", "FillTheShelfLevel", "SwapTheTilesLevel",
-        "JigsawPuzzleLevel", "PeelTheStickersLevel", "PlayTicTacToeLevel", "SingAndHopLevel",
-        "WipeTheBoardLevel", "ClearTheWindowLevel", "VacuumTheFloorLevel", "LightTheLampLevel", "PumpTheTyreLevel",
-        "DialTheNumberLevel", "PayByCardLevel", "PopTheBubblesLevel",
-        "CandyJarLevel", "HandBackTheExamsLevel", "HangTheDressesLevel",
-        "SortThePencilsLevel", "PackTheBoxLevel", "SortTheAnimalsLevel",
-        "FixTheKeyboardLevel", "ParkTheCarsLevel",
-        "FlipTheSwitchesLevel", "RollUpTheBlindLevel", "HammerTheNailLevel", "HalveTheFruitLevel", "ThrowTheKnivesLevel",
-        "DriveOutTheCarsLevel",
-        "ConnectThePipesLevel", "TurnThePatternTilesLevel", "AimTheFansLevel", "CoverTheDrainLevel", "StraightenThePictureLevel",
-        "FindTheHensLevel", "GoFishingLevel",
-        "CutTheFruitLevel", "ShearTheSheepLevel", "DipTheStrawLevel", "StackTheBricksLevel",
-        "CatchThePensLevel", "PullTheTissueLevel", "CrushThePaperLevel", "BlowTheBubbleLevel",
-        "DefuseTheBombLevel", "DropTheEggLevel", "RememberTheLightsLevel", "BalanceTheStickLevel",
-        "PotTheBallLevel",
-        "SingThroughTheGatesLevel", "FlyTheBalloonLevel",
-        "DropTheBallLevel", "HeadTheBallLevel", "TipTheSeesawLevel",
-        "FeedTheAnimalsLevel", "StackThePapersLevel", "PackTheLunchBoxLevel", "DigUpTheFossilLevel", "CloseTheErrorsLevel", "SliceTheLoafLevel", "RollTheDoughLevel",
+        "JigsawPuzzleLevel", "PopTheBubblesLevel", "PeelTheStickersLevel", "CandyJarLevel", "LightTheLampLevel",
+        "FeedTheAnimalsLevel", "WipeTheBoardLevel", "SortThePencilsLevel", "ConnectThePipesLevel", "FindTheHensLevel",
+        "PullTheTissueLevel", "HangTheDressesLevel", "PlayTicTacToeLevel", "DropTheEggLevel", "ClearTheWindowLevel",
+        "SortTheAnimalsLevel", "RollTheDoughLevel", "FlipTheSwitchesLevel", "TipTheSeesawLevel", "PumpTheTyreLevel",
+        "StackThePapersLevel", "TurnThePatternTilesLevel", "SingAndHopLevel", "HandBackTheExamsLevel",
+        "CutTheFruitLevel", "RollUpTheBlindLevel", "GoFishingLevel", "VacuumTheFloorLevel", "DropTheBallLevel",
+        "CloseTheErrorsLevel", "CrushThePaperLevel", "PackTheBoxLevel", "StackTheBricksLevel", "DialTheNumberLevel",
+        "AimTheFansLevel", "BlowTheBubbleLevel", "CatchThePensLevel", "FixTheKeyboardLevel", "PackTheLunchBoxLevel",
+        "StraightenThePictureLevel", "ShearTheSheepLevel", "SingThroughTheGatesLevel", "PayByCardLevel",
+        "HalveTheFruitLevel", "DipTheStrawLevel", "DigUpTheFossilLevel", "ParkTheCarsLevel", "HeadTheBallLevel",
+        "CoverTheDrainLevel", "RememberTheLightsLevel", "HammerTheNailLevel", "ThrowTheKnivesLevel",
+        "PotTheBallLevel", "DriveOutTheCarsLevel", "FlyTheBalloonLevel", "BalanceTheStickLevel", "SliceTheLoafLevel",
+        "DefuseTheBombLevel",
     ];
 
     [Fact]
