@@ -415,7 +415,7 @@ public static class MainSceneUi
 
     private static void BuildPauseMenu(World world, UIManager ui, GameSetting settings)
     {
-        var (screen, card) = Popup(null, "pauseMenu", 30, Ui.PanelHeaderRibbonTeal, "Paused", new Vector2(820, 780), new Vector2(0, 230));
+        var (screen, card) = Popup(null, "pauseMenu", 30, Ui.PanelHeaderRibbonTeal, "Paused", new Vector2(820, 780), new Vector2(0, 340));
         Pill(card.Transform, "ResumeButton", Ui.BtnPillBaseLeaf, "Resume", new Vector2(480, 160), Center, new Vector2(0, 150), ui.OnGameResume, 66f).GameObject.AddComponent(new EscapeCloses());
         Pill(card.Transform, "RestartButton", Ui.BtnPillBaseSunny, "Restart", new Vector2(480, 160), Center, new Vector2(0, -30), ui.OnReloadLevel, 66f);
         Round(card.Transform, "HomeButton", Ui.BtnHome, 150, Center, new Vector2(-120, -220), ui.OnHomeButtonPressed);
