@@ -281,4 +281,29 @@ public class UIFlowTests
         Assert.False(s.Shown(s.UI.pauseMenu));
         Assert.Equal(GameManager.GameState.Gameplay, s.State);
     }
+    [Fact]
+    public void TheSettingsOverThePauseMenuPutTheMediumRectangleAwayUntilTheyClose()
+    {
+        using var s = new ScreenHarness();
+        s.Press("PlayButton");
+        s.H.Step(2);
+        s.Press("PauseButton");
+        s.Seconds(0.5f);
+        var mrec = s.Find("PauseMRec");
+        Assert.True(s.Shown(mrec));
+
+        s.Press("SettingsButton");
+        s.H.Step(2);
+        Assert.True(s.Shown(s.Find("settingPanel")));
+        Assert.False(s.Shown(mrec));
+
+        s.Find("settingPanel")!.SetActive(false);
+        s.H.Step(2);
+        Assert.True(s.Shown(mrec));
+
+        // Resuming puts the menu away, rectangle and all.
+        s.Press("ResumeButton");
+        s.Seconds(0.5f);
+        Assert.False(s.Shown(mrec));
+    }
 }

@@ -421,7 +421,10 @@ public static class MainSceneUi
         Round(card.Transform, "HomeButton", Ui.BtnHome, 150, Center, new Vector2(-120, -220), ui.OnHomeButtonPressed);
         Round(card.Transform, "SettingsButton", Ui.BtnSettings, 150, Center, new Vector2(120, -220), settings.ShowSettingPanel);
         // A medium rectangle under the card for as long as the pause menu is open.
-        new GameObject("PauseMRec", screen.Transform).AddComponent(new MRecBanner { rectBannerPosition = MRecBanner.RectBannerPosition.BottomCenter });
+        var mrec = new GameObject("PauseMRec", screen.Transform);
+        mrec.AddComponent(new MRecBanner { rectBannerPosition = MRecBanner.RectBannerPosition.BottomCenter });
+        // The settings panel opens over this menu; the rectangle would cover its lower switches and links.
+        settings.settingPanel?.AddComponent(new HidesWhileShown { target = mrec });
         Attach(world, screen);
         ui.pauseMenu = screen;
     }
