@@ -88,6 +88,9 @@ public sealed class AdViews
         text.RectTransform.Stretch();
         text.RectTransform.OffsetMin = new Vector2(16, 8 * scale);
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        // The longer names ("AppLovin MAX · Interstitial") need a wider pill than the short ones.
+        float wide = text.PreferredWidth + 90 * scale;
+        if (wide > size.X) badge.RectTransform.Place(anchor, new Vector2(wide, size.Y), position);
     }
 
     public static string KindName(AdFormat format) => format switch
