@@ -56,6 +56,11 @@ public sealed class DesktopHost : Game, IScreenCapture
     private volatile bool _stopAsked;
     private Point _loggedSize;
     private int _framesDrawn;
+    private WindowPlacement? _placement;
+    private Point _windowedPosition;
+    private SdlWindowState? _windowState;
+    private bool _minimised;
+    private bool _shotAsked;
 
     /// <summary>Pictures first drawn within this many frames (the opening screens) are kept on disk for the next start.</summary>
     public const int FirstScreenFrames = 240;
@@ -76,6 +81,13 @@ public sealed class DesktopHost : Game, IScreenCapture
         };
         _offscreen = IsOffscreenDriver(SdlInfo.VideoDriver());
         var (w, h) = o.SizeGiven ? (o.Width, o.Height) : _offscreen ? (o.Width, o.Height) : DefaultSize();
+        // The window opens where the player left it, unless the command line asks for a size (a test,
+        // a screenshot) or a bench that compares runs.
+        if (!_offscreen && !o.SizeGiven && !o.Bench)
+        {
+            _placement = WindowPlacement.Load(session.DataPath, session.World.Log);
+            if (_placement != null) (w, h) = (_placement.Width, _placement.Height);
+        }
         _graphics.PreferredBackBufferWidth = w;
         _graphics.PreferredBackBufferHeight = h;
         _windowedSize = new Point(w, h);
@@ -152,6 +164,8 @@ public sealed class DesktopHost : Game, IScreenCapture
         base.Initialize();
         var log = World.Log;
         if (_offscreen) log.Info($"Window: no display, drawing offscreen at {RequestedSize.X}x{RequestedSize.Y}");
+        else _windowState = SdlWindowState.TryCreate();
+        RestorePlacement();
 
         var fontPath = FontLocator.Find();
         if (fontPath == null) log.Error(FontLocator.MissingFontMessage);
@@ -183,6 +197,65 @@ public sealed class DesktopHost : Game, IScreenCapture
         UpdateScreenInfo();
         _begun = _session.Begin();
         if (!_begun) Finish();
+    }
+
+    /// <summary>Runs once at start: the window goes back to the kept position (kept on screen) and full screen.</summary>
+    private void RestorePlacement()
+    {
+        _windowedPosition = Window.Position;
+        if (_placement is not { } p) return;
+        int sw = 0, sh = 0;
+        try
+        {
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            (sw, sh) = (mode.Width, mode.Height);
+        }
+        catch (Exception)
+        {
+            // No display mode: the kept position is used as it is.
+        }
+        var (x, y) = p.OnScreen(sw, sh, p.Width, p.Height);
+        Window.Position = new Point(x, y);
+        _windowedPosition = new Point(x, y);
+        World.Log.Info($"Window: opened where it was left, {p.Width}x{p.Height} at {x},{y}{(p.FullScreen ? ", full screen" : "")}");
+        if (p.FullScreen) ToggleFullScreen();
+    }
+
+    /// <summary>Runs once at exit: the windowed size and position and full screen, for the next start.</summary>
+    private void KeepPlacement()
+    {
+        if (_offscreen || _session.Options.Bench || GraphicsDevice == null) return;
+        // A move just before closing may have come after the last frame's look.
+        if (!_graphics.IsFullScreen) _windowedPosition = Window.Position;
+        new WindowPlacement(_windowedPosition.X, _windowedPosition.Y, _windowedSize.X, _windowedSize.Y, _graphics.IsFullScreen)
+            .Save(_session.DataPath, World.Log);
+    }
+
+    /// <summary>
+    /// Runs every update: a minimised window goes quiet, and its sound comes back when it
+    /// is shown again. The game itself pauses on the focus loss that comes with it.
+    /// </summary>
+    private void FollowWindowState()
+    {
+        if (_windowState == null) return;
+        if (!_graphics.IsFullScreen) _windowedPosition = Window.Position;
+        bool minimised = _windowState.IsMinimised(Window.Handle);
+        if (minimised == _minimised) return;
+        _minimised = minimised;
+        if (_audio != null) _audio.Muted = minimised;
+        World.Log.Info(minimised ? "Window: minimised, sound muted" : "Window: shown again, sound back on");
+    }
+
+    /// <summary>
+    /// Runs after the frame where F12 went down: the picture as the player sees it, saved in the data
+    /// folder under a name made of the date and time only (never of outside text).
+    /// </summary>
+    private void SaveScreenshot()
+    {
+        var stamp = DateTime.Now.ToString("yyyy-MM-dd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var path = Path.Combine(_session.DataPath, $"drello-{stamp}.png");
+        for (int n = 2; File.Exists(path) && n < 100; n++) path = Path.Combine(_session.DataPath, $"drello-{stamp}-{n}.png");
+        Capture(path, failRun: false);
     }
 
     /// <summary>Runs once before the game starts: the real sound card, microphone, cameras, browser, network and gamepad.</summary>
@@ -284,6 +357,7 @@ public sealed class DesktopHost : Game, IScreenCapture
         if (!scripted) PollPointer();
         else _sdlMouse?.Drain(_mouseEvents);
         _mouseEvents.Clear();
+        FollowWindowState();
         _session.BeforeFrame();
         if (_session.ShouldStop)
         {
@@ -298,6 +372,11 @@ public sealed class DesktopHost : Game, IScreenCapture
         // A shot asked for before the first tick is drawn right after it: offscreen, MonoGame may never call Draw.
         foreach (var path in _pendingShots) Capture(path);
         _pendingShots.Clear();
+        if (_shotAsked)
+        {
+            _shotAsked = false;
+            SaveScreenshot();
+        }
         _haptics.Update(gameTime.ElapsedGameTime.TotalSeconds);
         if (_session.ShouldStop)
         {
@@ -321,6 +400,7 @@ public sealed class DesktopHost : Game, IScreenCapture
             if (!down) _heldKeys.Remove(key);
             if (down && !wasDown && (key == Keys.F11 || (key == Keys.Enter && (_heldKeys.Contains(Keys.LeftAlt) || _heldKeys.Contains(Keys.RightAlt)))))
                 toggle = !toggle;
+            if (down && !wasDown && key == Keys.F12) _shotAsked = true;
             // While a script plays it alone gives the keys, as in a headless run.
             if (!scripted && down != wasDown) pointer.FeedKey(KeyMap.ToKey(key), down);
         }
@@ -432,7 +512,6 @@ public sealed class DesktopHost : Game, IScreenCapture
         return _sceneTarget;
     }
 
-    /// <summary>Runs when a script asks for a shot: the file is written once this frame has ticked.</summary>
     /// <summary>
     /// Runs when a script line asks for a shot: the frame is drawn now, as it stood when the line ran,
     /// so a press on the next line is not in it. Before the first tick there is no frame yet; the
@@ -444,8 +523,11 @@ public sealed class DesktopHost : Game, IScreenCapture
         else _pendingShots.Add(path);
     }
 
-    /// <summary>Draws the frame at the screenshot size (the requested size, or the window's after a resize) and writes it as PNG.</summary>
-    public bool Capture(string path)
+    /// <summary>
+    /// Draws the frame at the screenshot size and writes it as PNG. A shot the command line or a
+    /// script asked for ends the run as failed when it cannot be written; the player's F12 only warns.
+    /// </summary>
+    public bool Capture(string path, bool failRun = true)
     {
         var size = _offscreen ? RequestedSize : SurfaceSize;
         try
@@ -457,7 +539,8 @@ public sealed class DesktopHost : Game, IScreenCapture
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            _session.MarkFailed($"Screenshot {path} could not be written: {e.Message}");
+            if (failRun) _session.MarkFailed($"Screenshot {path} could not be written: {e.Message}");
+            else World.Log.Warning($"Screenshot {path} could not be written: {e.Message}");
             return false;
         }
     }
@@ -490,6 +573,7 @@ public sealed class DesktopHost : Game, IScreenCapture
         _pendingShots.Clear();
         if (_session.Options.Screenshot is { } shot && GraphicsDevice != null) Capture(shot);
         if (_begun) World.AppEvents().RaiseQuit();
+        KeepPlacement();
         ExitCode = _session.End();
         (World.Microphone() as MicrophoneBase)?.EndAll();
         _audio?.Dispose();

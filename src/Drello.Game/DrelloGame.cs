@@ -65,7 +65,12 @@ public sealed class DrelloGame : IGameDefinition
         if (options.Ads != null || File.Exists(path))
         {
             var settings = AdSimulatorSettings.Load(path, out var error);
-            if (settings != null) return settings;
+            if (settings != null)
+            {
+                if (settings.Repairs.Count > 0)
+                    world.Log.Warning($"AdsManager : the ads file {path} has values the simulator cannot use ({string.Join("; ", settings.Repairs.Take(8))}{(settings.Repairs.Count > 8 ? $"; {settings.Repairs.Count - 8} more" : "")}); they are replaced.");
+                return settings;
+            }
             world.Log.Warning($"AdsManager : the ads file {path} could not be read ({error}); the default ad simulator is used.");
         }
         var fallback = Path.Combine(AppContext.BaseDirectory, "content", "ads", "simulator.json");

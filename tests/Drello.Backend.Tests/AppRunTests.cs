@@ -13,9 +13,7 @@ public class AppRunTests
         await using var service = await Service.StartAsync();
         await service.SetAsync("internetConnectivityCheck", "true");
         var dir = Service.NewDataDir();
-        Directory.CreateDirectory(dir);
-        var script = Path.Combine(dir, "run.script");
-        File.WriteAllText(script, """
+        var (code, r, log) = AppRun.Run(dir, service.Address, """
             # First launch against the service: slide into level 0, complete it, next into level 1.
             waitbackend
             wait 2
@@ -33,14 +31,7 @@ public class AppRunTests
             waitbackend
             wait 2
             """);
-        var report = Path.Combine(dir, "report.json");
-        // No ads in the way of this run: nothing fills and the consent dialogue is off.
-        var ads = Path.Combine(dir, "ads.json");
-        File.WriteAllText(ads, """{ "networks": { "admob": { "default": { "fill": 0 } }, "max": { "default": { "fill": 0 } } }, "manager": { "userConsent": "None" } }""");
-        int code = Drello.Program.Main(["--headless", "--backend", service.Address.AbsoluteUri, "--data-dir", Path.Combine(dir, "data"), "--script", script, "--report", report, "--ads", ads]);
 
-        var r = JsonNode.Parse(File.ReadAllText(report))!.AsObject();
-        var log = r["log"]!.AsArray().Select(l => l!["text"]!.GetValue<string>()).ToList();
         Assert.True(code == 0, $"exit {code}: {r["failure"]}\n{string.Join("\n", log)}");
         Assert.Contains(log, l => l.StartsWith("Remote Config: Remote data loaded and ready for use. Last fetch time ", StringComparison.Ordinal));
         Assert.Equal(1, r["prefs"]!["FirebaseRemoteConfig"]!.GetValue<int>());

@@ -14,26 +14,7 @@ public sealed class HouseAdsAppRunTests : IDisposable
 
     // The catalogue and its six pictures arrive one request at a time; then two levels and two nexts
     // bring the interstitial pacing's turn, which the networks (filling nothing) leave to the house.
-    private const string Loads = """
-        waitbackend
-        wait 2
-        waitbackend
-        wait 2
-        waitbackend
-        wait 2
-        waitbackend
-        wait 2
-        waitbackend
-        wait 2
-        waitbackend
-        wait 2
-        waitbackend
-        wait 2
-        waitbackend
-        wait 2
-        waitsec 1
-
-        """;
+    private static readonly string Loads = string.Concat(Enumerable.Repeat("waitbackend\nwait 2\n", 8)) + "waitsec 1\n";
 
     private const string Levels = """
         raise OnLevelComplete
@@ -47,20 +28,7 @@ public sealed class HouseAdsAppRunTests : IDisposable
 
         """;
 
-    private (int Code, JsonObject Report, List<string> Log) Run(Uri service, string script)
-    {
-        Directory.CreateDirectory(_dir);
-        var scriptPath = Path.Combine(_dir, "run.script");
-        File.WriteAllText(scriptPath, script);
-        var report = Path.Combine(_dir, "report.json");
-        var ads = Path.Combine(AppContext.BaseDirectory, "house-ads-quiet.json");
-        File.WriteAllText(ads, """{ "networks": { "admob": { "default": { "fill": 0 } }, "max": { "default": { "fill": 0 } } }, "manager": { "userConsent": "None" } }""");
-        int code = Drello.Program.Main(["--headless", "--backend", service.AbsoluteUri, "--data-dir", Path.Combine(_dir, "data"), "--level", "0",
-            "--script", scriptPath, "--report", report, "--ads", ads]);
-        var r = JsonNode.Parse(File.ReadAllText(report))!.AsObject();
-        var log = r["log"]!.AsArray().Select(l => l!["text"]!.GetValue<string>()).ToList();
-        return (code, r, log);
-    }
+    private (int Code, JsonObject Report, List<string> Log) Run(Uri service, string script) => AppRun.Run(_dir, service, script, level: 0);
 
     [Fact]
     public async Task WithTheServiceRunningTheHouseBannerAndInterstitialShowAndOpenTheStore()

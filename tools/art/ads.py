@@ -3,6 +3,7 @@ card, the "test ad" badge and the advertised app's tile. Drawn by build.py, afte
 import os, sys
 sys.path.insert(0, os.path.dirname(__file__))
 from artlib import *
+from kit import framed
 
 
 def backdrop():
@@ -16,27 +17,21 @@ def backdrop():
 
 def strip():
     d = Doc(1080, 180, 'ad_strip')
-    body = rect(12, 22, 1056, 150, 36, fill=INK, opacity=0.28, filter=d.blur(8))
-    body += rect(12, 12, 1056, 150, 36, fill=d.tone('cream'))
-    body += rect(12, 12, 1056, 150, 36, fill='none', stroke=B('peach'), stroke_width=6)
+    body = framed(d, 12, 12, 1056, 150, 36, 'cream', B('peach'), 6, drop=10, shadow=0.28, blur=8)
     body += rect(22, 20, 1036, 40, 20, fill='#FFFFFF', opacity=0.35)
     write('ui/ad_strip.svg', d, body)
 
 
 def card():
     d = Doc(900, 750, 'ad_card')
-    body = rect(16, 28, 868, 706, 56, fill=INK, opacity=0.28, filter=d.blur(10))
-    body += rect(16, 16, 868, 706, 56, fill=d.tone('cream'))
-    body += rect(16, 16, 868, 706, 56, fill='none', stroke=B('peach'), stroke_width=8)
+    body = framed(d, 16, 16, 868, 706, 56, 'cream', B('peach'), 8, drop=12, shadow=0.28, blur=10)
     body += rect(30, 26, 840, 60, 30, fill='#FFFFFF', opacity=0.35)
     write('ui/ad_card.svg', d, body)
 
 
 def badge():
     d = Doc(360, 100, 'ad_badge')
-    body = rect(8, 14, 344, 78, 39, fill=INK, opacity=0.3, filter=d.blur(6))
-    body += rect(8, 8, 344, 78, 39, fill=d.tone('sunny'))
-    body += rect(8, 8, 344, 78, 39, fill='none', stroke=K('sunny'), stroke_width=5)
+    body = framed(d, 8, 8, 344, 78, 39, 'sunny', K('sunny'), 5, drop=6, shadow=0.3, blur=6)
     write('ui/ad_badge.svg', d, body)
 
 

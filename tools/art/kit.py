@@ -99,6 +99,12 @@ def item_rows(level, names, what):
         note(level, '| %s.svg | %d × %d | %s |' % (n, w, h, what(n)))
 
 
+def file_rows(level, prefix, rows):
+    """Writes each (file, what) item, registered as prefix + file, and lists it in the level's README table."""
+    for n, what in rows:
+        w, h = write_item(level, prefix + n, n)
+        note(level, '| %s.svg | %d × %d | %s |' % (n, w, h, what))
+
 # ------------------------------------------------------------------ cutting one picture into pieces
 
 def cut_piece(rel, title, picture, size, clip_d, bbox, outline=None, disc=None):
@@ -148,3 +154,36 @@ def in_icon(d, body):
 def in_hint(d, body):
     """A hint's picture kept inside its rounded frame."""
     return g(body, clip_path=d.clip('hint_frame', rect(0, 0, 600, 600, 48)))
+
+
+def framed(d, x, y, w, h, r, tone, edge, edge_width, drop, shadow, blur):
+    """A rounded card of the ad and house-ad views: its soft shadow <drop> below, the tone's face and a
+    coloured edge."""
+    out = rect(x, y + drop, w, h, r, fill=INK, opacity=shadow, filter=d.blur(blur))
+    out += rect(x, y, w, h, r, fill=d.tone(tone))
+    out += rect(x, y, w, h, r, fill='none', stroke=edge, stroke_width=edge_width)
+    return out
+
+
+def defs_renamer():
+    """A renamer for drawings made in their own document: each one's defs get a fresh prefix so they cannot
+    clash with the host's. Each module keeps its own count, so its ids do not depend on other modules."""
+    count = [0]
+
+    def rel_defs(made, tag):
+        inner_d, inner = made
+        count[0] += 1
+        prefix = '%s%d_' % (tag, count[0])
+        for key, (gid, text) in list(inner_d.defs.items()):
+            inner = inner.replace('#%s)' % gid, '#%s%s)' % (prefix, gid))
+            inner_d.defs[key] = (prefix + gid, text.replace('id="%s"' % gid, 'id="%s%s"' % (prefix, gid), 1))
+        return inner_d, inner
+    return rel_defs
+
+
+def embed(d, made, x, y, s=1.0):
+    """Places a drawing made in its own document (renamed by a defs_renamer) into d, bringing its defs along."""
+    inner_d, inner = made
+    for v in inner_d.defs.values():
+        d.defs.setdefault(('embed', v[0]), v)
+    return g(inner, transform=tr(x, y, s))

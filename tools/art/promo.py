@@ -5,6 +5,7 @@ and for the banner strip). Drawn by build.py, after the simulated ads' views."""
 import os, sys
 sys.path.insert(0, os.path.dirname(__file__))
 from artlib import *
+from kit import framed
 
 # The promoted apps of the default catalogue: file stem, sky, ground and accent colours, motif.
 APPS = [
@@ -19,9 +20,7 @@ APPS = [
 def house_strip():
     """The house banner's frame: a cream strip with a lilac edge and a small sunny corner ribbon."""
     d = Doc(1080, 200, 'house_strip')
-    body = rect(12, 26, 1056, 164, 40, fill=INK, opacity=0.26, filter=d.blur(8))
-    body += rect(12, 14, 1056, 164, 40, fill=d.tone('cream'))
-    body += rect(12, 14, 1056, 164, 40, fill='none', stroke=B('lilac'), stroke_width=6)
+    body = framed(d, 12, 14, 1056, 164, 40, 'cream', B('lilac'), 6, drop=12, shadow=0.26, blur=8)
     body += rect(24, 22, 1032, 40, 20, fill='#FFFFFF', opacity=0.4)
     write('ui/house_strip.svg', d, body)
 
@@ -29,9 +28,7 @@ def house_strip():
 def house_tag():
     """The small ribbon that marks a house ad ("our games"): a heart on a sunny pill."""
     d = Doc(120, 64, 'house_tag')
-    body = rect(6, 10, 108, 48, 24, fill=INK, opacity=0.25, filter=d.blur(4))
-    body += rect(6, 6, 108, 48, 24, fill=d.tone('sunny'))
-    body += rect(6, 6, 108, 48, 24, fill='none', stroke=K('sunny'), stroke_width=3)
+    body = framed(d, 6, 6, 108, 48, 24, 'sunny', K('sunny'), 3, drop=4, shadow=0.25, blur=4)
     body += path(heart_d(60, 31, 15), fill=d.tone('coral'))
     write('ui/house_tag.svg', d, body)
 
@@ -39,9 +36,7 @@ def house_tag():
 def house_frame():
     """The full-screen house picture's card: a deep rounded frame with a soft glow edge."""
     d = Doc(960, 1600, 'house_frame')
-    body = rect(20, 40, 920, 1540, 70, fill=INK, opacity=0.35, filter=d.blur(14))
-    body += rect(20, 20, 920, 1540, 70, fill=d.tone('cream'))
-    body += rect(20, 20, 920, 1540, 70, fill='none', stroke=B('sunny'), stroke_width=10)
+    body = framed(d, 20, 20, 920, 1540, 70, 'cream', B('sunny'), 10, drop=20, shadow=0.35, blur=14)
     body += rect(40, 34, 880, 70, 35, fill='#FFFFFF', opacity=0.35)
     write('ui/house_frame.svg', d, body)
 

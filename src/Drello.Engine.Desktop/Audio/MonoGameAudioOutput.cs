@@ -28,6 +28,9 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
 
     public int SampleRate => Rate;
 
+    /// <summary>While true the device gets silence (a minimised window); the game's sounds go on being mixed, so they resume in step.</summary>
+    public bool Muted { get; set; }
+
     /// <summary>Buffers handed to the device so far.</summary>
     public long BuffersSubmitted { get; private set; }
 
@@ -62,7 +65,7 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
             _next = (_next + 1) % _pcm.Length;
             for (int i = 0; i < _mix.Length; i++)
             {
-                short v = (short)(Math.Clamp(_mix[i], -1f, 1f) * 32767f);
+                short v = Muted ? (short)0 : (short)(Math.Clamp(_mix[i], -1f, 1f) * 32767f);
                 pcm[i * 2] = (byte)v;
                 pcm[i * 2 + 1] = (byte)(v >> 8);
             }

@@ -88,28 +88,13 @@ public static class DesktopBench
     private static int RunBaseline(RunOptions options, List<(string, double, string)> figures)
     {
         int total = options.Frames ?? DefaultFrames;
-        var times = new List<double>(total);
-        long allocStart = 0, allocEnd = 0;
-        int allocFrom = SteadyFrom(options), steadyFrames = 0;
         var empty = new EmptyGame(options.Width, options.Height, total);
-        var watch = Stopwatch.StartNew();
-        double last = -1;
-        empty.FrameDrawn += frame =>
-        {
-            double now = watch.Elapsed.TotalMilliseconds;
-            if (frame == allocFrom) allocStart = GC.GetAllocatedBytesForCurrentThread();
-            if (frame > WarmUpFrames) times.Add(now - last);
-            if (frame > allocFrom)
-            {
-                allocEnd = GC.GetAllocatedBytesForCurrentThread();
-                steadyFrames++;
-            }
-            last = now;
-        };
+        var meter = new FrameMeter(total, SteadyFrom(options));
+        empty.FrameDrawn += meter.Frame;
         empty.Run();
         if (empty.FirstFrame is { } t) figures.Add(("time_to_first_frame", t.TotalSeconds, "s"));
         figures.Add(("process_start_to_first_frame", (empty.FirstFrameAt - Process.GetCurrentProcess().StartTime).TotalSeconds, "s"));
-        AddFrameFigures(figures, times, steadyFrames > 0 ? (allocEnd - allocStart) / (double)steadyFrames : double.NaN);
+        AddFrameFigures(figures, meter.Times, meter.AllocatedPerFrame);
         figures.Add(("peak_working_set", Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0), "MB"));
         return 0;
     }
@@ -118,10 +103,6 @@ public static class DesktopBench
 
     private static int RunWindow(IGameDefinition game, RunOptions options, List<(string, double, string)> figures)
     {
-        var times = new List<double>(options.Frames ?? MaxScriptFrames);
-        long allocStart = 0, allocEnd = 0;
-        int steadyFrames = 0;
-        int allocFrom = SteadyFrom(options);
         using var session = GameSession.TryCreate(game, options, out var error);
         if (session == null)
         {
@@ -129,26 +110,13 @@ public static class DesktopBench
             return 2;
         }
         using var host = new DesktopHost(session);
-        var watch = Stopwatch.StartNew();
-        double last = -1;
+        var meter = new FrameMeter(options.Frames ?? MaxScriptFrames, SteadyFrom(options));
         int frame = 0;
-        host.FrameDrawn += _ =>
-        {
-            double now = watch.Elapsed.TotalMilliseconds;
-            frame++;
-            if (frame == allocFrom) allocStart = GC.GetAllocatedBytesForCurrentThread();
-            if (frame > WarmUpFrames) times.Add(now - last);
-            if (frame > allocFrom)
-            {
-                allocEnd = GC.GetAllocatedBytesForCurrentThread();
-                steadyFrames++;
-            }
-            last = now;
-        };
+        host.FrameDrawn += _ => meter.Frame(++frame);
         host.Run();
         if (host.FirstFrameTime is { } first) figures.Add(("time_to_first_frame", first.TotalSeconds, "s"));
         figures.Add(("process_start_to_first_frame", (host.FirstFrameAt - Process.GetCurrentProcess().StartTime).TotalSeconds, "s"));
-        AddFrameFigures(figures, times, steadyFrames > 0 ? (allocEnd - allocStart) / (double)steadyFrames : double.NaN);
+        AddFrameFigures(figures, meter.Times, meter.AllocatedPerFrame);
         return host.ExitCode;
     }
 
@@ -186,6 +154,35 @@ public static class DesktopBench
     }
 
     /// <summary>Allocation is counted over the second half of the run: scene loads and first-use work are over by then.</summary>
+    /// <summary>
+    /// Times each drawn frame past the warm-up and counts what the steady frames (from <c>allocFrom</c> on)
+    /// allocate on the drawing thread.
+    /// </summary>
+    private sealed class FrameMeter(int capacity, int allocFrom)
+    {
+        private readonly Stopwatch _watch = Stopwatch.StartNew();
+        private double _last = -1;
+        private long _allocStart, _allocEnd;
+        private int _steadyFrames;
+
+        public List<double> Times { get; } = new(capacity);
+
+        public double AllocatedPerFrame => _steadyFrames > 0 ? (_allocEnd - _allocStart) / (double)_steadyFrames : double.NaN;
+
+        public void Frame(int frame)
+        {
+            double now = _watch.Elapsed.TotalMilliseconds;
+            if (frame == allocFrom) _allocStart = GC.GetAllocatedBytesForCurrentThread();
+            if (frame > WarmUpFrames) Times.Add(now - _last);
+            if (frame > allocFrom)
+            {
+                _allocEnd = GC.GetAllocatedBytesForCurrentThread();
+                _steadyFrames++;
+            }
+            _last = now;
+        }
+    }
+
     private static int SteadyFrom(RunOptions o)
     {
         int total = o.Frames ?? (int)((o.Seconds ?? DefaultFrames / 60.0) / o.FrameTime);

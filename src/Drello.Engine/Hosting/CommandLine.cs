@@ -10,8 +10,8 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: Drello [--data-dir DIR] [--headless] [--level N] [--frames N] [--seconds S] [--seed N]\n" +
-        "              [--size WxH] [--screenshot FILE] [--script FILE] [--report FILE|-] [--bench]\n" +
-        "              [--mic-file FILE.wav] [--camera-file FILE.png|DIR] [--backend URL] [--ads FILE] [--demo]";
+        "              [--size WxH] [--screenshot FILE] [--script FILE] [--record FILE] [--report FILE|-]\n" +
+        "              [--bench] [--mic-file FILE.wav] [--camera-file FILE.png|DIR] [--backend URL] [--ads FILE] [--demo]";
 
     /// <summary>Runs once at start; returns the options, or null with <paramref name="error"/> set.</summary>
     public static RunOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -54,6 +54,7 @@ public static class CommandLine
                 case "--data-dir":
                 case "--screenshot":
                 case "--script":
+                case "--record":
                 case "--report":
                 case "--mic-file":
                 case "--camera-file":
@@ -65,6 +66,7 @@ public static class CommandLine
                     else if (arg == "--screenshot") o.Screenshot = v;
                     else if (arg == "--script") o.Script = v;
                     else if (arg == "--report") o.Report = v;
+                    else if (arg == "--record") o.Record = v;
                     else if (arg == "--mic-file") o.MicFile = v;
                     else if (arg == "--camera-file") o.CameraFile = v;
                     else if (arg == "--ads") o.Ads = v;

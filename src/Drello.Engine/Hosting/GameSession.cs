@@ -28,6 +28,7 @@ public sealed class GameSession : IDisposable
     private readonly Dictionary<string, Func<World, object?>> _reportFields = new(StringComparer.Ordinal);
     private ScriptRunner? _script;
     private bool _scriptStarted;
+    private InputRecorder? _recorder;
     private int _framesWaitingForReady;
     private string? _fatal;
 
@@ -40,6 +41,8 @@ public sealed class GameSession : IDisposable
         var log = new Logger(LogSink);
         // Standard output stays clean for what a reader parses: the report, or the bench's figures.
         if (consoleLog) log.AddSink(options.Report == "-" || options.Bench ? new StandardErrorLogSink() : new ConsoleLogSink());
+        // A recorded session carries its seed, so a run that records always has one it can name.
+        if (options.Record != null && options.Seed == null) options.Seed = Environment.TickCount;
         DataPath = DataFolder.Resolve(options.DataDir);
         CheckWritable(DataPath);
         _fileLog = new FileLogSink(Path.Combine(DataPath, LogFileName));
@@ -60,7 +63,7 @@ public sealed class GameSession : IDisposable
     /// </summary>
     public static GameSession? TryCreate(IGameDefinition game, RunOptions options, out string? error, TextWriter? stdout = null, bool consoleLog = true)
     {
-        error = CheckReportPath(options.Report);
+        error = CheckReportPath(options.Report) ?? CheckReportPath(options.Record, "--record");
         if (error != null) return null;
         try
         {
@@ -81,21 +84,21 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>The report must go into a folder that is there (made by nobody's typo), and not onto a folder.</summary>
-    private static string? CheckReportPath(string? report)
+    private static string? CheckReportPath(string? report, string option = "--report")
     {
-        if (report == null || report == "-") return null;
+        if (report == null || (report == "-" && option == "--report")) return null;
         string full;
         try { full = Path.GetFullPath(report); }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            return $"--report {report}: {e.Message}";
+            return $"{option} {report}: {e.Message}";
         }
         var dir = Path.GetDirectoryName(full);
         if (dir != null && FileProbe.KindOf(dir) != FileKind.Directory)
-            return $"--report {report}: the folder {dir} does not exist";
+            return $"{option} {report}: the folder {dir} does not exist";
         var kind = FileProbe.KindOf(full);
         if (kind is FileKind.Directory or FileKind.BlockDevice or FileKind.Socket)
-            return $"--report {report}: it is {FileProbe.Describe(kind)}, not a file the report can be written to";
+            return $"{option} {report}: it is {FileProbe.Describe(kind)}, not a file it can be written to";
         return null;
     }
 
@@ -148,11 +151,25 @@ public sealed class GameSession : IDisposable
                 return false;
             }
         }
+        // A recorded session names the seed it ran with; the command line's --seed still wins.
+        if (_script?.Script.Seed is { } scriptSeed)
+        {
+            if (Options.Seed == null)
+            {
+                Options.Seed = scriptSeed;
+                World.Random = new Randomness.SeededRandom(scriptSeed);
+            }
+            else if (Options.Seed != scriptSeed)
+                World.Log.Info($"Script: its seed {scriptSeed} gives way to --seed {Options.Seed}");
+        }
+        // A recording lines up with the run frame for frame from the very first one, splash included.
+        if (_script?.Script.FromStart == true) _scriptStarted = true;
         if (!UseScriptedMicrophone()) return false;
         if (!UseCameraFile()) return false;
         try
         {
             Game.Configure(World, Options);
+            StartRecording();
             Game.Start(World);
         }
         catch (Exception e)
@@ -245,6 +262,18 @@ public sealed class GameSession : IDisposable
         return new System.Text.UTF8Encoding(false).GetString(bytes).TrimStart('\uFEFF');
     }
 
+    /// <summary>With --record: the pointer layer, the focus reports and the script's commands go into the recording.</summary>
+    private void StartRecording()
+    {
+        if (Options.Record == null) return;
+        var recorder = _recorder = new InputRecorder();
+        recorder.Start(Frames);
+        World.Pointer().FeedConsumed = (kind, at, key) => recorder.Feed(Frames, kind, at, key);
+        World.AppEvents().FocusChanged += gained => recorder.Focus(Frames, gained);
+        if (_script != null) _script.CommandRan = line => recorder.ScriptLine(Frames, line);
+        World.Log.Info("Recording the session's input");
+    }
+
     private void Fail(string message)
     {
         _fatal ??= message;
@@ -281,6 +310,8 @@ public sealed class GameSession : IDisposable
         }
         _script.BeforeFrame();
     }
+
+
 
     /// <summary>Runs after each tick.</summary>
     public void AfterFrame() => Frames++;
@@ -333,6 +364,7 @@ public sealed class GameSession : IDisposable
     /// <summary>Runs once at exit: writes the report if one was asked for; returns the exit code.</summary>
     public int End()
     {
+        int recordCode = WriteRecording();
         if (Options.Report != null)
         {
             string json = RunReport.Build(this).ToJsonString(RunReport.JsonOptions);
@@ -354,7 +386,25 @@ public sealed class GameSession : IDisposable
                 }
             }
         }
-        return ExitCode;
+        return ExitCode == 0 ? recordCode : ExitCode;
+    }
+
+    /// <summary>Writes the --record script (atomically); 0, or 4 when it could not be written.</summary>
+    private int WriteRecording()
+    {
+        if (_recorder == null || Options.Record == null) return 0;
+        if (_recorder.Full) World.Log.Warning($"Recording: it reached {InputRecorder.MaxBytes} bytes and stopped; the input after that is not in it");
+        try
+        {
+            AtomicFile.WriteAllText(Options.Record, _recorder.Text(Frames, Options.Seed ?? 0, Options.Level));
+            World.Log.Info($"Recording: the session's input is in {Options.Record} ({Frames} frames)");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            World.Log.Error($"Recording could not be written to {Options.Record}: {e.Message}");
+            return 4;
+        }
     }
 
     public void Dispose() => _fileLog?.Dispose();

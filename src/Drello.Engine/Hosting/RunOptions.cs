@@ -32,6 +32,9 @@ public sealed class RunOptions
     /// <summary>Report file, or "-" for standard output.</summary>
     public string? Report { get; set; }
 
+    /// <summary>Write the session's input to this file as a script (--record).</summary>
+    public string? Record { get; set; }
+
     public bool Bench { get; set; }
 
     public string? MicFile { get; set; }

@@ -2,6 +2,9 @@ using System.Numerics;
 
 namespace Drello.Engine.Input;
 
+/// <summary>What one event fed to the pointer layer is.</summary>
+public enum PointerFeedKind : byte { Move, Down, Up, Leave, KeyDown, KeyUp }
+
 /// <summary>
 /// The pointer and keyboard of a world (<c>world.Pointer()</c>). The host feeds presses, moves,
 /// releases and keys as they happen (design pixels, origin bottom-left); they are consumed in order
@@ -13,9 +16,7 @@ namespace Drello.Engine.Input;
 /// </summary>
 public sealed class PointerInput : IWorldSystem
 {
-    private enum FeedKind : byte { Move, Down, Up, Leave, KeyDown, KeyUp }
-
-    private readonly record struct FeedEvent(FeedKind Kind, Vector2 Position, Key Key);
+    private readonly record struct FeedEvent(PointerFeedKind Kind, Vector2 Position, Key Key);
 
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
@@ -54,6 +55,12 @@ public sealed class PointerInput : IWorldSystem
     /// <summary>Objects on this layer are never hit by the world raycaster.</summary>
     public const int IgnoreRaycastLayer = 2;
 
+    /// <summary>
+    /// Hears every fed event as the tick takes it, in order (a recording of the session's input);
+    /// null when nobody records.
+    /// </summary>
+    public Action<PointerFeedKind, Vector2, Key>? FeedConsumed { get; set; }
+
     /// <summary>The single pointer's event data, reused for every event.</summary>
     public PointerEventData Data { get; } = new();
 
@@ -64,19 +71,19 @@ public sealed class PointerInput : IWorldSystem
     {
         if (!Valid(screen)) return;
         _fedPressed = true;
-        _queue.Add(new FeedEvent(FeedKind.Down, screen, Key.None));
+        _queue.Add(new FeedEvent(PointerFeedKind.Down, screen, Key.None));
     }
 
     public void FeedPointerMove(Vector2 screen)
     {
-        if (Valid(screen)) _queue.Add(new FeedEvent(FeedKind.Move, screen, Key.None));
+        if (Valid(screen)) _queue.Add(new FeedEvent(PointerFeedKind.Move, screen, Key.None));
     }
 
     public void FeedPointerUp(Vector2 screen)
     {
         if (!Valid(screen)) return;
         _fedPressed = false;
-        _queue.Add(new FeedEvent(FeedKind.Up, screen, Key.None));
+        _queue.Add(new FeedEvent(PointerFeedKind.Up, screen, Key.None));
     }
 
     /// <summary>The pointer left the screen (mouse out of the window): nothing is hovered any more.</summary>
@@ -90,7 +97,7 @@ public sealed class PointerInput : IWorldSystem
         if (_pressed) Release(_position);
     }
 
-    public void FeedPointerLeave() => _queue.Add(new FeedEvent(FeedKind.Leave, default, Key.None));
+    public void FeedPointerLeave() => _queue.Add(new FeedEvent(PointerFeedKind.Leave, default, Key.None));
 
     /// <summary>
     /// State-style feed for a polled mouse: where it is and whether the button is held. Turned into
@@ -124,7 +131,7 @@ public sealed class PointerInput : IWorldSystem
     public void FeedKey(Key key, bool down)
     {
         if (key == Key.None || (uint)key >= (uint)KeyCount) return;
-        _queue.Add(new FeedEvent(down ? FeedKind.KeyDown : FeedKind.KeyUp, default, key));
+        _queue.Add(new FeedEvent(down ? PointerFeedKind.KeyDown : PointerFeedKind.KeyUp, default, key));
     }
 
     // ---- raycasters ----
@@ -235,13 +242,14 @@ public sealed class PointerInput : IWorldSystem
         for (int i = 0; i < count; i++)
         {
             var e = _queue[i];
+            FeedConsumed?.Invoke(e.Kind, e.Position, e.Key);
             switch (e.Kind)
             {
-                case FeedKind.Move: Move(e.Position); break;
-                case FeedKind.Down: Press(e.Position); pressedThisFrame = true; break;
-                case FeedKind.Up: Release(e.Position); break;
-                case FeedKind.Leave: Leave(); break;
-                case FeedKind.KeyDown:
+                case PointerFeedKind.Move: Move(e.Position); break;
+                case PointerFeedKind.Down: Press(e.Position); pressedThisFrame = true; break;
+                case PointerFeedKind.Up: Release(e.Position); break;
+                case PointerFeedKind.Leave: Leave(); break;
+                case PointerFeedKind.KeyDown:
                     if (!_keys[(int)e.Key])
                     {
                         _keys[(int)e.Key] = true;
@@ -249,7 +257,7 @@ public sealed class PointerInput : IWorldSystem
                         _anyKeyDown = true;
                     }
                     break;
-                case FeedKind.KeyUp:
+                case PointerFeedKind.KeyUp:
                     if (_keys[(int)e.Key])
                     {
                         _keys[(int)e.Key] = false;

@@ -15,10 +15,15 @@ public sealed class Script
     public static readonly IReadOnlyCollection<string> BuiltInVerbs = new[]
     {
         "wait", "waitfor", "waitpos", "waitvalue", "waitsec", "tap", "press", "drag", "hold", "key", "keydown", "keyup", "shot", "mic", "names",
+        "pointer", "seed", "fromstart",
     };
 
-    /// <summary>A script file larger than this is refused unread beyond it (a script is a few kilobytes).</summary>
-    public const int MaxBytes = 1024 * 1024;
+    /// <summary>
+    /// A script file larger than this is refused unread beyond it. A written script is a few
+    /// kilobytes; a recorded session (--record) is about 2 kB a second of moving mouse, so this holds
+    /// over two hours of it.
+    /// </summary>
+    public const int MaxBytes = 16 * 1024 * 1024;
 
     /// <summary>A line longer than this is refused; no command needs more.</summary>
     public const int MaxLineChars = 1000;
@@ -89,6 +94,10 @@ public sealed class Script
             "shot" => a.Count == 1 ? null : "expected: shot FILE",
             "mic" => a.Count == 1 && IsNumber(a[0]) ? null : "expected: mic DB",
             "names" => a.Count == 0 ? null : "expected: names (no arguments)",
+            "pointer" => (a.Count == 1 && a[0] == "leave") || (a.Count == 3 && a[0] is "down" or "move" or "up" && IsNumber(a[1]) && IsNumber(a[2]))
+                ? null : "expected: pointer down|move|up X Y (design pixels) or pointer leave",
+            "fromstart" => a.Count == 0 ? null : "expected: fromstart (no arguments)",
+            "seed" => a.Count == 1 && int.TryParse(a[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _) ? null : "expected: seed N (a whole number)",
             "drag" => CheckDrag(a),
             _ when extra.Contains(line.Verb) => null,
             _ => $"unknown command '{LogText.Quote(line.Verb, 40)}'",
@@ -104,6 +113,13 @@ public sealed class Script
         if (a.Count is 3 or 4 && a[1] == "around" && IsNumber(a[2]) && (a.Count == 3 || IsCount(a[3]))) return null;
         return "expected: drag NAME to NAME [plus DX DY] [FRAMES], drag NAME by DX DY [FRAMES] or drag NAME around DEGREES [FRAMES]";
     }
+
+    /// <summary>The seed a script asks for with a "seed N" line (a recorded session carries its own), or null.</summary>
+    public int? Seed =>
+        Lines.FirstOrDefault(l => l.Verb == "seed") is { } line ? int.Parse(line.Args[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture) : null;
+
+    /// <summary>True when the script plays from the run's first frame (a "fromstart" line, as a recording has) rather than once the game is ready for it.</summary>
+    public bool FromStart => Lines.Any(l => l.Verb == "fromstart");
 
     internal static bool IsCount(string s) => int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= 0;
 

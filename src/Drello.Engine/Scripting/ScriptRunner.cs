@@ -1,6 +1,7 @@
 using System.Numerics;
 using Drello.Engine.Devices;
 using Drello.Engine.Hosting;
+using Drello.Engine.Input;
 using Drello.Engine.Logging;
 
 namespace Drello.Engine.Scripting;
@@ -33,6 +34,9 @@ public sealed class ScriptRunner
 
     /// <summary>Why the script stopped early, naming the line; null while fine.</summary>
     public string? Error { get; private set; }
+
+    /// <summary>Runs after each line that is neither pointer nor key input (a game command, a microphone level) has done its work: a recording keeps it.</summary>
+    public Action<ScriptLine>? CommandRan { get; set; }
 
     /// <summary>The line running now, for messages.</summary>
     public ScriptLine? Current { get; private set; }
@@ -205,10 +209,31 @@ public sealed class ScriptRunner
                 // The level is the tone's RMS in dB full scale: -20 dB is an RMS of 0.1.
                 if (_world.Microphone() is IScriptMicrophone mic) mic.PlayTone(Script.Num(a[0]));
                 else throw At("no scripted microphone in this run");
+                CommandRan?.Invoke(line);
+                break;
+            case "pointer":
+            {
+                // Raw pointer events in design pixels, as a recorded session holds them: fed as they
+                // are, with no check of what lies under them.
+                var pointer = _world.Pointer();
+                if (a[0] == "leave") pointer.FeedPointerLeave();
+                else
+                {
+                    var at = new Vector2(Script.Num(a[1]), Script.Num(a[2]));
+                    if (a[0] == "down") pointer.FeedPointerDown(at);
+                    else if (a[0] == "up") pointer.FeedPointerUp(at);
+                    else pointer.FeedPointerMove(at);
+                }
+                break;
+            }
+            case "seed":
+            case "fromstart":
+                // Read by the host before the game starts; nothing to do once it runs.
                 break;
             default:
                 if (!_commands.TryGetValue(line.Verb, out var command)) throw At($"unknown command '{line.Verb}'");
                 if (command(_world, a) is { } error) throw At(error);
+                CommandRan?.Invoke(line);
                 break;
         }
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Drello.Engine.Desktop;
 using Drello.Engine.Desktop.Demo;
+using Drello.Engine.Platform;
 using Drello.Engine.Tests.Hosting;
 using StbImageSharp;
 
@@ -188,5 +189,117 @@ public class WindowTests
         AssertDemoPicture(png, 180, 320);
         AssertDemoPicture(shot, 180, 320);
         AssertShadedCube(shot);
+    }
+
+    [DisplayFact]
+    public void TheWindowComesBackWithTheSizePlaceAndFullScreenItWasLeftWith()
+    {
+        var dir = AppProcess.TempDir();
+        using (var app = WindowApp.Start("--demo", "--data-dir", dir))
+        {
+            Assert.True(app.Retry(() => Xdo.Run("windowsize", app.Window, "300", "520"), "Window: 300x520"), app.Output);
+            Xdo.Run("windowmove", app.Window, "140", "60");
+            // The move has no log line of its own: wait until X reports it, then close.
+            Assert.True(WaitUntil(() => Xdo.Run("getwindowgeometry", "--shell", app.Window).Contains("X=140"), 20_000));
+            Assert.Equal(0, app.Stop());
+        }
+        Assert.Contains("\"width\": 300, \"height\": 520", File.ReadAllText(Path.Combine(dir, WindowPlacement.FileName)));
+        using (var app = WindowApp.Start("--demo", "--data-dir", dir))
+        {
+            Assert.True(app.WaitFor("Window: opened where it was left, 300x520 at 140,60", 20_000), app.Output);
+            Assert.Equal((300, 520), (app.Width, app.Height));
+            // Full screen is kept too, and the windowed size behind it.
+            Assert.True(app.Retry(() =>
+            {
+                Xdo.Run("mousemove", "--window", app.Window, "10", "10");
+                Xdo.Run("click", "1");
+                Xdo.Run("key", "--window", app.Window, "--delay", "50", "F11");
+            }, "Window: full screen", tries: 1, waitMs: 20_000), app.Output);
+            Assert.Equal(0, app.Stop());
+        }
+        Assert.Contains("\"width\": 300, \"height\": 520, \"fullScreen\": true", File.ReadAllText(Path.Combine(dir, WindowPlacement.FileName)));
+        // A size on the command line wins over the kept one.
+        using (var app = WindowApp.Start("--demo", "--size", "270x480", "--data-dir", dir))
+        {
+            Assert.Equal((270, 480), (app.Width, app.Height));
+            Assert.False(app.Saw("opened where it was left"));
+            app.Stop();
+        }
+    }
+
+    [DisplayFact]
+    public void F12SavesAScreenshotInTheDataFolderNamedByTheTime()
+    {
+        var dir = AppProcess.TempDir();
+        using var app = WindowApp.Start("--demo", "--size", "270x480", "--data-dir", dir);
+        Assert.True(app.Retry(() =>
+        {
+            Xdo.Run("mousemove", "--window", app.Window, "10", "10");
+            Xdo.Run("click", "1");
+            Xdo.Run("key", "--window", app.Window, "--delay", "50", "F12");
+        }, "Screenshot: " + Path.Combine(dir, "drello-"), tries: 2, waitMs: 20_000), app.Output);
+        Assert.Equal(0, app.Stop());
+        var shot = Assert.Single(Directory.GetFiles(dir, "drello-*.png"));
+        Assert.Matches(@"drello-\d{4}-\d{2}-\d{2}-\d{6}(-\d+)?\.png$", shot);
+        AssertDemoPicture(shot, 270, 480);
+    }
+
+    /// <summary>
+    /// The point of --record: a player's real mouse and keys in a window, sent as a file, replay
+    /// headless to the same report (the window's own log lines aside).
+    /// </summary>
+    [DisplayFact]
+    public void ARealWindowSessionRecordedReplaysHeadlessToTheSameReport()
+    {
+        var dir = AppProcess.TempDir();
+        var ads = Path.Combine(dir, "quiet.json");
+        File.WriteAllText(ads, """{ "networks": { "admob": { "default": { "fill": 0 } }, "max": { "default": { "fill": 0 } } }, "manager": { "userConsent": "None" } }""");
+        string recording = Path.Combine(dir, "session.script"), played = Path.Combine(dir, "played.json"), replayed = Path.Combine(dir, "replayed.json");
+        using (var app = WindowApp.Start("--data-dir", Path.Combine(dir, "a"), "--ads", ads, "--record", recording, "--report", played))
+        {
+            Assert.True(app.WaitFor("Next Scene Loaded", 60_000), app.Output);
+            var box = Letterbox.Fit(app.Width, app.Height);
+            // The first launch's slide: its knob rests at design (196, 480) and goes right.
+            Assert.True(app.Retry(() =>
+            {
+                var knob = box.ToWindow(new Vector2(196, 480));
+                Xdo.Run("mousemove", "--window", app.Window, ((int)knob.X).ToString(), ((int)knob.Y).ToString());
+                Xdo.Run("mousedown", "1");
+                for (int i = 0; i < 12; i++)
+                {
+                    Thread.Sleep(30);
+                    Xdo.Run("mousemove_relative", "--", ((int)(box.Width * 0.035f)).ToString(), "0");
+                }
+                Xdo.Run("mouseup", "1");
+            }, "Activity_0_Started", tries: 3, waitMs: 10_000), app.Output);
+            Xdo.Run("key", "--window", app.Window, "Escape");
+            Thread.Sleep(500);
+            Assert.Equal(0, app.Stop());
+        }
+        var r = AppProcess.Run(new[] { "--headless", "--script", recording, "--data-dir", Path.Combine(dir, "b"), "--ads", ads, "--report", replayed });
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        Assert.Equal(Comparable(played), Comparable(replayed));
+        Assert.Contains("Activity_0_Started", File.ReadAllText(replayed));
+    }
+
+    /// <summary>A report without the lines only a window (or only the recording run) writes.</summary>
+    private static string Comparable(string reportPath)
+    {
+        var report = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(reportPath))!.AsObject();
+        var log = report["log"]!.AsArray();
+        foreach (var line in log.ToList())
+            if (line!["text"]!.GetValue<string>() is var t && (t.StartsWith("Window:") || t.StartsWith("Audio:") || t.StartsWith("Recording"))) log.Remove(line);
+        return report.ToJsonString();
+    }
+
+    private static bool WaitUntil(Func<bool> done, int timeoutMs)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done())
+        {
+            if (clock.ElapsedMilliseconds > timeoutMs) return false;
+            Thread.Sleep(50);
+        }
+        return true;
     }
 }

@@ -16,7 +16,13 @@ internal sealed class Mutator
 
     private readonly Random _random;
 
-    public Mutator(int seed) => _random = new Random(seed);
+    /// <summary>Seeded by <paramref name="seed"/>, or DRELLO_FUZZ_SEED when set (another stretch of cases in a manual run).</summary>
+    public Mutator(int seed) =>
+        _random = new Random(int.TryParse(Environment.GetEnvironmentVariable("DRELLO_FUZZ_SEED"), out int s) ? s : seed);
+
+    /// <summary>The number of cases: <paramref name="quick"/> in the test suite, or DRELLO_FUZZ_CASES in a long manual run.</summary>
+    public static int Cases(int quick) =>
+        int.TryParse(Environment.GetEnvironmentVariable("DRELLO_FUZZ_CASES"), out int n) && n > 0 ? n : quick;
 
     public int Next(int max) => _random.Next(max);
 

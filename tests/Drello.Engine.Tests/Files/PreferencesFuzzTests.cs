@@ -29,7 +29,7 @@ public sealed class PreferencesFuzzTests : IDisposable
         var mutator = new Mutator(seed: 20261224);
         var good = System.Text.Encoding.UTF8.GetBytes(Good);
         var path = _f["prefs.json"];
-        for (int i = 0; i < 3000; i++)
+        for (int i = 0, n = Mutator.Cases(3000); i < n; i++)
         {
             var bytes = mutator.Damage(good);
             foreach (var old in Directory.GetFiles(_f.Dir)) File.Delete(old);

@@ -83,6 +83,12 @@ public class ScriptTests
     [InlineData("mic loud", "script line 1 'mic loud': expected: mic DB")]
     [InlineData("waitpos Knife z -1 1", "script line 1 'waitpos Knife z -1 1': expected: waitpos NAME x|y MIN MAX")]
     [InlineData("waitpos Knife x 1 -1", "script line 1 'waitpos Knife x 1 -1': expected: waitpos NAME x|y MIN MAX")]
+    [InlineData("pointer down 10", "script line 1 'pointer down 10': expected: pointer down|move|up X Y")]
+    [InlineData("pointer hover 1 2", "script line 1 'pointer hover 1 2': expected: pointer down|move|up X Y")]
+    [InlineData("pointer move 1 NaN", "script line 1 'pointer move 1 NaN': expected: pointer down|move|up X Y")]
+    [InlineData("pointer leave now", "script line 1 'pointer leave now': expected: pointer down|move|up X Y")]
+    [InlineData("seed 1.5", "script line 1 'seed 1.5': expected: seed N")]
+    [InlineData("fromstart now", "script line 1 'fromstart now': expected: fromstart (no arguments)")]
     [InlineData("waitvalue Bar 1 0", "script line 1 'waitvalue Bar 1 0': expected: waitvalue NAME MIN MAX")]
     [InlineData("hold A until Bar 1", "script line 1 'hold A until Bar 1': expected: hold NAME FRAMES or hold NAME until SLIDER MIN MAX")]
     public void MalformedLinesAreRefusedNamingTheLine(string text, string message)

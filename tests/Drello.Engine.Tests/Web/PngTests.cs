@@ -26,6 +26,51 @@ public class PngTests
         Assert.Contains("too large", error);
     }
 
+    /// <summary>A 16×16 PNG whose picture data is <paramref name="idat"/> (the reader checks no CRC).</summary>
+    private static byte[] PngWith(byte[] idat, uint? claimedLength = null)
+    {
+        var ms = new MemoryStream();
+        ms.Write([137, 80, 78, 71, 13, 10, 26, 10]);
+        void Chunk(string type, byte[] data, uint? length = null)
+        {
+            var len = new byte[4];
+            System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(len, length ?? (uint)data.Length);
+            ms.Write(len);
+            ms.Write(System.Text.Encoding.ASCII.GetBytes(type));
+            ms.Write(data);
+            ms.Write(new byte[4]);
+        }
+        Chunk("IHDR", [0, 0, 0, 16, 0, 0, 0, 16, 8, 6, 0, 0, 0]);
+        Chunk("IDAT", idat, claimedLength);
+        Chunk("IEND", []);
+        return ms.ToArray();
+    }
+
+    private static byte[] Deflate(byte[] raw)
+    {
+        var ms = new MemoryStream();
+        using (var z = new System.IO.Compression.ZLibStream(ms, System.IO.Compression.CompressionLevel.SmallestSize, leaveOpen: true)) z.Write(raw);
+        return ms.ToArray();
+    }
+
+    [Theory]
+    // A length field claiming nearly 2 GB in a file of a few bytes: the reader would grow its buffer to it.
+    [InlineData("length", "more than the file holds")]
+    // A tiny picture whose data inflates to 48 MB: the reader would follow it all the way.
+    [InlineData("bomb", "inflates past")]
+    public void APictureWhoseDataClaimsFarMoreThanItsSizeIsRefusedWithoutAllocatingForIt(string kind, string problem)
+    {
+        var bytes = kind == "length" ? PngWith(new byte[20], claimedLength: 0x7FFFFFF0) : PngWith(Deflate(new byte[48 << 20]));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.False(Png.TryDecode(bytes, out _, out var error));
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 8 << 20);
+        Assert.Contains(problem, error);
+        // A sound picture of that size still decodes.
+        var raw = new byte[16 * (16 * 4 + 1)];
+        Assert.True(Png.TryDecode(PngWith(Deflate(raw)), out var texture, out error), error);
+        Assert.Equal((16, 16), (texture!.Width, texture.Height));
+    }
+
     [Fact]
     public void ADecodedPictureBecomesASpriteByContentName()
     {

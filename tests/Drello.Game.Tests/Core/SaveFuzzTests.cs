@@ -13,12 +13,12 @@ public class SaveFuzzTests
     public void DamagedSavesNeverThrowAndAreEitherARecordOrLoggedAndKeptAside()
     {
         using var t = new TestWorld();
-        var random = new Random(1224);
+        var random = Fuzz.Random(1224);
         var path = Path.Combine(t.DataDir, "DrelloGame.save");
         var good = GameSaver.Encode(new GameInventory { levelNumber = 37, themeID = 2 });
-        for (int i = 0; i < 3000; i++)
+        for (int i = 0, n = Fuzz.Cases(3000); i < n; i++)
         {
-            var bytes = Damage(random, good);
+            var bytes = Fuzz.Damage(random, good);
             foreach (var old in Directory.GetFiles(t.DataDir)) File.Delete(old);
             File.WriteAllBytes(path, bytes);
             int logged = t.LogSink.Entries.Count;
@@ -36,26 +36,5 @@ public class SaveFuzzTests
             Assert.True(t.LogSink.Entries.Count > logged, $"case {i} refused silently: {Convert.ToBase64String(bytes)}");
             Assert.True(File.Exists(path + ".damaged"), $"case {i} not kept aside");
         }
-    }
-
-    /// <summary>Flipped bits, lost, repeated and cut stretches, and bytes that make length fields huge.</summary>
-    private static byte[] Damage(Random random, byte[] good)
-    {
-        var b = new List<byte>(good);
-        int rounds = 1 + random.Next(3);
-        for (int r = 0; r < rounds; r++)
-        {
-            int at = b.Count == 0 ? 0 : random.Next(b.Count);
-            switch (random.Next(6))
-            {
-                case 0 when b.Count > 0: b[at] ^= (byte)(1 << random.Next(8)); break;
-                case 1 when b.Count > 0: b[at] = (byte)random.Next(256); break;
-                case 2 when b.Count > 0: b.RemoveRange(at, Math.Min(b.Count - at, 1 + random.Next(8))); break;
-                case 3: b.RemoveRange(at, b.Count - at); break;
-                case 4 when b.Count > 0: b.InsertRange(at, b.GetRange(at, Math.Min(b.Count - at, 1 + random.Next(16)))); break;
-                case 5: b.InsertRange(at, Enumerable.Repeat((byte)0xFF, 1 + random.Next(6))); break;
-            }
-        }
-        return b.ToArray();
     }
 }

@@ -6,8 +6,6 @@ using Drello.Engine.Physics;
 using Drello.Engine.Rendering;
 using Drello.Game.Activities.Touch.DragPlace;
 using Drello.Game.Core.Events;
-using Drello.Game.Core.State;
-using Drello.Game.Tests.Support;
 
 namespace Drello.Game.Tests.Activities;
 
@@ -16,9 +14,8 @@ namespace Drello.Game.Tests.Activities;
 /// controller, a reference parent for targets and a pieces parent. Pieces are built with the
 /// components a level gives them; <see cref="Drop"/> picks one up, moves it and lets go.
 /// </summary>
-internal sealed class DragFixture : IDisposable
+internal sealed class DragFixture : ActivityFixture
 {
-    public readonly TestWorld T = new();
     public readonly GameObject Root;
     public readonly GameObject Particles;
     public readonly Transform Targets;
@@ -28,37 +25,19 @@ internal sealed class DragFixture : IDisposable
 
     public DragFixture()
     {
-        T.AddBus();
-        var fe = new GameObject("FadingEffect");
-        fe.AddComponent(new FadingEffect());
-        World.Attach(fe);
-        FadingEffect.Instance.currentGameState = GameManager.GameState.Gameplay;
-        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
-        cam.Transform.Position = new Vector3(0, 0, -10);
-        cam.AddComponent(new Camera { OrthographicSize = 9.6f });
-        World.Attach(cam);
-        var listener = new GameObject("Listener");
-        listener.ListenTo(T.Event(GameEvents.OnLevelComplete), p => _raised.Add(p.IntegerEventValue));
-        World.Attach(listener);
-
+        Listen(l => l.ListenTo(T.Event(GameEvents.OnLevelComplete), p => _raised.Add(p.IntegerEventValue)));
         Root = new GameObject("Level");
-        Particles = new GameObject("WinParticles", Root.Transform);
-        Particles.SetActive(false);
+        Particles = HiddenParticles(Root);
         Targets = new GameObject("Targets", Root.Transform).Transform;
         Pieces = new GameObject("Pieces", Root.Transform).Transform;
     }
 
-    public World World => T.World;
-
     public IReadOnlyList<int> Raised => _raised;
-
-    public GameManager.GameState State => FadingEffect.Instance.currentGameState;
 
     /// <summary>A target marker (a box collider, nothing drawn) under <paramref name="parent"/>.</summary>
     public Collider2D Target(string name, Vector2 at, Vector2 size, Transform? parent = null, bool polygon = false)
     {
-        var go = new GameObject(name, parent ?? Targets);
-        go.Transform.LocalPosition = new Vector3(at, 0);
+        var go = At(name, parent ?? Targets, at);
         if (polygon)
         {
             var h = size / 2;
@@ -69,8 +48,7 @@ internal sealed class DragFixture : IDisposable
 
     public DragItem Piece(string name, Vector2 at, DragItem.ItemPlacement mode, Transform? parent = null, float size = 2f, Action<DragItem>? set = null)
     {
-        var go = new GameObject(name, parent ?? Pieces);
-        go.Transform.LocalPosition = new Vector3(at, 0);
+        var go = At(name, parent ?? Pieces, at);
         go.AddComponent(new SpriteRenderer { SortingOrder = 1 });
         go.AddComponent(new BoxCollider2D { Size = new Vector2(size, size) });
         go.AddComponent(new AudioSource());
@@ -112,13 +90,5 @@ internal sealed class DragFixture : IDisposable
         Drop(item, new Vector2(local.X, local.Y));
     }
 
-    public void Step(int frames = 1) => T.Host.RunFrames(frames);
-
-    public void Seconds(float s) => T.Host.RunSeconds(s);
-
-    public IEnumerable<string> Logs => T.LogSink.Entries.Select(e => e.Message);
-
     public static int Order(DragItem item) => item.GetComponent<SpriteRenderer>()!.SortingOrder;
-
-    public void Dispose() => T.Dispose();
 }

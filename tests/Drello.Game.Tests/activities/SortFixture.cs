@@ -7,8 +7,6 @@ using Drello.Engine.Rendering;
 using Drello.Game.Activities.Touch.DragPlace;
 using Drello.Game.Activities.Touch.DragSort;
 using Drello.Game.Core.Events;
-using Drello.Game.Core.State;
-using Drello.Game.Tests.Support;
 using static Drello.Game.Activities.Touch.DragSort.DrelloDragController;
 
 namespace Drello.Game.Tests.Activities;
@@ -18,9 +16,8 @@ namespace Drello.Game.Tests.Activities;
 /// a group of trigger zones and a group of pieces at the same origin. <see cref="Drag"/> picks a piece up,
 /// moves it over physics steps (so its contacts happen) and lets go.
 /// </summary>
-internal sealed class SortFixture : IDisposable
+internal sealed class SortFixture : ActivityFixture
 {
-    public readonly TestWorld T = new();
     public readonly GameObject Root;
     public readonly GameObject Particles;
     public readonly Transform Zones;
@@ -28,37 +25,19 @@ internal sealed class SortFixture : IDisposable
     public DrelloNewActivityCantroller Controller = null!;
     public readonly List<string> Raised = new();
 
-    public SortFixture(string piecesName = "Pieces")
+    public SortFixture(string piecesName = "Pieces") : base(camera: false)
     {
-        T.AddBus();
-        var fe = new GameObject("FadingEffect");
-        fe.AddComponent(new FadingEffect());
-        World.Attach(fe);
-        FadingEffect.Instance.currentGameState = GameManager.GameState.Gameplay;
-        var listener = new GameObject("Listener");
-        listener.ListenTo(T.Event(GameEvents.OnLevelComplete), _ => Raised.Add(GameEvents.OnLevelComplete));
-        listener.ListenTo(T.Event(GameEvents.OnLevelFailed), _ => Raised.Add(GameEvents.OnLevelFailed));
-        World.Attach(listener);
+        RecordEnds(Raised);
         Root = new GameObject("Level");
-        Particles = new GameObject("WinParticles", Root.Transform);
-        Particles.SetActive(false);
+        Particles = HiddenParticles(Root);
         Zones = new GameObject("Zones", Root.Transform).Transform;
         Pieces = new GameObject(piecesName, Root.Transform).Transform;
-    }
-
-    public World World => T.World;
-
-    public GameManager.GameState State
-    {
-        get => FadingEffect.Instance.currentGameState;
-        set => FadingEffect.Instance.currentGameState = value;
     }
 
     /// <summary>A trigger zone (a box, nothing drawn) under <paramref name="parent"/> (the zones group by default).</summary>
     public BoxCollider2D Zone(string name, Vector2 at, string tag = "Untagged", Transform? parent = null, float size = 1f)
     {
-        var go = new GameObject(name, parent ?? Zones) { Tag = tag };
-        go.Transform.LocalPosition = new Vector3(at, 0);
+        var go = At(name, parent ?? Zones, at, tag);
         return go.AddComponent(new BoxCollider2D { Size = new Vector2(size), IsTrigger = true });
     }
 
@@ -66,8 +45,7 @@ internal sealed class SortFixture : IDisposable
     public DrelloDragController Piece(string name, Activity activity, Vector2 at, string tag = "Untagged", bool dynamic = false,
         Transform? parent = null, Action<DrelloDragController>? set = null)
     {
-        var go = new GameObject(name, parent ?? Pieces) { Tag = tag };
-        go.Transform.LocalPosition = new Vector3(at, 0);
+        var go = At(name, parent ?? Pieces, at, tag);
         go.AddComponent(new SpriteRenderer { SortingOrder = 1 });
         go.AddComponent(new BoxCollider2D { Size = new Vector2(0.8f) });
         go.AddComponent(new Rigidbody2D { BodyType = dynamic ? RigidbodyType2D.Dynamic : RigidbodyType2D.Kinematic, GravityScale = dynamic ? 1f : 0f });
@@ -117,13 +95,5 @@ internal sealed class SortFixture : IDisposable
         Step(3);
     }
 
-    public void Step(int frames = 1) => T.Host.RunFrames(frames);
-
-    public void Seconds(float s) => T.Host.RunSeconds(s);
-
-    public IEnumerable<string> Logs => T.LogSink.Entries.Select(e => e.Message);
-
     public static int Order(Component c) => c.GetComponent<SpriteRenderer>()!.SortingOrder;
-
-    public void Dispose() => T.Dispose();
 }

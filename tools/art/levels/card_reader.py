@@ -90,9 +90,8 @@ def draw():
     note(L_, '# card_reader — put the card into the reader\n')
     note(L_, 'The card goes into the reader\'s slot from below and then draws behind the reader. The wallet has a back and a front the card rests between.\n')
     note(L_, '| File | Size | What |\n|---|---|---|')
-    for n, what in (('counter', 'the shop counter'), ('terminal', 'the card reader asking for the card'), ('done', 'the reader\'s screen: paid'),
-                    ('card', 'bank card (upright)'), ('wallet_back', 'wallet, back'), ('wallet_front', 'wallet, front pocket')):
-        w, h = write_item(L_, 'cp_' + n, n); note(L_, '| %s.svg | %d × %d | %s |' % (n, w, h, what))
+    file_rows(L_, 'cp_', (('counter', 'the shop counter'), ('terminal', 'the card reader asking for the card'), ('done', 'the reader\'s screen: paid'),
+                          ('card', 'bank card (upright)'), ('wallet_back', 'wallet, back'), ('wallet_front', 'wallet, front pocket')))
 
 def icon():
     d = Doc(200, 200, 'card reader icon')

@@ -105,9 +105,8 @@ def draw():
     note(L_, '# chalk_board — rub the writing off the board\n')
     note(L_, 'The writing and its smudge are the size of the board and lie exactly over it; the Writing table says where chalk lies.\n')
     note(L_, '| File | Size | What |\n|---|---|---|')
-    for n, what in (('board', 'wooden-framed slate with its ledge and chalk'), ('writing', 'chalk doodles: sun, star, house, face, lines, flower'),
-                    ('smudge', 'faint chalk haze left while wiping'), ('duster', 'felt duster with a coral back')):
-        w, h = write_item(L_, 'cb_' + n, n); note(L_, '| %s.svg | %d × %d | %s |' % (n, w, h, what))
+    file_rows(L_, 'cb_', (('board', 'wooden-framed slate with its ledge and chalk'), ('writing', 'chalk doodles: sun, star, house, face, lines, flower'),
+                          ('smudge', 'faint chalk haze left while wiping'), ('duster', 'felt duster with a coral back')))
 
 def icon():
     d = Doc(200, 200, 'chalk board icon')

@@ -130,10 +130,9 @@ def draw():
     note(L_, '# dusty_floor — vacuum the dust and the things lying about\n')
     note(L_, 'The dust (%d × %d) lies centred across the floor, %d px below the top of the room. Things: %s.\n' % (DW, DH, WALL + 40, ', '.join('%s (%d, %d)' % t for t in THINGS)))
     note(L_, '| File | Size | What |\n|---|---|---|')
-    for n, what in (('room', 'wall with a picture, skirting and plank floor'), ('dust', 'grey dust with fluff and specks'),
-                    ('paper_ball', 'crumpled paper'), ('sock', 'lost pink sock'), ('button', 'blue button'), ('block', 'yellow toy brick'),
-                    ('leaf', 'autumn leaf'), ('vacuum', 'hand vacuum with a see-through bin and a wide nozzle'), ('fluff', 'a ball of fluff in the bin')):
-        w, h = write_item(L_, 'df_' + n, n); note(L_, '| %s.svg | %d × %d | %s |' % (n, w, h, what))
+    file_rows(L_, 'df_', (('room', 'wall with a picture, skirting and plank floor'), ('dust', 'grey dust with fluff and specks'),
+                          ('paper_ball', 'crumpled paper'), ('sock', 'lost pink sock'), ('button', 'blue button'), ('block', 'yellow toy brick'),
+                          ('leaf', 'autumn leaf'), ('vacuum', 'hand vacuum with a see-through bin and a wide nozzle'), ('fluff', 'a ball of fluff in the bin')))
 
 def icon():
     d = Doc(200, 200, 'dusty floor icon')

@@ -132,8 +132,7 @@ def draw():
         w, h = write_item(L_, 'feed_' + a, a); note(L_, '| %s.svg | %d × %d | the %s\'s head; eyes centred at (%d, %d) |' % (a, w, h, a, HEAD // 2, EYE_Y))
         w, h = write_item(L_, 'feed_eyes_' + a, 'eyes_' + a); note(L_, '| eyes_%s.svg | %d × %d | the %s\'s lit, starry eyes, laid over the head |' % (a, w, h, a))
         w, h = write_item(L_, 'feed_' + f, f); note(L_, '| %s.svg | %d × %d | the %s\'s food |' % (f, w, h, a))
-    for n, what in (('bowl', 'the feeding bowl under each animal'), ('card', 'the card a food lies on')):
-        w, h = write_item(L_, 'feed_' + n, n); note(L_, '| %s.svg | %d × %d | %s |' % (n, w, h, what))
+    file_rows(L_, 'feed_', (('bowl', 'the feeding bowl under each animal'), ('card', 'the card a food lies on')))
 
 def icon():
     d = Doc(200, 200, 'feeding icon')

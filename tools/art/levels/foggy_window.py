@@ -84,9 +84,8 @@ def draw():
     note(L_, '# foggy_window — wipe the fog off the window\n')
     note(L_, 'The view and the fog are the size of the glass; their top-left sits at (50, 50) in the frame.\n')
     note(L_, '| File | Size | What |\n|---|---|---|')
-    for n, what in (('view', 'the garden seen through the glass'), ('fog', 'misted glass with drops'),
-                    ('frame', 'white sash window with its sill and a pot plant'), ('wiper', 'squeegee: yellow blade on a teal handle')):
-        w, h = write_item(L_, 'fw_' + n, n); note(L_, '| %s.svg | %d × %d | %s |' % (n, w, h, what))
+    file_rows(L_, 'fw_', (('view', 'the garden seen through the glass'), ('fog', 'misted glass with drops'),
+                          ('frame', 'white sash window with its sill and a pot plant'), ('wiper', 'squeegee: yellow blade on a teal handle')))
 
 def icon():
     d = Doc(200, 200, 'foggy window icon')

@@ -127,9 +127,8 @@ def draw():
     L_ = 'fossil'
     note(L_, '# fossil — the dig: bones fall out of the rock, then go to their places in the outline (default mode)\n')
     note(L_, '| File | Size | What |\n|---|---|---|')
-    for n, what in (('rock', 'the rock along the top the bones fall out of'), ('siren', 'the siren on the rock'),
-                    ('siren_light', 'its flashing light, drawn behind it'), ('outline', 'the skeleton\'s dashed outline with each bone\'s place ghosted')):
-        w, h = write_item(L_, 'fossil_' + n, n); note(L_, '| %s.svg | %d × %d | %s |' % (n, w, h, what))
+    file_rows(L_, 'fossil_', (('rock', 'the rock along the top the bones fall out of'), ('siren', 'the siren on the rock'),
+                              ('siren_light', 'its flashing light, drawn behind it'), ('outline', 'the skeleton\'s dashed outline with each bone\'s place ghosted')))
     for n, _, (x, y) in BONES:
         w, h = write_item(L_, 'fossil_' + n, n); note(L_, '| %s.svg | %d × %d | a bone; its place centred at (%d, %d) in the outline |' % (n, w, h, x, y))
 

@@ -94,11 +94,10 @@ def draw():
     note(L_, '# light_switch — switch every switch on to light the lamp\n')
     note(L_, 'The game reads a switch\'s state from its picture\'s name, so the two switch looks are named "on" and "off" in the level.\n')
     note(L_, '| File | Size | What |\n|---|---|---|')
-    for n, what in (('wall', 'papered wall with a wooden skirting'), ('dark', 'the room without light'), ('cord', 'the lamp\'s cord'),
-                    ('shade_off', 'teal lamp shade, dark'), ('shade_on', 'the shade lit from inside'), ('bulb_off', 'bulb, off'), ('bulb_on', 'bulb, glowing'),
-                    ('glow', 'warm glow round the lit lamp'), ('plate', 'wall plate for three switches'), ('switch_off', 'rocker switch, off (red dot)'),
-                    ('switch_on', 'rocker switch, on (green dot)')):
-        w, h = write_item(L_, 'ls_' + n, n); note(L_, '| %s.svg | %d × %d | %s |' % (n, w, h, what))
+    file_rows(L_, 'ls_', (('wall', 'papered wall with a wooden skirting'), ('dark', 'the room without light'), ('cord', 'the lamp\'s cord'),
+                          ('shade_off', 'teal lamp shade, dark'), ('shade_on', 'the shade lit from inside'), ('bulb_off', 'bulb, off'), ('bulb_on', 'bulb, glowing'),
+                          ('glow', 'warm glow round the lit lamp'), ('plate', 'wall plate for three switches'), ('switch_off', 'rocker switch, off (red dot)'),
+                          ('switch_on', 'rocker switch, on (green dot)')))
 
 def icon():
     d = Doc(200, 200, 'light switch icon')

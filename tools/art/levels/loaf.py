@@ -46,8 +46,7 @@ def draw():
     L_ = 'loaf'
     note(L_, '# loaf — slice the loaf before the knife reaches its end\n')
     note(L_, '| File | Size | What |\n|---|---|---|')
-    for n, what in (('board', 'the cutting board'), ('bread', 'the loaf'), ('cut', 'one cut line through the loaf'), ('knife', 'the knife, blade down')):
-        w, h = write_item(L_, 'loaf_' + n, n); note(L_, '| %s.svg | %d × %d | %s |' % (n, w, h, what))
+    file_rows(L_, 'loaf_', (('board', 'the cutting board'), ('bread', 'the loaf'), ('cut', 'one cut line through the loaf'), ('knife', 'the knife, blade down')))
 
 def icon():
     d = Doc(200, 200, 'loaf icon')

@@ -80,9 +80,8 @@ def draw():
     note(L_, '# phone_dial — dial the number on the note and call\n')
     note(L_, 'The keys carry no digits: the level writes them, the dialled number and the note\'s number as text. Keys and display: the Keys and Display tables.\n')
     note(L_, '| File | Size | What |\n|---|---|---|')
-    for n, what in (('phone', 'the phone with its dark display'), ('key', 'a round digit key'), ('call', 'green call key'), ('delete', 'peach delete key'),
-                    ('note_closed', 'the folded note'), ('note_open', 'the note unfolded, with lines for the number')):
-        w, h = write_item(L_, 'pd_' + n, n); note(L_, '| %s.svg | %d × %d | %s |' % (n, w, h, what))
+    file_rows(L_, 'pd_', (('phone', 'the phone with its dark display'), ('key', 'a round digit key'), ('call', 'green call key'), ('delete', 'peach delete key'),
+                          ('note_closed', 'the folded note'), ('note_open', 'the note unfolded, with lines for the number')))
 
 def icon():
     d = Doc(200, 200, 'phone dial icon')

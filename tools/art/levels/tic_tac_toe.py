@@ -5,23 +5,7 @@ from kit import *
 
 L_ = 'tic_tac_toe'
 
-_EMBEDS = [0]
-
-def rel_defs(made, tag):
-    """A drawing made in its own document, with its defs renamed so they cannot clash with the host's."""
-    inner_d, inner = made
-    _EMBEDS[0] += 1
-    prefix = '%s%d_' % (tag, _EMBEDS[0])
-    for key, (gid, text) in list(inner_d.defs.items()):
-        inner = inner.replace('#%s)' % gid, '#%s%s)' % (prefix, gid))
-        inner_d.defs[key] = (prefix + gid, text.replace('id="%s"' % gid, 'id="%s%s"' % (prefix, gid), 1))
-    return inner_d, inner
-
-def embed(d, made, x, y, s=1.0):
-    inner_d, inner = made
-    for v in inner_d.defs.values():
-        d.defs.setdefault(('embed', v[0]), v)
-    return g(inner, transform=tr(x, y, s))
+rel_defs = defs_renamer()
 # ------------------------------------------------------------------ tic-tac-toe
 
 BOARD = 840

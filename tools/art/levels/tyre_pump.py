@@ -151,8 +151,7 @@ def draw():
     rows = [('car', 'little coral car, front tyre full'), ('road', 'road with a grass edge')] + [('tyre_%d' % k, 'tyre, look %d of %d' % (k, LOOKS - 1)) for k in range(LOOKS)]
     rows += [('pump_body', 'teal floor pump with its gauge'), ('pump_needle', 'the pump gauge\'s needle'), ('pump_handle', 'T-handle and rod'),
              ('hose', 'the hose from the pump to the valve'), ('meter', 'big pressure meter'), ('meter_needle', 'the meter\'s needle')]
-    for n, what in rows:
-        w, h = write_item(L_, 'tp_' + n, n); note(L_, '| %s.svg | %d × %d | %s |' % (n, w, h, what))
+    file_rows(L_, 'tp_', rows)
 
 def icon():
     d = Doc(200, 200, 'tyre pump icon')

@@ -276,6 +276,7 @@ public static class MainSceneUi
         title.RectTransform.OffsetMin = new Vector2(0, 14);
         root.AddComponent(new LevelTitle { text = title });
         root.AddComponent(new EscapePause());
+        root.AddComponent(new FocusPause());
 
         var buttons = UiBuilder.Panel(root.Transform, "gameplayMenuButtons");
         buttons.GameObject.AddComponent(new BannerSafeArea { top = true, gap = 20 });

@@ -86,8 +86,10 @@ public sealed class ConfigDocument
             }
             return new ConfigDocument(version, values);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // The reader throws InvalidOperationException for text it parsed but cannot decode (a lone
+            // surrogate escape, "\ud800"): as damaged as any other bad JSON.
             problem = "the document is not valid JSON (" + e.Message + ")";
             return null;
         }

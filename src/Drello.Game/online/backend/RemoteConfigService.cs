@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Drello.Engine.Storage;
 using Drello.Engine.Web;
 
@@ -228,8 +229,16 @@ public sealed class RemoteConfigService
         var path = ActivePath;
         try
         {
-            if (!File.Exists(path)) return ConfigDocument.Empty;
-            var doc = ConfigDocument.TryParse(File.ReadAllText(path), out var problem, out _);
+            // Read no further than a document can be: a huge file, a pipe or a device under this name
+            // is refused unread instead of filling memory or hanging the start.
+            var bytes = BoundedFile.ReadRegular(path, ConfigDocument.MaxBytes, out var unread);
+            if (bytes == null)
+            {
+                if (unread != null)
+                    _backend.Log.Warning($"Backend: the kept configuration {ActiveFileName} cannot be read ({unread}); starting without it.");
+                return ConfigDocument.Empty;
+            }
+            var doc = ConfigDocument.TryParse(new UTF8Encoding(false).GetString(bytes).TrimStart('\uFEFF'), out var problem, out _);
             if (doc != null) return doc;
             _backend.Log.Warning($"Backend: the kept configuration {ActiveFileName} is damaged ({problem}); starting without it.");
         }

@@ -343,6 +343,20 @@ public sealed partial class DragItem : Component, ITouchHandler, ITriggerHandler
 
     private void Play(AudioClip? clip) => _audioSource?.PlayOneShot(clip);
 
+    /// <summary>
+    /// The slot the piece lies wholly inside, if any; a slot taken is logged, lifts the piece to the placed
+    /// order and sounds the placing, as the slot modes do before they move anything.
+    /// </summary>
+    private Collider2D? SlotTaken()
+    {
+        var target = IsColliderCompletelyInsideColliders(targetColliders, _referenceCollider);
+        if (target == null) return null;
+        LogHit(target);
+        SetSortingOrder(PieceFeel.PlacedOrder);
+        Play(placedAudioClip);
+        return target;
+    }
+
     private void LogHit(Collider2D target) => Log.Debug(target.GameObject.Name + " is completely inside " + GameObject.Name);
 
     private void LogMiss(Collider2D? target) => Log.Debug((target?.GameObject.Name ?? "") + " is not completely inside " + GameObject.Name);

@@ -498,10 +498,7 @@ public sealed class DrelloDragController : Drag, ITriggerHandler2D
 
     public void AnimalSortingMouseUp()
     {
-        Deselect();
-        SetOrder(_previousSortingLayer);
-        if (_sortingGroup != null) _sortingGroup.SortingOrder = 10;
-        var target = _targetTransform;
+        var target = ReleaseToSort();
         if (_isPlaced && target != null && target.GameObject.Name == GameObject.Name)
         {
             placedSound?.Play();
@@ -511,17 +508,12 @@ public sealed class DrelloDragController : Drag, ITriggerHandler2D
             PlaceAndHide();
             return;
         }
-        mouseUp?.Play();
-        _transform.LocalEulerAngles = _previousAngle;
-        _transform.LocalScale = _previousScale;
+        DropUnsorted();
     }
 
     public void KeyBoardSortingMouseUp()
     {
-        Deselect();
-        SetOrder(_previousSortingLayer);
-        if (_sortingGroup != null) _sortingGroup.SortingOrder = 10;
-        var target = _targetTransform;
+        var target = ReleaseToSort();
         if (_isPlaced && target != null && target.GameObject.Name == GameObject.Name)
         {
             placedSound?.Play();
@@ -532,18 +524,13 @@ public sealed class DrelloDragController : Drag, ITriggerHandler2D
             PlaceAndHide();
             return;
         }
-        mouseUp?.Play();
-        _transform.LocalEulerAngles = _previousAngle;
-        _transform.LocalScale = _previousScale;
+        DropUnsorted();
         SetLocalZ(-1f);
     }
 
     public void CarParkingMouseUp()
     {
-        Deselect();
-        SetOrder(_previousSortingLayer);
-        if (_sortingGroup != null) _sortingGroup.SortingOrder = 10;
-        var target = _targetTransform;
+        var target = ReleaseToSort();
         if (_isPlaced && target != null && target.GameObject.Tag == GameObject.Tag)
         {
             placedSound?.Play();
@@ -558,13 +545,28 @@ public sealed class DrelloDragController : Drag, ITriggerHandler2D
             PlaceAndHide();
             return;
         }
-        mouseUp?.Play();
-        _transform.LocalEulerAngles = _previousAngle;
-        _transform.LocalScale = _previousScale;
+        DropUnsorted();
         SetLocalZ(-1f);
     }
 
     // ---- small steps ----
+
+    /// <summary>The sorting releases begin alike: let go, back to its own order, its group on top.</summary>
+    private Transform? ReleaseToSort()
+    {
+        Deselect();
+        SetOrder(_previousSortingLayer);
+        if (_sortingGroup != null) _sortingGroup.SortingOrder = 10;
+        return _targetTransform;
+    }
+
+    /// <summary>A piece let go away from its place stays where it is, with its own angle and size back.</summary>
+    private void DropUnsorted()
+    {
+        mouseUp?.Play();
+        _transform.LocalEulerAngles = _previousAngle;
+        _transform.LocalScale = _previousScale;
+    }
 
     private void PlaceAndHide()
     {

@@ -16,12 +16,9 @@ public sealed partial class DragItem
 {
     private void DropSwap()
     {
-        var target = IsColliderCompletelyInsideColliders(targetColliders, _referenceCollider);
+        var target = SlotTaken();
         if (target != null)
         {
-            LogHit(target);
-            SetSortingOrder(PieceFeel.PlacedOrder);
-            Play(placedAudioClip);
             Swap(target.Transform);
             _perfectPreviousPosition = new Vector3(0, 0, PieceFeel.PlacedDepth);
             PuzzleGameController.Instance?.CheckAllItemPlacedUnderParent();

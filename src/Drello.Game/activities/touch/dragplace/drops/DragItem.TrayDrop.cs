@@ -16,12 +16,9 @@ public sealed partial class DragItem
 {
     private void DropTrayOrSwap()
     {
-        var target = IsColliderCompletelyInsideColliders(targetColliders, _referenceCollider);
+        var target = SlotTaken();
         if (target != null)
         {
-            LogHit(target);
-            SetSortingOrder(PieceFeel.PlacedOrder);
-            Play(placedAudioClip);
             var slot = target.Transform;
             var from = _transform.Parent;
             if (from != null && from.GameObject.Name == TrayName)
