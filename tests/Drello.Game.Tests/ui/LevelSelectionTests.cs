@@ -118,21 +118,6 @@ public class LevelSelectionTests
         Assert.DoesNotContain(s.H.T.LogSink.Entries, e => e.Message.Contains("ignored"));
     }
 
-    [Fact]
-    public void TheSpecialGamesStayOpenWhenTheSavedLevelStartsOverAfterTheLast()
-    {
-        using var s = new ScreenHarness(saved: new GameInventory { levelNumber = 3 });
-        var lockObject = s.Find("SpecialGamesLock")!;
-        s.Seconds(1.6f);
-        var click = s.Find("SpecialGamesButton")!.GetComponent<Button>()!;
-        Assert.True(click.Interactable);
-
-        s.H.Game.gameInventory.levelNumber = 0;
-        RevisitMenu(s);
-        Assert.False(lockObject.ActiveSelf);
-        Assert.True(click.Interactable);
-    }
-
     private static void RevisitMenu(ScreenHarness s)
     {
         s.UI.mainMenu!.SetActive(false);

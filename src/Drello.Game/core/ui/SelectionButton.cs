@@ -8,7 +8,7 @@ using Drello.Game.Core.State;
 namespace Drello.Game.Core.UI;
 
 /// <summary>
-/// A main-menu button that stays locked until the player has reached a level, and open for good after. The first time it is
+/// A main-menu button that stays locked until the player has reached a level. The first time it is
 /// seen unlocked, the lock plays its unlock animation and the button comes alive 1.5 s later; after
 /// that it shows a "new" badge until it is pressed once. Pressing the lock shows a short toast.
 /// </summary>
@@ -48,8 +48,7 @@ public sealed class SelectionButton : Component
         var store = LiveWorld.Store();
         int reached = GameManager.Instance != null && GameManager.Instance.IsAlive ? GameManager.Instance.gameInventory.levelNumber : 0;
 
-        // Once unlocked it stays so: the saved level goes back to the first after the last one.
-        if (reached < unlockLevelNumber && store.GetInt(lockPref) == 0)
+        if (reached < unlockLevelNumber)
         {
             lockButton?.SetActive(true);
             return;
