@@ -170,6 +170,16 @@ public sealed class DrelloGame : IGameDefinition
                 ["timeScale"] = w.Time.TimeScale,
             }
             : null;
+        // What the world holds now; after a level and home these are what the menu alone holds.
+        fields["live"] = w =>
+        {
+            var c = LiveCounts.Of(w);
+            return new Dictionary<string, int>
+            {
+                ["objects"] = c.Objects, ["listeners"] = w.GameEventAssets().ListenerCount, ["tweens"] = c.Tweens,
+                ["timedCalls"] = c.TimedCalls, ["routines"] = c.Routines, ["sounds"] = c.Sounds, ["textures"] = c.Textures,
+            };
+        };
         fields["houseAds"] = w => Live(CrossPromotionManager.Instance, w) is { } house
             ? new Dictionary<string, object>
             {

@@ -25,4 +25,10 @@ public interface IMicrophone
 
     /// <summary>Stops recording the device; its clip keeps what was recorded.</summary>
     void End(string? deviceName);
+
+    /// <summary>
+    /// Stops the device only while it still records into <paramref name="clip"/>: a recorder that goes
+    /// (a level left for the next) must not stop the recording a newer one has started on the same device.
+    /// </summary>
+    void End(string? deviceName, AudioClip clip) => End(deviceName);
 }

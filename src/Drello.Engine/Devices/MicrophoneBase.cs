@@ -89,6 +89,11 @@ public abstract class MicrophoneBase : IMicrophone
         return s is { IsRecording: true } ? s.Clip.WritePosition : 0;
     }
 
+    public void End(string? deviceName, AudioClip clip)
+    {
+        if (SessionOf(deviceName) is { } session && session.Clip == clip) End(deviceName);
+    }
+
     public void End(string? deviceName)
     {
         var device = Resolve(deviceName);

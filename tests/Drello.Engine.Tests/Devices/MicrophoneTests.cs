@@ -58,6 +58,19 @@ public class MicrophoneTests
     }
 
     [Fact]
+    public void EndingAnOlderRecordingLeavesTheNewerOneOnTheSameDeviceRunning()
+    {
+        var fake = (FakeMicrophone)_world.UseDevice<IMicrophone>(new FakeMicrophone(_world.Log));
+        var older = fake.Start(null, loop: true, lengthSec: 1, frequency: 16000)!;
+        var newer = fake.Start(null, loop: true, lengthSec: 1, frequency: 16000)!;
+
+        fake.End(null, older);
+        Assert.True(fake.IsRecording(null));
+        fake.End(null, newer);
+        Assert.False(fake.IsRecording(null));
+    }
+
+    [Fact]
     public void ARecordingThatDoesNotLoopEndsWhenTheClipIsFull()
     {
         var fake = (FakeMicrophone)_world.UseDevice<IMicrophone>(new FakeMicrophone(_world.Log));

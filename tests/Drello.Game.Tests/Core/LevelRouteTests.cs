@@ -103,6 +103,29 @@ public class LevelRouteTests
         Assert.Equal(4, h.Game.gameInventory.levelNumber);
         Assert.Equal(4, h.SavedOnDisk()!.levelNumber);
         Assert.Equal("Activity_0_Started", h.Analytics.Last());
+        // The player hears that every level has been played; the first waits behind the panel until it closes.
+        Assert.Contains("allLevelsPlayed", UIManager.Instance!.GetActiveScreens());
+        Assert.False(h.LiveLevel!.ActiveSelf);
+        Assert.Equal(GameManager.GameState.GamePaused, h.State);
+        UIManager.Instance.CloseAllLevelsPlayed();
+        h.Step(15);
+        Assert.DoesNotContain("allLevelsPlayed", UIManager.Instance.GetActiveScreens());
+        Assert.True(h.LiveLevel!.ActiveSelf);
+        Assert.Equal(GameManager.GameState.Gameplay, h.State);
+        Assert.Equal(4, h.SavedOnDisk()!.levelNumber);
+    }
+
+    [Fact]
+    public void NextBeforeTheLastLevelShowsNoAllPlayedPanel()
+    {
+        using var h = new GameHarness(levelCount: 5, saved: new GameInventory { levelNumber = 3 });
+        h.Play();
+        h.Complete();
+        h.Next();
+
+        Assert.Equal("Level 4", h.LiveLevel?.Name);
+        Assert.DoesNotContain("allLevelsPlayed", UIManager.Instance!.GetActiveScreens());
+        Assert.Equal(GameManager.GameState.Gameplay, h.State);
     }
 
     [Fact]

@@ -14,6 +14,12 @@ public static class DigUpTheFossilLevel
 {
     public static readonly LevelDeclaration Level = LevelDeclaration.Of(typeof(DigUpTheFossilLevel), Fossil.Art, Build);
 
+    /// <summary>
+    /// Where the fallen bones lie: a unit above the play area's foot, so a banner at the bottom edge
+    /// (which reaches about 0.6 into the play area) never covers a bone the player must pick up.
+    /// </summary>
+    public const float GroundTop = Bottom + 1f;
+
     /// <summary>The name of the zone over the ground the bones rattle on.</summary>
     public const string GroundZoneName = "BoneGround";
 
@@ -55,9 +61,9 @@ public static class DigUpTheFossilLevel
         Prop(siren.Transform, "SirenLight", Fossil.SirenLight, new Vector2(0, 0.1f), order: 7);
         Prop(siren.Transform, "SirenBody", Fossil.Siren, Vector2.Zero, order: 8);
 
-        Floor(t);
+        Floor(t, GroundTop);
         var zone = new GameObject(GroundZoneName, t) { Layer = PointerInput.IgnoreRaycastLayer };
-        zone.Transform.LocalPosition = new Vector3(0, Bottom + 0.3f, 0);
+        zone.Transform.LocalPosition = new Vector3(0, GroundTop + 0.3f, 0);
         zone.AddComponent(new BoxCollider2D { Size = new Vector2(11f, 0.6f), IsTrigger = true });
 
         site.AddComponent(new AudioSource());

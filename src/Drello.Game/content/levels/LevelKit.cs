@@ -156,11 +156,14 @@ internal static class LevelKit
     /// <summary>"fork" → "Fork": art names to object names.</summary>
     public static string Title(string s) => s.Length == 0 ? s : char.ToUpperInvariant(s[0]) + s[1..];
 
-    /// <summary>The floor along the bottom of the play area and walls at the screen's sides, for pieces that fall.</summary>
-    public static void Floor(Transform parent)
+    /// <summary>
+    /// The floor along the bottom of the play area (or with its top at <paramref name="top"/>) and walls at
+    /// the screen's sides, for pieces that fall.
+    /// </summary>
+    public static void Floor(Transform parent, float top = Bottom)
     {
         var floor = new GameObject("Ground", parent) { Tag = "Ground", Layer = PointerInput.IgnoreRaycastLayer };
-        floor.Transform.LocalPosition = new Vector3(0, Bottom - 0.5f, 0);
+        floor.Transform.LocalPosition = new Vector3(0, top - 0.5f, 0);
         floor.AddComponent(new BoxCollider2D { Size = new Vector2(14f, 1f) });
         foreach (var x in new[] { -5.9f, 5.9f })
         {

@@ -50,6 +50,7 @@ public static class MainSceneUi
         BuildLevelFailed(world, ui);
         BuildPauseMenu(world, ui, settings);
         BuildHint(world, ui);
+        BuildAllLevelsPlayed(world, ui);
         BuildConnectivity(world, ui);
     }
 
@@ -428,6 +429,25 @@ public static class MainSceneUi
         settings.settingPanel?.AddComponent(new HidesWhileShown { target = mrec });
         Attach(world, screen);
         ui.pauseMenu = screen;
+    }
+
+    /// <summary>Shown once the last level's next has wrapped play round to the first: every level played.</summary>
+    private static void BuildAllLevelsPlayed(World world, UIManager ui)
+    {
+        var (screen, card) = Popup(null, "allLevelsPlayed", 35, Ui.PanelHeaderRibbon, "All Played!", new Vector2(820, 800), new Vector2(0, 0));
+        for (int i = 0; i < 3; i++)
+        {
+            float x = (i - 1) * 170f, y = i == 1 ? 170f : 140f, size = i == 1 ? 150f : 120f;
+            var star = Picture(card.Transform, "Star " + i, Art(Ui.Star), new Vector2(size, size), Center, new Vector2(x, y));
+            star.GameObject.AddComponent(new PopIn { delay = 0.15f + i * 0.15f });
+        }
+        Caption(card.Transform, "Message", "You have played every level!\nOn again from the first one.", 44f, Ink)
+            .RectTransform.Place(Center, new Vector2(700, 150), new Vector2(0, -35));
+        Pill(card.Transform, "AllLevelsPlayedButton", Ui.BtnPillBaseTeal, "Play On", new Vector2(440, 150), Center, new Vector2(0, -230), ui.CloseAllLevelsPlayed, 62f)
+            .GameObject.AddComponent(new EscapeCloses());
+        UiConfetti.Build(screen.Transform);
+        Attach(world, screen);
+        ui.allLevelsPlayed = screen;
     }
 
     private static void BuildHint(World world, UIManager ui)

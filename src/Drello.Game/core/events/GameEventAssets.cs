@@ -20,5 +20,16 @@ public sealed class GameEventAssets
     }
 
     /// <summary>One asset for each of the game's event names, in <see cref="GameEvents.All"/> order.</summary>
+    /// <summary>Listeners registered on every asset made so far: a screen or level gone should leave none behind.</summary>
+    public int ListenerCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var asset in _assets.Values) n += asset.eventListeners.Count;
+            return n;
+        }
+    }
+
     public List<GameEvent?> All() => GameEvents.All.Select(n => (GameEvent?)Get(n)).ToList();
 }

@@ -97,7 +97,8 @@ public sealed class LevelManager : Component
     {
         int played = parameters.IntegerEventValue;
         _currentLevelNumber = played + 1;
-        if (played + 1 < LevelCount)
+        bool wrapped = played + 1 >= LevelCount;
+        if (!wrapped)
         {
             var gm = GameManager.Instance;
             if (gm != null && played == gm.gameInventory.levelNumber)
@@ -108,11 +109,14 @@ public sealed class LevelManager : Component
         }
         else
         {
+            // Round again from the first level; the record stays where the player reached.
             _currentLevelNumber = 0;
+            Log.Info($"LevelManager: all {LevelCount} levels have been played; play goes round again from the first.");
         }
         FadingEffect.Instance.currentGameState = GameManager.GameState.Gameplay;
         parameters.IntegerEventValue = _currentLevelNumber;
         OnGameStarted(parameters);
+        if (wrapped && CurrentLevel != null) UIManager.Instance?.ShowAllLevelsPlayed();
     }
 
     /// <summary>Response to "OnReloadLevel": a fresh instance of the same level, no page check.</summary>

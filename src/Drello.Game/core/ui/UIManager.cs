@@ -35,6 +35,9 @@ public sealed class UIManager : Component
 
     public GameObject? hintDialogue;
 
+    /// <summary>The short panel after next has wrapped play from the last level round to the first.</summary>
+    public GameObject? allLevelsPlayed;
+
     /// <summary>Shows the current level's hint picture.</summary>
     public Image? hintScreen;
 
@@ -214,6 +217,29 @@ public sealed class UIManager : Component
         if (showStatus) FadingEffect.Instance.currentGameState = GameManager.GameState.GamePaused;
         else Invoke(nameof(SetGamePlayStateOnResume), 0.2f);
         levels?.OnGamePause(!showStatus);
+    }
+
+    /// <summary>
+    /// Runs when next after the last level has started the first again: the player hears that every
+    /// level has been played, over the first level, which waits until the panel is closed.
+    /// </summary>
+    public void ShowAllLevelsPlayed()
+    {
+        if (allLevelsPlayed == null) return;
+        CancelInvoke(nameof(SetGamePlayStateOnResume));
+        LiveWorld.Pointer().ReleaseHeld();
+        allLevelsPlayed.SetActive(true);
+        FadingEffect.Instance.currentGameState = GameManager.GameState.GamePaused;
+        LevelManager.Instance?.OnGamePause(false);
+    }
+
+    /// <summary>The panel's button (or Esc): the first level plays, 0.2 s later so the same touch does not reach it.</summary>
+    public void CloseAllLevelsPlayed()
+    {
+        if (allLevelsPlayed is not { ActiveSelf: true }) return;
+        allLevelsPlayed.SetActive(false);
+        if (pauseMenu is not { ActiveSelf: true } && hintDialogue is not { ActiveSelf: true }) LevelManager.Instance?.OnGamePause(true);
+        Invoke(nameof(SetGamePlayStateOnResume), 0.2f);
     }
 
     /// <summary>Next button of the level-complete panel.</summary>
@@ -469,7 +495,8 @@ public sealed class UIManager : Component
         _levelHeldForAd = false;
         if (FadingEffect.Instance.currentGameState == GameManager.GameState.UIPopUp) FadingEffect.Instance.currentGameState = _stateBeforeAd;
         // A dialog opened meanwhile (the hint) keeps the level stopped itself.
-        if (hintDialogue is not { ActiveSelf: true } && pauseMenu is not { ActiveSelf: true }) LevelManager.Instance?.OnGamePause(true);
+        if (hintDialogue is not { ActiveSelf: true } && pauseMenu is not { ActiveSelf: true } && allLevelsPlayed is not { ActiveSelf: true })
+            LevelManager.Instance?.OnGamePause(true);
     }
 
     /// <summary>Runs after each route's event: a level that starts under an interstitial waits for it to close.</summary>
@@ -491,7 +518,7 @@ public sealed class UIManager : Component
     public List<string> GetActiveScreens()
     {
         var names = new List<string>();
-        foreach (var screen in new[] { mainMenu, gameplayMenu, gameplayMenuButtons, levelComplete, levelFailed, pauseMenu, hintRewardPanel, hintDialogue })
+        foreach (var screen in new[] { mainMenu, gameplayMenu, gameplayMenuButtons, levelComplete, levelFailed, pauseMenu, hintRewardPanel, hintDialogue, allLevelsPlayed })
             if (screen is { ActiveInHierarchy: true }) names.Add(screen.Name);
         foreach (var screen in otherScreens)
             if (screen is { IsAlive: true, ActiveInHierarchy: true }) names.Add(screen.Name);

@@ -221,7 +221,8 @@ public sealed class MicInput : Component
     /// <summary>Runs when the level goes: the recording stops with it.</summary>
     protected override void OnDestroy()
     {
-        if (_recording != null) World?.Microphone().End(_recording);
+        // The next level may already record from the same device (next builds it before this one goes).
+        if (_recording != null && _clip != null) World?.Microphone().End(_recording, _clip);
         _recording = null;
     }
 }

@@ -80,7 +80,8 @@ public sealed class MicrophoneLoudness : Component
     /// <summary>Runs when the level goes: the recording stops with it.</summary>
     protected override void OnDestroy()
     {
-        if (_microphoneClip != null) World?.Microphone().End(_microphoneName);
+        // The next level may already record from the same device (next builds it before this one goes).
+        if (_microphoneClip != null) World?.Microphone().End(_microphoneName, _microphoneClip);
         _microphoneClip = null;
     }
 
