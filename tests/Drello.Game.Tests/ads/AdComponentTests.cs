@@ -186,10 +186,10 @@ public sealed class AdComponentTests
     }
 
     [Theory]
-    [InlineData(MRecBanner.RectBannerPosition.TopCenter, 0.5f, 1f)]
-    [InlineData(MRecBanner.RectBannerPosition.BottomLeft, 0f, 0f)]
-    [InlineData(MRecBanner.RectBannerPosition.CenterRight, 1f, 0.5f)]
-    public void TheMediumRectangleShowsAtItsPositionWhileItsObjectIsEnabled(MRecBanner.RectBannerPosition position, float x, float y)
+    [InlineData(MRecBanner.RectBannerPosition.TopCenter, 0.5f, 1f, 240f, 1230f)]
+    [InlineData(MRecBanner.RectBannerPosition.BottomLeft, 0f, 0f, 0f, 190f)]
+    [InlineData(MRecBanner.RectBannerPosition.CenterRight, 1f, 0.5f, 480f, 710f)]
+    public void TheMediumRectangleShowsAtItsPositionWhileItsObjectIsEnabled(MRecBanner.RectBannerPosition position, float x, float y, float left, float bottom)
     {
         using var s = Screens(Settings());
         s.Seconds(1f);
@@ -201,6 +201,13 @@ public sealed class AdComponentTests
         s.Seconds(1f);
         var card = s.Find("MRecCard")!.GetComponent<RectTransform>()!;
         Assert.Equal(new Vector2(x, y), card.AnchorMin);
+        // Its test-ad badge is wide enough for its label.
+        var badge = card.Transform.Find("TestAdBadge")!.GetComponent<RectTransform>()!;
+        var label = badge.Transform.Find("Label")!.GetComponent<Text>()!;
+        Assert.Contains("AppLovin MAX", label.Value);
+        Assert.True(badge.Rect.Width >= label.PreferredWidth + 16, $"badge {badge.Rect.Width} for a label of {label.PreferredWidth}");
+        // The 600 x 500 card against its side, 190 design pixels off the top or bottom edge.
+        Assert.Equal((left, bottom, 600f, 500f), (card.ScreenRect.X, card.ScreenRect.Y, card.ScreenRect.Width, card.ScreenRect.Height));
         Assert.Contains("MRec Banner Loaded...", s.Logged());
         Assert.True(s.Sim().Max.IsShownOnScreen(AdFormat.MRec, Manager.mRecAdUnitId));
 

@@ -221,17 +221,26 @@ public sealed class AdNetworkTests
         else Assert.True(Manager.GetComponent<MaxAdsProvider>()!.BannerVisible);
         var strip = s.Find("AdBannerButton")!.GetComponent<Drello.Engine.UI.RectTransform>()!;
         Assert.Equal(0f, strip.AnchorMin.Y);
+        // Flush with the edge: the strip takes the lowest 180 design pixels and no more.
+        Assert.Equal((0f, 180f), (strip.ScreenRect.Y, strip.ScreenRect.Height));
         // The menu's bottom row stands clear of the banner, its top buttons where they were.
         Drello.Engine.UI.RectTransform At(string name) => s.Find(name)!.GetComponent<Drello.Engine.UI.RectTransform>()!;
         Assert.Equal(175f + 105f, At("PlayButton").AnchoredPosition.Y);
         Assert.Equal(-100f, At("SettingsButton").AnchoredPosition.Y);
+        // The levels panel rises with it, its page dots above the raised play button.
+        Assert.Equal(-85f + 50f, At("ActivitiesPanel").AnchoredPosition.Y);
+        var dot = At("PageDot 1").ScreenRect;
+        var playAt = At("PlayButton").ScreenRect;
+        Assert.True(dot.Y > playAt.Y + playAt.Height, $"page dot {dot} under the play button {playAt}");
 
         Manager.ShowBannerAtTop();
         s.Seconds(1f);
         strip = s.Find("AdBannerButton")!.GetComponent<Drello.Engine.UI.RectTransform>()!;
         Assert.Equal(1f, strip.AnchorMin.Y);
+        Assert.Equal((1920f - 180f, 180f), (strip.ScreenRect.Y, strip.ScreenRect.Height));
         Assert.Equal(175f, At("PlayButton").AnchoredPosition.Y);
         Assert.Equal(-100f - 160f, At("SettingsButton").AnchoredPosition.Y);
+        Assert.Equal(-85f, At("ActivitiesPanel").AnchoredPosition.Y);
         Assert.Single(s.World.FindObjectsOfType<Drello.Engine.UI.Canvas>(), c => c.Name.StartsWith("Banner "));
     }
 

@@ -56,6 +56,26 @@ public class LevelSelectionTests
         Assert.True(dots[1].activeIcon!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(26, 2, "Watch a short video to unlock 12 new levels")]
+    [InlineData(26, 3, "Watch a short video to unlock 2 new levels")]
+    [InlineData(25, 3, "Watch a short video to unlock 1 new level")]
+    public void APageLockCountsTheLevelsItsPageHolds(int levels, int page, string message)
+    {
+        using var s = new ScreenHarness(levels);
+        var texts = s.Find("PageLock " + page)!.GetComponentsInChildren<Text>(includeInactive: true);
+        Assert.Contains(message, texts.Select(t => t.Value));
+    }
+
+    [Fact]
+    public void APageLocksVeilCoversItsPageAndNoMore()
+    {
+        using var s = new ScreenHarness();
+        var page = s.Find("Page 2")!.GetComponent<RectTransform>()!.ScreenRect;
+        var veil = s.Find("PageLock 2")!.Transform.Find("LockCover")!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.Equal((page.X, page.Y, page.Width, page.Height), (veil.X, veil.Y, veil.Width, veil.Height));
+    }
+
     [Fact]
     public void TheRandomButtonStartsOneOfTheLevels()
     {

@@ -1,4 +1,5 @@
 using Drello.Engine.Devices;
+using Drello.Engine.Input;
 using Drello.Engine.Storage;
 using Drello.Game.Core.Events;
 using Drello.Game.Core.Levels;
@@ -166,6 +167,38 @@ public class UIFlowTests
     }
 
     [Fact]
+    public void ThePauseMenusAdStepsAsideWhileTheSettingsPanelIsOverIt()
+    {
+        using var s = new ScreenHarness(setup: w => Drello.Game.Ads.Sdk.AdNetworkSimulator.Install(w, Drello.Game.Tests.Support.GameHarness.Filled(), 0));
+        s.Seconds(2f);
+        s.Press("PlayButton");
+        s.H.Step(2);
+        s.Press("PauseButton");
+        s.Seconds(1f);
+        Assert.NotNull(s.Find("MRecCard"));
+
+        s.Press("SettingsButton");
+        s.Seconds(0.5f);
+        Assert.Null(s.Find("MRecCard"));
+        // The panel's bottom row, where the ad stood, takes the touch.
+        foreach (var name in new[] { "RateUsButton", "MoreGamesButton", "PrivacyButton" })
+        {
+            var at = s.Find(name)!.GetComponent<Drello.Engine.UI.RectTransform>()!.ScreenRect;
+            Assert.Equal(name, s.World.Pointer().Raycast(new System.Numerics.Vector2(at.X + at.Width / 2, at.Y + at.Height / 2))?.Name);
+        }
+
+        s.Press("SettingsCloseButton");
+        s.Seconds(1f);
+        Assert.True(s.Shown(s.UI.pauseMenu));
+        Assert.NotNull(s.Find("MRecCard"));
+
+        // Leaving the pause takes the ad away for good.
+        s.Press("ResumeButton");
+        s.Seconds(0.5f);
+        Assert.Null(s.Find("MRecCard"));
+    }
+
+    [Fact]
     public void TheHintBoughtOnceReopensFreelyUntilTheLevelIsLeft()
     {
         using var s = new ScreenHarness(setup: w => Drello.Game.Ads.Sdk.AdNetworkSimulator.Install(w, Drello.Game.Tests.Support.GameHarness.Filled(), 0));
@@ -280,30 +313,5 @@ public class UIFlowTests
         s.Seconds(0.3f);
         Assert.False(s.Shown(s.UI.pauseMenu));
         Assert.Equal(GameManager.GameState.Gameplay, s.State);
-    }
-    [Fact]
-    public void TheSettingsOverThePauseMenuPutTheMediumRectangleAwayUntilTheyClose()
-    {
-        using var s = new ScreenHarness();
-        s.Press("PlayButton");
-        s.H.Step(2);
-        s.Press("PauseButton");
-        s.Seconds(0.5f);
-        var mrec = s.Find("PauseMRec");
-        Assert.True(s.Shown(mrec));
-
-        s.Press("SettingsButton");
-        s.H.Step(2);
-        Assert.True(s.Shown(s.Find("settingPanel")));
-        Assert.False(s.Shown(mrec));
-
-        s.Find("settingPanel")!.SetActive(false);
-        s.H.Step(2);
-        Assert.True(s.Shown(mrec));
-
-        // Resuming puts the menu away, rectangle and all.
-        s.Press("ResumeButton");
-        s.Seconds(0.5f);
-        Assert.False(s.Shown(mrec));
     }
 }

@@ -88,9 +88,9 @@ public sealed class AdViews
         text.RectTransform.Stretch();
         text.RectTransform.OffsetMin = new Vector2(16, 8 * scale);
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
-        // The longer names ("AppLovin MAX · Interstitial") need a wider pill than the short ones.
-        float wide = text.PreferredWidth + 90 * scale;
-        if (wide > size.X) badge.RectTransform.Place(anchor, new Vector2(wide, size.Y), position);
+        // A long network and kind ("AppLovin MAX · MREC" on the smaller card) widens the badge rather than running past its ends.
+        float wanted = text.PreferredWidth + 2 * 40f * scale;
+        if (wanted > size.X) badge.RectTransform.SetSizeWithCurrentAnchors(0, wanted);
     }
 
     public static string KindName(AdFormat format) => format switch
@@ -276,6 +276,7 @@ public sealed class AdViews
         var anchor = new Vector2(col / 2f, row / 2f);
         float x = col switch { 0 => size.X / 2, 2 => -size.X / 2, _ => 0 };
         float y = row switch { 0 => size.Y / 2 + margin, 2 => -size.Y / 2 - margin, _ => 0 };
-        rt.Place(anchor, size, new Vector2(x, y));
+        // The offsets above are to the ad's centre, so the pivot is its centre (not the anchor's point).
+        rt.Place(anchor, size, new Vector2(x, y), new Vector2(0.5f, 0.5f));
     }
 }

@@ -82,6 +82,8 @@ public static class MainSceneUi
         panel.Type = ImageType.Sliced;
         panel.SliceBorder = new Vector4(90, 110, 90, 110);
         panel.RaycastTarget = false;
+        // Under a bottom banner the play button rises 105; the panel rises 50 so its page dots stay clear of it.
+        panel.GameObject.AddComponent(new BannerSafeArea { gap = 130 });
         var middle = panel.GameObject.AddComponent(new MiddlePanelForActivities());
         var rib = Picture(panel.Transform, "Ribbon", Art(Ui.PanelHeaderRibbonTeal), new Vector2(620, 170), Top, new Vector2(0, 40));
         var ribText = Caption(rib.Transform, "Title", "Levels", 60f, White);
@@ -105,7 +107,7 @@ public static class MainSceneUi
                 if (index < count) ui.levelButtons.Add(LevelTile(page.Transform, index, at));
                 else ComingSoonTile(page.Transform, at, labelled: index == count);
             }
-            if (p > 0) PageLock(page.Transform, ui, p + 1);
+            if (p > 0) PageLock(page.Transform, ui, p + 1, Math.Min(LevelManager.LevelsPerPage, count - p * LevelManager.LevelsPerPage));
         }
 
         // Page dots, one toggle per page, with arrows either side.
@@ -336,18 +338,20 @@ public static class MainSceneUi
 
     /// <summary>
     /// The lock over a page not yet unlocked: a soft veil over its levels, the padlock, and the
-    /// rewarded-video button that unlocks it ("UnlockPage N").
+    /// rewarded-video button that unlocks it ("UnlockPage N"). Its message counts the levels the page
+    /// really holds: the last page may be only partly filled, the rest "Coming soon".
     /// </summary>
-    private static void PageLock(Transform page, UIManager ui, int number)
+    private static void PageLock(Transform page, UIManager ui, int number, int levels)
     {
         string n = number.ToString(CultureInfo.InvariantCulture);
         var holder = UiBuilder.Panel(page, "PageLock " + n);
         var lockComponent = holder.GameObject.AddComponent(new PageRewardLock { page = number });
         var cover = UiBuilder.Image(holder.Transform, "LockCover", Art(Ui.Veil), new Color(1, 1, 1, 0.92f));
-        cover.RectTransform.Stretch(-10f);
+        // Exactly the page: pages stand edge to edge in the view, so a veil any wider shows as a grey sliver at the side of the page next to it.
+        cover.RectTransform.Stretch();
         lockComponent.lockCover = cover.GameObject;
         Picture(cover.Transform, "Padlock", Art(Ui.Lock), new Vector2(170, 198), Center, new Vector2(0, 170));
-        Caption(cover.Transform, "Message", "Watch a short video to unlock " + LevelManager.LevelsPerPage.ToString(CultureInfo.InvariantCulture) + " new levels", 44f, White)
+        Caption(cover.Transform, "Message", "Watch a short video to unlock " + levels.ToString(CultureInfo.InvariantCulture) + (levels == 1 ? " new level" : " new levels"), 44f, White)
             .RectTransform.Place(Center, new Vector2(760, 130), new Vector2(0, -10));
         var unlock = Pill(cover.Transform, "UnlockPage " + n, Ui.BtnPillBaseSunny, "Unlock", new Vector2(440, 150), Center, new Vector2(0, -180), lockComponent.OnUnlockPressed, 60f);
         Picture(unlock.Transform, "AdBadge", Art(Ui.BadgeAd), new Vector2(84, 84), new Vector2(1, 1), new Vector2(-20, -16));
@@ -417,16 +421,16 @@ public static class MainSceneUi
 
     private static void BuildPauseMenu(World world, UIManager ui, GameSetting settings)
     {
-        var (screen, card) = Popup(null, "pauseMenu", 30, Ui.PanelHeaderRibbonTeal, "Paused", new Vector2(820, 780), new Vector2(0, 340));
+        var (screen, card) = Popup(null, "pauseMenu", 30, Ui.PanelHeaderRibbonTeal, "Paused", new Vector2(820, 780), new Vector2(0, 230));
         Pill(card.Transform, "ResumeButton", Ui.BtnPillBaseLeaf, "Resume", new Vector2(480, 160), Center, new Vector2(0, 150), ui.OnGameResume, 66f).GameObject.AddComponent(new EscapeCloses());
         Pill(card.Transform, "RestartButton", Ui.BtnPillBaseSunny, "Restart", new Vector2(480, 160), Center, new Vector2(0, -30), ui.OnReloadLevel, 66f);
         Round(card.Transform, "HomeButton", Ui.BtnHome, 150, Center, new Vector2(-120, -220), ui.OnHomeButtonPressed);
         Round(card.Transform, "SettingsButton", Ui.BtnSettings, 150, Center, new Vector2(120, -220), settings.ShowSettingPanel);
-        // A medium rectangle under the card for as long as the pause menu is open.
+        // A medium rectangle under the card for as long as the pause menu is open, except while the
+        // settings panel is up over it: the ad is drawn above every screen and would cover the panel's buttons.
         var mrec = new GameObject("PauseMRec", screen.Transform);
         mrec.AddComponent(new MRecBanner { rectBannerPosition = MRecBanner.RectBannerPosition.BottomCenter });
-        // The settings panel opens over this menu; the rectangle would cover its lower switches and links.
-        settings.settingPanel?.AddComponent(new HidesWhileShown { target = mrec });
+        screen.AddComponent(new YieldToCover { target = mrec, cover = settings.settingPanel });
         Attach(world, screen);
         ui.pauseMenu = screen;
     }
