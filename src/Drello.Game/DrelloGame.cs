@@ -29,6 +29,8 @@ public sealed class DrelloGame : IGameDefinition
 
     public string Title => "Drello";
 
+    public IReadOnlyList<string> LevelNames { get; } = LevelCatalogue.Levels.Select(l => l.Name).ToArray();
+
     /// <summary>Runs once before the first tick.</summary>
     public void Configure(World world, RunOptions options)
     {

@@ -28,6 +28,7 @@ public sealed class ArtLibrary : IDisposable
     private Texture2D? _placeholder;
     private Texture2D? _transparent;
     private bool _drawnOnce;
+    private long _frameDeadline;
 
     /// <param name="diskCacheFolder">Where the first screen's pixels are kept between runs; null keeps nothing.</param>
     public ArtLibrary(GraphicsDevice device, string artRoot, Logger log, string? diskCacheFolder = null)
@@ -51,6 +52,11 @@ public sealed class ArtLibrary : IDisposable
     /// <summary>Textures alive now (for tests and the bench).</summary>
     public int TextureCount => _cache.TextureCount;
 
+    /// <summary>Bytes of pixels held by the textures alive now, and the most they have been (for the bench).</summary>
+    public long TextureBytes => _cache.TextureBytes;
+
+    public long PeakTextureBytes => _cache.PeakTextureBytes;
+
     /// <summary>Runs once the first screen is up: later pictures are not kept on disk.</summary>
     public void StopKeepingOnDisk() => _keepOnDisk = false;
 
@@ -73,14 +79,16 @@ public sealed class ArtLibrary : IDisposable
         public float Width { get; } = Math.Max(1f, width);
         public float Height { get; } = Math.Max(1f, height);
 
-        /// <summary>The parsed picture; a picture known from the disk cache is parsed only when a new size is needed.</summary>
-        public SKPicture? Picture
+        /// <summary>
+        /// The picture's pixels at a size, parsing the SVG first when it is not held. Draws of one
+        /// picture take turns, so the parsed picture can be let go without a draw still using it.
+        /// </summary>
+        public byte[]? Draw(int w, int h)
         {
-            get
+            lock (_gate)
             {
-                lock (_gate)
+                if (_picture == null)
                 {
-                    if (_picture != null) return _picture;
                     try
                     {
                         _svg = new SKSvg();
@@ -90,15 +98,29 @@ public sealed class ArtLibrary : IDisposable
                     {
                         _picture = null;
                     }
-                    return _picture;
                 }
+                if (_picture == null)
+                {
+                    _svg?.Dispose();
+                    _svg = null;
+                    return null;
+                }
+                return RasterisePixels(_picture, w, h);
             }
         }
 
-        public void Dispose()
+        /// <summary>Lets the parsed vector art go (it is parsed again if a larger size is ever needed).</summary>
+        public void ReleaseParsed()
         {
-            lock (_gate) _svg?.Dispose();
+            lock (_gate)
+            {
+                _svg?.Dispose();
+                _svg = null;
+                _picture = null;
+            }
         }
+
+        public void Dispose() => ReleaseParsed();
 
         public static SvgEntry Parsed(string name, string path, string? hash, SKSvg svg, SKPicture picture)
         {
@@ -159,11 +181,19 @@ public sealed class ArtLibrary : IDisposable
     /// <summary>
     /// Runs before each pass draws: finished pixels become textures. The first frame waits for all
     /// of its pictures (and <paramref name="everything"/>, for screenshots, also for larger sizes);
-    /// a later frame waits at most <see cref="FirstSightBudget"/> for pictures it shows for the first time.
+    /// a later frame waits at most <see cref="FirstSightBudget"/> in all for pictures it shows for the first time.
     /// </summary>
     public void BeginDraw(bool everything = false)
     {
-        _cache.Pump(everything || !_drawnOnce ? null : FirstSightBudget, everything);
+        TimeSpan? budget = null;
+        if (!everything && _drawnOnce)
+        {
+            // One budget for the whole frame, however many passes (cameras, then the UI) ask.
+            long now = System.Diagnostics.Stopwatch.GetTimestamp();
+            if (_frameDeadline == 0) _frameDeadline = now + (long)(FirstSightBudget.TotalSeconds * System.Diagnostics.Stopwatch.Frequency);
+            budget = TimeSpan.FromSeconds(Math.Max(0, _frameDeadline - now) / (double)System.Diagnostics.Stopwatch.Frequency);
+        }
+        _cache.Pump(budget, everything);
         while (_disk != null && _disk.TryTakeProblem(out var problem)) _log.Warning(problem);
     }
 
@@ -182,6 +212,7 @@ public sealed class ArtLibrary : IDisposable
     public void EndFrame()
     {
         _drawnOnce = true;
+        _frameDeadline = 0;
         _cache.EndFrame();
     }
 
@@ -250,9 +281,10 @@ public sealed class ArtLibrary : IDisposable
     {
         if (!_pictures.TryGetValue(name, out var entry) || entry == null) return null;
         if (entry.Hash != null && _disk?.Read(entry.Hash, w, h) is { } kept) return kept;
-        var picture = entry.Picture;
-        if (picture == null) return null;
-        var raster = Raster.WithMipmaps(w, h, RasterisePixels(picture, w, h));
+        var pixels = entry.Draw(w, h);
+        if (pixels == null) return null;
+        entry.ReleaseParsed();
+        var raster = Raster.WithMipmaps(w, h, pixels);
         if (_keepOnDisk && entry.Hash != null) _disk?.Write(entry.Hash, entry.Width, entry.Height, raster);
         return raster;
     }

@@ -17,11 +17,11 @@ public sealed class RasterCache<TTexture> : IDisposable where TTexture : class
     /// <summary>The smallest texture side: tiny uses share one size instead of climbing through many.</summary>
     public const int MinSide = 64;
 
-    /// <summary>Frames a texture may go unused before it is released (10 s at 60 frames a second).</summary>
-    public const int UnusedFramesBeforeRelease = 600;
+    /// <summary>Frames a texture may go unused before it is released (3 s at 60 frames a second: the last level's art goes soon after the cover opens on the next).</summary>
+    public const int UnusedFramesBeforeRelease = 180;
 
     /// <summary>How often (in frames) unused textures are looked for.</summary>
-    public const int SweepEvery = 300;
+    public const int SweepEvery = 60;
 
     private readonly Func<string, int, int, Raster?> _rasterise;
     private readonly Func<Raster, TTexture> _upload;
@@ -37,6 +37,7 @@ public sealed class RasterCache<TTexture> : IDisposable where TTexture : class
         public readonly string Name = name;
         public TTexture? Texture;
         public int Side;
+        public long Bytes;
         public bool Opaque;
         public long LastUsed;
         public Task<Raster?>? Job;
@@ -68,6 +69,12 @@ public sealed class RasterCache<TTexture> : IDisposable where TTexture : class
 
     /// <summary>Textures alive now.</summary>
     public int TextureCount { get; private set; }
+
+    /// <summary>Bytes of pixels (every mip level) held by the textures alive now.</summary>
+    public long TextureBytes { get; private set; }
+
+    /// <summary>The most <see cref="TextureBytes"/> has been.</summary>
+    public long PeakTextureBytes { get; private set; }
 
     /// <summary>Rasterisations still running.</summary>
     public int PendingCount => _withJobs.Count;
@@ -170,9 +177,16 @@ public sealed class RasterCache<TTexture> : IDisposable where TTexture : class
             }
             if (slot.Texture != null && Math.Max(raster.Width, raster.Height) <= slot.Side) continue;
             var texture = _upload(raster);
-            if (slot.Texture != null) _retired.Add(slot.Texture);
+            if (slot.Texture != null)
+            {
+                _retired.Add(slot.Texture);
+                TextureBytes -= slot.Bytes;
+            }
             else TextureCount++;
             slot.Texture = texture;
+            slot.Bytes = raster.Bytes;
+            TextureBytes += slot.Bytes;
+            PeakTextureBytes = Math.Max(PeakTextureBytes, TextureBytes);
             slot.Side = Math.Max(raster.Width, raster.Height);
             slot.Opaque = raster.Opaque;
         }
@@ -200,6 +214,7 @@ public sealed class RasterCache<TTexture> : IDisposable where TTexture : class
             if (slot.Texture == null) continue;
             _release(slot.Texture);
             TextureCount--;
+            TextureBytes -= slot.Bytes;
         }
     }
 
@@ -214,5 +229,6 @@ public sealed class RasterCache<TTexture> : IDisposable where TTexture : class
             if (s.Texture != null) _release(s.Texture);
         _slots.Clear();
         TextureCount = 0;
+        TextureBytes = 0;
     }
 }

@@ -11,7 +11,8 @@ public static class CommandLine
     public const string Usage =
         "usage: Drello [--data-dir DIR] [--headless] [--level N] [--frames N] [--seconds S] [--seed N]\n" +
         "              [--size WxH] [--screenshot FILE] [--script FILE] [--record FILE] [--report FILE|-]\n" +
-        "              [--bench] [--mic-file FILE.wav] [--camera-file FILE.png|DIR] [--backend URL] [--ads FILE] [--demo]";
+        "              [--bench] [--bench-levels] [--mic-file FILE.wav] [--camera-file FILE.png|DIR] [--backend URL]\n" +
+        "              [--ads FILE] [--demo]";
 
     /// <summary>Runs once at start; returns the options, or null with <paramref name="error"/> set.</summary>
     public static RunOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -40,7 +41,7 @@ public static class CommandLine
                 return true;
             }
 
-            if (inlineValue != null && arg is "--headless" or "--bench" or "--demo" or "--help")
+            if (inlineValue != null && arg is "--headless" or "--bench" or "--bench-levels" or "--demo" or "--help")
             {
                 error = $"{arg} takes no value (got '{Logging.LogText.Quote(inlineValue, 40)}')";
                 return null;
@@ -50,6 +51,8 @@ public static class CommandLine
             {
                 case "--headless": o.Headless = true; break;
                 case "--bench": o.Bench = true; break;
+                // Every level in turn, headless: which level costs the most a tick.
+                case "--bench-levels": o.Bench = o.Headless = o.BenchLevels = true; break;
                 case "--demo": o.Demo = true; break;
                 case "--data-dir":
                 case "--screenshot":

@@ -21,6 +21,9 @@ public interface IGameDefinition
     /// <summary>Adds the game's own script commands (e.g. raising a game event).</summary>
     void AddScriptCommands(IDictionary<string, ScriptCommand> commands) { }
 
+    /// <summary>The names of the levels a run may start straight into with --level, in index order.</summary>
+    IReadOnlyList<string> LevelNames => [];
+
     /// <summary>Adds the game's own fields to the run report.</summary>
     void AddReportFields(IDictionary<string, Func<World, object?>> fields) { }
 }

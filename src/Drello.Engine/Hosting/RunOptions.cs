@@ -37,6 +37,9 @@ public sealed class RunOptions
 
     public bool Bench { get; set; }
 
+    /// <summary>The bench runs every level of the game in turn, headless, and prints each one's tick figures.</summary>
+    public bool BenchLevels { get; set; }
+
     public string? MicFile { get; set; }
 
     /// <summary>A PNG, or a folder of PNG frames played in a loop, that stands in for a camera.</summary>

@@ -451,9 +451,11 @@ public sealed class AdsManager : Component
     /// <summary>Every 2 s of real time: with the watch on and the device offline, the panel comes up and game time stops.</summary>
     private IEnumerator CheckInternetConnectivity()
     {
+        // One wait for the watch's whole life: it starts afresh at each yield.
+        var twoSeconds = new WaitForSecondsRealtime(2f);
         while (true)
         {
-            yield return new WaitForSecondsRealtime(2f);
+            yield return twoSeconds;
             if (!internetConnectivityState) continue;
             if (Online)
             {

@@ -197,10 +197,11 @@ public class WindowTests
         var dir = AppProcess.TempDir();
         using (var app = WindowApp.Start("--demo", "--data-dir", dir))
         {
-            Assert.True(app.Retry(() => Xdo.Run("windowsize", app.Window, "300", "520"), "Window: 300x520"), app.Output);
             Xdo.Run("windowmove", app.Window, "140", "60");
-            // The move has no log line of its own: wait until X reports it, then close.
             Assert.True(WaitUntil(() => Xdo.Run("getwindowgeometry", "--shell", app.Window).Contains("X=140"), 20_000));
+            // The move has no log line of its own; the resize after it does, and the app takes the
+            // window's events in order, so once it reports the size it has seen the move too.
+            Assert.True(app.Retry(() => Xdo.Run("windowsize", app.Window, "300", "520"), "Window: 300x520"), app.Output);
             Assert.Equal(0, app.Stop());
         }
         Assert.Contains("\"width\": 300, \"height\": 520", File.ReadAllText(Path.Combine(dir, WindowPlacement.FileName)));

@@ -49,9 +49,9 @@ public class AppProcessTests
         var r = AppProcess.Run(new[] { "--bench", mode, "--demo", "--frames", "150", "--size", "90x160", "--data-dir", AppProcess.TempDir() }, env);
         Assert.True(r.ExitCode == 0, r.Stderr);
         var lines = r.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.All(lines, l => Assert.Matches(@"^[a-z0-9_]+: [0-9]+(\.[0-9]+)? (s|ms|B|MB|frames)$", l));
+        Assert.All(lines, l => Assert.Matches(@"^[a-z0-9_]+: [0-9]+(\.[0-9]+)? (s|ms|B|MB|frames|collections|times)$", l));
         var names = lines.Select(l => l[..l.IndexOf(':')]).ToList();
-        foreach (var name in startFigures.Split(',').Concat(new[] { "frame_time_median", "frame_time_p99", "allocated_per_frame", "peak_working_set" }))
+        foreach (var name in startFigures.Split(',').Concat(new[] { "frame_time_median", "frame_time_p99", "allocated_per_frame", "gen0_collections_after_warm_up", "peak_working_set" }))
             Assert.Contains(name, names);
     }
 

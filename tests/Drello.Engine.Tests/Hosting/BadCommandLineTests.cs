@@ -36,6 +36,7 @@ public sealed class BadCommandLineTests : IDisposable
     [InlineData("--frames --seed 3", 2, "--frames needs a value")]
     [InlineData("--headless=0", 2, "--headless takes no value")]
     [InlineData("--bench=yes", 2, "--bench takes no value")]
+    [InlineData("--bench-levels=1", 2, "--bench-levels takes no value")]
     [InlineData("--frames 1.5", 2, "--frames: '1.5' is not")]
     [InlineData("--seed -7", 0, null)]
     [InlineData("--mic-file {dir}/tone.wav", 0, null)]

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Drello.Engine;
+using Drello.Engine.Hosting;
 using Drello.Engine.Storage;
 using Drello.Game.Core.Events;
 using Drello.Game.Core.State;
@@ -57,6 +58,7 @@ public sealed class LevelManager : Component
     /// <summary>Response to "OnGameStarted" (play), and the last step of next: page check, then the level.</summary>
     public void OnGameStarted(GameEventParameters parameters)
     {
+        MarkLevelSwitch();
         DestroyCurrentLevel();
         // The page of the level about to start. (Checking the index held from the last level played
         // instead would let a replayed early level open a locked page to play, and a level started
@@ -75,6 +77,7 @@ public sealed class LevelManager : Component
     /// <summary>Response to "OnLevelPlayedWithButton": any level, with no page check.</summary>
     public void OnLevelPlayedWithButton(GameEventParameters parameters)
     {
+        MarkLevelSwitch();
         DestroyCurrentLevel();
         _currentLevelNumber = parameters.IntegerEventValue;
         StartLevel();
@@ -122,6 +125,7 @@ public sealed class LevelManager : Component
     /// <summary>Response to "OnReloadLevel": a fresh instance of the same level, no page check.</summary>
     public void OnReloadLevel(GameEventParameters parameters)
     {
+        MarkLevelSwitch();
         DestroyCurrentLevel();
         if (!CreateLevel())
         {
@@ -159,6 +163,9 @@ public sealed class LevelManager : Component
     public GameObject? GetCurrentLevelBG() => CurrentLevel?.GetComponent<MyLevel>()?.levelBg;
 
     public int LevelCount => gameLevels?.gameLevelData.Count ?? 0;
+
+    // The bench times a switch from here to the end of the frame that shows the new level.
+    private void MarkLevelSwitch() => LiveWorld.Services.TryGet<FrameMarks>()?.Begin("level_switch");
 
     private void DestroyCurrentLevel()
     {

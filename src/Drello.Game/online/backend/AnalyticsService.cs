@@ -118,7 +118,12 @@ public sealed class AnalyticsService
             // The batch id is on disk before the batch leaves, so a crash mid-upload resends the same batch.
             Save();
         }
-        var batch = _pending.Value;
+        Upload(_pending.Value);
+    }
+
+    // Apart from Tick: the answer's closure would otherwise be allocated on every tick, upload or not.
+    private void Upload((string Id, List<JsonObject> Events) batch)
+    {
         var body = new JsonObject
         {
             ["batchId"] = batch.Id,

@@ -221,8 +221,9 @@ public sealed class GameController : ActivityController
     /// <summary>True once a line holds three equal marks, or after the ninth move.</summary>
     public bool GameOver()
     {
-        foreach (var line in SolutionLines(board))
-            if (line.HasWinner()) return true;
+        // Asked every frame by the turn caption: the lines' cells straight off the board, nothing allocated.
+        foreach (var cells in SolutionLine.Cells)
+            if (board[cells[0]] + board[cells[1]] + board[cells[2]] is 3 or -3) return true;
         return turnCount > 8;
     }
 
