@@ -203,7 +203,8 @@ public sealed class ScriptRunner
                 break;
             case "names":
                 // What this script could name now: one log line, for whoever writes the next script.
-                _world.Log.Info("Script: names: " + string.Join(" ", ScriptNames.List(_world)));
+                // A name with a space is quoted, as a script line must write it.
+                _world.Log.Info("Script: names: " + string.Join(" ", ScriptNames.List(_world).Select(n => n.Any(char.IsWhiteSpace) ? "\"" + n + "\"" : n)));
                 break;
             case "mic":
                 // The level is the tone's RMS in dB full scale: -20 dB is an RMS of 0.1.

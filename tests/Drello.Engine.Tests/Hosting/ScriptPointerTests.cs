@@ -180,7 +180,7 @@ public class ScriptNamesTests
     {
         var dir = AppProcess.TempDir();
         var script = Path.Combine(dir, "s.txt");
-        File.WriteAllText(script, "names\ntap Right/Button\n");
+        File.WriteAllText(script, "names\ntap Right/Button\ntap \"Page Dot\"\n");
         var game = new TestGame(w =>
         {
             GameObject Touchable(string name, Transform parent, float x)
@@ -197,6 +197,7 @@ public class ScriptNamesTests
             Touchable("Piece", right.Transform, 1);
             Touchable("Twin", left.Transform, -1);
             Touchable("Twin", left.Transform, -2);
+            Touchable("Page Dot", left.Transform, -4);
             Touchable("Hidden", right.Transform, 2).SetActive(false);
             w.Attach(new GameObject("Decor"));   // nothing to touch: not listed
         });
@@ -207,8 +208,9 @@ public class ScriptNamesTests
         var report = System.Text.Json.Nodes.JsonNode.Parse(stdout.ToString())!;
         var objects = report["objects"]!.AsArray().Select(n => n!.GetValue<string>()).ToList();
         // The first twin is what its bare name finds; the second has no path of its own.
-        Assert.Equal(["Button", "Twin", "Right/Button", "Piece"], objects);
+        Assert.Equal(["Button", "Twin", "Page Dot", "Right/Button", "Piece"], objects);
         var logged = report["log"]!.AsArray().Select(l => l!["text"]!.GetValue<string>()).Single(t => t.StartsWith("Script: names:"));
-        Assert.Equal("Script: names: Button Twin Right/Button Piece", logged);
+        // A name with a space comes quoted, ready to paste into a script line.
+        Assert.Equal("Script: names: Button Twin \"Page Dot\" Right/Button Piece", logged);
     }
 }
