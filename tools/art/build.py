@@ -9,7 +9,7 @@ in levels/ (found by name: each has draw(), icon() and hint()), the splash (it r
 logo), the level READMEs, and last ArtIndex.g.cs, listing every picture written with its size and
 the layout tables the level modules publish.
 """
-import argparse, glob, importlib.util, os, sys
+import argparse, glob, importlib, os, sys
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, HERE)
@@ -24,9 +24,8 @@ def level_modules():
         name = os.path.splitext(os.path.basename(path))[0]
         if name.startswith('_'):
             continue
-        spec = importlib.util.spec_from_file_location('level_art_' + name, path)
-        mod = importlib.util.module_from_spec(spec)
-        spec.loader.exec_module(mod)
+        # levels/ is a namespace package beside this script (its folder is on the path).
+        mod = importlib.import_module('levels.' + name)
         for fn in ('draw', 'icon', 'hint'):
             if not callable(getattr(mod, fn, None)):
                 sys.exit('%s: a level art module needs draw(), icon() and hint()' % path)
