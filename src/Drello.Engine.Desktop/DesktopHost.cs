@@ -72,6 +72,7 @@ public sealed class DesktopHost : Game, IScreenCapture
     {
         _session = session;
         var o = session.Options;
+        NativeHeap.Configure();
         _graphics = new GraphicsDeviceManager(this)
         {
             GraphicsProfile = GraphicsProfile.HiDef,

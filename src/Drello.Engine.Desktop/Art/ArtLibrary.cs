@@ -9,7 +9,7 @@ namespace Drello.Engine.Desktop.Art;
 /// <summary>
 /// The game's SVG art as textures. A content name such as "ui/play_button" is the file
 /// content/art/ui/play_button.svg next to the app. Each picture is parsed once and rasterised on
-/// worker threads at a power-of-two size for its largest use (see <see cref="RasterCache{TTexture}"/>);
+/// worker threads at a step of sizes for its largest use (see <see cref="RasterCache{TTexture}"/>);
 /// the GPU scales, turns and tints that texture for every other use. The first screen's pixels are
 /// kept on disk by the SVG's hash, so the next start reads them instead of drawing them. A missing
 /// or broken file draws a checkered placeholder and is logged once.
@@ -213,7 +213,10 @@ public sealed class ArtLibrary : IDisposable
     {
         _drawnOnce = true;
         _frameDeadline = 0;
+        long before = _cache.TextureBytes;
         _cache.EndFrame();
+        // A level's art let go: its driver-side storage goes back to the system, not only to the heap.
+        if (_cache.TextureBytes < before) NativeHeap.TrimSoon();
     }
 
     public const int UnusedFramesBeforeRelease = RasterCache<Texture2D>.UnusedFramesBeforeRelease;
@@ -285,7 +288,8 @@ public sealed class ArtLibrary : IDisposable
         if (pixels == null) return null;
         entry.ReleaseParsed();
         var raster = Raster.WithMipmaps(w, h, pixels);
-        if (_keepOnDisk && entry.Hash != null) _disk?.Write(entry.Hash, entry.Width, entry.Height, raster);
+        // A flat colour is quicker to draw again than to read back at the size asked for.
+        if (_keepOnDisk && entry.Hash != null && !raster.Uniform) _disk?.Write(entry.Hash, entry.Width, entry.Height, raster);
         return raster;
     }
 

@@ -6,12 +6,16 @@ namespace Drello.Engine.Desktop.Art;
 /// </summary>
 public sealed class Raster
 {
-    public Raster(int width, int height, byte[][] levels, bool opaque)
+    /// <summary>The side of the few pixels kept for a picture of one flat colour.</summary>
+    public const int UniformSide = 4;
+
+    public Raster(int width, int height, byte[][] levels, bool opaque, bool uniform = false)
     {
         Width = width;
         Height = height;
         Levels = levels;
         Opaque = opaque;
+        Uniform = uniform;
     }
 
     public int Width { get; }
@@ -22,6 +26,12 @@ public sealed class Raster
 
     /// <summary>True when every pixel is fully opaque: whatever the picture covers cannot be seen.</summary>
     public bool Opaque { get; }
+
+    /// <summary>
+    /// True when every pixel is the same (a veil, a flat panel): the raster is then only
+    /// <see cref="UniformSide"/> pixels a side, and stretched it looks exactly as the full size would.
+    /// </summary>
+    public bool Uniform { get; }
 
     /// <summary>Bytes held by all levels.</summary>
     public long Bytes
@@ -44,6 +54,12 @@ public sealed class Raster
                 opaque = false;
                 break;
             }
+        if (IsUniform(pixels))
+        {
+            var few = new byte[UniformSide * UniformSide * 4];
+            for (int i = 0; i < few.Length; i += 4) pixels.AsSpan(0, 4).CopyTo(few.AsSpan(i));
+            return new Raster(UniformSide, UniformSide, [few], opaque, uniform: true);
+        }
         var levels = new List<byte[]> { pixels };
         int w = width, h = height;
         var src = pixels;
@@ -69,5 +85,12 @@ public sealed class Raster
             h = nh;
         }
         return new Raster(width, height, levels.ToArray(), opaque);
+    }
+
+    private static bool IsUniform(byte[] pixels)
+    {
+        if (pixels.Length < 4) return false;
+        var all = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(pixels.AsSpan(0, pixels.Length & ~3));
+        return !all.ContainsAnyExcept(all[0]);
     }
 }

@@ -1,13 +1,12 @@
 using System.Diagnostics;
-using System.Numerics;
 
 namespace Drello.Engine.Desktop.Art;
 
 /// <summary>
 /// The textures of the game's pictures and their lifetimes, apart from any GPU so the rules can be
-/// tested. Each picture has at most one texture, made at a power-of-two size for its largest use so
-/// far; smaller, scaled, rotated or tinted uses draw that texture through the GPU, so a tween never
-/// causes new pixels. A larger use starts a rasterisation on a worker and keeps drawing the present
+/// tested. Each picture has at most one texture, made at a step of <see cref="Sides"/> for its largest
+/// use so far; smaller, scaled, rotated or tinted uses draw that texture through the GPU, so a tween
+/// never causes new pixels. A picture of one flat colour keeps a few pixels whatever its size. A larger use starts a rasterisation on a worker and keeps drawing the present
 /// texture until the new one is uploaded, at the start of a later frame. A texture is released only
 /// at the end of a frame, and only when nothing can hand it out any more, so no draw of the frame
 /// ever meets a released texture.
@@ -16,6 +15,21 @@ public sealed class RasterCache<TTexture> : IDisposable where TTexture : class
 {
     /// <summary>The smallest texture side: tiny uses share one size instead of climbing through many.</summary>
     public const int MinSide = 64;
+
+    /// <summary>
+    /// The texture sides, half an octave apart from <see cref="MinSide"/>: a use gets the first at
+    /// least its size, so a texture holds at most twice the pixels it needs (powers of two alone
+    /// allowed four times: a full-screen picture 633 pixels high was kept at 1024).
+    /// </summary>
+    public static readonly int[] Sides = [64, 91, 128, 181, 256, 362, 512, 724, 1024, 1448, 2048, 2896, 4096];
+
+    /// <summary>The first of <see cref="Sides"/> at least <paramref name="pixels"/> (the largest when none is).</summary>
+    public static int StepAtLeast(float pixels)
+    {
+        foreach (int s in Sides)
+            if (s >= pixels) return s;
+        return Sides[^1];
+    }
 
     /// <summary>Frames a texture may go unused before it is released (3 s at 60 frames a second: the last level's art goes soon after the cover opens on the next).</summary>
     public const int UnusedFramesBeforeRelease = 180;
@@ -84,7 +98,7 @@ public sealed class RasterCache<TTexture> : IDisposable where TTexture : class
     {
         int max = Math.Max(MinSide, MaxSide);
         float need = Math.Clamp(float.IsFinite(longSidePixels) ? longSidePixels : max, 1f, max);
-        return (int)Math.Clamp(BitOperations.RoundUpToPowerOf2((uint)MathF.Ceiling(need)), MinSide, max);
+        return Math.Min(StepAtLeast(MathF.Ceiling(need)), max);
     }
 
     /// <summary>Texture size of a <paramref name="intrinsicW"/>×<paramref name="intrinsicH"/> picture whose longer side is <paramref name="side"/>.</summary>
@@ -187,7 +201,8 @@ public sealed class RasterCache<TTexture> : IDisposable where TTexture : class
             slot.Bytes = raster.Bytes;
             TextureBytes += slot.Bytes;
             PeakTextureBytes = Math.Max(PeakTextureBytes, TextureBytes);
-            slot.Side = Math.Max(raster.Width, raster.Height);
+            // One flat colour looks the same at every size: it never needs more pixels.
+            slot.Side = raster.Uniform ? int.MaxValue : Math.Max(raster.Width, raster.Height);
             slot.Opaque = raster.Opaque;
         }
     }

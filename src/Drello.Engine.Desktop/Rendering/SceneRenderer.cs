@@ -67,7 +67,7 @@ public sealed class SceneRenderer : IDisposable
         _textures.Runtime = world.Services.TryGet<RuntimeTextures>();
         var art = _context.Art;
         // A picture scaled far past the screen (the transition's window) needs no more pixels than the screen has.
-        art.MaxSide = Math.Clamp((int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, Math.Max(width, height))), 512, 2048);
+        art.MaxSide = Math.Clamp(Art.RasterCache<Texture2D>.StepAtLeast(Math.Max(width, height)), 512, 2048);
 
         // The UI is laid out first: its pictures start rasterising with the world's, and a full-screen
         // opaque picture in it hides everything drawn before it.

@@ -12,7 +12,7 @@ public sealed class AudioClip
     private int _writePosition;
     private long _framesWritten;
 
-    private AudioClip(string name, int lengthSamples, int channels, int frequency, bool recording)
+    private AudioClip(string name, int lengthSamples, int channels, int frequency, bool recording, float[]? adopted = null)
     {
         if (lengthSamples <= 0) throw new ArgumentOutOfRangeException(nameof(lengthSamples), "a clip needs at least one sample");
         if (channels <= 0) throw new ArgumentOutOfRangeException(nameof(channels), "a clip needs at least one channel");
@@ -22,7 +22,22 @@ public sealed class AudioClip
         Channels = channels;
         Frequency = frequency;
         IsRecording = recording;
-        _data = new float[checked(lengthSamples * channels)];
+        _data = adopted ?? new float[checked(lengthSamples * channels)];
+    }
+
+    private AudioClip(string name, float[] samples, int channels, int frequency)
+        : this(name, samples.Length / channels, channels, frequency, recording: false, samples)
+    {
+    }
+
+    /// <summary>
+    /// A clip over samples made for it (a synthesised sound), without a copy: the caller hands the
+    /// array over and never writes to it again.
+    /// </summary>
+    internal static AudioClip Adopt(string name, float[] interleaved, int channels, int frequency)
+    {
+        if (channels <= 0 || interleaved.Length % channels != 0) throw new ArgumentException("the samples must hold whole frames", nameof(interleaved));
+        return new AudioClip(name, interleaved, channels, frequency);
     }
 
     /// <summary>Makes a silent clip of <paramref name="lengthSamples"/> sample frames.</summary>

@@ -1,3 +1,4 @@
+using Drello.Engine.Desktop;
 using Drello.Engine.Desktop.Art;
 
 namespace Drello.Engine.Tests.Desktop;
@@ -59,13 +60,26 @@ public class RasterCacheTests
     [Theory]
     [InlineData(1f, 64)]
     [InlineData(64f, 64)]
-    [InlineData(65f, 128)]
-    [InlineData(700f, 1024)]
+    [InlineData(65f, 91)]
+    [InlineData(92f, 128)]
+    [InlineData(633f, 724)]
+    [InlineData(700f, 724)]
+    [InlineData(725f, 1024)]
     [InlineData(5000f, 2048)]
     [InlineData(float.NaN, 2048)]
     [InlineData(float.PositiveInfinity, 2048)]
-    public void SidesArePowersOfTwoBetweenTheSmallestAndTheScreensBound(float need, int side) =>
+    public void SidesAreHalfOctaveStepsBetweenTheSmallestAndTheScreensBound(float need, int side) =>
         Assert.Equal(side, new Fixture().Cache.SideFor(need));
+
+    [Fact]
+    public void EveryStepHoldsAtMostTwiceThePixelsAUseNeeds()
+    {
+        for (float need = RasterCache<object>.MinSide; need <= 2048; need += 7)
+        {
+            float side = RasterCache<object>.StepAtLeast(need);
+            Assert.InRange(side * side / (need * need), 1f, 2.01f);
+        }
+    }
 
     [Theory]
     [InlineData(512f, 256f, 1024, 1024, 512)]
@@ -93,7 +107,7 @@ public class RasterCacheTests
         Assert.All(f.Made.SkipLast(1), t => Assert.True(t.Released));
         Assert.False(f.Made[^1].Released);
         Assert.Equal(f.Made.Count, f.Rasterised.Count);
-        Assert.InRange(f.Rasterised.Count, 1, 3); // 64, 128, 256: one per power of two, never per frame
+        Assert.InRange(f.Rasterised.Count, 1, 5); // 64 to 256: one per step, never per frame
     }
 
     [Fact]
@@ -108,9 +122,9 @@ public class RasterCacheTests
             if (frame == 100) Assert.Equal(f.Rasterised.Count, f.Cache.RasterisedCount);
         }
         int after = f.Rasterised.Count(r => r.Name == "pulse");
-        Assert.InRange(after, 1, 5);
+        Assert.InRange(after, 1, 9);
         Assert.Single(f.Rasterised, r => r.Name == "still");
-        Assert.Equal((1024, 1024), (f.Rasterised[^1].W, f.Rasterised[^1].H));
+        Assert.Equal((724, 724), (f.Rasterised[^1].W, f.Rasterised[^1].H));
         Assert.Equal(2, f.Cache.TextureCount);
     }
 
@@ -182,6 +196,36 @@ public class RasterCacheTests
     }
 
     [Fact]
+    public void AFlatColourKeepsAFewPixelsAndIsNeverMadeAgainWhateverItsSize()
+    {
+        var veil = new byte[300 * 200 * 4];
+        for (int i = 0; i < veil.Length; i += 4) (veil[i], veil[i + 1], veil[i + 2], veil[i + 3]) = (34, 24, 43, 140);
+        var r = Raster.WithMipmaps(300, 200, veil);
+        Assert.True(r.Uniform);
+        Assert.Equal((Raster.UniformSide, Raster.UniformSide), (r.Width, r.Height));
+        Assert.Equal(new byte[] { 34, 24, 43, 140 }, r.Levels.Single()[^4..]);
+        veil[^1] = 139; // one pixel off: a picture like any other
+        Assert.False(Raster.WithMipmaps(300, 200, veil).Uniform);
+
+        int made = 0;
+        var cache = new RasterCache<Raster>((_, w, h) =>
+        {
+            made++;
+            var px = new byte[w * h * 4];
+            px.AsSpan().Fill(200);
+            return Raster.WithMipmaps(w, h, px);
+        }, t => t, _ => { }, work => Task.FromResult(work()));
+        foreach (float need in new[] { 64f, 300f, 700f, 2000f })
+        {
+            cache.Get("veil", 64, 64, need, need);
+            cache.Pump(null);
+            cache.EndFrame();
+        }
+        Assert.Equal(1, made);
+        Assert.Equal(Raster.UniformSide, cache.Get("veil", 64, 64, 2000, 2000)!.Width);
+    }
+
+    [Fact]
     public void MipmapsAverageDownToOnePixelAndOpacityIsRead()
     {
         // 3×2: an odd width, so the last column is reused.
@@ -224,5 +268,21 @@ public class RasterCacheTests
         {
             if (Directory.Exists(dir)) Directory.Delete(dir, true);
         }
+    }
+}
+
+public class NativeHeapTests
+{
+    [Fact]
+    public void TheCAllocatorIsReachedAndATrimRunsOffTheCallingThread()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        NativeHeap.Configure();
+        int before = NativeHeap.Trims;
+        NativeHeap.TrimSoon();
+        NativeHeap.TrimSoon(); // asked again while waiting: the same trim
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (NativeHeap.Trims == before && DateTime.UtcNow < deadline) Thread.Sleep(5);
+        Assert.InRange(NativeHeap.Trims - before, 1, 2);
     }
 }

@@ -5,13 +5,13 @@ namespace Drello.Engine.Audio.Synth;
 /// <summary>
 /// The synthesised sounds by name, rendered once on first use and cached for the process, so
 /// the game needs no sound files. Unknown names are null. Each sound renders at most once even
-/// when several threads ask at the same time.
+/// when several threads ask at the same time. Only the clip is kept: its samples are the rendered
+/// ones, not a copy (every sound of the game is held at once, so a second copy was megabytes).
 /// </summary>
 public static class SoundBank
 {
     public const int SampleRate = 44100;
 
-    private static readonly ConcurrentDictionary<string, Lazy<float[]?>> Cache = new(StringComparer.Ordinal);
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip?>> Clips = new(StringComparer.Ordinal);
 
     public static IReadOnlyList<string> Names => SynthPatches.Names;
@@ -22,18 +22,14 @@ public static class SoundBank
     /// </summary>
     public static Task Preload() => Task.WhenAll(Names.Select(n => Task.Run(() => Get(n))));
 
-    /// <summary>The mono samples of a sound at <see cref="SampleRate"/>, or null when there is no such sound.</summary>
-    public static float[]? Samples(string name) =>
-        Cache.GetOrAdd(name, n => new Lazy<float[]?>(() => SynthPatches.Render(n, SampleRate))).Value;
+    /// <summary>The mono samples of a sound at <see cref="SampleRate"/> (the clip's own: read them, never write), or null when there is no such sound.</summary>
+    public static float[]? Samples(string name) => Get(name)?.RawData;
 
     /// <summary>The sound as a mono clip at <see cref="SampleRate"/>, made once; null for an unknown name.</summary>
     public static AudioClip? Get(string name) =>
         Clips.GetOrAdd(name, n => new Lazy<AudioClip?>(() =>
         {
-            var data = Samples(n);
-            if (data == null) return null;
-            var clip = AudioClip.Create(n, data.Length, 1, SampleRate);
-            clip.SetData(data, 0);
-            return clip;
+            var data = SynthPatches.Render(n, SampleRate);
+            return data == null ? null : AudioClip.Adopt(n, data, 1, SampleRate);
         })).Value;
 }
