@@ -50,6 +50,7 @@ public sealed class DesktopHost : Game, IScreenCapture
     private bool _offscreen;
     private Point _windowedSize;
     private MonoGameAudioOutput? _audio;
+    private string? _audioProblem;
     private MonoGameMicrophone? _microphone;
     private readonly GamepadHaptics _haptics = new();
     private readonly List<PosixSignalRegistration> _signals = new();
@@ -73,6 +74,7 @@ public sealed class DesktopHost : Game, IScreenCapture
         _session = session;
         var o = session.Options;
         NativeHeap.Configure();
+        EarlyStart.Begin(session.Game);
         _graphics = new GraphicsDeviceManager(this)
         {
             GraphicsProfile = GraphicsProfile.HiDef,
@@ -160,27 +162,16 @@ public sealed class DesktopHost : Game, IScreenCapture
 
     protected override void Initialize()
     {
-        // The sounds render on worker threads while the window and the game start.
-        _ = SoundBank.Preload();
+        // The sound device was opened on a worker while the window opened; MonoGame's own start may use it next.
+        (_audio, _audioProblem) = EarlyStart.TakeAudio();
         base.Initialize();
         var log = World.Log;
         if (_offscreen) log.Info($"Window: no display, drawing offscreen at {RequestedSize.X}x{RequestedSize.Y}");
         else _windowState = SdlWindowState.TryCreate();
         RestorePlacement();
 
-        var fontPath = FontLocator.Find();
-        if (fontPath == null) log.Error(FontLocator.MissingFontMessage);
-        else
-        {
-            try
-            {
-                _fonts = new FontService(fontPath);
-            }
-            catch (Exception e)
-            {
-                log.Error($"Font {fontPath} could not be loaded ({e.Message}); {FontLocator.MissingFontMessage}");
-            }
-        }
+        (_fonts, var fontProblem) = EarlyStart.TakeFonts();
+        if (fontProblem != null) log.Error(fontProblem);
         _art = new ArtLibrary(GraphicsDevice, Path.Combine(AppContext.BaseDirectory, "content", "art"), log,
             Path.Combine(_session.DataPath, "cache", "art"));
         _renderer = new SceneRenderer(GraphicsDevice, _art, _fonts);
@@ -263,7 +254,7 @@ public sealed class DesktopHost : Game, IScreenCapture
     private void InstallDevices()
     {
         var log = World.Log;
-        _audio = MonoGameAudioOutput.TryCreate(log);
+        if (_audioProblem != null) log.Warning(_audioProblem);
         if (_audio != null) World.Audio().Output = _audio;
         World.UseDevice<IMicrophone>(_microphone = new MonoGameMicrophone(log));
         World.UseDevice<ICameraService>(new FlashCapCameraService(log));

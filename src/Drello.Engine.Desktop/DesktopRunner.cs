@@ -7,6 +7,7 @@ public static class DesktopRunner
 {
     public static int Run(IGameDefinition game, RunOptions options)
     {
+        EarlyStart.Begin(game);
         using var session = GameSession.TryCreate(game, options, out var error);
         if (session == null)
         {

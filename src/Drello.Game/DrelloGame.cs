@@ -79,6 +79,13 @@ public sealed class DrelloGame : IGameDefinition
         return File.Exists(fallback) ? AdSimulatorSettings.Load(fallback, out _) ?? new AdSimulatorSettings() : new AdSimulatorSettings();
     }
 
+    /// <summary>A first read of the built-in ad settings: their parser is the start-up's slowest first use.</summary>
+    public void WarmUp()
+    {
+        var builtIn = Path.Combine(AppContext.BaseDirectory, "content", "ads", "simulator.json");
+        if (File.Exists(builtIn)) AdSimulatorSettings.Load(builtIn, out _);
+    }
+
     /// <summary>Runs once after <see cref="Configure"/>.</summary>
     public void Start(World world) => world.Scenes.LoadImmediately(SceneNames.SplashIndex);
 

@@ -301,6 +301,24 @@ public sealed class ArtLibrary : IDisposable
         return tex;
     }
 
+    /// <summary>
+    /// Runs once on a worker at start: a tiny picture parsed and drawn, so the rasteriser's native
+    /// library is loaded and its code compiled before the first frame needs it.
+    /// </summary>
+    public static void WarmUp()
+    {
+        try
+        {
+            using var svg = new SKSvg();
+            using var stream = new MemoryStream("<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"8\" height=\"8\"><circle cx=\"4\" cy=\"4\" r=\"3\" fill=\"#fff\"/></svg>"u8.ToArray());
+            if (svg.Load(stream) is { } picture) Raster.WithMipmaps(8, 8, RasterisePixels(picture, 8, 8));
+        }
+        catch (Exception)
+        {
+            // Only a head start: the real pictures report their own problems.
+        }
+    }
+
     /// <summary>Draws a picture into premultiplied RGBA bytes; safe on worker threads (pictures are immutable).</summary>
     private static byte[] RasterisePixels(SKPicture picture, int w, int h)
     {

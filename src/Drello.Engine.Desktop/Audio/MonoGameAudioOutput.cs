@@ -40,6 +40,15 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
     /// </summary>
     public static MonoGameAudioOutput? TryCreate(Logger log)
     {
+        var output = TryCreate(out var problem);
+        if (problem != null) log.Warning(problem);
+        return output;
+    }
+
+    /// <summary>As <see cref="TryCreate(Logger)"/>, for a worker thread: the warning to log instead of logging it.</summary>
+    public static MonoGameAudioOutput? TryCreate(out string? problem)
+    {
+        problem = null;
         try
         {
             var instance = new DynamicSoundEffectInstance(Rate, AudioChannels.Stereo);
@@ -49,7 +58,7 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
         }
         catch (Exception e) when (e is NoAudioHardwareException or InstancePlayLimitException or InvalidOperationException or DllNotFoundException or TypeInitializationException or ArgumentException)
         {
-            log.Warning($"Audio: no audio device, playing silent ({e.GetType().Name})");
+            problem = $"Audio: no audio device, playing silent ({e.GetType().Name})";
             return null;
         }
     }

@@ -104,6 +104,7 @@ public static class DesktopBench
 
     private static int RunWindow(IGameDefinition game, RunOptions options, List<(string, double, string)> figures)
     {
+        EarlyStart.Begin(game);
         using var session = GameSession.TryCreate(game, options, out var error);
         if (session == null)
         {

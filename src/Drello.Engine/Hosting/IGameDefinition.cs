@@ -24,6 +24,13 @@ public interface IGameDefinition
     /// <summary>The names of the levels a run may start straight into with --level, in index order.</summary>
     IReadOnlyList<string> LevelNames => [];
 
+    /// <summary>
+    /// Runs once on a worker thread while a window opens, before <see cref="Configure"/>: a first use
+    /// of start-up code with no effect on any world (reading a built-in file, preparing a parser), so
+    /// the real start on the main thread finds it compiled. Must not touch shared state.
+    /// </summary>
+    void WarmUp() { }
+
     /// <summary>Adds the game's own fields to the run report.</summary>
     void AddReportFields(IDictionary<string, Func<World, object?>> fields) { }
 }

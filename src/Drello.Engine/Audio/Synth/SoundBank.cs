@@ -17,10 +17,35 @@ public static class SoundBank
     public static IReadOnlyList<string> Names => SynthPatches.Names;
 
     /// <summary>
-    /// Runs at start: renders every sound on worker threads while the window opens, so the first
-    /// use does not stall a frame. Safe to call more than once.
+    /// Runs at start: renders every sound on one low-priority background thread while the window
+    /// opens and the game plays, so a later first use does not stall a frame. One thread, not a task
+    /// per sound: a hundred tasks would fill the worker pool just when the first screen's pictures
+    /// need it. A sound asked for before its turn is rendered by the one who asks. Safe to call more
+    /// than once (a sound is never rendered twice).
     /// </summary>
-    public static Task Preload() => Task.WhenAll(Names.Select(n => Task.Run(() => Get(n))));
+    public static Task Preload()
+    {
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                foreach (var n in Names) Get(n);
+                done.SetResult();
+            }
+            catch (Exception e)
+            {
+                done.SetException(e);
+            }
+        })
+        {
+            IsBackground = true,
+            Priority = ThreadPriority.BelowNormal,
+            Name = "sound preload",
+        };
+        thread.Start();
+        return done.Task;
+    }
 
     /// <summary>The mono samples of a sound at <see cref="SampleRate"/> (the clip's own: read them, never write), or null when there is no such sound.</summary>
     public static float[]? Samples(string name) => Get(name)?.RawData;

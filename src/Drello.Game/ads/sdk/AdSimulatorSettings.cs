@@ -77,7 +77,7 @@ public sealed class AdSimulatorSettings
                 error = unread ?? "the file does not exist";
                 return null;
             }
-            var settings = JsonSerializer.Deserialize<AdSimulatorSettings>(new UTF8Encoding(false).GetString(bytes).TrimStart('\uFEFF'), Json);
+            var settings = JsonSerializer.Deserialize(new UTF8Encoding(false).GetString(bytes).TrimStart('\uFEFF'), AdSimulatorJson.Default.AdSimulatorSettings);
             if (settings == null) error = "the file is empty";
             else settings.Repair();
             return settings;
@@ -150,3 +150,12 @@ public sealed class AdSimulatorSettings
         return s;
     }
 }
+
+/// <summary>
+/// The settings file's reader, made when the game is built: the general reader spends a tenth of a
+/// second at start-up learning these types, before the first frame.
+/// </summary>
+[JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true,
+    UseStringEnumConverter = true)]
+[JsonSerializable(typeof(AdSimulatorSettings))]
+internal sealed partial class AdSimulatorJson : JsonSerializerContext;

@@ -64,13 +64,40 @@ public static class AdsSceneSettings
             }
             try
             {
-                field.SetValue(ads, value.Deserialize(field.FieldType, AdSimulatorSettings.Json));
+                field.SetValue(ads, SettingValue(value, field.FieldType));
             }
-            catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
+            catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException or InvalidOperationException or FormatException)
             {
                 log.Warning($"AdsManager : the ads file's value of '{name}' does not fit ({e.Message}); the scene's value stays.");
             }
         }
+    }
+
+    /// <summary>
+    /// A setting's value read straight from the file's element, for the few kinds a setting can be:
+    /// the general reader would cost the start-up a tenth of a second to prepare for them.
+    /// </summary>
+    private static object SettingValue(JsonElement value, Type t)
+    {
+        if (t == typeof(string)) return value.GetString() ?? throw new JsonException("a text is expected");
+        if (t == typeof(bool)) return value.GetBoolean();
+        if (t == typeof(int)) return value.GetInt32();
+        if (t == typeof(List<string>))
+        {
+            var list = new List<string>();
+            foreach (var item in value.EnumerateArray()) list.Add(item.GetString() ?? throw new JsonException("a list of texts is expected"));
+            return list;
+        }
+        // An enum by its name in any case, or by its number, as the file's other enums are read.
+        if (value.ValueKind == JsonValueKind.Number)
+        {
+            int n = value.GetInt32();
+            return Enum.IsDefined(t, n) ? Enum.ToObject(t, n) : throw new JsonException($"{n} is not a value of {t.Name}");
+        }
+        var name = value.GetString();
+        if (name == null || name.Length == 0 || char.IsAsciiDigit(name[0]) || name[0] == '-' || !Enum.TryParse(t, name, ignoreCase: true, out var parsed))
+            throw new JsonException($"'{name}' is not a value of {t.Name}");
+        return parsed!;
     }
 
     private static bool IsSetting(Type t) => t == typeof(string) || t == typeof(bool) || t == typeof(int) || t.IsEnum || t == typeof(List<string>);
