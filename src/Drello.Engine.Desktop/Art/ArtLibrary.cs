@@ -16,8 +16,13 @@ namespace Drello.Engine.Desktop.Art;
 /// </summary>
 public sealed class ArtLibrary : IDisposable
 {
-    /// <summary>How long a live frame waits for pictures it shows for the first time; the rest appear a frame or two later.</summary>
-    public static readonly TimeSpan FirstSightBudget = TimeSpan.FromMilliseconds(12);
+    /// <summary>
+    /// How long a live frame waits for pictures it shows for the first time; the rest appear a frame
+    /// or two later. Short: a large picture takes longer than any wait a smooth frame can afford (a
+    /// longer wait only made the frame slow and the picture no sooner), and new pictures mostly come
+    /// in behind the transition's cover or growing from nothing.
+    /// </summary>
+    public static readonly TimeSpan FirstSightBudget = TimeSpan.FromMilliseconds(3);
 
     private readonly GraphicsDevice _device;
     private readonly Logger _log;
