@@ -44,30 +44,24 @@ public static class EarlyStart
     }
 
     /// <summary>The font begun by <see cref="Begin"/> (loaded now when nothing began it), or what went wrong, to log.</summary>
-    public static (FontService? Fonts, string? Problem) TakeFonts()
-    {
-        Task<(FontService?, string?)>? task;
-        lock (Gate)
-        {
-            task = _fonts;
-            _fonts = null;
-        }
-        return task != null ? task.GetAwaiter().GetResult() : LoadFonts();
-    }
+    public static (FontService? Fonts, string? Problem) TakeFonts() => Take(ref _fonts, LoadFonts);
 
     /// <summary>
     /// The sound output begun by <see cref="Begin"/> (opened now when nothing began it), or the
     /// warning to log. Taken before MonoGame's own start-up goes on, which may touch the sound device.
     /// </summary>
-    public static (MonoGameAudioOutput? Output, string? Problem) TakeAudio()
+    public static (MonoGameAudioOutput? Output, string? Problem) TakeAudio() => Take(ref _audio, OpenAudio);
+
+    /// <summary>The begun work's result, waited for (done now, on this thread, when nothing began it); taken once.</summary>
+    private static T Take<T>(ref Task<T>? slot, Func<T> now)
     {
-        Task<(MonoGameAudioOutput?, string?)>? task;
+        Task<T>? task;
         lock (Gate)
         {
-            task = _audio;
-            _audio = null;
+            task = slot;
+            slot = null;
         }
-        return task != null ? task.GetAwaiter().GetResult() : OpenAudio();
+        return task != null ? task.GetAwaiter().GetResult() : now();
     }
 
     private static (MonoGameAudioOutput?, string?) OpenAudio()
