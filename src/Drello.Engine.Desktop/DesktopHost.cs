@@ -50,7 +50,6 @@ public sealed class DesktopHost : Game, IScreenCapture
     private bool _offscreen;
     private Point _windowedSize;
     private MonoGameAudioOutput? _audio;
-    private string? _audioProblem;
     private MonoGameMicrophone? _microphone;
     private readonly GamepadHaptics _haptics = new();
     private readonly List<PosixSignalRegistration> _signals = new();
@@ -163,7 +162,8 @@ public sealed class DesktopHost : Game, IScreenCapture
     protected override void Initialize()
     {
         // The sound device was opened on a worker while the window opened; MonoGame's own start may use it next.
-        (_audio, _audioProblem) = EarlyStart.TakeAudio();
+        (_audio, var audioProblem) = EarlyStart.TakeAudio();
+        if (audioProblem != null) World.Log.Warning(audioProblem);
         base.Initialize();
         var log = World.Log;
         if (_offscreen) log.Info($"Window: no display, drawing offscreen at {RequestedSize.X}x{RequestedSize.Y}");
@@ -254,7 +254,6 @@ public sealed class DesktopHost : Game, IScreenCapture
     private void InstallDevices()
     {
         var log = World.Log;
-        if (_audioProblem != null) log.Warning(_audioProblem);
         if (_audio != null) World.Audio().Output = _audio;
         World.UseDevice<IMicrophone>(_microphone = new MonoGameMicrophone(log));
         World.UseDevice<ICameraService>(new FlashCapCameraService(log));

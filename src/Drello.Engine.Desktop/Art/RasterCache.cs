@@ -6,7 +6,8 @@ namespace Drello.Engine.Desktop.Art;
 /// The textures of the game's pictures and their lifetimes, apart from any GPU so the rules can be
 /// tested. Each picture has at most one texture, made at a step of <see cref="Sides"/> for its largest
 /// use so far; smaller, scaled, rotated or tinted uses draw that texture through the GPU, so a tween
-/// never causes new pixels. A picture of one flat colour keeps a few pixels whatever its size. A larger use starts a rasterisation on a worker and keeps drawing the present
+/// never causes new pixels. A picture of one flat colour keeps a few pixels whatever its size. A
+/// larger use starts a rasterisation on a worker and keeps drawing the present
 /// texture until the new one is uploaded, at the start of a later frame. A texture is released only
 /// at the end of a frame, and only when nothing can hand it out any more, so no draw of the frame
 /// ever meets a released texture.
