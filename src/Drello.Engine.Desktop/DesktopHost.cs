@@ -68,12 +68,50 @@ public sealed class DesktopHost : Game, IScreenCapture
     /// <summary>Logged once the first frame is on screen: from then on the window takes input.</summary>
     public const string FirstFrameLine = "Window: first frame drawn";
 
-    public DesktopHost(GameSession session)
+    /// <summary>
+    /// Opens the window for a run of <paramref name="game"/>. The session (its data folder, logs and
+    /// saved values) is made on a worker while MonoGame makes the window on this thread, the two
+    /// longest waits of a start. Null, with the reason, when the session cannot be made; no window
+    /// was shown then. The host owns the session and ends it when disposed.
+    /// </summary>
+    public static DesktopHost? Open(IGameDefinition game, RunOptions options, out string? error)
     {
+        NativeHeap.Configure();
+        EarlyStart.Begin(game);
+        var making = Task.Run<(GameSession?, ArtLibrary?, string?)>(() =>
+        {
+            var session = GameSession.TryCreate(game, options, out var problem);
+            if (session == null) return (session, null, problem);
+            // The first frame's pictures from the last start are begun now, not once the window is up.
+            var art = new ArtLibrary(Path.Combine(AppContext.BaseDirectory, "content", "art"), session.World.Log,
+                Path.Combine(session.DataPath, "cache", "art"));
+            art.PrefetchOpening();
+            return (session, art, problem);
+        });
+        var host = new DesktopHost(making);
+        error = host._failure;
+        if (error == null) return host;
+        host.Dispose();
+        return null;
+    }
+
+    private readonly string? _failure;
+
+    private DesktopHost(Task<(GameSession? Session, ArtLibrary? Art, string? Error)> making)
+    {
+        // MonoGame's constructor has made the window by now; the session is usually ready too.
+        var (session, art, error) = making.GetAwaiter().GetResult();
+        _art = art;
+        if (session == null)
+        {
+            // Open disposes this host at once: nothing else of it runs.
+            _failure = error ?? "the session could not be made";
+            _session = null!;
+            _graphics = null!;
+            return;
+        }
         _session = session;
         var o = session.Options;
-        NativeHeap.Configure();
-        EarlyStart.Begin(session.Game);
         _graphics = new GraphicsDeviceManager(this)
         {
             GraphicsProfile = GraphicsProfile.HiDef,
@@ -114,6 +152,8 @@ public sealed class DesktopHost : Game, IScreenCapture
 
     /// <summary>The window size asked for (or chosen to fit the screen); screenshots use it unless the window was resized.</summary>
     public Point RequestedSize { get; private set; }
+
+    public GameSession Session => _session;
 
     public World World => _session.World;
 
@@ -172,8 +212,7 @@ public sealed class DesktopHost : Game, IScreenCapture
 
         (_fonts, var fontProblem) = EarlyStart.TakeFonts();
         if (fontProblem != null) log.Error(fontProblem);
-        _art = new ArtLibrary(GraphicsDevice, Path.Combine(AppContext.BaseDirectory, "content", "art"), log,
-            Path.Combine(_session.DataPath, "cache", "art"));
+        _art!.Attach(GraphicsDevice);
         _renderer = new SceneRenderer(GraphicsDevice, _art, _fonts);
         _blit = new SpriteBatch(GraphicsDevice);
 
@@ -577,6 +616,12 @@ public sealed class DesktopHost : Game, IScreenCapture
     {
         Finish();
         base.OnExiting(sender, args);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        base.Dispose(disposing);
+        if (disposing) _session?.Dispose();
     }
 
     protected override void UnloadContent()

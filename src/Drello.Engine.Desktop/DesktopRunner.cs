@@ -7,14 +7,12 @@ public static class DesktopRunner
 {
     public static int Run(IGameDefinition game, RunOptions options)
     {
-        EarlyStart.Begin(game);
-        using var session = GameSession.TryCreate(game, options, out var error);
-        if (session == null)
+        using var host = DesktopHost.Open(game, options, out var error);
+        if (host == null)
         {
             Console.Error.WriteLine("error: " + error);
             return 2;
         }
-        using var host = new DesktopHost(session);
         host.Run();
         return host.ExitCode;
     }

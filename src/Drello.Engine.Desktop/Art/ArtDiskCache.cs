@@ -114,6 +114,64 @@ public sealed class ArtDiskCache
         }
     }
 
+    /// <summary>The list of the first frame's pictures, kept beside their pixels.</summary>
+    public const string OpeningFileName = "opening.txt";
+
+    /// <summary>At most this many pictures are begun early from the list (a damaged or foreign file cannot start thousands).</summary>
+    public const int MaxOpening = 128;
+
+    /// <summary>
+    /// The pictures the last run's first frame drew, each with its texture side: the next start
+    /// begins reading them before its window is up. Empty when there is no list; lines that do not
+    /// read as a name and a side are skipped.
+    /// </summary>
+    public List<(string Name, int Side)> ReadOpening()
+    {
+        var opening = new List<(string, int)>();
+        string[] lines;
+        try
+        {
+            var path = Path.Combine(_folder, OpeningFileName);
+            if (!File.Exists(path)) return opening;
+            lines = File.ReadAllLines(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return opening;
+        }
+        foreach (var line in lines)
+        {
+            if (opening.Count == MaxOpening) break;
+            int tab = line.LastIndexOf('\t');
+            if (tab <= 0 || !int.TryParse(line.AsSpan(tab + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int side) || side < 1) continue;
+            opening.Add((line[..tab], side));
+        }
+        return opening;
+    }
+
+    /// <summary>Keeps the first frame's pictures for the next start (see <see cref="ReadOpening"/>); written on a worker, a failure only costs the head start.</summary>
+    public void KeepOpening(IReadOnlyList<(string Name, int Side)> used)
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (var (name, side) in used)
+            if (name.IndexOfAny(['\t', '\n', '\r']) < 0) text.Append(name).Append('\t').Append(side.ToString(CultureInfo.InvariantCulture)).Append('\n');
+        var content = text.ToString();
+        _ = Task.Run(() =>
+        {
+            var path = Path.Combine(_folder, OpeningFileName);
+            var temp = path + "." + Environment.ProcessId + ".tmp";
+            try
+            {
+                File.WriteAllText(temp, content);
+                File.Move(temp, path, overwrite: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                TryDelete(temp);
+            }
+        });
+    }
+
     /// <summary>Keeps a picture's pixels for the next run; a failure only means the next run draws it again.</summary>
     public void Write(string hash, float intrinsicW, float intrinsicH, Raster raster)
     {

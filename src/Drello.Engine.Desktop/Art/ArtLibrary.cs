@@ -24,7 +24,7 @@ public sealed class ArtLibrary : IDisposable
     /// </summary>
     public static readonly TimeSpan FirstSightBudget = TimeSpan.FromMilliseconds(3);
 
-    private readonly GraphicsDevice _device;
+    private GraphicsDevice? _device;
     private readonly Logger _log;
     private readonly ConcurrentDictionary<string, SvgEntry?> _pictures = new(StringComparer.Ordinal);
     private readonly RasterCache<Texture2D> _cache;
@@ -37,8 +37,14 @@ public sealed class ArtLibrary : IDisposable
 
     /// <param name="diskCacheFolder">Where the first screen's pixels are kept between runs; null keeps nothing.</param>
     public ArtLibrary(GraphicsDevice device, string artRoot, Logger log, string? diskCacheFolder = null)
+        : this(artRoot, log, diskCacheFolder) => _device = device;
+
+    /// <summary>
+    /// A library with no graphics device yet: pictures can be read and rasterised (on workers) before
+    /// the window has one, and become textures once <see cref="Attach"/> gives it.
+    /// </summary>
+    public ArtLibrary(string artRoot, Logger log, string? diskCacheFolder = null)
     {
-        _device = device;
         ArtRoot = artRoot;
         _log = log;
         _cache = new RasterCache<Texture2D>(RasterOf, Upload, t => t.Dispose());
@@ -50,6 +56,28 @@ public sealed class ArtLibrary : IDisposable
     }
 
     public string ArtRoot { get; }
+
+    /// <summary>Runs once the window has its graphics device, before the first frame is drawn.</summary>
+    public void Attach(GraphicsDevice device) => _device = device;
+
+    private GraphicsDevice Device => _device ?? throw new InvalidOperationException("the art library has no graphics device yet");
+
+    /// <summary>
+    /// Runs at start, on a worker while the window opens: the pictures the last run's first frame drew
+    /// are read (parsed, or their pixels begun from the disk cache) at the sizes it drew them, so the
+    /// first frame finds them ready. A picture the first frame no longer shows costs only its read.
+    /// </summary>
+    public void PrefetchOpening()
+    {
+        if (_disk == null) return;
+        var opening = _disk.ReadOpening();
+        if (opening.Count == 0) return;
+        var names = new List<(string Name, float Width, float Height)>(opening.Count);
+        foreach (var (name, _) in opening) names.Add((name, 0, 0));
+        if (names.Count > 1) ParseInParallel(names);
+        foreach (var (name, side) in opening)
+            if (Load(name) is { } e) _cache.PrefetchSide(name, e.Width, e.Height, side);
+    }
 
     /// <summary>Rasterisations started so far (for tests and the bench).</summary>
     public int RasterisedCount => _cache.RasterisedCount;
@@ -75,7 +103,6 @@ public sealed class ArtLibrary : IDisposable
     private sealed class SvgEntry(string name, string path, string? hash, float width, float height, SKPicture? picture)
     {
         private readonly object _gate = new();
-        private SKSvg? _svg;
         private SKPicture? _picture = picture;
 
         public string Name { get; } = name;
@@ -96,21 +123,14 @@ public sealed class ArtLibrary : IDisposable
                 {
                     try
                     {
-                        _svg = new SKSvg();
-                        _picture = _svg.Load(Path);
+                        _picture = LoadPicture(Path);
                     }
                     catch (Exception)
                     {
                         _picture = null;
                     }
                 }
-                if (_picture == null)
-                {
-                    _svg?.Dispose();
-                    _svg = null;
-                    return null;
-                }
-                return RasterisePixels(_picture, w, h);
+                return _picture == null ? null : RasterisePixels(_picture, w, h);
             }
         }
 
@@ -119,20 +139,32 @@ public sealed class ArtLibrary : IDisposable
         {
             lock (_gate)
             {
-                _svg?.Dispose();
-                _svg = null;
+                _picture?.Dispose();
                 _picture = null;
             }
         }
 
         public void Dispose() => ReleaseParsed();
 
-        public static SvgEntry Parsed(string name, string path, string? hash, SKSvg svg, SKPicture picture)
-        {
-            var e = new SvgEntry(name, path, hash, picture.CullRect.Width, picture.CullRect.Height, picture);
-            e._svg = svg;
-            return e;
-        }
+        public static SvgEntry Parsed(string name, string path, string? hash, SKPicture picture) =>
+            new(name, path, hash, picture.CullRect.Width, picture.CullRect.Height, picture);
+    }
+
+    /// <summary>
+    /// Parses an SVG file into a drawing of its own. The parser's document, model and scene graph
+    /// are many managed objects per picture (tens of megabytes for a screen of them); the drawing
+    /// is recorded again into a native picture that needs none of them, so they go at once instead
+    /// of living as long as the picture is held.
+    /// </summary>
+    private static SKPicture? LoadPicture(string path)
+    {
+        using var svg = new SKSvg();
+        var parsed = svg.Load(path);
+        if (parsed == null) return null;
+        using var recorder = new SKPictureRecorder();
+        var canvas = recorder.BeginRecording(parsed.CullRect);
+        canvas.DrawPicture(parsed);
+        return recorder.EndRecording();
     }
 
     /// <summary>The picture's own size in SVG units, or null when there is no such art.</summary>
@@ -216,6 +248,8 @@ public sealed class ArtLibrary : IDisposable
     /// </summary>
     public void EndFrame()
     {
+        // What the first frame drew is begun before the window is up at the next start.
+        if (!_drawnOnce) _disk?.KeepOpening(_cache.UsedThisFrame());
         _drawnOnce = true;
         _frameDeadline = 0;
         long before = _cache.TextureBytes;
@@ -263,10 +297,8 @@ public sealed class ArtLibrary : IDisposable
                 hash = ArtDiskCache.HashOf(File.ReadAllBytes(path));
                 if (_disk.IntrinsicSize(hash) is { } size) return new SvgEntry(name, path, hash, size.W, size.H, null);
             }
-            var svg = new SKSvg();
-            var picture = svg.Load(path);
-            if (picture == null) throw new InvalidDataException("no picture in the file");
-            return SvgEntry.Parsed(name, path, hash, svg, picture);
+            var picture = LoadPicture(path) ?? throw new InvalidDataException("no picture in the file");
+            return SvgEntry.Parsed(name, path, hash, picture);
         }
         catch (Exception e)
         {
@@ -300,7 +332,7 @@ public sealed class ArtLibrary : IDisposable
 
     private Texture2D Upload(Raster raster)
     {
-        var tex = new Texture2D(_device, raster.Width, raster.Height, raster.Levels.Length > 1, SurfaceFormat.Color);
+        var tex = new Texture2D(Device, raster.Width, raster.Height, raster.Levels.Length > 1, SurfaceFormat.Color);
         int levels = Math.Min(tex.LevelCount, raster.Levels.Length);
         for (int i = 0; i < levels; i++) tex.SetData(i, null, raster.Levels[i], 0, raster.Levels[i].Length);
         return tex;
@@ -352,7 +384,7 @@ public sealed class ArtLibrary : IDisposable
         get
         {
             if (_transparent != null) return _transparent;
-            _transparent = new Texture2D(_device, 1, 1);
+            _transparent = new Texture2D(Device, 1, 1);
             _transparent.SetData(new[] { Microsoft.Xna.Framework.Color.Transparent });
             return _transparent;
         }
@@ -376,7 +408,7 @@ public sealed class ArtLibrary : IDisposable
                     float a = Math.Clamp(n / 2f - d, 0f, 1.5f) / 1.5f;
                     data[y * n + x] = new Microsoft.Xna.Framework.Color(a, a, a, a);
                 }
-            _dot = new Texture2D(_device, n, n);
+            _dot = new Texture2D(Device, n, n);
             _dot.SetData(data);
             return _dot;
         }
@@ -411,7 +443,7 @@ public sealed class ArtLibrary : IDisposable
                     int o = (y * n + x) * 4;
                     pixels[o] = pixels[o + 1] = pixels[o + 2] = pixels[o + 3] = v;
                 }
-            _star = new Texture2D(_device, n, n);
+            _star = new Texture2D(Device, n, n);
             _star.SetData(pixels);
             return _star;
         }
@@ -438,7 +470,7 @@ public sealed class ArtLibrary : IDisposable
             for (int y = 0; y < n; y++)
                 for (int x = 0; x < n; x++)
                     data[y * n + x] = ((x / 8 + y / 8) & 1) == 0 ? new Microsoft.Xna.Framework.Color(255, 0, 200) : Microsoft.Xna.Framework.Color.White;
-            _placeholder = new Texture2D(_device, n, n);
+            _placeholder = new Texture2D(Device, n, n);
             _placeholder.SetData(data);
             return _placeholder;
         }

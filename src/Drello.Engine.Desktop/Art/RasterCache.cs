@@ -130,14 +130,33 @@ public sealed class RasterCache<TTexture> : IDisposable where TTexture : class
     public void Prefetch(string name, float intrinsicW, float intrinsicH, float needW, float needH) =>
         Request(name, intrinsicW, intrinsicH, needW, needH).LastUsed = Frame;
 
+    /// <summary>Asks for a picture at a texture side known beforehand (the one an earlier run used), without drawing it.</summary>
+    public void PrefetchSide(string name, float intrinsicW, float intrinsicH, int side) =>
+        RequestSide(name, Math.Max(1f, intrinsicW), Math.Max(1f, intrinsicH), Math.Min(StepAtLeast(side), Math.Max(MinSide, MaxSide))).LastUsed = Frame;
+
+    /// <summary>The pictures asked for in the frame being drawn, each with the texture side it has or is being made at.</summary>
+    public List<(string Name, int Side)> UsedThisFrame()
+    {
+        var used = new List<(string, int)>();
+        foreach (var (name, slot) in _slots)
+            if (slot.LastUsed == Frame && !slot.Failed)
+                // A flat colour is the smallest texture whatever its use.
+                used.Add((name, slot.Side == int.MaxValue ? MinSide : Math.Max(slot.Side, slot.Job != null ? slot.JobSide : 0)));
+        return used;
+    }
+
     private Slot Request(string name, float intrinsicW, float intrinsicH, float needW, float needH)
     {
-        if (!_slots.TryGetValue(name, out var slot)) _slots[name] = slot = new Slot(name);
-        if (slot.Failed) return slot;
         float iw = Math.Max(1f, intrinsicW), ih = Math.Max(1f, intrinsicH);
         // Keep the picture's own aspect; size by whichever axis needs more pixels.
         float scale = Math.Max(needW / iw, needH / ih);
-        int side = SideFor(scale * Math.Max(iw, ih));
+        return RequestSide(name, iw, ih, SideFor(scale * Math.Max(iw, ih)));
+    }
+
+    private Slot RequestSide(string name, float iw, float ih, int side)
+    {
+        if (!_slots.TryGetValue(name, out var slot)) _slots[name] = slot = new Slot(name);
+        if (slot.Failed) return slot;
         if (slot.Texture != null && slot.Side >= side) return slot;
         if (slot.Job != null && slot.JobSide >= side) return slot;
         // A job for a smaller size keeps running; the larger one replaces it when both are done.

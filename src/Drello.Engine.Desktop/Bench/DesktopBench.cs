@@ -104,16 +104,15 @@ public static class DesktopBench
 
     private static int RunWindow(IGameDefinition game, RunOptions options, List<(string, double, string)> figures)
     {
-        EarlyStart.Begin(game);
-        using var session = GameSession.TryCreate(game, options, out var error);
-        if (session == null)
+        using var host = DesktopHost.Open(game, options, out var error);
+        if (host == null)
         {
             Console.Error.WriteLine("error: " + error);
             return 2;
         }
+        var session = host.Session;
         var marks = new FrameMarks();
         session.World.Services.Set(marks);
-        using var host = new DesktopHost(session);
         var meter = new FrameMeter(options.Frames ?? MaxScriptFrames, SteadyFrom(options));
         int frame = 0;
         host.FrameDrawn += _ =>

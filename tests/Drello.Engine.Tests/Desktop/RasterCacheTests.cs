@@ -271,6 +271,68 @@ public class RasterCacheTests
     }
 }
 
+public class OpeningPicturesTests
+{
+    private const string Svg = "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"100\" height=\"50\"><rect width=\"100\" height=\"50\" fill=\"#3a7\"/><circle cx=\"30\" cy=\"25\" r=\"20\" fill=\"#fff\"/></svg>";
+
+    private static void WaitFor(Func<bool> done)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (!done() && DateTime.UtcNow < deadline) Thread.Sleep(10);
+        Assert.True(done());
+    }
+
+    [Fact]
+    public void TheFirstFramesPicturesAreBegunAtTheNextStartBeforeThereIsAGraphicsDevice()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "drello-opening-" + Guid.NewGuid().ToString("N")[..8]);
+        var art = Path.Combine(dir, "art");
+        var cache = Path.Combine(dir, "cache");
+        Directory.CreateDirectory(Path.Combine(art, "ui"));
+        File.WriteAllText(Path.Combine(art, "ui", "logo.svg"), Svg);
+        var sink = new Drello.Engine.Logging.MemoryLogSink();
+        var log = new Drello.Engine.Logging.Logger(sink);
+        try
+        {
+            // A first run's first frame asks for the logo 200 pixels wide: the 256 step.
+            using (var first = new ArtLibrary(art, log, cache))
+            {
+                first.Prefetch([("ui/logo", 200, 100)]);
+                first.EndFrame();
+            }
+            var list = Path.Combine(cache, ArtDiskCache.OpeningFileName);
+            WaitFor(() => File.Exists(list));
+            Assert.Equal("ui/logo\t256\n", File.ReadAllText(list));
+            WaitFor(() => Directory.GetFiles(cache, "*_256x128.px").Length == 1);
+
+            // The next start, with no window yet, begins the same picture at the same size, from the disk.
+            using (var next = new ArtLibrary(art, log, cache))
+            {
+                next.PrefetchOpening();
+                Assert.Equal(1, next.RasterisedCount);
+            }
+
+            // A damaged or foreign list starts only what it names properly and inside the art folder.
+            File.WriteAllText(list, "garbage\nui/logo\tbig\nui/logo\t0\n../../etc/passwd\t128\nui/logo\t91\n");
+            using (var damaged = new ArtLibrary(art, log, cache))
+            {
+                damaged.PrefetchOpening();
+                Assert.Equal(1, damaged.RasterisedCount);
+            }
+            Assert.Contains(sink.Entries, e => e.Message.Contains("'../../etc/passwd' is not a valid art name"));
+        }
+        finally
+        {
+            // The kept pixels are written by workers: give them a moment to finish before the folder goes.
+            for (int i = 0; i < 50; i++)
+            {
+                try { if (Directory.Exists(dir)) Directory.Delete(dir, true); break; }
+                catch (IOException) { Thread.Sleep(100); }
+            }
+        }
+    }
+}
+
 public class NativeHeapTests
 {
     [Fact]

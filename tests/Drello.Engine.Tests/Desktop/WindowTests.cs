@@ -71,6 +71,20 @@ public class WindowTests
     }
 
     [DisplayFact]
+    public void AnUnusableDataFolderEndsAWindowRunBeforeTheWindowShows()
+    {
+        // The session is made while the window opens; when it cannot be, the run still ends with
+        // the one clear line and nothing is drawn.
+        var dir = AppProcess.TempDir();
+        var file = Path.Combine(dir, "not-a-folder");
+        File.WriteAllText(file, "x");
+        var r = AppProcess.Run(new[] { "--demo", "--frames", "5", "--size", "270x480", "--data-dir", Path.Combine(file, "inside") });
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("cannot be used", r.Stderr);
+        Assert.DoesNotContain(DesktopHost.FirstFrameLine, r.Stderr + r.Stdout);
+    }
+
+    [DisplayFact]
     public void ARealClickThroughXdotoolReachesTheButton()
     {
         var dir = AppProcess.TempDir();
