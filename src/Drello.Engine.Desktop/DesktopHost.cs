@@ -85,7 +85,7 @@ public sealed class DesktopHost : Game, IScreenCapture
             // The first frame's pictures from the last start are begun now, not once the window is up.
             var art = new ArtLibrary(Path.Combine(AppContext.BaseDirectory, "content", "art"), session.World.Log,
                 Path.Combine(session.DataPath, "cache", "art"));
-            art.PrefetchOpening();
+            art.BeginOpening(game.OpeningPictures);
             return (session, art, problem);
         });
         var host = new DesktopHost(making);

@@ -31,6 +31,9 @@ public sealed class DrelloGame : IGameDefinition
 
     public IReadOnlyList<string> LevelNames { get; } = LevelCatalogue.Levels.Select(l => l.Name).ToArray();
 
+    /// <summary>The splash shows the title logo alone.</summary>
+    public IReadOnlyList<string> OpeningPictures { get; } = [Content.ArtIndex.Splash.Logo.Path];
+
     /// <summary>Runs once before the first tick.</summary>
     public void Configure(World world, RunOptions options)
     {

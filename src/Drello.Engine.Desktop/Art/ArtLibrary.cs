@@ -57,8 +57,42 @@ public sealed class ArtLibrary : IDisposable
 
     public string ArtRoot { get; }
 
-    /// <summary>Runs once the window has its graphics device, before the first frame is drawn.</summary>
-    public void Attach(GraphicsDevice device) => _device = device;
+    /// <summary>
+    /// Runs once the window has its graphics device, before the first frame is drawn; waits for the
+    /// reading begun by <see cref="BeginOpening"/> (done by then, as a rule), so only one thread uses
+    /// the library from here on.
+    /// </summary>
+    public void Attach(GraphicsDevice device)
+    {
+        FinishOpening();
+        _device = device;
+    }
+
+    /// <summary>Waits for the reading begun by <see cref="BeginOpening"/>, if any.</summary>
+    internal void FinishOpening()
+    {
+        _opening?.GetAwaiter().GetResult();
+        _opening = null;
+    }
+
+    private Task? _opening;
+
+    /// <summary>
+    /// Runs at start: <see cref="PrefetchOpening"/> on a worker, so the window goes on opening while a
+    /// first start parses its first pictures. Nothing else may use the library until <see cref="Attach"/>.
+    /// </summary>
+    public void BeginOpening(IReadOnlyList<string>? firstStart = null) => _opening = Task.Run(() =>
+    {
+        try
+        {
+            PrefetchOpening(firstStart);
+        }
+        catch (Exception e)
+        {
+            // Only a head start: the first frame reads what it needs itself.
+            _log.Warning($"Art: the first pictures could not be read ahead ({e.Message})");
+        }
+    });
 
     private GraphicsDevice Device => _device ?? throw new InvalidOperationException("the art library has no graphics device yet");
 
@@ -66,15 +100,19 @@ public sealed class ArtLibrary : IDisposable
     /// Runs at start, on a worker while the window opens: the pictures the last run's first frame drew
     /// are read (parsed, or their pixels begun from the disk cache) at the sizes it drew them, so the
     /// first frame finds them ready. A picture the first frame no longer shows costs only its read.
+    /// A first start, with no such record, parses the <paramref name="firstStart"/> pictures (the
+    /// game's word for its first screen); their sizes are not known before the window is.
     /// </summary>
-    public void PrefetchOpening()
+    public void PrefetchOpening(IReadOnlyList<string>? firstStart = null)
     {
-        if (_disk == null) return;
-        var opening = _disk.ReadOpening();
-        if (opening.Count == 0) return;
-        var names = new List<(string Name, float Width, float Height)>(opening.Count);
-        foreach (var (name, _) in opening) names.Add((name, 0, 0));
+        var opening = _disk?.ReadOpening() ?? [];
+        var names = new List<(string Name, float Width, float Height)>();
+        if (opening.Count > 0)
+            foreach (var (name, _) in opening) names.Add((name, 0, 0));
+        else if (firstStart != null)
+            foreach (var name in firstStart.Take(ArtDiskCache.MaxOpening)) names.Add((name, 0, 0));
         if (names.Count > 1) ParseInParallel(names);
+        else if (names.Count == 1) Load(names[0].Name);
         foreach (var (name, side) in opening)
             if (Load(name) is { } e) _cache.PrefetchSide(name, e.Width, e.Height, side);
     }

@@ -31,6 +31,12 @@ public interface IGameDefinition
     /// </summary>
     void WarmUp() { }
 
+    /// <summary>
+    /// The art names of the pictures the game's first screen shows. A window's first start, which has
+    /// no record yet of what its first frame drew, reads them while the window opens.
+    /// </summary>
+    IReadOnlyList<string> OpeningPictures => [];
+
     /// <summary>Adds the game's own fields to the run report.</summary>
     void AddReportFields(IDictionary<string, Func<World, object?>> fields) { }
 }

@@ -294,9 +294,15 @@ public class OpeningPicturesTests
         var log = new Drello.Engine.Logging.Logger(sink);
         try
         {
-            // A first run's first frame asks for the logo 200 pixels wide: the 256 step.
+            // A first run's first frame asks for the logo 200 pixels wide: the 256 step. Before it,
+            // with no record yet, the game's word for its first screen is parsed, not yet drawn.
             using (var first = new ArtLibrary(art, log, cache))
             {
+                first.BeginOpening(["ui/logo"]);
+                first.FinishOpening();
+                Assert.True(first.IntrinsicSizeIfKnown("ui/logo", out var size));
+                Assert.Equal((100f, 50f), size);
+                Assert.Equal(0, first.RasterisedCount);
                 first.Prefetch([("ui/logo", 200, 100)]);
                 first.EndFrame();
             }
@@ -308,8 +314,9 @@ public class OpeningPicturesTests
             // The next start, with no window yet, begins the same picture at the same size, from the disk.
             using (var next = new ArtLibrary(art, log, cache))
             {
-                next.PrefetchOpening();
+                next.PrefetchOpening(["ui/other"]);
                 Assert.Equal(1, next.RasterisedCount);
+                Assert.False(next.IntrinsicSizeIfKnown("ui/other", out _));
             }
 
             // A damaged or foreign list starts only what it names properly and inside the art folder.
