@@ -52,7 +52,9 @@ public sealed class GameSession : IDisposable
         Clock = new ManualClock();
         World = new World(Clock, new SeededRandom(options.Seed ?? Environment.TickCount), log);
         World.Services.Set(new DataPathHolder(DataPath));
-        World.Services.Set(new KeyValueStore(Path.Combine(DataPath, KeyValueStore.FileName), log));
+        // Saved values go to disk off the frame; the run's end waits for them.
+        World.Services.Set(Writer);
+        World.Services.Set(new KeyValueStore(Path.Combine(DataPath, KeyValueStore.FileName), log, Writer));
         World.Screen().SetWindowSize(options.Width, options.Height);
         World.Pointer();
     }
@@ -362,8 +364,12 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>Runs once at exit: writes the report if one was asked for; returns the exit code.</summary>
+    /// <summary>Writes the run's saved files off the frame (see <see cref="WriteBehind"/>).</summary>
+    public WriteBehind Writer { get; } = new();
+
     public int End()
     {
+        Writer.Flush();
         int recordCode = WriteRecording();
         if (Options.Report != null)
         {
@@ -407,5 +413,10 @@ public sealed class GameSession : IDisposable
         }
     }
 
-    public void Dispose() => _fileLog?.Dispose();
+    public void Dispose()
+    {
+        // A run that ended without End (a failed start) still leaves its saves on disk.
+        Writer.Flush();
+        _fileLog?.Dispose();
+    }
 }

@@ -20,12 +20,18 @@ public sealed class KeyValueStore
 
     private readonly Dictionary<string, Value> _values = new(StringComparer.Ordinal);
     private readonly Logger _log;
+    private readonly WriteBehind? _writer;
 
-    /// <summary>In memory only when <paramref name="path"/> is null (tests).</summary>
-    public KeyValueStore(string? path, Logger? log = null)
+    /// <summary>
+    /// In memory only when <paramref name="path"/> is null (tests). With a <paramref name="writer"/>,
+    /// saves go to disk on its worker (the caller's <see cref="WriteBehind.Flush"/> makes sure they
+    /// are there); without one, each save is on disk when it returns.
+    /// </summary>
+    public KeyValueStore(string? path, Logger? log = null, WriteBehind? writer = null)
     {
         Path = path;
         _log = log ?? Logging.Log.Current;
+        _writer = writer;
         if (path != null) Load(path);
     }
 
@@ -96,15 +102,23 @@ public sealed class KeyValueStore
                 _ => new JsonObject { ["string"] = v.S },
             };
         }
+        var text = root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+        if (_writer != null)
+        {
+            _writer.Write(Path, System.Text.Encoding.UTF8.GetBytes(text), SaveFailed);
+            return;
+        }
         try
         {
-            AtomicFile.WriteAllText(Path, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+            AtomicFile.WriteAllText(Path, text);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Warning($"Preferences could not be saved to {Path}: {e.Message}");
+            SaveFailed(e);
         }
     }
+
+    private void SaveFailed(Exception e) => _log.Warning($"Preferences could not be saved to {Path}: {e.Message}");
 
     /// <summary>A preferences file far larger than a real one is refused unread.</summary>
     public const int MaxFileBytes = 1024 * 1024;

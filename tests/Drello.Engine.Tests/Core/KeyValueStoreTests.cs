@@ -49,6 +49,24 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void SavesWrittenBehindAreTheNewestOnceFlushedAndAFailedOneIsStillLogged()
+    {
+        var writer = new WriteBehind();
+        var a = new KeyValueStore(FilePath, _log, writer);
+        for (int i = 1; i <= 50; i++) a.SetInt("Level", i);
+        writer.Flush();
+        Assert.Equal(50, new KeyValueStore(FilePath, _log).GetInt("Level"));
+        Assert.InRange(writer.Written, 1, 50);
+        Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
+
+        // A folder that is not there: the write fails on the worker, is logged, and Flush still returns.
+        var lost = new KeyValueStore(Path.Combine(_dir, "missing", KeyValueStore.FileName), _log, writer);
+        lost.SetInt("Level", 1);
+        writer.Flush();
+        Assert.Contains(_sink.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("could not be saved"));
+    }
+
+    [Fact]
     public void ACrashBetweenWriteAndRenameLeavesTheOldValue()
     {
         var a = new KeyValueStore(FilePath, _log);

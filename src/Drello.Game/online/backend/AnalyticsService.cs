@@ -117,6 +117,7 @@ public sealed class AnalyticsService
             _queued.RemoveRange(0, n);
             // The batch id is on disk before the batch leaves, so a crash mid-upload resends the same batch.
             Save();
+            Writer?.Flush();
         }
         Upload(_pending.Value);
     }
@@ -211,13 +212,25 @@ public sealed class AnalyticsService
                 : null,
             ["queued"] = new JsonArray(_queued.Select(e => (JsonNode)e.DeepClone()).ToArray()),
         };
+        var text = root.ToJsonString();
+        // Every event saves the queue: off the frame when the run writes behind.
+        if (Writer is { } writer)
+        {
+            writer.Write(QueuePath, System.Text.Encoding.UTF8.GetBytes(text), SaveFailed);
+            return;
+        }
         try
         {
-            AtomicFile.WriteAllText(QueuePath, root.ToJsonString());
+            AtomicFile.WriteAllText(QueuePath, text);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _backend.Log.Error($"Backend: the analytics queue could not be saved to {QueueFileName}: {e.Message}");
+            SaveFailed(e);
         }
     }
+
+    private WriteBehind? Writer => _backend.World.Services.TryGet<WriteBehind>();
+
+    private void SaveFailed(Exception e) =>
+        _backend.Log.Error($"Backend: the analytics queue could not be saved to {QueueFileName}: {e.Message}");
 }
