@@ -213,6 +213,9 @@ public sealed class DesktopHost : Game, IScreenCapture
         (_fonts, var fontProblem) = EarlyStart.TakeFonts();
         if (fontProblem != null) log.Error(fontProblem);
         _art!.Attach(GraphicsDevice);
+        var box = Letterbox;
+        _art.MaxSide = SceneRenderer.MaxSideFor(box.Width, box.Height);
+        _art.BeginFirstStart(_art.MaxSide);
         _renderer = new SceneRenderer(GraphicsDevice, _art, _fonts);
         _blit = new SpriteBatch(GraphicsDevice);
 

@@ -76,6 +76,19 @@ public sealed class ArtLibrary : IDisposable
     }
 
     private Task? _opening;
+    private readonly List<string> _firstStart = new();
+
+    /// <summary>
+    /// Runs once the screen's size is known, on a first start: the game's first pictures (parsed by
+    /// <see cref="PrefetchOpening"/>) are begun at the screen's size, the size a first screen's
+    /// pictures are drawn at, so the first frame finds them made or nearly.
+    /// </summary>
+    public void BeginFirstStart(int side)
+    {
+        foreach (var name in _firstStart)
+            if (IntrinsicSizeIfKnown(name, out var size) && size is { } s) _cache.PrefetchSide(name, s.Width, s.Height, side);
+        _firstStart.Clear();
+    }
 
     /// <summary>
     /// Runs at start: <see cref="PrefetchOpening"/> on a worker, so the window goes on opening while a
@@ -110,7 +123,11 @@ public sealed class ArtLibrary : IDisposable
         if (opening.Count > 0)
             foreach (var (name, _) in opening) names.Add((name, 0, 0));
         else if (firstStart != null)
-            foreach (var name in firstStart.Take(ArtDiskCache.MaxOpening)) names.Add((name, 0, 0));
+            foreach (var name in firstStart.Take(ArtDiskCache.MaxOpening))
+            {
+                names.Add((name, 0, 0));
+                _firstStart.Add(name);
+            }
         if (names.Count > 1) ParseInParallel(names);
         else if (names.Count == 1) Load(names[0].Name);
         foreach (var (name, side) in opening)

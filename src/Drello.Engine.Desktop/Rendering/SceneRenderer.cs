@@ -53,6 +53,10 @@ public sealed class SceneRenderer : IDisposable
 
     public DrawContext Context => _context;
 
+    /// <summary>The largest texture side for a target of this size: the step at or above its longer side, within 512 and 2048.</summary>
+    public static int MaxSideFor(int width, int height) =>
+        Math.Clamp(Art.RasterCache<Texture2D>.StepAtLeast(Math.Max(width, height)), 512, 2048);
+
     /// <summary>Items drawn in the last pass (world items, then UI items).</summary>
     public int LastItemCount { get; private set; }
 
@@ -67,7 +71,7 @@ public sealed class SceneRenderer : IDisposable
         _textures.Runtime = world.Services.TryGet<RuntimeTextures>();
         var art = _context.Art;
         // A picture scaled far past the screen (the transition's window) needs no more pixels than the screen has.
-        art.MaxSide = Math.Clamp(Art.RasterCache<Texture2D>.StepAtLeast(Math.Max(width, height)), 512, 2048);
+        art.MaxSide = MaxSideFor(width, height);
 
         // The UI is laid out first: its pictures start rasterising with the world's, and a full-screen
         // opaque picture in it hides everything drawn before it.

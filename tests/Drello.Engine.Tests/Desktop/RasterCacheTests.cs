@@ -303,7 +303,11 @@ public class OpeningPicturesTests
                 Assert.True(first.IntrinsicSizeIfKnown("ui/logo", out var size));
                 Assert.Equal((100f, 50f), size);
                 Assert.Equal(0, first.RasterisedCount);
+                // Once the screen's size is known it is begun at that size; the frame's own ask is covered by it.
+                first.BeginFirstStart(256);
+                Assert.Equal(1, first.RasterisedCount);
                 first.Prefetch([("ui/logo", 200, 100)]);
+                Assert.Equal(1, first.RasterisedCount);
                 first.EndFrame();
             }
             var list = Path.Combine(cache, ArtDiskCache.OpeningFileName);
