@@ -45,11 +45,7 @@ public sealed class PaperCrush : ActivityController, ITouchHandler
         level?.GetComponent<AudioSource>()?.Play();
         _audioSource = GetComponent<AudioSource>();
         _selectable = GetComponent<Selectable>();
-        if (_selectable != null)
-        {
-            _selectable.SelectOnPress = false;
-            _selectable.DeselectOnRelease = false;
-        }
+        CreepingBox.SelectByHand(_selectable);
         _box = GetComponent<BoxConstraint>();
         rigidbody2D ??= GetComponent<Rigidbody2D>();
         myCollider ??= GetComponent<Collider2D>();
@@ -59,32 +55,21 @@ public sealed class PaperCrush : ActivityController, ITouchHandler
     public void OnTouchDown()
     {
         if (!CanPlay || _isLevelComplete) return;
-        if (rigidbody2D != null) rigidbody2D.BodyType = RigidbodyType2D.Dynamic;
-        _selectable?.Select();
+        CreepingBox.Grab(rigidbody2D, _selectable);
     }
 
     /// <summary>Runs when the touch lifts.</summary>
     public void OnTouchUp()
     {
         if (!CanPlay || _isLevelComplete) return;
-        if (rigidbody2D != null) rigidbody2D.BodyType = RigidbodyType2D.Static;
-        _selectable?.Deselect();
+        CreepingBox.Drop(rigidbody2D, _selectable);
     }
 
     /// <summary>Each frame in play, once over the mouth: the box creeps down with the finger.</summary>
     protected override void Update()
     {
         if (!CanPlay || _isLevelComplete || !_isReadyToMoveDown) return;
-        if (_selectable is { IsSelected: true } && CreepingBox.FingerMovedDown(LiveWorld.Pointer()))
-        {
-            if (_audioSource is { IsPlaying: false })
-            {
-                Log.Debug("Moving Down");
-                _audioSource.Play();
-            }
-            if (_box != null) CreepingBox.Lower(_box, BoxStep);
-        }
-        else _audioSource?.Stop();
+        CreepingBox.Creep(_selectable, LiveWorld.Pointer(), _box, BoxStep, _audioSource, Log);
     }
 
     /// <summary>Each frame after the drag: has the paper reached the mouth, or the bound deep inside?</summary>
@@ -102,13 +87,7 @@ public sealed class PaperCrush : ActivityController, ITouchHandler
         if (_box is { Enabled: true }) _box.Apply();
         if (_isReadyToMoveDown && bound2Collider != null && DragItem.IsColliderInContact(myCollider, bound2Collider))
         {
-            if (_box != null) _box.Enabled = false;
-            _selectable?.Deselect();
-            if (rigidbody2D != null)
-            {
-                rigidbody2D.BodyType = RigidbodyType2D.Dynamic;
-                rigidbody2D.GravityScale = 1f;
-            }
+            CreepingBox.LetFall(_box, _selectable, rigidbody2D);
             _isLevelComplete = true;
             CompleteActivity(CompletionSequence.StateLast(1f, 1f));
         }

@@ -53,11 +53,7 @@ public sealed class TissueRollController : ActivityController, ITouchHandler
     protected override void Start()
     {
         _selectable = GetComponent<Selectable>();
-        if (_selectable != null)
-        {
-            _selectable.SelectOnPress = false;
-            _selectable.DeselectOnRelease = false;
-        }
+        CreepingBox.SelectByHand(_selectable);
         _box = GetComponent<BoxConstraint>();
         _audioSource = GetComponent<AudioSource>();
         rigidbody2D ??= GetComponent<Rigidbody2D>();
@@ -69,16 +65,14 @@ public sealed class TissueRollController : ActivityController, ITouchHandler
     public void OnTouchDown()
     {
         if (!CanPlay || _isLevelComplete) return;
-        if (rigidbody2D != null) rigidbody2D.BodyType = RigidbodyType2D.Dynamic;
-        _selectable?.Select();
+        CreepingBox.Grab(rigidbody2D, _selectable);
     }
 
     /// <summary>Runs when the touch lifts.</summary>
     public void OnTouchUp()
     {
         if (!CanPlay || _isLevelComplete) return;
-        if (rigidbody2D != null) rigidbody2D.BodyType = RigidbodyType2D.Static;
-        _selectable?.Deselect();
+        CreepingBox.Drop(rigidbody2D, _selectable);
     }
 
     /// <summary>Each frame in play: the box creeps down with the finger, the roll thins, the bound ends it.</summary>
@@ -87,22 +81,11 @@ public sealed class TissueRollController : ActivityController, ITouchHandler
         if (!CanPlay || _isLevelComplete) return;
         if (rigidbody2D != null) rigidbody2D.Constraints |= RigidbodyConstraints2D.FreezePositionX | RigidbodyConstraints2D.FreezeRotation;
         if (_box != null) _box.Enabled = true;
-        bool held = _selectable is { IsSelected: true };
-        if (held && CreepingBox.FingerMovedDown(LiveWorld.Pointer()))
+        if (CreepingBox.Creep(_selectable, LiveWorld.Pointer(), _box, BoxStep, _audioSource, Log) && _tissueScaleValue >= ThinnestScale)
         {
-            if (_audioSource is { IsPlaying: false })
-            {
-                Log.Debug("Moving Down");
-                _audioSource.Play();
-            }
-            if (_box != null) CreepingBox.Lower(_box, BoxStep);
-            if (_tissueScaleValue >= ThinnestScale)
-            {
-                _tissueScaleValue -= World!.Random.Range(0.01f, 0.1f);
-                tissueRoll?.Transform.TweenScale(new Vector3(_rollScale.X, _rollScale.Y * _tissueScaleValue / 100f, _rollScale.Z), 0.2f).SetEase(Ease.Linear);
-            }
+            _tissueScaleValue -= World!.Random.Range(0.01f, 0.1f);
+            tissueRoll?.Transform.TweenScale(new Vector3(_rollScale.X, _rollScale.Y * _tissueScaleValue / 100f, _rollScale.Z), 0.2f).SetEase(Ease.Linear);
         }
-        else _audioSource?.Stop();
     }
 
     /// <summary>Each frame after the drag: where the box has put the tissue, has it reached the bound?</summary>
@@ -117,13 +100,7 @@ public sealed class TissueRollController : ActivityController, ITouchHandler
     /// <summary>The tissue has reached the bound: it falls away, the roll is gone and the core hops.</summary>
     private void RunOut()
     {
-        if (_box != null) _box.Enabled = false;
-        _selectable?.Deselect();
-        if (rigidbody2D != null)
-        {
-            rigidbody2D.BodyType = RigidbodyType2D.Dynamic;
-            rigidbody2D.GravityScale = 1f;
-        }
+        CreepingBox.LetFall(_box, _selectable, rigidbody2D);
         if (tissueRoll != null)
         {
             var roll = tissueRoll;
