@@ -41,6 +41,9 @@ public static partial class SynthPatches
     {
         private uint _n = seed;
 
+        /// <summary>The generator's last raw value (for sparse events drawn from the same stream).</summary>
+        public uint Bits => _n;
+
         public float Next()
         {
             _n ^= _n << 13; _n ^= _n >> 17; _n ^= _n << 5;

@@ -156,15 +156,14 @@ public static partial class SynthPatches
     {
         // Noise through a low-pass that opens and closes: air moving past.
         var b = new SynthBuffer(sr, 0.5f);
-        uint n = 12345;
+        var noise = new Noise(12345);
         float lp = 0, lp2 = 0;
         for (int i = 0; i < b.Data.Length; i++)
         {
             float t = i / (float)b.Data.Length;
             float cutoff = 300 + 2600 * MathF.Sin(MathF.PI * t);
             float k = 1f - MathF.Exp(-2f * MathF.PI * cutoff / sr);
-            n ^= n << 13; n ^= n >> 17; n ^= n << 5;
-            float white = n / (float)uint.MaxValue * 2 - 1;
+            float white = noise.Next();
             lp += (white - lp) * k;
             lp2 += (lp - lp2) * k;
             float env = MathF.Sin(MathF.PI * t);
@@ -182,19 +181,18 @@ public static partial class SynthPatches
     private static SynthBuffer Peel(int sr)
     {
         var b = new SynthBuffer(sr, 0.42f);
-        uint n = 2463534242;
+        var noise = new Noise(2463534242);
         float lp = 0, hp = 0, crackle = 0;
         for (int i = 0; i < b.Data.Length; i++)
         {
             float t = i / (float)b.Data.Length;
-            n ^= n << 13; n ^= n >> 17; n ^= n << 5;
-            float white = n / (float)uint.MaxValue * 2 - 1;
+            float white = noise.Next();
             float cutoff = 3800 - 2600 * t;
             float k = 1f - MathF.Exp(-2f * MathF.PI * cutoff / sr);
             lp += (white - lp) * k;
             hp = lp - (hp + (lp - hp) * 0.02f);
             // Sparse ticks, denser at the start of the peel.
-            if ((n & 0xFF) < (uint)(28 * (1 - t) + 3)) crackle = 1f;
+            if ((noise.Bits & 0xFF) < (uint)(28 * (1 - t) + 3)) crackle = 1f;
             crackle *= 0.86f;
             float env = MathF.Min(1f, t * 40f) * (1 - t) * (1 - t);
             b.Data[i] = (hp * 0.6f + white * crackle * 0.5f) * env;
@@ -327,14 +325,13 @@ public static partial class SynthPatches
     private static SynthBuffer FilteredNoise(int sr, float seconds, Func<float, float> cutoff, Func<float, float> envelope, uint seed)
     {
         var b = new SynthBuffer(sr, seconds);
-        uint n = seed;
+        var noise = new Noise(seed);
         float lp = 0, lp2 = 0;
         for (int i = 0; i < b.Data.Length; i++)
         {
             float t = i / (float)b.Data.Length;
             float k = 1f - MathF.Exp(-2f * MathF.PI * cutoff(t) / sr);
-            n ^= n << 13; n ^= n >> 17; n ^= n << 5;
-            float white = n / (float)uint.MaxValue * 2 - 1;
+            float white = noise.Next();
             lp += (white - lp) * k;
             lp2 += (lp - lp2) * k;
             b.Data[i] = lp2 * envelope(t);
@@ -426,13 +423,12 @@ public static partial class SynthPatches
     private static SynthBuffer Water(int sr)
     {
         var b = new SynthBuffer(sr, 1.6f, looping: true);
-        uint n = 99991;
+        var noise = new Noise(99991);
         float lp = 0, lp2 = 0;
         float k = 1f - MathF.Exp(-2f * MathF.PI * 900f / sr);
         for (int i = 0; i < b.Data.Length; i++)
         {
-            n ^= n << 13; n ^= n >> 17; n ^= n << 5;
-            float white = n / (float)uint.MaxValue * 2 - 1;
+            float white = noise.Next();
             lp += (white - lp) * k;
             lp2 += (lp - lp2) * k;
             b.Data[i] = lp2 * 0.9f;
@@ -473,14 +469,13 @@ public static partial class SynthPatches
     private static SynthBuffer Scrape(int sr)
     {
         var b = new SynthBuffer(sr, 0.8f, looping: true);
-        uint n = 7771;
+        var noise = new Noise(7771);
         float lp = 0, hp = 0;
         float k = 1f - MathF.Exp(-2f * MathF.PI * 1400f / sr);
         for (int i = 0; i < b.Data.Length; i++)
         {
             float t = i / (float)sr;
-            n ^= n << 13; n ^= n >> 17; n ^= n << 5;
-            float white = n / (float)uint.MaxValue * 2 - 1;
+            float white = noise.Next();
             lp += (white - lp) * k;
             hp = lp - (hp + (lp - hp) * 0.05f);
             // A slow grain, exactly ten wobbles a loop, so the loop point does not jump.
@@ -510,14 +505,13 @@ public static partial class SynthPatches
     private static SynthBuffer Breath(int sr, float seconds, float peak, Func<float, float> cutoff, Func<float, float> envelope, uint seed, bool looping = false)
     {
         var b = new SynthBuffer(sr, seconds, looping);
-        uint n = seed;
+        var noise = new Noise(seed);
         float lp = 0, lp2 = 0;
         for (int i = 0; i < b.Data.Length; i++)
         {
             float t = i / (float)b.Data.Length;
             float k = 1f - MathF.Exp(-2f * MathF.PI * cutoff(t) / sr);
-            n ^= n << 13; n ^= n >> 17; n ^= n << 5;
-            float white = n / (float)uint.MaxValue * 2 - 1;
+            float white = noise.Next();
             lp += (white - lp) * k;
             lp2 += (lp - lp2) * k;
             b.Data[i] = lp2 * envelope(t);
