@@ -155,51 +155,54 @@ public sealed class ArtDiskCache
         var text = new System.Text.StringBuilder();
         foreach (var (name, side) in used)
             if (name.IndexOfAny(['\t', '\n', '\r']) < 0) text.Append(name).Append('\t').Append(side.ToString(CultureInfo.InvariantCulture)).Append('\n');
-        var content = text.ToString();
-        _ = Task.Run(() =>
-        {
-            var path = Path.Combine(_folder, OpeningFileName);
-            var temp = path + "." + Environment.ProcessId + ".tmp";
-            try
-            {
-                File.WriteAllText(temp, content);
-                File.Move(temp, path, overwrite: true);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                TryDelete(temp);
-            }
-        });
+        var content = System.Text.Encoding.UTF8.GetBytes(text.ToString());
+        _ = Task.Run(() => Replace(Path.Combine(_folder, OpeningFileName), s => s.Write(content)));
     }
 
     /// <summary>Keeps a picture's pixels for the next run; a failure only means the next run draws it again.</summary>
     public void Write(string hash, float intrinsicW, float intrinsicH, Raster raster)
     {
         var path = FileOf(hash, raster.Width, raster.Height, intrinsicW, intrinsicH);
-        var temp = path + "." + Environment.CurrentManagedThreadId + ".tmp";
-        try
+        var failure = Replace(path, s =>
         {
-            using (var w = new BinaryWriter(File.Create(temp)))
-            {
-                w.Write(Magic);
-                w.Write(Version);
-                w.Write(intrinsicW);
-                w.Write(intrinsicH);
-                w.Write(raster.Width);
-                w.Write(raster.Height);
-                w.Write(raster.Opaque);
-                w.Write(raster.Levels.Length);
-                foreach (var l in raster.Levels) w.Write(l);
-            }
-            File.Move(temp, path, overwrite: true);
+            using var w = new BinaryWriter(s, System.Text.Encoding.UTF8, leaveOpen: true);
+            w.Write(Magic);
+            w.Write(Version);
+            w.Write(intrinsicW);
+            w.Write(intrinsicH);
+            w.Write(raster.Width);
+            w.Write(raster.Height);
+            w.Write(raster.Opaque);
+            w.Write(raster.Levels.Length);
+            foreach (var l in raster.Levels) w.Write(l);
+        });
+        if (failure == null)
+        {
             _files[(hash, raster.Width, raster.Height)] = (intrinsicW, intrinsicH);
             _intrinsic[hash] = (intrinsicW, intrinsicH);
+        }
+        else if (Interlocked.Exchange(ref _reportedWrite, 1) == 0)
+            _problems.Enqueue($"Art: pictures cannot be kept in {_folder} ({failure.Message}); the next start draws them afresh");
+    }
+
+    /// <summary>
+    /// Writes a file of the cache whole or not at all: into a temporary file of this process and thread, then renamed
+    /// over the old one. A cache needs no flush to disk: a file lost in a crash is only drawn again.
+    /// Null, or what went wrong.
+    /// </summary>
+    private static Exception? Replace(string path, Action<Stream> write)
+    {
+        var temp = path + "." + Environment.ProcessId + "-" + Environment.CurrentManagedThreadId + ".tmp";
+        try
+        {
+            using (var stream = File.Create(temp)) write(stream);
+            File.Move(temp, path, overwrite: true);
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(temp);
-            if (Interlocked.Exchange(ref _reportedWrite, 1) == 0)
-                _problems.Enqueue($"Art: pictures cannot be kept in {_folder} ({e.Message}); the next start draws them afresh");
+            return e;
         }
     }
 
