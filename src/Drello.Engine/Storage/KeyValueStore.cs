@@ -102,23 +102,9 @@ public sealed class KeyValueStore
                 _ => new JsonObject { ["string"] = v.S },
             };
         }
-        var text = root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
-        if (_writer != null)
-        {
-            _writer.Write(Path, System.Text.Encoding.UTF8.GetBytes(text), SaveFailed);
-            return;
-        }
-        try
-        {
-            AtomicFile.WriteAllText(Path, text);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            SaveFailed(e);
-        }
+        WriteBehind.Save(_writer, Path, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }),
+            e => _log.Warning($"Preferences could not be saved to {Path}: {e.Message}"));
     }
-
-    private void SaveFailed(Exception e) => _log.Warning($"Preferences could not be saved to {Path}: {e.Message}");
 
     /// <summary>A preferences file far larger than a real one is refused unread.</summary>
     public const int MaxFileBytes = 1024 * 1024;

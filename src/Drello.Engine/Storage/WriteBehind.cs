@@ -65,6 +65,28 @@ public sealed class WriteBehind
         }
     }
 
+    /// <summary>
+    /// Writes <paramref name="text"/> as the whole of <paramref name="path"/>: behind, on
+    /// <paramref name="writer"/>'s worker, when there is one; now, on this thread, when not.
+    /// <paramref name="failed"/> hears of a refused or failed write either way.
+    /// </summary>
+    public static void Save(WriteBehind? writer, string path, string text, Action<Exception> failed)
+    {
+        if (writer != null)
+        {
+            writer.Write(path, System.Text.Encoding.UTF8.GetBytes(text), failed);
+            return;
+        }
+        try
+        {
+            AtomicFile.WriteAllText(path, text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            failed(e);
+        }
+    }
+
     /// <summary>Waits until every file given so far is written (or has failed).</summary>
     public void Flush()
     {

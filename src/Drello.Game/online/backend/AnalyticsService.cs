@@ -212,25 +212,10 @@ public sealed class AnalyticsService
                 : null,
             ["queued"] = new JsonArray(_queued.Select(e => (JsonNode)e.DeepClone()).ToArray()),
         };
-        var text = root.ToJsonString();
         // Every event saves the queue: off the frame when the run writes behind.
-        if (Writer is { } writer)
-        {
-            writer.Write(QueuePath, System.Text.Encoding.UTF8.GetBytes(text), SaveFailed);
-            return;
-        }
-        try
-        {
-            AtomicFile.WriteAllText(QueuePath, text);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            SaveFailed(e);
-        }
+        WriteBehind.Save(Writer, QueuePath, root.ToJsonString(),
+            e => _backend.Log.Error($"Backend: the analytics queue could not be saved to {QueueFileName}: {e.Message}"));
     }
 
     private WriteBehind? Writer => _backend.World.Services.TryGet<WriteBehind>();
-
-    private void SaveFailed(Exception e) =>
-        _backend.Log.Error($"Backend: the analytics queue could not be saved to {QueueFileName}: {e.Message}");
 }
